@@ -1,0 +1,94 @@
+using Strell.Engine.Input;
+using Strell.Engine.Platform;
+using Strell.Engine.Routines;
+
+namespace Strell.Engine.Core;
+
+/// <summary>
+/// One running game: the scene's objects, the frame loop, the clock, routines, delayed calls, the random generator,
+/// the engine systems and the platform services. All of it runs on the thread that calls <see cref="Step"/>.
+/// </summary>
+public sealed partial class Runtime : IDisposable
+{
+    [ThreadStatic] private static Runtime? current;
+
+    private readonly SystemRegistry systems;
+    private long nextObjectId;
+    private bool disposed;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        Options = options ?? new RuntimeOptions();
+        current = this;
+        Log = new Logger(Options.LogSink);
+        Time = new GameTime();
+        Random = new RandomService(Options.Seed);
+        Hooks = new HookDispatcher(this);
+        Routines = new RoutineScheduler(this);
+        DelayedCalls = new DelayedCallScheduler(this);
+        Scenes = new SceneRegistry();
+        Templates = new TemplateRegistry();
+        Preferences = new Preferences(Options.ProfileDirectory, Log);
+        App = new AppInfo(Options.ApplicationIdentifier, Options.Headless);
+        Addresses = new AddressService(Log, Options.AddressOpener);
+        Web = new WebService(Log);
+        Screen = new ScreenInfo(Options.ScreenWidth, Options.ScreenHeight);
+        Input = new InputState();
+        systems = new SystemRegistry(this);
+    }
+
+    /// <summary>The runtime most recently created or stepped on this thread: the way into the engine for static game code.</summary>
+    public static Runtime Current => current ?? throw new InvalidOperationException("No runtime is running on this thread.");
+
+    public static Runtime? CurrentOrNull => current;
+
+    public RuntimeOptions Options { get; }
+    public Logger Log { get; }
+    public GameTime Time { get; }
+    public RandomService Random { get; }
+    public HookDispatcher Hooks { get; }
+    public RoutineScheduler Routines { get; }
+    public DelayedCallScheduler DelayedCalls { get; }
+    public SceneRegistry Scenes { get; }
+    public TemplateRegistry Templates { get; }
+    public Preferences Preferences { get; }
+    public AppInfo App { get; }
+    public AddressService Addresses { get; }
+    public WebService Web { get; }
+    public ScreenInfo Screen { get; }
+    public InputState Input { get; }
+
+    /// <summary>The host's input for each frame (a device or a script); sampled first in every frame.</summary>
+    public IInputSource? InputSource { get; set; }
+
+    /// <summary>Set by the host to quit after the current frame (a quit button, the window closing).</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>The engine system of this type, created on first use.</summary>
+    public T GetSystem<T>() where T : EngineSystem, new() => systems.Get<T>();
+
+    /// <summary>The engine system of this type if it has been created.</summary>
+    public T? FindSystem<T>() where T : EngineSystem => systems.Find<T>();
+
+    internal long NextObjectId() => ++nextObjectId;
+
+    /// <summary>Makes this runtime the one static game code reaches (for hosts that run several, such as tests).</summary>
+    public void MakeCurrent() => current = this;
+
+    /// <summary>A clean exit: systems shut down and the preferences are written.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        foreach (var s in systems.All)
+        {
+            try { s.Shutdown(); }
+            catch (Exception e) { Log.Error($"{s.GetType().Name} failed to shut down: {e.Message}"); }
+        }
+        Preferences.Save();
+        Web.Dispose();
+        if (current == this) current = null;
+    }
+}

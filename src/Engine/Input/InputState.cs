@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Strell.Engine.Input;
+
+/// <summary>
+/// The input of the current frame: keys (held, pressed, released), the primary pointer (held, pressed, released,
+/// position in pixels with the origin at the bottom left) and touches. On the desktop the left mouse button is the
+/// primary pointer and touch 0. Sources set the raw state once per frame; the edges are worked out here.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly bool[] held = new bool[KeyCount];
+    private readonly bool[] wasHeld = new bool[KeyCount];
+    private readonly List<Touch> extraTouches = new();
+    private readonly Touch[] touchBuffer = new Touch[16];
+    private bool pointerHeld, pointerWasHeld;
+    private Vector2 pointerPosition;
+    private int touchCount;
+    private int screenHeight = 720;
+
+    public bool GetKey(Key key) => held[(int)key];
+    public bool GetKeyDown(Key key) => held[(int)key] && !wasHeld[(int)key];
+    public bool GetKeyUp(Key key) => !held[(int)key] && wasHeld[(int)key];
+
+    public bool PointerHeld => pointerHeld;
+    public bool PointerPressed => pointerHeld && !pointerWasHeld;
+    public bool PointerReleased => !pointerHeld && pointerWasHeld;
+
+    /// <summary>The pointer's position in pixels, origin at the bottom left.</summary>
+    public Vector2 PointerPosition => pointerPosition;
+
+    /// <summary>The pointer's position in pixels, origin at the top left (GUI and UI coordinates).</summary>
+    public Vector2 PointerPositionTopLeft => new(pointerPosition.X, screenHeight - pointerPosition.Y);
+
+    public int TouchCount => touchCount;
+    public Touch GetTouch(int index) => (uint)index < (uint)touchCount ? touchBuffer[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    /// <summary>Starts a frame: the last frame's state becomes the reference for this frame's edges.</summary>
+    public void BeginFrame()
+    {
+        Array.Copy(held, wasHeld, held.Length);
+        pointerWasHeld = pointerHeld;
+        pointerPositionAtFrameStart = pointerPosition;
+        extraTouches.Clear();
+        RebuildTouches();
+    }
+
+    public void SetKey(Key key, bool down) => held[(int)key] = down;
+
+    /// <summary>Sets the primary pointer from a top-left pixel position.</summary>
+    public void SetPointer(bool down, Vector2 topLeftPosition, int screenHeightPixels)
+    {
+        screenHeight = screenHeightPixels;
+        pointerHeld = down;
+        pointerPosition = new Vector2(topLeftPosition.X, screenHeightPixels - topLeftPosition.Y);
+        RebuildTouches();
+    }
+
+    /// <summary>Adds a further real touch (beyond the primary one) for this frame, position with the origin at the bottom left.</summary>
+    public void AddTouch(Touch touch)
+    {
+        extraTouches.Add(touch);
+        RebuildTouches();
+    }
+
+    /// <summary>Releases everything (focus lost, a script that starts fresh).</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(held);
+        pointerHeld = false;
+        RebuildTouches();
+    }
+
+    private Vector2 pointerPositionAtFrameStart;
+
+    private void RebuildTouches()
+    {
+        touchCount = 0;
+        if (pointerHeld || pointerWasHeld)
+        {
+            TouchPhase phase = PointerPressed ? TouchPhase.Began
+                : PointerReleased ? TouchPhase.Ended
+                : pointerPosition != pointerPositionAtFrameStart ? TouchPhase.Moved : TouchPhase.Stationary;
+            touchBuffer[touchCount++] = new Touch(0, pointerPosition, phase);
+        }
+        foreach (var t in extraTouches)
+            if (touchCount < touchBuffer.Length) touchBuffer[touchCount++] = t with { FingerId = touchCount };
+    }
+}

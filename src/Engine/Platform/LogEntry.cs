@@ -1,0 +1,7 @@
+namespace Strell.Engine.Platform;
+
+/// <summary>One line of the log, with the frame it was written in.</summary>
+public readonly record struct LogEntry(LogLevel Level, string Message, long Frame)
+{
+    public override string ToString() => $"[{Level.ToString().ToLowerInvariant()}] {Message}";
+}

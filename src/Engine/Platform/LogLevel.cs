@@ -1,0 +1,8 @@
+namespace Strell.Engine.Platform;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,140 @@
+using System.Collections.Concurrent;
+using System.Text;
+
+namespace Strell.Engine.Platform;
+
+/// <summary>
+/// Web requests for text and bytes over http, https and (where allowed) file addresses, with a time-out and size limits.
+/// Work happens off the main thread; results are handed over in <see cref="Pump"/>, which the frame loop calls first in every frame.
+/// </summary>
+public sealed class WebService : IDisposable
+{
+    public const int MaxTextBytes = 1 << 20;
+    public const int MaxBinaryBytes = 8 << 20;
+
+    private static readonly HttpClient sharedClient = CreateClient();
+    private readonly Logger log;
+    private readonly ConcurrentQueue<(WebRequest Request, byte[]? Bytes, string? Error)> finished = new();
+    private readonly CancellationTokenSource shutdown = new();
+    private int inFlight;
+
+    public WebService(Logger log) => this.log = log;
+
+    /// <summary>How long a request may take before it fails.</summary>
+    public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>Requests started and not yet handed over.</summary>
+    public int InFlight => Volatile.Read(ref inFlight);
+
+    /// <summary>Fetches a text (UTF-8, at most 1 MiB).</summary>
+    public WebRequest GetText(string url, bool allowLocalFiles = true) => Start(url, binary: false, allowLocalFiles);
+
+    /// <summary>Fetches bytes (at most 8 MiB), such as a picture.</summary>
+    public WebRequest GetBytes(string url, bool allowLocalFiles = true) => Start(url, binary: true, allowLocalFiles);
+
+    /// <summary>Hands finished requests over on the calling (main) thread and logs their failures.</summary>
+    public void Pump()
+    {
+        while (finished.TryDequeue(out var f))
+        {
+            Interlocked.Decrement(ref inFlight);
+            if (f.Error != null)
+            {
+                log.Warning($"Web request {f.Request.Url} failed: {f.Error}");
+                f.Request.Fail(f.Error);
+            }
+            else
+            {
+                byte[] bytes = f.Bytes!;
+                f.Request.Complete(bytes, f.Request.Binary ? string.Empty : Decode(bytes));
+            }
+        }
+    }
+
+    public void Dispose() => shutdown.Cancel();
+
+    private WebRequest Start(string url, bool binary, bool allowLocalFiles)
+    {
+        var request = new WebRequest(url ?? string.Empty, binary);
+        Interlocked.Increment(ref inFlight);
+        int limit = binary ? MaxBinaryBytes : MaxTextBytes;
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri))
+        {
+            finished.Enqueue((request, null, "not an absolute address"));
+            return request;
+        }
+        bool web = uri.Scheme is "http" or "https";
+        bool file = uri.Scheme == "file" && allowLocalFiles;
+        if (!web && !file)
+        {
+            finished.Enqueue((request, null, $"the scheme \"{uri.Scheme}\" is not allowed here"));
+            return request;
+        }
+        TimeSpan timeout = Timeout;
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                using var cts = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
+                cts.CancelAfter(timeout);
+                byte[] bytes = web ? await FetchHttp(uri, limit, cts.Token) : await FetchFile(uri, limit, cts.Token);
+                finished.Enqueue((request, bytes, null));
+            }
+            catch (OperationCanceledException)
+            {
+                finished.Enqueue((request, null, $"no answer within {timeout.TotalSeconds:0.#} s"));
+            }
+            catch (Exception e)
+            {
+                finished.Enqueue((request, null, e.Message));
+            }
+        });
+        return request;
+    }
+
+    private static async Task<byte[]> FetchHttp(Uri uri, int limit, CancellationToken token)
+    {
+        using var response = await sharedClient.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, token);
+        if (!response.IsSuccessStatusCode)
+            throw new IOException($"the server answered {(int)response.StatusCode} {response.ReasonPhrase}");
+        if (response.Content.Headers.ContentLength > limit)
+            throw new IOException($"the answer is larger than {limit} bytes");
+        await using var stream = await response.Content.ReadAsStreamAsync(token);
+        return await ReadCapped(stream, limit, token);
+    }
+
+    private static async Task<byte[]> FetchFile(Uri uri, int limit, CancellationToken token)
+    {
+        await using var stream = new FileStream(uri.LocalPath, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, useAsync: true);
+        return await ReadCapped(stream, limit, token);
+    }
+
+    private static async Task<byte[]> ReadCapped(Stream stream, int limit, CancellationToken token)
+    {
+        using var ms = new MemoryStream();
+        byte[] buffer = new byte[16 * 1024];
+        while (true)
+        {
+            int n = await stream.ReadAsync(buffer, token);
+            if (n == 0) break;
+            if (ms.Length + n > limit) throw new IOException($"the answer is larger than {limit} bytes");
+            ms.Write(buffer, 0, n);
+        }
+        return ms.ToArray();
+    }
+
+    private static string Decode(byte[] bytes)
+    {
+        var span = bytes.AsSpan();
+        if (span.StartsWith(Encoding.UTF8.Preamble)) span = span[3..];
+        return Encoding.UTF8.GetString(span);
+    }
+
+    private static HttpClient CreateClient()
+    {
+        var handler = new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 5, ConnectTimeout = TimeSpan.FromSeconds(10) };
+        var client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+        client.DefaultRequestHeaders.UserAgent.ParseAdd("Strell/1.0");
+        return client;
+    }
+}
