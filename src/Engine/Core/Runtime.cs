@@ -58,6 +58,18 @@ public sealed partial class Runtime : IDisposable
     public ScreenInfo Screen { get; }
     public InputState Input { get; }
 
+    /// <summary>Where named controls are on screen (for input scripts); UI and cameras add theirs.</summary>
+    public List<IScreenLocator> ScreenLocators { get; } = new();
+
+    /// <summary>The screen centre of the named control, asking every locator in turn.</summary>
+    public bool TryLocateOnScreen(string name, out System.Numerics.Vector2 topLeftPixel)
+    {
+        foreach (var l in ScreenLocators)
+            if (l.TryLocate(name, out topLeftPixel)) return true;
+        topLeftPixel = default;
+        return false;
+    }
+
     /// <summary>The host's input for each frame (a device or a script); sampled first in every frame.</summary>
     public IInputSource? InputSource { get; set; }
 
