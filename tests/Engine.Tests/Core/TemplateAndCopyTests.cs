@@ -88,7 +88,7 @@ public class TemplateAndCopyTests
         Assert.False(cchild.ActiveSelf);
         Assert.Equal(new Vector3(10, 1, 0), cchild.Transform.Position);
         Assert.Equal(2, ca.Awakened); // the copied count, plus the copy's own creation hook
-        Assert.Equal(0, cb.Awakened);
+        Assert.Equal(1, cb.Awakened); // copied only: the inactive copy gets no creation hook yet
         Assert.Same(child, a.Partner);
     }
 }
