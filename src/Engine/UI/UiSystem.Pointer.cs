@@ -8,6 +8,7 @@ public sealed partial class UiSystem
     private Button? pressed;
     private Vector2 pressPosition;
     private bool pressKnown;
+    private long pressFrame = -1;
 
     /// <summary>Whether the primary pointer is over a graphic that takes it (on an enabled canvas), as of this frame.</summary>
     public bool PointerOverUi { get; private set; }
@@ -38,7 +39,22 @@ public sealed partial class UiSystem
     }
 
     /// <summary>Whether the last press of the pointer began inside <paramref name="rect"/> (top-left pixels); for GUI buttons.</summary>
-    internal bool PressBeganIn(Rect rect) => pressKnown && rect.Contains(pressPosition);
+    internal bool PressBeganIn(Rect rect)
+    {
+        NotePress();
+        return pressKnown && rect.Contains(pressPosition);
+    }
+
+    // Remembers where the pointer went down, once per frame (also when the system was made after this frame's pointer pass).
+    private void NotePress()
+    {
+        var input = Runtime.Input;
+        long frame = Runtime.Time.FrameCount;
+        if (!input.PointerPressed || pressFrame == frame) return;
+        pressFrame = frame;
+        pressPosition = input.PointerPositionTopLeft;
+        pressKnown = true;
+    }
 
     internal void Forget(Button b)
     {
@@ -60,11 +76,7 @@ public sealed partial class UiSystem
         var input = Runtime.Input;
         Vector2 p = input.PointerPositionTopLeft;
         ClickedButton = null;
-        if (input.PointerPressed)
-        {
-            pressPosition = p;
-            pressKnown = true;
-        }
+        NotePress();
         PointerTarget = Raycast(p);
         PointerOverUi = PointerTarget != null;
         Button? over = PointerTarget == null ? null : ButtonAbove(PointerTarget.SceneObject);
