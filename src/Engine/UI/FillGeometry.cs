@@ -89,21 +89,7 @@ internal static class FillGeometry
         buffer.Add(Vertex(quad, uv, centre));
         // Fans are counter-clockwise on screen; a clockwise sweep walks its rim backwards.
         for (int i = 0; i < n; i++) buffer.Add(Vertex(quad, uv, rim[sweep < 0 ? n - 1 - i : i]));
-        float tw = texture?.Width ?? 1, th = texture?.Height ?? 1;
-        list.Add(new UiDrawItem
-        {
-            Kind = UiDrawKind.Fan,
-            Rect = quad.Rect,
-            Pivot = quad.Pivot,
-            Rotation = quad.Rotation,
-            Color = color,
-            Texture = texture,
-            Source = new Rect(uv.X * tw, uv.Y * th, uv.Width * tw, uv.Height * th),
-            FirstVertex = first,
-            VertexCount = n + 1,
-            SortingOrder = sortingOrder,
-            Origin = image,
-        });
+        list.AddShape(UiDrawKind.Fan, quad, color, texture, uv, first, sortingOrder, image);
     }
 
     private static void RadialSetup(Image image, out Vector2 centre, out float start, out float sweep)

@@ -65,18 +65,25 @@ public sealed class UiDrawList
         vertices.Add(new UiVertex(quad.ToScreen(new Vector2(r.X, r.YMax)), new Vector2(uv.X, uv.YMax)));
         vertices.Add(new UiVertex(quad.ToScreen(new Vector2(r.XMax, r.YMax)), new Vector2(uv.XMax, uv.YMax)));
         vertices.Add(new UiVertex(quad.ToScreen(new Vector2(r.XMax, r.Y)), new Vector2(uv.XMax, uv.Y)));
+        AddShape(UiDrawKind.Quad, quad, color, texture, uv, first, sortingOrder, origin);
+    }
+
+    /// <summary>Adds a quad or fan item over the vertices added since <paramref name="firstVertex"/>.</summary>
+    internal void AddShape(UiDrawKind kind, in ScreenQuad quad, Color color, Texture? texture, Rect uv, int firstVertex, int sortingOrder,
+        Component? origin)
+    {
         float tw = texture?.Width ?? 1, th = texture?.Height ?? 1;
         items.Add(new UiDrawItem
         {
-            Kind = UiDrawKind.Quad,
-            Rect = r,
+            Kind = kind,
+            Rect = quad.Rect,
             Pivot = quad.Pivot,
             Rotation = quad.Rotation,
             Color = color,
             Texture = texture,
             Source = new Rect(uv.X * tw, uv.Y * th, uv.Width * tw, uv.Height * th),
-            FirstVertex = first,
-            VertexCount = 4,
+            FirstVertex = firstVertex,
+            VertexCount = vertices.Count - firstVertex,
             SortingOrder = sortingOrder,
             Origin = origin,
         });
