@@ -16,6 +16,7 @@ public static class StrellContent
     public static void Install(Runtime runtime)
     {
         SpinScene.Register(runtime);
+        DemoScene.Register(runtime);
     }
 
     /// <summary>Prepares the game state before the first scene loads (the mission level of --mission).</summary>
