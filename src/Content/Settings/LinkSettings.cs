@@ -1,0 +1,14 @@
+namespace Strell.Content.Settings;
+
+/// <summary>Store, share, feedback and feed addresses.</summary>
+public sealed record LinkSettings(
+    string GameUrl,
+    string FreeGamesUrl,
+    string StoreHost,
+    string FacebookShareHost,
+    string VkShareHost,
+    string ShareTitle,
+    string ShareDescription,
+    string PromoFeedUrl,
+    string IosAppId,
+    string FeedbackEmail);
