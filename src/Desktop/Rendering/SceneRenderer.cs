@@ -21,16 +21,21 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FrameLighting lighting = new();
     private readonly List<EngineCamera> cameras = new();
     private readonly WorldShader litInstanced, litSingle;
+    private readonly TransparentPass transparent;
     private int sceneLoads = -1;
 
-    public SceneRenderer(RendererOptions options)
+    public SceneRenderer(RendererOptions options, FontSet fonts)
     {
         this.options = options;
+        Fonts = fonts;
         litInstanced = new WorldShader("lit instanced", ShaderSource.LitVertex(true), ShaderSource.LitFragment(), instanced: true);
         litSingle = new WorldShader("lit", ShaderSource.LitVertex(false), ShaderSource.LitFragment(), instanced: false);
         opaque = new OpaquePass(cache);
         statics = new StaticBatches();
+        transparent = new TransparentPass(cache, fonts);
     }
+
+    public FontSet Fonts { get; }
 
     public RendererOptions Options => options;
 
@@ -88,6 +93,7 @@ internal sealed class SceneRenderer : IDisposable
         opaque.Draw(litInstanced, litSingle, options.DrawPerObject);
         ObjectsDrawn += opaque.Drawn + statics.LastDrawnObjects;
         DrawCalls += opaque.DrawCalls;
+        transparent.Draw(world, cam);
         EndMode3D();
     }
 
@@ -121,6 +127,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         statics.Clear();
         cache.Dispose();
+        transparent.Dispose();
         litInstanced.Dispose();
         litSingle.Dispose();
     }

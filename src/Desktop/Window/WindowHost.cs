@@ -23,16 +23,19 @@ public sealed class WindowHost : IHost
 
         using var window = new GameWindow(options.Width, options.Height, ProfileFolder(runtime));
         SceneRenderer renderer;
+        FontSet fonts;
         try
         {
             window.Open();
-            renderer = new SceneRenderer(renderOptions);
+            fonts = new FontSet();
+            renderer = new SceneRenderer(renderOptions, fonts);
         }
         catch (StartupException e)
         {
             Console.Error.WriteLine($"strell: cannot start the window: {e.Message}");
             return 1;
         }
+        using (fonts)
         using (renderer)
         {
             if (runtime.InputSource == null) runtime.InputSource = new RaylibInputSource();

@@ -45,7 +45,82 @@ public static partial class DemoScene
 
         Add(r, "Marker", MeshBuilder.Box(new Vector3(1f), Color.White), MarkerPosition, isStatic: false)
             .GetComponent<MeshRenderer>()!.Color = new Color(1f, 0.05f, 0.05f);
-        AddFigure(r, new Vector3(0, 0, 1), 3.5f, DemoMeshes.PaleBlue);
+        var walker = AddFigure(r, new Vector3(0, 0, 1), 3.5f, DemoMeshes.PaleBlue);
+        AddHealthBar(r, walker.Transform, 0.7f);
+        AddSignsAndEffects(r);
+    }
+
+    private static void AddSignsAndEffects(Runtime r)
+    {
+        var sign = r.CreateObject("Sign");
+        sign.Transform.Position = new Vector3(0, 3.4f, 7.7f);
+        var text = sign.AddComponent<WorldText>();
+        text.Text = "The courtyard café’s open – très bien…";
+        text.Size = 0.55f;
+        text.Color = new Color(0.2f, 0.2f, 0.3f);
+        text.Bold = true;
+
+        var popup = r.CreateObject("Popup");
+        popup.Transform.Position = new Vector3(4.1f, 3.3f, 3f);
+        var gold = popup.AddComponent<WorldText>();
+        gold.Text = "+25";
+        gold.Color = Color.Yellow;
+        gold.Size = 0.6f;
+        gold.Bold = true;
+        gold.Facing = BillboardFacing.Camera;
+        gold.SortingOrder = 10;
+        popup.AddComponent<DemoPopup>();
+
+        var fountain = r.CreateObject("Fountain");
+        fountain.Transform.Position = new Vector3(-4.5f, 0.3f, -2f);
+        var water = fountain.AddComponent<ParticleSystem>();
+        water.EmissionRate = 120f;
+        water.Spread = 12f;
+        water.MinSpeed = 4f;
+        water.MaxSpeed = 5f;
+        water.Gravity = new Vector3(0, -9.81f, 0);
+        water.MinLifetime = water.MaxLifetime = 0.9f;
+        water.MinSize = 0.12f;
+        water.MaxSize = 0.2f;
+        water.StartColor = new Color(0.55f, 0.75f, 1f, 0.9f);
+        water.EndColor = new Color(0.8f, 0.9f, 1f, 0.2f);
+
+        var fire = r.CreateObject("Fire");
+        fire.Transform.Position = new Vector3(5.5f, 0.2f, -3f);
+        var flames = fire.AddComponent<ParticleSystem>();
+        flames.EmissionRate = 60f;
+        flames.Spread = 20f;
+        flames.MinSpeed = 0.6f;
+        flames.MaxSpeed = 1.4f;
+        flames.Gravity = new Vector3(0, 1.5f, 0);
+        flames.ShapeRadius = 0.25f;
+        flames.MinLifetime = 0.6f;
+        flames.MaxLifetime = 1.1f;
+        flames.MinSize = 0.5f;
+        flames.MaxSize = 0.8f;
+        flames.EndSizeFactor = 0.3f;
+        flames.StartColor = new Color(1f, 0.6f, 0.15f, 0.9f);
+        flames.EndColor = new Color(0.8f, 0.1f, 0.05f, 0f);
+        flames.Additive = true;
+    }
+
+    /// <summary>A world-space bar over a figure: a dark back and a green fill scaled to <paramref name="value"/> from its left end.</summary>
+    private static void AddHealthBar(Runtime r, Transform over, float value)
+    {
+        var bar = r.CreateObject("HealthBar", over);
+        bar.Transform.LocalPosition = new Vector3(0, 2.45f, 0);
+        bar.AddComponent<DemoFaceCamera>();
+        var back = bar.AddComponent<SpriteRenderer>();
+        back.Size = new Vector2(1f, 0.14f);
+        back.Color = new Color(0.1f, 0.1f, 0.1f, 0.8f);
+        var fill = r.CreateObject("Fill", bar.Transform);
+        fill.Transform.LocalPosition = new Vector3(-0.48f, 0, 0);
+        fill.Transform.LocalScale = new Vector3(value, 1, 1);
+        var sprite = fill.AddComponent<SpriteRenderer>();
+        sprite.Size = new Vector2(0.96f, 0.1f);
+        sprite.Pivot = new Vector2(0f, 0.5f);
+        sprite.Color = new Color(0.3f, 0.85f, 0.3f);
+        sprite.SortingOrder = 1;
     }
 
     private static void SetUpLightAndAir(Runtime r)
