@@ -22,6 +22,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<EngineCamera> cameras = new();
     private readonly WorldShader litInstanced, litSingle;
     private readonly TransparentPass transparent;
+    private ShadowMap? shadows;
+    private readonly MotionBlurEffect blur = new();
     private int sceneLoads = -1;
 
     public SceneRenderer(RendererOptions options, FontSet fonts)
@@ -33,6 +35,22 @@ internal sealed class SceneRenderer : IDisposable
         opaque = new OpaquePass(cache);
         statics = new StaticBatches();
         transparent = new TransparentPass(cache, fonts);
+        SetShadows(options.Shadows);
+    }
+
+    /// <summary>Switches the sun's shadows (the benchmark compares them within one run).</summary>
+    public void SetShadows(ShadowQuality quality)
+    {
+        options.Shadows = quality;
+        if (quality == ShadowQuality.Off)
+        {
+            shadows?.Dispose();
+            shadows = null;
+        }
+        else
+        {
+            shadows ??= new ShadowMap(options.ShadowMapSize, options.ShadowRange);
+        }
     }
 
     public FontSet Fonts { get; }
@@ -70,6 +88,17 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawCamera(RenderWorld world, EngineCamera cam, int w, int h)
     {
+        SceneLighting.Fill(lighting, world, cam);
+        lighting.ShadowMode = 0;
+        // Only the main camera's view gets sun shadows; the map is drawn before the camera clears the screen.
+        if (shadows != null && cam.ClearFlags != CameraClear.DepthOnly && cam.CompareTag(EngineCamera.MainCameraTag))
+        {
+            shadows.Render(world, cam, lighting.SunDirection, opaque, statics, lighting, (int)options.Shadows);
+            DrawCalls += shadows.DrawCalls;
+        }
+        var motionBlur = cam.GetComponent<MotionBlur>();
+        bool blurred = motionBlur is { IsActiveAndEnabled: true } && motionBlur.EffectiveAmount > 0f;
+        if (blurred) blur.Begin(w, h, world.Runtime.Time.FrameCount);
         switch (cam.ClearFlags)
         {
             case CameraClear.Sky:
@@ -82,8 +111,6 @@ internal sealed class SceneRenderer : IDisposable
                 ClearDepth();
                 break;
         }
-        SceneLighting.Fill(lighting, world, cam);
-        lighting.ShadowMode = 0;
         litInstanced.SetFrame(lighting);
         litSingle.SetFrame(lighting);
 
@@ -95,6 +122,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls += opaque.DrawCalls;
         transparent.Draw(world, cam);
         EndMode3D();
+        if (blurred) blur.End(motionBlur!.EffectiveAmount);
     }
 
     private static void Begin3D(EngineCamera cam)
@@ -128,6 +156,8 @@ internal sealed class SceneRenderer : IDisposable
         statics.Clear();
         cache.Dispose();
         transparent.Dispose();
+        shadows?.Dispose();
+        blur.Dispose();
         litInstanced.Dispose();
         litSingle.Dispose();
     }

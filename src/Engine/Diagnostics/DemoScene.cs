@@ -24,7 +24,9 @@ public static partial class DemoScene
     private static void Build(Runtime r)
     {
         SetUpLightAndAir(r);
-        AddCamera(r, new Vector3(0, 6.5f, -13f), new Vector3(22, 0, 0));
+        var cam = AddCamera(r, new Vector3(0, 6.5f, -13f), new Vector3(22, 0, 0));
+        cam.SceneObject.AddComponent<MotionBlur>().Enabled = false;
+        cam.SceneObject.AddComponent<DemoControls>();
         var ground = Add(r, "Ground", MeshBuilder.Plane(60, 60, DemoMeshes.Grass, 6), Vector3.Zero, isStatic: true);
         ground.GetComponent<MeshRenderer>()!.CastShadows = false;
         Add(r, "Courtyard", MeshBuilder.Plane(16, 16, DemoMeshes.Paving), new Vector3(0, 0.01f, 0), isStatic: true)
