@@ -58,6 +58,7 @@ public static class Launcher
                 return 2;
             }
             if (script != null) runtime.InputSource = new InputScriptPlayer(script);
+            runtime.InputFilters.Add(new KeyboardTouchBridge());
 
             var clock = Stopwatch.StartNew();
             var monitor = new FrameMonitor();
