@@ -17,6 +17,8 @@ public sealed class WebService : IDisposable
     private readonly ConcurrentQueue<(WebRequest Request, byte[]? Bytes, string? Error)> finished = new();
     private readonly CancellationTokenSource shutdown = new();
     private int inFlight;
+    private int working;
+    private readonly ManualResetEventSlim idle = new(true);
 
     public WebService(Logger log) => this.log = log;
 
@@ -53,6 +55,9 @@ public sealed class WebService : IDisposable
 
     public void Dispose() => shutdown.Cancel();
 
+    /// <summary>Blocks until every started request has finished its work (not yet handed over); for tests and tools, never the frame.</summary>
+    public bool WaitUntilIdle(TimeSpan timeout) => idle.Wait(timeout);
+
     private WebRequest Start(string url, bool binary, bool allowLocalFiles)
     {
         var request = new WebRequest(url ?? string.Empty, binary);
@@ -71,6 +76,7 @@ public sealed class WebService : IDisposable
             return request;
         }
         TimeSpan timeout = Timeout;
+        if (Interlocked.Increment(ref working) == 1) idle.Reset();
         _ = Task.Run(async () =>
         {
             try
@@ -87,6 +93,10 @@ public sealed class WebService : IDisposable
             catch (Exception e)
             {
                 finished.Enqueue((request, null, e.Message));
+            }
+            finally
+            {
+                if (Interlocked.Decrement(ref working) == 0) idle.Set();
             }
         });
         return request;

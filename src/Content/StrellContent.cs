@@ -1,0 +1,29 @@
+using Strell.Engine.Core;
+using Strell.Engine.Diagnostics;
+
+namespace Strell.Content;
+
+/// <summary>The game's content: its scenes, templates and settings, installed into a runtime by the executable and by tests.</summary>
+public static class StrellContent
+{
+    /// <summary>The running game's application identifier.</summary>
+    public const string ApplicationIdentifier = "com.vantrel.strell";
+
+    /// <summary>The scene the game opens with when no other is asked for.</summary>
+    public static string DefaultScene => SpinScene.Name;
+
+    /// <summary>Registers every scene and template.</summary>
+    public static void Install(Runtime runtime)
+    {
+        SpinScene.Register(runtime);
+        DemoScene.Register(runtime);
+    }
+
+    /// <summary>Prepares the game state before the first scene loads (the mission level of --mission).</summary>
+    public static void PrepareStart(Runtime runtime, int? missionLevel)
+    {
+    }
+
+    /// <summary>Fills the game's part of the run report.</summary>
+    public static IGameReportSource? ReportSource => null;
+}

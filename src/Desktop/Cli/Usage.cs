@@ -1,0 +1,26 @@
+namespace Strell.Desktop.Cli;
+
+internal static class Usage
+{
+    public const string Text = """
+        Strell — you are the strell, loose in a small suburb.
+
+        Usage: strell [options]
+
+          --headless          no window and no audio device; 1/60 s per frame, as fast as the machine allows
+          --scene NAME        start in that scene instead of the menu
+          --mission N         the mission level when starting in a scene (0 free mode, 1..15)
+          --frames N          quit after N frames
+          --seed N            seed of the random generator
+          --profile DIR       folder of the saved progress (default: the user's config folder, strell/)
+          --input FILE        play a script of input events
+          --report FILE       at exit write a JSON report; - writes it to standard output
+          --screenshot FILE   with a window: a PNG of the last frame
+          --size WxH          window or virtual screen size (default 1280x720)
+          --autoplay          a seeded bot plays: walks, turns, jumps, attacks, taps buttons
+          --help              this text
+
+        Exit codes: 0 done, 1 an error in the game, 2 a bad option, value, scene or input script.
+
+        """;
+}

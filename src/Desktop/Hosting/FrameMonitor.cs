@@ -1,0 +1,58 @@
+using System.Diagnostics;
+
+namespace Strell.Desktop.Hosting;
+
+/// <summary>
+/// Measures the simulation's frame times (a histogram in microseconds, so percentiles cost no per-frame allocation)
+/// and the managed bytes allocated per frame on the game thread after the first <see cref="WarmUpFrames"/> frames.
+/// </summary>
+public sealed class FrameMonitor
+{
+    public const int WarmUpFrames = 120;
+    private const int Buckets = 1_000_000; // 1 µs buckets up to one second
+
+    private readonly int[] histogram = new int[Buckets + 1];
+    private long startTicks;
+    private long frames;
+    private double totalMs;
+    private double maxMs;
+    private long allocAtWarmUp = -1;
+    private long allocAtEnd;
+
+    public long Frames => frames;
+
+    public void BeginFrame() => startTicks = Stopwatch.GetTimestamp();
+
+    public void EndFrame()
+    {
+        double ms = Stopwatch.GetElapsedTime(startTicks).TotalMilliseconds;
+        frames++;
+        totalMs += ms;
+        if (ms > maxMs) maxMs = ms;
+        histogram[Math.Min((int)(ms * 1000), Buckets)]++;
+        long alloc = GC.GetAllocatedBytesForCurrentThread();
+        if (frames == WarmUpFrames) allocAtWarmUp = alloc;
+        allocAtEnd = alloc;
+    }
+
+    public double MeanMs => frames == 0 ? 0 : totalMs / frames;
+    public double MaxMs => maxMs;
+
+    /// <summary>The frame time below which the fraction <paramref name="p"/> of frames fall, to the microsecond.</summary>
+    public double PercentileMs(double p)
+    {
+        if (frames == 0) return 0;
+        long rank = (long)Math.Ceiling(p * frames);
+        long seen = 0;
+        for (int i = 0; i <= Buckets; i++)
+        {
+            seen += histogram[i];
+            if (seen >= rank) return (i + 0.5) / 1000.0;
+        }
+        return maxMs;
+    }
+
+    /// <summary>Managed bytes per frame after the warm-up, or null for runs too short to tell.</summary>
+    public double? AllocBytesPerFrame =>
+        allocAtWarmUp < 0 || frames <= WarmUpFrames ? null : (allocAtEnd - allocAtWarmUp) / (double)(frames - WarmUpFrames);
+}

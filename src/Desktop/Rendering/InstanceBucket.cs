@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Strell.Desktop.Rendering;
+
+/// <summary>The instances of one mesh in one pass: a reused array of model matrices (tint packed in) and a count.</summary>
+internal sealed class InstanceBucket
+{
+    public InstanceBucket(GpuMesh mesh) => Mesh = mesh;
+
+    public GpuMesh Mesh { get; }
+    public Matrix4x4[] Matrices = new Matrix4x4[16];
+    public int Count;
+
+    /// <summary>The last frame this bucket was filled in, so a pass visits only the buckets it filled.</summary>
+    public long Frame = -1;
+
+    public void Add(in Matrix4x4 m)
+    {
+        if (Count == Matrices.Length) Array.Resize(ref Matrices, Matrices.Length * 2);
+        Matrices[Count++] = m;
+    }
+}

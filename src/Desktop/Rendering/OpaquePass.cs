@@ -1,0 +1,119 @@
+using System.Numerics;
+using Raylib_cs;
+using Strell.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using EngineMesh = Strell.Engine.Rendering.Mesh;
+
+namespace Strell.Desktop.Rendering;
+
+/// <summary>
+/// Draws the moving (non-static) mesh renderers: culled on the CPU, grouped by mesh, one instanced draw per mesh part
+/// (raylib makes a buffer per call, so one call per mesh kind), or — for the benchmark — one draw per object.
+/// </summary>
+internal sealed unsafe class OpaquePass
+{
+    private readonly GpuCache cache;
+    private readonly Dictionary<EngineMesh, InstanceBucket> buckets = new(ReferenceEqualityComparer.Instance);
+    private readonly List<InstanceBucket> filled = new();
+    private long pass;
+
+    public OpaquePass(GpuCache cache) => this.cache = cache;
+
+    /// <summary>Objects drawn by the last pass, and draw calls it made.</summary>
+    public int Drawn { get; private set; }
+    public int DrawCalls { get; private set; }
+
+    /// <summary>Collects what <paramref name="camera"/> sees: its culling mask, per-layer cull distances and frustum.</summary>
+    public void CollectForCamera(RenderWorld world, Camera camera)
+    {
+        Begin();
+        Frustum frustum = camera.GetFrustum();
+        var list = world.MeshRenderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (r.Static || r.Mesh == null) continue;
+            Bounds b = r.WorldBounds;
+            if (!camera.ShouldDraw(r.SceneObject.Layer, b) || !frustum.Intersects(b)) continue;
+            Add(r);
+        }
+    }
+
+    /// <summary>Collects the shadow casters inside the sun's box that the main camera's mask holds.</summary>
+    public void CollectCasters(RenderWorld world, Camera camera, in Frustum lightBox)
+    {
+        Begin();
+        var list = world.MeshRenderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (r.Static || !r.CastShadows || r.Mesh == null) continue;
+            Bounds b = r.WorldBounds;
+            if (!camera.ShouldDraw(r.SceneObject.Layer, b) || !lightBox.Intersects(b)) continue;
+            Add(r);
+        }
+    }
+
+    public void Draw(WorldShader instanced, WorldShader single, bool perObject)
+    {
+        DrawCalls = 0;
+        foreach (var bucket in filled)
+        {
+            var gpu = bucket.Mesh;
+            for (int p = 0; p < gpu.PartCount; p++)
+            {
+                if (perObject)
+                {
+                    for (int k = 0; k < bucket.Count; k++)
+                    {
+                        // Unpack the tint the instanced path carries in the matrix.
+                        Matrix4x4 m = bucket.Matrices[k];
+                        single.Material.Maps[(int)MaterialMapIndex.Diffuse].Color = new Color(
+                            (byte)(m.M41 * 255f), (byte)(m.M42 * 255f), (byte)(m.M43 * 255f), (byte)255);
+                        m.M41 = 0; m.M42 = 0; m.M43 = 0; m.M44 = 1;
+                        DrawMesh(gpu.Part(p), single.Material, m);
+                        DrawCalls++;
+                    }
+                }
+                else
+                {
+                    DrawMeshInstanced(gpu.Part(p), instanced.Material, bucket.Matrices, bucket.Count);
+                    DrawCalls++;
+                }
+            }
+        }
+        single.Material.Maps[(int)MaterialMapIndex.Diffuse].Color = Color.White;
+    }
+
+    /// <summary>Forgets the GPU meshes (their cache is being cleared).</summary>
+    public void Reset()
+    {
+        buckets.Clear();
+        filled.Clear();
+    }
+
+    private void Begin()
+    {
+        pass++;
+        filled.Clear();
+        Drawn = 0;
+    }
+
+    private void Add(MeshRenderer r)
+    {
+        var mesh = r.Mesh!;
+        if (!buckets.TryGetValue(mesh, out var bucket))
+        {
+            bucket = new InstanceBucket(cache.Mesh(mesh));
+            buckets.Add(mesh, bucket);
+        }
+        if (bucket.Frame != pass)
+        {
+            bucket.Frame = pass;
+            bucket.Count = 0;
+            filled.Add(bucket);
+        }
+        bucket.Add(GlMatrices.Instance(r.Transform.LocalToWorldMatrix, r.Color));
+        Drawn++;
+    }
+}

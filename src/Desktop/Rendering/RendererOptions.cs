@@ -1,0 +1,35 @@
+namespace Strell.Desktop.Rendering;
+
+/// <summary>
+/// The renderer's settings. Shadows come from the environment variable STRELL_SHADOWS (off, hard or soft); the default
+/// is chosen from the frame-time figures measured on a software-GL machine (see the renderer's notes).
+/// </summary>
+internal sealed class RendererOptions
+{
+    public ShadowQuality Shadows = ShadowQuality.Off;
+
+    /// <summary>The benchmark's comparison: every object in its own draw call instead of instanced draws.</summary>
+    public bool DrawPerObject;
+
+    public int ShadowMapSize = 2048;
+
+    /// <summary>Half the side of the square around the camera's focus that the shadow map covers, in world units.</summary>
+    public float ShadowRange = 40f;
+
+    public static RendererOptions FromEnvironment()
+    {
+        var o = new RendererOptions();
+        string? s = Environment.GetEnvironmentVariable("STRELL_SHADOWS");
+        if (!string.IsNullOrEmpty(s))
+        {
+            o.Shadows = s.Trim().ToLowerInvariant() switch
+            {
+                "off" or "0" or "none" => ShadowQuality.Off,
+                "hard" => ShadowQuality.Hard,
+                "soft" or "on" or "1" => ShadowQuality.Soft,
+                _ => throw new StartupException($"STRELL_SHADOWS is \"{s}\"; use off, hard or soft."),
+            };
+        }
+        return o;
+    }
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Raylib_cs;
+using Strell.Engine.Core;
+using Strell.Engine.Rendering;
+using static Raylib_cs.Raylib;
+using EngineCamera = Strell.Engine.Rendering.Camera;
+
+namespace Strell.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of a runtime: every enabled camera in depth order (its clear, the static batches and the moving
+/// objects lit and fogged, then sprites, world texts and particles, with motion blur where the camera has it), then the
+/// screen overlays. Call between BeginDrawing and EndDrawing.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly RendererOptions options;
+    private readonly GpuCache cache = new();
+    private readonly OpaquePass opaque;
+    private readonly StaticBatches statics;
+    private readonly FrameLighting lighting = new();
+    private readonly List<EngineCamera> cameras = new();
+    private readonly WorldShader litInstanced, litSingle;
+    private int sceneLoads = -1;
+
+    public SceneRenderer(RendererOptions options)
+    {
+        this.options = options;
+        litInstanced = new WorldShader("lit instanced", ShaderSource.LitVertex(true), ShaderSource.LitFragment(), instanced: true);
+        litSingle = new WorldShader("lit", ShaderSource.LitVertex(false), ShaderSource.LitFragment(), instanced: false);
+        opaque = new OpaquePass(cache);
+        statics = new StaticBatches();
+    }
+
+    public RendererOptions Options => options;
+
+    /// <summary>Objects and draw calls of the last frame's cameras, for the benchmark.</summary>
+    public int ObjectsDrawn { get; private set; }
+    public int DrawCalls { get; private set; }
+
+    public void Draw(Runtime runtime)
+    {
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        var world = runtime.FindSystem<RenderWorld>();
+        if (runtime.SceneLoadCount != sceneLoads)
+        {
+            // A new scene: free what the old one uploaded.
+            sceneLoads = runtime.SceneLoadCount;
+            opaque.Reset();
+            statics.Clear();
+            cache.Clear();
+        }
+        ObjectsDrawn = 0;
+        DrawCalls = 0;
+        if (world == null || world.Cameras.Count == 0)
+        {
+            var s = world?.Settings ?? new RenderSettings();
+            DrawSky(s, w, h);
+            return;
+        }
+        statics.Update(world);
+        world.GetCamerasByDepth(cameras);
+        foreach (var cam in cameras) DrawCamera(world, cam, w, h);
+    }
+
+    private void DrawCamera(RenderWorld world, EngineCamera cam, int w, int h)
+    {
+        switch (cam.ClearFlags)
+        {
+            case CameraClear.Sky:
+                DrawSky(world.Settings, w, h);
+                break;
+            case CameraClear.SolidColor:
+                ClearBackground(ColorConvert.ToRaylib(cam.BackgroundColor.WithAlpha(1f)));
+                break;
+            case CameraClear.DepthOnly:
+                ClearDepth();
+                break;
+        }
+        SceneLighting.Fill(lighting, world, cam);
+        lighting.ShadowMode = 0;
+        litInstanced.SetFrame(lighting);
+        litSingle.SetFrame(lighting);
+
+        Begin3D(cam);
+        DrawCalls += statics.Draw(world, cam, litSingle);
+        opaque.CollectForCamera(world, cam);
+        opaque.Draw(litInstanced, litSingle, options.DrawPerObject);
+        ObjectsDrawn += opaque.Drawn + statics.LastDrawnObjects;
+        DrawCalls += opaque.DrawCalls;
+        EndMode3D();
+    }
+
+    private static void Begin3D(EngineCamera cam)
+    {
+        Rlgl.SetClipPlanes(cam.NearClipPlane, cam.FarClipPlane);
+        // raylib sets up its own camera here; the engine's view and projection replace them at once.
+        BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, Raylib_cs.CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(GlMatrices.Projection(cam));
+        Rlgl.SetMatrixModelView(GlMatrices.View(cam));
+    }
+
+    /// <summary>The sky: <see cref="RenderSettings.SkyColor"/> at the top fading to the fog colour at the horizon.</summary>
+    private static void DrawSky(RenderSettings s, int w, int h)
+    {
+        var fog = ColorConvert.ToRaylib(s.FogColor.WithAlpha(1f));
+        ClearBackground(fog);
+        DrawRectangleGradientV(0, 0, w, (int)(h * 0.6f), ColorConvert.ToRaylib(s.SkyColor.WithAlpha(1f)), fog);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    public void Dispose()
+    {
+        statics.Clear();
+        cache.Dispose();
+        litInstanced.Dispose();
+        litSingle.Dispose();
+    }
+}

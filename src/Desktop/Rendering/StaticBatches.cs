@@ -1,0 +1,127 @@
+using System.Numerics;
+using Strell.Engine.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Strell.Desktop.Rendering;
+
+/// <summary>
+/// The static mesh renderers merged per cell of the ground, layer and shadow flag: a few large draws instead of thousands.
+/// When the set of static renderers changes (objects removed on the first frame, switched on or off later) only the
+/// cells whose members changed are merged again. Batches are culled as a whole by bounds, layer distance and frustum.
+/// </summary>
+internal sealed class StaticBatches
+{
+    public const float CellSize = 48f;
+
+    private readonly Dictionary<BatchKey, StaticBatch> batches = new();
+    private readonly Dictionary<BatchKey, List<MeshRenderer>> groups = new();
+    private readonly List<BatchKey> stale = new();
+    private int version = -1;
+
+    public int BatchCount => batches.Count;
+    public int LastDrawnObjects { get; private set; }
+
+    public void Update(RenderWorld world)
+    {
+        if (world.StaticVersion == version) return;
+        version = world.StaticVersion;
+        foreach (var g in groups.Values) g.Clear();
+        var list = world.MeshRenderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            if (!r.Static || r.Mesh == null) continue;
+            Vector3 c = r.WorldBounds.Center;
+            var key = new BatchKey((int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize), r.SceneObject.Layer, r.CastShadows);
+            if (!groups.TryGetValue(key, out var members)) groups[key] = members = new List<MeshRenderer>();
+            members.Add(r);
+        }
+        stale.Clear();
+        foreach (var (key, batch) in batches)
+            if (!groups.TryGetValue(key, out var m) || m.Count == 0) stale.Add(key);
+        foreach (var key in stale)
+        {
+            batches[key].Dispose();
+            batches.Remove(key);
+        }
+        foreach (var (key, members) in groups)
+        {
+            if (members.Count == 0) continue;
+            long signature = Signature(members);
+            if (batches.TryGetValue(key, out var old))
+            {
+                if (old.Signature == signature && old.Members == members.Count) continue;
+                old.Dispose();
+            }
+            batches[key] = Merge(key, members, signature);
+        }
+    }
+
+    /// <summary>Draws the batches <paramref name="camera"/> sees; returns the draw calls made.</summary>
+    public int Draw(RenderWorld world, Camera camera, WorldShader shader)
+    {
+        Frustum f = camera.GetFrustum();
+        int calls = 0;
+        LastDrawnObjects = 0;
+        foreach (var b in batches.Values)
+        {
+            if (!camera.ShouldDraw(b.Layer, b.Bounds) || !f.Intersects(b.Bounds)) continue;
+            calls += DrawBatch(b, shader);
+            LastDrawnObjects += b.Members;
+        }
+        return calls;
+    }
+
+    /// <summary>Draws the shadow-casting batches inside the sun's box.</summary>
+    public int DrawCasters(Camera camera, in Frustum lightBox, WorldShader shader)
+    {
+        int calls = 0;
+        foreach (var b in batches.Values)
+        {
+            if (!b.CastShadows || !camera.ShouldDraw(b.Layer, b.Bounds) || !lightBox.Intersects(b.Bounds)) continue;
+            calls += DrawBatch(b, shader);
+        }
+        return calls;
+    }
+
+    public void Clear()
+    {
+        foreach (var b in batches.Values) b.Dispose();
+        batches.Clear();
+        groups.Clear();
+        version = -1;
+    }
+
+    private static int DrawBatch(StaticBatch b, WorldShader shader)
+    {
+        for (int p = 0; p < b.Mesh.PartCount; p++) DrawMesh(b.Mesh.Part(p), shader.Material, Matrix4x4.Identity);
+        return b.Mesh.PartCount;
+    }
+
+    private static StaticBatch Merge(BatchKey key, List<MeshRenderer> members, long signature)
+    {
+        var builder = new MeshBuilder();
+        Bounds bounds = members[0].WorldBounds;
+        foreach (var r in members)
+        {
+            builder.AddMesh(r.Mesh!, r.Transform.LocalToWorldMatrix, r.Color);
+            bounds = bounds.Encapsulate(r.WorldBounds);
+        }
+        var mesh = builder.Build($"static {key.X},{key.Z} layer {key.Layer}");
+        return new StaticBatch(new GpuMesh(mesh), bounds, key.Layer, key.CastShadows, members.Count, signature);
+    }
+
+    private static long Signature(List<MeshRenderer> members)
+    {
+        // Order-free: a sum of mixed object ids changes when any member comes or goes.
+        ulong s = 0;
+        foreach (var r in members)
+        {
+            ulong x = (ulong)r.SceneObject.Id * 0x9E3779B97F4A7C15UL;
+            s += x ^ (x >> 29);
+        }
+        return (long)s;
+    }
+
+    private readonly record struct BatchKey(int X, int Z, int Layer, bool CastShadows);
+}

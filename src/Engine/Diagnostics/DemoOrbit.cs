@@ -1,0 +1,22 @@
+using System.Numerics;
+using Strell.Engine.Core;
+
+namespace Strell.Engine.Diagnostics;
+
+/// <summary>Flies the camera slowly round the benchmark's suburb, so culling and batching see a changing view.</summary>
+public sealed class DemoOrbit : Component
+{
+    public float Radius = 30f;
+    public float Height = 9f;
+    public float DegreesPerSecond = 6f;
+
+    private float angle;
+
+    protected internal override void Update()
+    {
+        angle += DegreesPerSecond * Time.DeltaTime * Rotation.Deg2Rad;
+        var pos = new Vector3(MathF.Sin(angle) * Radius, Height, -MathF.Cos(angle) * Radius);
+        Transform.Position = pos;
+        Transform.Rotation = Rotation.LookRotation(new Vector3(-pos.X, -Height * 0.6f, -pos.Z));
+    }
+}

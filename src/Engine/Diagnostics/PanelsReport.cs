@@ -1,0 +1,11 @@
+namespace Strell.Engine.Diagnostics;
+
+/// <summary>Which panels are on screen.</summary>
+public sealed class PanelsReport
+{
+    public bool? Pause { get; set; }
+    public bool? Lose { get; set; }
+    public bool? Win { get; set; }
+    public bool? LevelUp { get; set; }
+    public bool? Tutorial { get; set; }
+}

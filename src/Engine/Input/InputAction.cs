@@ -1,0 +1,20 @@
+namespace Strell.Engine.Input;
+
+/// <summary>What one line of an input script does.</summary>
+public enum InputAction
+{
+    /// <summary>Press the primary pointer at a point.</summary>
+    Down,
+    /// <summary>Move the primary pointer to a point.</summary>
+    Move,
+    /// <summary>Release the primary pointer.</summary>
+    Up,
+    /// <summary>Press over a named control and release a frame later.</summary>
+    Tap,
+    /// <summary>Press at a point and move to another over some frames, still held.</summary>
+    Drag,
+    /// <summary>Press a key for one frame.</summary>
+    Key,
+    /// <summary>Hold a key for some frames.</summary>
+    Hold,
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Strell.Engine.Core;
+
+namespace Strell.Engine.Input;
+
+/// <summary>
+/// Plays an input script into the frame's input state, the same state a device fills, so scripted and real play take one path.
+/// A tap whose name matches no visible control when its frame comes stops the run with an <see cref="InputScriptException"/>.
+/// </summary>
+public sealed class InputScriptPlayer : IInputSource
+{
+    private readonly InputScript script;
+    private readonly long[] keyHeldUntil = new long[Enum.GetValues<Key>().Length];
+    private int next;
+    private bool pointerDown;
+    private Vector2 pointer;
+    private long releaseAt = -1;
+    private InputScriptEvent? drag;
+
+    public InputScriptPlayer(InputScript script) => this.script = script;
+
+    /// <summary>True once every event has been played and nothing is still scheduled.</summary>
+    public bool Finished => next >= script.Events.Count && drag == null && releaseAt < 0;
+
+    public void Sample(Runtime runtime)
+    {
+        long frame = runtime.Time.FrameCount;
+        if (releaseAt >= 0 && frame >= releaseAt)
+        {
+            pointerDown = false;
+            releaseAt = -1;
+        }
+        if (drag != null)
+        {
+            long k = frame - drag.Frame;
+            float t = Math.Clamp(k / (float)drag.Count, 0f, 1f);
+            pointer = Vector2.Lerp(drag.Point, drag.Point2, t);
+            if (k >= drag.Count) drag = null;
+        }
+        while (next < script.Events.Count && script.Events[next].Frame <= frame)
+        {
+            Apply(runtime, script.Events[next], frame);
+            next++;
+        }
+        var input = runtime.Input;
+        for (int i = 1; i < keyHeldUntil.Length; i++) input.SetKey((Key)i, frame < keyHeldUntil[i]);
+        input.SetPointer(pointerDown, pointer, runtime.Screen.Height);
+    }
+
+    private void Apply(Runtime runtime, InputScriptEvent e, long frame)
+    {
+        switch (e.Action)
+        {
+            case InputAction.Down:
+                CancelPointerPlans();
+                pointerDown = true;
+                pointer = e.Point;
+                break;
+            case InputAction.Move:
+                drag = null;
+                pointer = e.Point;
+                break;
+            case InputAction.Up:
+                CancelPointerPlans();
+                pointerDown = false;
+                break;
+            case InputAction.Tap:
+                if (!runtime.TryLocateOnScreen(e.Name!, out Vector2 at))
+                    throw new InputScriptException(script.File, e.Line, $"tap: no visible control is named \"{e.Name}\" at frame {frame}");
+                CancelPointerPlans();
+                pointerDown = true;
+                pointer = at;
+                releaseAt = frame + 1;
+                break;
+            case InputAction.Drag:
+                CancelPointerPlans();
+                pointerDown = true;
+                pointer = e.Point;
+                drag = e;
+                break;
+            case InputAction.Key:
+                keyHeldUntil[(int)e.Key] = frame + 1;
+                break;
+            case InputAction.Hold:
+                keyHeldUntil[(int)e.Key] = frame + e.Count;
+                break;
+        }
+    }
+
+    private void CancelPointerPlans()
+    {
+        drag = null;
+        releaseAt = -1;
+    }
+}

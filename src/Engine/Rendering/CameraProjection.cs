@@ -1,0 +1,7 @@
+namespace Strell.Engine.Rendering;
+
+public enum CameraProjection
+{
+    Perspective,
+    Orthographic,
+}

@@ -1,0 +1,46 @@
+using Strell.Desktop.Cli;
+
+namespace Strell.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void EveryOption_IsRead()
+    {
+        var o = CommandLine.Parse(new[]
+        {
+            "--headless", "--scene", "suburbScene", "--mission", "14", "--frames", "600", "--seed", "7",
+            "--profile", "/tmp/p", "--input", "s.txt", "--report", "-", "--size", "800x600", "--autoplay",
+        });
+        Assert.True(o.Headless);
+        Assert.Equal("suburbScene", o.Scene);
+        Assert.Equal(14, o.Mission);
+        Assert.Equal(600, o.Frames);
+        Assert.Equal(7UL, o.Seed);
+        Assert.Equal("/tmp/p", o.Profile);
+        Assert.Equal("s.txt", o.InputScript);
+        Assert.Equal("-", o.Report);
+        Assert.Equal((800, 600), (o.Width, o.Height));
+        Assert.True(o.Autoplay);
+    }
+
+    [Theory]
+    [InlineData("--frames abc", "--frames needs a whole number of frames")]
+    [InlineData("--frames 0", "--frames needs a whole number of frames")]
+    [InlineData("--frames", "--frames needs a value")]
+    [InlineData("--mission 16", "--mission needs a mission level from 0 to 15")]
+    [InlineData("--mission -1", "--mission needs a mission level from 0 to 15")]
+    [InlineData("--seed -3", "--seed needs a whole number")]
+    [InlineData("--size 1280*720", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--size 10x10", "--size needs WIDTHxHEIGHT")]
+    [InlineData("--fly", "unknown option --fly")]
+    [InlineData("extra", "unexpected argument \"extra\"")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
+    [InlineData("--scene --headless", "--scene needs a value")]
+    public void BadOptions_AreOneClearLine(string args, string expected)
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split(' ')));
+        Assert.Contains(expected, e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+    }
+}

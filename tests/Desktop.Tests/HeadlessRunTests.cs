@@ -1,0 +1,71 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Strell.Desktop.Tests;
+
+public class HeadlessRunTests
+{
+    private static string NewProfile() => Path.Combine(Path.GetTempPath(), "strell-cli-" + Guid.NewGuid().ToString("N"));
+
+    [Fact]
+    public void HeadlessRun_PrintsAReportOfSixHundredFramesAndTenSeconds()
+    {
+        var (code, stdout, _) = ExecutableRunner.Run(new[] { "--headless", "--scene", "spin", "--frames", "600", "--report", "-", "--profile", NewProfile() });
+        Assert.Equal(0, code);
+        var report = JsonNode.Parse(stdout)!;
+        Assert.Equal(600, (int)report["frames"]!);
+        Assert.Equal(10.0, (double)report["gameTime"]!, 3);
+        Assert.Equal("spin", (string)report["scene"]!);
+        Assert.Null(report["health"]);
+        Assert.Null(report["mission"]);
+        Assert.Equal(0, (int)report["log"]!["errors"]!);
+        Assert.NotNull(report["frameMs"]!["p99"]);
+    }
+
+    [Theory]
+    [InlineData("--frames abc")]
+    [InlineData("--headless --scene nowhere --frames 5")]
+    public void BadValues_ExitWithCodeTwoAndOneLine(string args)
+    {
+        var (code, stdout, stderr) = ExecutableRunner.Run(args.Split(' ').Append("--profile").Append(NewProfile()));
+        Assert.Equal(2, code);
+        Assert.Equal(string.Empty, stdout);
+        Assert.Single(stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void MalformedInputScript_StopsWithTheFileLineAndProblem()
+    {
+        string dir = NewProfile();
+        Directory.CreateDirectory(dir);
+        string script = Path.Combine(dir, "bad.txt");
+        File.WriteAllText(script, "1 down 10 10\n2 jump\n");
+        var (code, _, stderr) = ExecutableRunner.Run(new[] { "--headless", "--scene", "spin", "--frames", "5", "--input", script, "--profile", dir });
+        Assert.Equal(2, code);
+        Assert.Contains($"{script}:2: unknown action \"jump\"", stderr);
+    }
+
+    [Fact]
+    public void SameSeedAndScript_GiveTheSameReport_InAnotherProcess()
+    {
+        string dir = NewProfile();
+        Directory.CreateDirectory(dir);
+        string script = Path.Combine(dir, "play.txt");
+        File.WriteAllText(script, "3 drag 100 600 300 500 30\n40 up\n50 key space\n");
+        string[] args = { "--headless", "--scene", "spin", "--frames", "300", "--seed", "5", "--input", script, "--report", "-" };
+        var first = ExecutableRunner.Run(args.Concat(new[] { "--profile", dir + "/a" }));
+        var second = ExecutableRunner.Run(args.Concat(new[] { "--profile", dir + "/b" }));
+        Assert.Equal(0, first.Code);
+        Assert.Equal(Stable(first.Out), Stable(second.Out));
+    }
+
+    /// <summary>The report without the fields that measure the machine (timing and allocation).</summary>
+    private static string Stable(string json)
+    {
+        var node = JsonNode.Parse(json)!.AsObject();
+        node.Remove("realSeconds");
+        node.Remove("frameMs");
+        node.Remove("allocBytesPerFrame");
+        return node.ToJsonString(new JsonSerializerOptions { WriteIndented = false });
+    }
+}

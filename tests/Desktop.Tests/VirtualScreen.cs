@@ -1,0 +1,49 @@
+using System.Diagnostics;
+
+namespace Strell.Desktop.Tests;
+
+/// <summary>Runs the built executable, under xvfb-run for windowed runs.</summary>
+internal static class VirtualScreen
+{
+    public static bool Required => Environment.GetEnvironmentVariable("STRELL_REQUIRE_SMOKE") == "1";
+
+    public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
+
+    /// <summary>The executable's assembly, built beside the tests.</summary>
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, "Strell.dll");
+
+    public static (int Code, string Output) RunWindowed(int width, int height, params string[] args)
+    {
+        Assert.True(XvfbRun != null, "xvfb-run is not on PATH, and STRELL_REQUIRE_SMOKE=1 asks for the windowed smoke test");
+        var all = new List<string> { "-a", "-s", $"-screen 0 {width}x{height}x24", "dotnet", Executable };
+        all.AddRange(args);
+        return Run(XvfbRun!, all);
+    }
+
+    public static (int Code, string Output) Run(string file, IEnumerable<string> args)
+    {
+        var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        using var p = Process.Start(psi)!;
+        var stdout = p.StandardOutput.ReadToEndAsync();
+        var stderr = p.StandardError.ReadToEndAsync();
+        // A generous guard against a hung window, not a measurement.
+        if (!p.WaitForExit(180_000))
+        {
+            p.Kill(entireProcessTree: true);
+            Assert.Fail("the executable did not finish within three minutes");
+        }
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            if (dir.Length == 0) continue;
+            string candidate = Path.Combine(dir, name);
+            if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}

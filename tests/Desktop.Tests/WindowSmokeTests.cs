@@ -1,0 +1,73 @@
+using System.Numerics;
+using Strell.Content;
+using Strell.Engine.Core;
+using Strell.Engine.Diagnostics;
+using Strell.Engine.Platform;
+using Strell.Engine.Rendering;
+
+namespace Strell.Desktop.Tests;
+
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "strell-smoke-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    [SmokeFact]
+    public void DemoScene_InAWindow_WritesAScreenshotOfTheRightSizeThatIsNotOneColour()
+    {
+        // The folder does not exist yet: the host must create it.
+        string shot = Path.Combine(folder, "shots", "demo.png");
+        var (code, output) = VirtualScreen.RunWindowed(1280, 720, "--scene", "demo", "--frames", "60", "--screenshot", shot, "--profile", Path.Combine(folder, "profile"));
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        Assert.True(File.Exists(shot), $"no screenshot at {shot}:\n{output}");
+        var log = new Logger();
+        Texture? picture = TextureDecoder.Decode(File.ReadAllBytes(shot), shot, log);
+        Assert.NotNull(picture);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        Assert.True(DistinctColours(picture) > 50, "the picture is (nearly) one flat colour");
+
+        // What the engine's camera says about the red marker is where the window drew it.
+        Vector2 marker = MarkerPixel(1280, 720);
+        Color seen = picture.GetPixel((int)marker.X, (int)marker.Y);
+        Assert.True(seen.R > 0.5f && seen.G < 0.25f && seen.B < 0.25f, $"the marker should be red at {marker}, but the pixel is {seen}");
+    }
+
+    [SmokeFact]
+    public void DemoScene_AtAnotherSize_FollowsTheWindow()
+    {
+        string shot = Path.Combine(folder, "small.png");
+        var (code, output) = VirtualScreen.RunWindowed(1280, 720, "--scene", "demo", "--frames", "10", "--size", "640x480", "--screenshot", shot, "--profile", Path.Combine(folder, "profile"));
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        var picture = TextureDecoder.Decode(File.ReadAllBytes(shot), shot, new Logger());
+        Assert.NotNull(picture);
+        Assert.Equal((640, 480), (picture.Width, picture.Height));
+        Vector2 marker = MarkerPixel(640, 480);
+        Color seen = picture.GetPixel((int)marker.X, (int)marker.Y);
+        Assert.True(seen.R > 0.5f && seen.G < 0.25f, $"the marker should be red at {marker}, but the pixel is {seen}");
+    }
+
+    /// <summary>The marker's centre as the demo's main camera projects it, in top-left pixels.</summary>
+    private static Vector2 MarkerPixel(int width, int height)
+    {
+        using var r = new Runtime(new RuntimeOptions { Headless = true, ScreenWidth = width, ScreenHeight = height });
+        StrellContent.Install(r);
+        r.LoadSceneNow(DemoScene.Name);
+        r.Step(1.0 / 60);
+        var cam = Camera.Main;
+        Assert.NotNull(cam);
+        Vector3 p = cam.WorldToScreenPoint(DemoScene.MarkerPosition);
+        return new Vector2(p.X, height - p.Y);
+    }
+
+    private static int DistinctColours(Texture t)
+    {
+        var seen = new HashSet<int>();
+        var px = t.Pixels;
+        for (int i = 0; i < px.Length; i += 4 * 97) seen.Add(px[i] << 16 | px[i + 1] << 8 | px[i + 2]);
+        return seen.Count;
+    }
+}

@@ -1,0 +1,174 @@
+using Strell.Engine.Core;
+
+namespace Strell.Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void SceneBuild_RunsCreationHooksInHierarchyOrder_AfterEveryFieldIsSet()
+    {
+        using var r = TestRuntime.Create();
+        var journal = new List<string>();
+        string? seenLabel = null;
+        r.Build(rt =>
+        {
+            var root = rt.CreateObject("Root");
+            var child = rt.CreateObject("Child", root.Transform);
+            var probeChild = child.AddComponent<Probe>();
+            var probeRoot = root.AddComponent<Probe>();
+            probeRoot.OnAwake = p => seenLabel = p.Label;
+            foreach (var p in new[] { probeRoot, probeChild }) p.Journal = journal;
+            probeRoot.Label = "root";
+            probeChild.Label = "child";
+        });
+
+        Assert.Equal("root", seenLabel);
+        Assert.Equal(new[] { "root.Awake", "root.OnEnable", "child.Awake", "child.OnEnable" }, journal);
+    }
+
+    [Fact]
+    public void FirstFrame_RunsStartBeforeTheFirstTicks_InFrameOrder()
+    {
+        using var r = TestRuntime.Create();
+        var journal = new List<string>();
+        var o = r.CreateObject("O");
+        var p = o.AddComponent<Probe>();
+        p.Journal = journal;
+        p.Label = "p";
+        journal.Clear(); // AddComponent on a live object ran Awake and OnEnable at once
+
+        r.AdvanceFrames(1, 0.02);
+        Assert.Equal(new[] { "p.Start", "p.FixedUpdate", "p.Update", "p.LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void InactiveObject_GetsNoHooksUntilActivated_ThenCreationHookOnce()
+    {
+        using var r = TestRuntime.Create();
+        var journal = new List<string>();
+        var parent = r.CreateObject("Parent");
+        parent.SetActive(false);
+        var child = r.CreateObject("Child", parent.Transform);
+        var p = child.AddComponent<Probe>();
+        p.Journal = journal;
+        p.Label = "c";
+
+        r.AdvanceFrames(2);
+        Assert.Empty(journal);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+
+        parent.SetActive(true);
+        parent.SetActive(false);
+        parent.SetActive(true);
+        Assert.Equal(new[] { "c.Awake", "c.OnEnable", "c.OnDisable", "c.OnEnable" }, journal);
+    }
+
+    [Fact]
+    public void DisabledComponent_GetsNoTicks_AndStartWaitsForItsEnable()
+    {
+        using var r = TestRuntime.Create();
+        var o = r.CreateObject("O");
+        var t = o.AddComponent<Ticker>();
+        t.Enabled = false;
+        r.AdvanceFrames(3);
+        Assert.Equal(0, t.Ticks);
+        t.Enabled = true;
+        r.AdvanceFrames(3);
+        Assert.Equal(3, t.Ticks);
+    }
+
+    [Fact]
+    public void Destroy_IsDeferredToTheEndOfTheFrame_ThenTheObjectAnswersAsMissing()
+    {
+        using var r = TestRuntime.Create();
+        var journal = new List<string>();
+        var o = r.CreateObject("O");
+        var child = r.CreateObject("Child", o.Transform);
+        var p = child.AddComponent<Probe>();
+        p.Journal = journal;
+        p.Label = "c";
+        var killer = r.CreateObject("Killer").AddComponent<Probe>();
+        bool existedAfterRequest = false;
+        killer.OnUpdate = _ =>
+        {
+            r.Destroy(o);
+            existedAfterRequest = SceneObject.Exists(o) && SceneObject.Exists(child);
+        };
+
+        r.AdvanceFrames(1);
+        Assert.True(existedAfterRequest);
+        Assert.False(SceneObject.Exists(o));
+        Assert.False(SceneObject.Exists(child));
+        Assert.True(p.IsDestroyed);
+        Assert.Contains("c.OnDisable", journal);
+        Assert.Equal("c.OnDestroy", journal[^1]);
+        Assert.Null(r.Find("O"));
+        Assert.Equal((1, 1), r.CountObjects());
+    }
+
+    [Fact]
+    public void LookUps_FindByTypeInChildrenAndParents_InactiveOnlyWhenAsked()
+    {
+        using var r = TestRuntime.Create();
+        var root = r.CreateObject("Root");
+        var mid = r.CreateObject("Mid", root.Transform);
+        var leaf = r.CreateObject("Leaf", mid.Transform);
+        var inert = leaf.AddComponent<Inert>();
+        var top = mid.AddComponent<Ticker>();
+        var rootTicker = root.AddComponent<Ticker>();
+        mid.SetActive(false);
+
+        Assert.Null(root.GetComponentInChildren<Inert>());
+        Assert.Same(inert, root.GetComponentInChildren<Inert>(includeInactive: true));
+        Assert.Same(rootTicker, leaf.GetComponentInParent<Ticker>());
+        Assert.Same(top, leaf.GetComponentInParent<Ticker>(includeInactive: true));
+        Assert.Null(leaf.GetComponent<Ticker>());
+        Assert.Same(rootTicker, root.GetComponentInChildren<Ticker>());
+    }
+
+    [Fact]
+    public void FindByNameAndTag_SeesActiveObjectsOnly()
+    {
+        using var r = TestRuntime.Create();
+        var a = r.CreateObject("Dog");
+        a.Tag = "Bot";
+        var b = r.CreateObject("Dog");
+        b.Tag = "Bot";
+        a.SetActive(false);
+
+        Assert.Same(b, r.Find("Dog"));
+        Assert.Same(b, r.FindWithTag("Bot"));
+        var all = new List<SceneObject>();
+        r.FindAllWithTag("Bot", all);
+        Assert.Single(all);
+    }
+
+    [Fact]
+    public void ExceptionInAHook_IsLoggedWithTheObjectsName_AndTheFrameGoesOn()
+    {
+        using var r = TestRuntime.Create();
+        var bad = r.CreateObject("Broken").AddComponent<Probe>();
+        bad.OnUpdate = _ => throw new InvalidOperationException("boom");
+        var good = r.CreateObject("Fine").AddComponent<Ticker>();
+
+        r.AdvanceFrames(2);
+        Assert.Equal(2, good.Ticks);
+        Assert.Equal(2, r.Log.ErrorCount);
+        Assert.True(r.Log.Contains("Broken"));
+        Assert.True(r.Log.Contains("boom"));
+    }
+
+    [Fact]
+    public void Layers_AreNamedAndGuarded()
+    {
+        using var r = TestRuntime.Create();
+        Assert.Equal("Ignore Raycast", Layers.LayerToName(Layers.IgnoreRaycast));
+        Assert.Equal(0, Layers.NameToLayer("Default"));
+        var o = r.CreateObject("O");
+        Assert.Throws<ArgumentOutOfRangeException>(() => o.Layer = 32);
+        Assert.False(LayerMask.DefaultRaycastLayers.Contains(Layers.IgnoreRaycast));
+        Assert.True(LayerMask.DefaultRaycastLayers.Contains(0));
+        Assert.Throws<ArgumentException>(() => LayerMask.GetMask("NoSuchLayer"));
+    }
+}

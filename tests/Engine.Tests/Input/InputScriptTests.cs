@@ -1,0 +1,100 @@
+using System.Numerics;
+using Strell.Engine.Core;
+using Strell.Engine.Input;
+
+namespace Strell.Engine.Tests.Input;
+
+public class InputScriptTests
+{
+    private sealed class FixedLocator(string name, Vector2 at) : IScreenLocator
+    {
+        public bool TryLocate(string n, out Vector2 p)
+        {
+            p = at;
+            return n == name;
+        }
+    }
+
+    private sealed class Recorder : Component
+    {
+        public readonly List<string> Seen = new();
+        protected internal override void Update()
+        {
+            var i = Runtime.Input;
+            long f = Time.FrameCount;
+            if (i.PointerPressed) Seen.Add($"{f} press {i.PointerPositionTopLeft.X},{i.PointerPositionTopLeft.Y}");
+            else if (i.PointerHeld) Seen.Add($"{f} held {i.PointerPositionTopLeft.X},{i.PointerPositionTopLeft.Y}");
+            if (i.PointerReleased) Seen.Add($"{f} release");
+            if (i.GetKeyDown(Key.Space)) Seen.Add($"{f} space down");
+            if (i.GetKeyUp(Key.Space)) Seen.Add($"{f} space up");
+            if (i.GetKey(Key.W)) Seen.Add($"{f} w");
+        }
+    }
+
+    [Theory]
+    [InlineData("x tap Foo", 1, "not a frame number")]
+    [InlineData("5 wiggle", 1, "unknown action \"wiggle\"")]
+    [InlineData("5 down 10", 1, "expected \"FRAME down X Y\"")]
+    [InlineData("5 down 10 ten", 1, "\"ten\" is not a number")]
+    [InlineData("5 key shift", 1, "unknown key \"shift\"")]
+    [InlineData("5 hold w 0", 1, "not a count of at least 1")]
+    [InlineData("# comment\n10 up\n5 up", 3, "frames may not go back")]
+    [InlineData("0 up", 1, "frames count from 1")]
+    [InlineData("7", 1, "an action is missing")]
+    public void MalformedLines_NameTheFileTheLineAndTheProblem(string text, int line, string problem)
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "play.txt"));
+        Assert.Equal(line, e.Line);
+        Assert.Contains(problem, e.Message);
+        Assert.StartsWith($"play.txt:{line}: ", e.Message);
+    }
+
+    [Fact]
+    public void Script_DrivesPointerAndKeys_FrameByFrame()
+    {
+        using var r = TestRuntime.Create();
+        var rec = r.CreateObject("R").AddComponent<Recorder>();
+        r.ScreenLocators.Add(new FixedLocator("pause_btn", new Vector2(1200, 40)));
+        var script = InputScript.Parse("""
+            # a tap, a drag and some keys
+            2 tap pause_btn
+            5 drag 100 600 100 400 4
+            10 up
+            12 key space
+            14 hold w 2
+            """, "s.txt");
+        r.InputSource = new InputScriptPlayer(script);
+        r.AdvanceFrames(17);
+        Assert.Equal(new[]
+        {
+            "2 press 1200,40", "3 release",
+            "5 press 100,600", "6 held 100,550", "7 held 100,500", "8 held 100,450", "9 held 100,400", "10 release",
+            "12 space down", "13 space up",
+            "14 w", "15 w",
+        }, rec.Seen);
+    }
+
+    [Fact]
+    public void TapOnANameThatMatchesNothing_StopsTheRunAtItsFrame()
+    {
+        using var r = TestRuntime.Create();
+        r.InputSource = new InputScriptPlayer(InputScript.Parse("1 up\n3 tap nowhere", "s.txt"));
+        r.AdvanceFrames(2);
+        var e = Assert.Throws<InputScriptException>(() => r.AdvanceFrames(1));
+        Assert.Equal(2, e.Line);
+        Assert.Contains("nowhere", e.Message);
+    }
+
+    [Fact]
+    public void PrimaryPointer_IsTouchZero_WithItsPhases()
+    {
+        using var r = TestRuntime.Create();
+        var phases = new List<TouchPhase>();
+        var probe = r.CreateObject("P").AddComponent<Tests.Core.Probe>();
+        probe.OnUpdate = _ => { if (r.Input.TouchCount > 0) phases.Add(r.Input.GetTouch(0).Phase); };
+        r.InputSource = new InputScriptPlayer(InputScript.Parse("1 down 10 10\n3 move 20 20\n5 up", "s.txt"));
+        r.AdvanceFrames(6);
+        Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Stationary, TouchPhase.Moved, TouchPhase.Stationary, TouchPhase.Ended }, phases);
+        Assert.Equal(new Vector2(20, 700), r.Input.PointerPosition);
+    }
+}

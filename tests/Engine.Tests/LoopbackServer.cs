@@ -1,0 +1,79 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Strell.Engine.Tests;
+
+/// <summary>
+/// A tiny HTTP/1.1 server on the loopback address for tests: each path maps to a status and a body;
+/// the path "/silent" accepts the connection and never answers.
+/// </summary>
+internal sealed class LoopbackServer : IDisposable
+{
+    private readonly TcpListener listener = new(IPAddress.Loopback, 0);
+    private readonly Dictionary<string, (int Status, byte[] Body, string Type)> routes = new();
+    private readonly CancellationTokenSource stop = new();
+    private readonly List<TcpClient> held = new();
+
+    public LoopbackServer()
+    {
+        listener.Start();
+        _ = Task.Run(AcceptLoop);
+    }
+
+    public string BaseUrl => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
+
+    public void Serve(string path, string body, int status = 200, string type = "text/plain") =>
+        Serve(path, Encoding.UTF8.GetBytes(body), status, type);
+
+    public void Serve(string path, byte[] body, int status = 200, string type = "application/octet-stream")
+    {
+        lock (routes) routes[path] = (status, body, type);
+    }
+
+    private async Task AcceptLoop()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            TcpClient client;
+            try { client = await listener.AcceptTcpClientAsync(stop.Token); }
+            catch (Exception) { return; }
+            _ = Task.Run(() => Handle(client));
+        }
+    }
+
+    private async Task Handle(TcpClient client)
+    {
+        try
+        {
+            var stream = client.GetStream();
+            var reader = new StreamReader(stream, Encoding.ASCII);
+            string? requestLine = await reader.ReadLineAsync();
+            while (!string.IsNullOrEmpty(await reader.ReadLineAsync())) { }
+            string path = requestLine?.Split(' ')[1] ?? "/";
+            if (path == "/silent")
+            {
+                lock (held) held.Add(client);
+                return;
+            }
+            (int status, byte[] body, string type) route;
+            lock (routes) route = routes.TryGetValue(path, out var r) ? r : (404, Encoding.ASCII.GetBytes("missing"), "text/plain");
+            string head = $"HTTP/1.1 {route.status} X\r\nContent-Type: {route.type}\r\nContent-Length: {route.body.Length}\r\nConnection: close\r\n\r\n";
+            await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
+            await stream.WriteAsync(route.body);
+            await stream.FlushAsync();
+            client.Close();
+        }
+        catch (Exception)
+        {
+            client.Close();
+        }
+    }
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        listener.Stop();
+        lock (held) foreach (var c in held) c.Close();
+    }
+}

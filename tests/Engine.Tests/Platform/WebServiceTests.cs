@@ -1,0 +1,85 @@
+using Strell.Engine.Platform;
+
+namespace Strell.Engine.Tests.Platform;
+
+public class WebServiceTests
+{
+    private static WebRequest Finish(WebService web, WebRequest request)
+    {
+        Assert.True(web.WaitUntilIdle(TimeSpan.FromSeconds(30)), "the request never finished");
+        web.Pump();
+        Assert.True(request.IsDone);
+        return request;
+    }
+
+    [Fact]
+    public void Text_IsFetchedOverHttp_AndHandedOverOnlyInPump()
+    {
+        using var server = new LoopbackServer();
+        server.Serve("/feed.txt", "\uFEFFhttp://example.org/a.png;com.example.a\r\n");
+        var log = new Logger();
+        using var web = new WebService(log);
+        var req = web.GetText(server.BaseUrl + "/feed.txt");
+        Assert.True(web.WaitUntilIdle(TimeSpan.FromSeconds(30)));
+        Assert.False(req.IsDone);
+        web.Pump();
+        Assert.True(req.Succeeded);
+        Assert.Equal("http://example.org/a.png;com.example.a\r\n", req.Text);
+        Assert.Equal(0, log.WarningCount);
+    }
+
+    [Fact]
+    public void Bytes_AreFetchedWhole()
+    {
+        using var server = new LoopbackServer();
+        byte[] payload = Enumerable.Range(0, 70_000).Select(i => (byte)i).ToArray();
+        server.Serve("/pic.png", payload);
+        using var web = new WebService(new Logger());
+        var req = Finish(web, web.GetBytes(server.BaseUrl + "/pic.png"));
+        Assert.Equal(payload, req.Bytes);
+    }
+
+    [Fact]
+    public void Failures_GiveAnEmptyResultAndOneWarning()
+    {
+        using var server = new LoopbackServer();
+        server.Serve("/big.txt", new string('x', WebService.MaxTextBytes + 1));
+        var log = new Logger();
+        using var web = new WebService(log) { Timeout = TimeSpan.FromMilliseconds(300) };
+        var missing = web.GetText(server.BaseUrl + "/nothing-here");
+        var big = web.GetText(server.BaseUrl + "/big.txt");
+        var silent = web.GetText(server.BaseUrl + "/silent");
+        var refused = web.GetText("http://127.0.0.1:1/");
+        Finish(web, silent);
+        foreach (var r in new[] { missing, big, silent, refused })
+        {
+            Assert.True(r.IsDone);
+            Assert.False(r.Succeeded);
+            Assert.Equal(string.Empty, r.Text);
+            Assert.Empty(r.Bytes);
+            Assert.NotNull(r.Error);
+        }
+        Assert.Contains("404", missing.Error);
+        Assert.Contains("larger", big.Error);
+        Assert.Contains("no answer", silent.Error);
+        Assert.Equal(4, log.WarningCount);
+    }
+
+    [Fact]
+    public void LocalFiles_AreReadWhereAllowed_AndRefusedWhereNot()
+    {
+        using var dir = new TempDir();
+        string file = Path.Combine(dir.Path, "feed.txt");
+        File.WriteAllText(file, "hello");
+        var log = new Logger();
+        using var web = new WebService(log);
+        string url = new Uri(file).AbsoluteUri;
+        var allowed = Finish(web, web.GetText(url));
+        var refused = Finish(web, web.GetBytes(url, allowLocalFiles: false));
+        var odd = Finish(web, web.GetText("gopher://example.org/"));
+        Assert.Equal("hello", allowed.Text);
+        Assert.False(refused.Succeeded);
+        Assert.False(odd.Succeeded);
+        Assert.Equal(2, log.WarningCount);
+    }
+}
