@@ -3,6 +3,7 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 using Strell.Engine.Core;
+using Strell.Engine.Rendering;
 
 namespace Strell.Engine.Physics;
 
@@ -63,9 +64,10 @@ public abstract class Collider : Component
             if (Shape != null && Body != null)
             {
                 JBoundingBox box = Shape.WorldBoundingBox;
-                return Bounds.FromMinMax(box.Min, box.Max);
+                return new Bounds(box.Min, box.Max);
             }
-            return new Bounds(Transform.TransformPoint(center), Vector3.Zero);
+            Vector3 at = Transform.TransformPoint(center);
+            return new Bounds(at, at);
         }
     }
 

@@ -127,6 +127,9 @@ public class RaycastTests
         // Scaled depth 4 around a centre moved back by 0.5 × 4: the near face is at 10 − 2 − 2 = 6.
         Assert.True(r.World().Raycast(Vector3.Zero, Vector3.UnitZ, out var hit));
         Assert.Equal(6f, hit.Distance, 3);
+        var bounds = hit.Collider.Bounds;
+        Assert.InRange(bounds.Min.Z, 5.9f, 6f);
+        Assert.InRange(bounds.Max.Z, 10f, 10.1f);
     }
 
     // The capsule (radius 0.5, height 2) stands at x = 5: lying along x it reaches 1 towards the origin, else 0.5.
