@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
+using Strell.Engine.UI;
 using static Raylib_cs.Raylib;
 using EngineCamera = Strell.Engine.Rendering.Camera;
 
@@ -24,6 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TransparentPass transparent;
     private ShadowMap? shadows;
     private readonly MotionBlurEffect blur = new();
+    private readonly UiPainter ui;
     private int sceneLoads = -1;
 
     public SceneRenderer(RendererOptions options, FontSet fonts)
@@ -35,6 +37,7 @@ internal sealed class SceneRenderer : IDisposable
         opaque = new OpaquePass(cache);
         statics = new StaticBatches();
         transparent = new TransparentPass(cache, fonts);
+        ui = new UiPainter(cache, fonts);
         SetShadows(options.Shadows);
     }
 
@@ -77,14 +80,22 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
         if (world == null || world.Cameras.Count == 0)
         {
-            var s = world?.Settings ?? new RenderSettings();
-            DrawSky(s, w, h);
-            return;
+            DrawSky(world?.Settings ?? noScene, w, h);
         }
-        statics.Update(world);
-        world.GetCamerasByDepth(cameras);
-        foreach (var cam in cameras) DrawCamera(world, cam, w, h);
+        else
+        {
+            statics.Update(world);
+            world.GetCamerasByDepth(cameras);
+            foreach (var cam in cameras) DrawCamera(world, cam, w, h);
+        }
+        if (runtime.FindSystem<UiSystem>() is { } screenUi)
+        {
+            ui.Draw(screenUi.DrawList);
+            ui.Draw(screenUi.GuiDrawList);
+        }
     }
+
+    private readonly RenderSettings noScene = new();
 
     private void DrawCamera(RenderWorld world, EngineCamera cam, int w, int h)
     {

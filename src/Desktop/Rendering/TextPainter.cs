@@ -14,7 +14,7 @@ internal static unsafe class TextPainter
     public const float LineSpacing = 1.2f;
 
     /// <summary>The code point at <paramref name="i"/>, moving <paramref name="i"/> past a surrogate pair.</summary>
-    public static int NextCodepoint(string text, ref int i)
+    public static int NextCodepoint(ReadOnlySpan<char> text, ref int i)
     {
         char c = text[i];
         if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
@@ -23,7 +23,7 @@ internal static unsafe class TextPainter
     }
 
     /// <summary>The width of the line from <paramref name="start"/> up to the next '\n' (or the end), at <paramref name="size"/>.</summary>
-    public static float LineWidth(Font font, string text, int start, float size, out int end)
+    public static float LineWidth(Font font, ReadOnlySpan<char> text, int start, float size, out int end)
     {
         float scale = size / font.BaseSize, w = 0;
         int i = start;
@@ -37,7 +37,7 @@ internal static unsafe class TextPainter
     }
 
     /// <summary>The widest line and the number of lines.</summary>
-    public static Vector2 Measure(Font font, string text, float size)
+    public static Vector2 Measure(Font font, ReadOnlySpan<char> text, float size)
     {
         int lines = 1;
         float widest = 0;
@@ -61,7 +61,7 @@ internal static unsafe class TextPainter
     /// Draws on screen, lines aligned within <paramref name="boxWidth"/> (0 left, 0.5 centre, 1 right) from the top left
     /// <paramref name="at"/>.
     /// </summary>
-    public static void Draw2D(Font font, string text, Vector2 at, float size, Color color, float align = 0f, float boxWidth = 0f)
+    public static void Draw2D(Font font, ReadOnlySpan<char> text, Vector2 at, float size, Color color, float align = 0f, float boxWidth = 0f)
     {
         float y = at.Y;
         for (int i = 0; ; i++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strell.Engine.Animation;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
 
@@ -25,8 +26,10 @@ public static partial class DemoScene
     {
         SetUpLightAndAir(r);
         var cam = AddCamera(r, new Vector3(0, 6.5f, -13f), new Vector3(22, 0, 0));
-        cam.SceneObject.AddComponent<MotionBlur>().Enabled = false;
+        var blur = cam.SceneObject.AddComponent<MotionBlur>();
+        blur.Enabled = false;
         cam.SceneObject.AddComponent<DemoControls>();
+        DemoHud.Build(r, blur);
         var ground = Add(r, "Ground", MeshBuilder.Plane(60, 60, DemoMeshes.Grass, 6), Vector3.Zero, isStatic: true);
         ground.GetComponent<MeshRenderer>()!.CastShadows = false;
         Add(r, "Courtyard", MeshBuilder.Plane(16, 16, DemoMeshes.Paving), new Vector3(0, 0.01f, 0), isStatic: true)
@@ -160,6 +163,20 @@ public static partial class DemoScene
         return o;
     }
 
+    /// <summary>Arms and legs swinging in opposite pairs, one stride a second.</summary>
+    private static readonly AnimationClip WalkClip = MakeWalk();
+
+    private static AnimationClip MakeWalk()
+    {
+        var clip = new AnimationClip("walk", 1f, WrapMode.Loop);
+        (float, Vector3)[] Swing(float deg) => new[] { (0f, new Vector3(deg, 0, 0)), (0.5f, new Vector3(-deg, 0, 0)), (1f, new Vector3(deg, 0, 0)) };
+        clip.AddRotation("LeftArm", Interpolation.Smooth, Swing(35));
+        clip.AddRotation("RightArm", Interpolation.Smooth, Swing(-35));
+        clip.AddRotation("LeftLeg", Interpolation.Smooth, Swing(-30));
+        clip.AddRotation("RightLeg", Interpolation.Smooth, Swing(30));
+        return clip;
+    }
+
     private static SceneObject AddFigure(Runtime r, Vector3 centre, float radius, Color shirt)
     {
         var figure = r.CreateObject("Walker");
@@ -170,11 +187,14 @@ public static partial class DemoScene
         var walker = figure.AddComponent<DemoWalker>();
         walker.Centre = centre;
         walker.Radius = radius;
-        walker.LeftArm = Add(r, "LeftArm", arm, new Vector3(-0.36f, 1.55f, 0), false, figure.Transform).Transform;
-        walker.RightArm = Add(r, "RightArm", arm, new Vector3(0.36f, 1.55f, 0), false, figure.Transform).Transform;
-        walker.LeftLeg = Add(r, "LeftLeg", leg, new Vector3(-0.14f, 0.8f, 0), false, figure.Transform).Transform;
-        walker.RightLeg = Add(r, "RightLeg", leg, new Vector3(0.14f, 0.8f, 0), false, figure.Transform).Transform;
+        Add(r, "LeftArm", arm, new Vector3(-0.36f, 1.55f, 0), false, figure.Transform);
+        Add(r, "RightArm", arm, new Vector3(0.36f, 1.55f, 0), false, figure.Transform);
+        Add(r, "LeftLeg", leg, new Vector3(-0.14f, 0.8f, 0), false, figure.Transform);
+        Add(r, "RightLeg", leg, new Vector3(0.14f, 0.8f, 0), false, figure.Transform);
         _ = torso;
+        var animation = figure.AddComponent<LegacyAnimation>();
+        animation.AddClip(WalkClip);
+        animation.Clip = WalkClip;
         return figure;
     }
 }
