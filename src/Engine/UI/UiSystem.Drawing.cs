@@ -10,7 +10,7 @@ public sealed partial class UiSystem
         foreach (var e in elements)
         {
             var g = e.Graphic;
-            Color color = g.DrawColor;
+            Color color = Clamp(g.DrawColor);
             if (color.A <= 0f) continue;
             e.Frame.ToScreen(e.CanvasScale, visitScreenHeight, out var rect, out var pivot, out float rotation);
             var quad = new ScreenQuad(rect, pivot, rotation);
@@ -20,6 +20,10 @@ public sealed partial class UiSystem
                 AddText(text, quad, color, e.CanvasScale * MathF.Abs(e.Frame.Scale.Y), e.SortingOrder);
         }
     }
+
+    // Fades may run past 0..1 (an opacity formula that overshoots): draw them as fully clear or fully opaque.
+    private static Color Clamp(Color c) => new(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f),
+        float.IsNaN(c.A) ? 0f : Math.Clamp(c.A, 0f, 1f));
 
     private void AddText(Text text, in ScreenQuad quad, Color color, float scale, int sortingOrder)
     {

@@ -161,4 +161,17 @@ public class DrawListTests
         for (int i = 1; i + 1 < v.Length; i++) area -= Cross(v[0].Position, v[i].Position, v[i + 1].Position) / 2f;
         return area;
     }
+
+    [Theory]
+    [InlineData(1.7f, 1f)]
+    [InlineData(-0.4f, -1f)]
+    [InlineData(0.25f, 0.25f)]
+    public void FadeBeyondZeroToOne_DrawsOpaqueOrNotAtAll(float alpha, float drawn)
+    {
+        var (f, bar) = Bar(FillMethod.Horizontal, 0, 1f);
+        bar.Alpha = alpha;
+        f.Frame();
+        if (drawn < 0f) Assert.Equal(0, f.Ui.DrawList.Count);
+        else Assert.Equal(drawn, f.Ui.DrawList.Items[0].Color.A);
+    }
 }
