@@ -13,6 +13,8 @@ public sealed partial class UiSystem
             Color color = Clamp(g.DrawColor);
             if (color.A <= 0f) continue;
             e.Frame.ToScreen(e.CanvasScale, visitScreenHeight, out var rect, out var pivot, out float rotation);
+            // A layout value that is not a number (a bad animation key, a division by zero in game code) draws nothing.
+            if (!float.IsFinite(rect.X + rect.Y + rect.Width + rect.Height + rotation)) continue;
             var quad = new ScreenQuad(rect, pivot, rotation);
             if (g is Image image)
                 FillGeometry.Add(DrawList, image, quad, color, image.SpriteOverride ?? image.Sprite, e.SortingOrder);
