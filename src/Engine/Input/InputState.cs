@@ -19,13 +19,19 @@ public sealed class InputState
     private int touchCount;
     private int screenHeight = 720;
 
-    public bool GetKey(Key key) => held[(int)key];
-    public bool GetKeyDown(Key key) => held[(int)key] && !wasHeld[(int)key];
-    public bool GetKeyUp(Key key) => !held[(int)key] && wasHeld[(int)key];
+    /// <summary>
+    /// While set (a full-screen card such as an advertisement is up), the game sees no keys, no pointer and no touches.
+    /// The card itself reads the <c>Raw</c> members.
+    /// </summary>
+    public bool Blocked { get; set; }
 
-    public bool PointerHeld => pointerHeld;
-    public bool PointerPressed => pointerHeld && !pointerWasHeld;
-    public bool PointerReleased => !pointerHeld && pointerWasHeld;
+    public bool GetKey(Key key) => !Blocked && held[(int)key];
+    public bool GetKeyDown(Key key) => !Blocked && held[(int)key] && !wasHeld[(int)key];
+    public bool GetKeyUp(Key key) => !Blocked && !held[(int)key] && wasHeld[(int)key];
+
+    public bool PointerHeld => !Blocked && pointerHeld;
+    public bool PointerPressed => !Blocked && RawPointerPressed;
+    public bool PointerReleased => !Blocked && RawPointerReleased;
 
     /// <summary>The pointer's position in pixels, origin at the bottom left.</summary>
     public Vector2 PointerPosition => pointerPosition;
@@ -33,8 +39,14 @@ public sealed class InputState
     /// <summary>The pointer's position in pixels, origin at the top left (GUI and UI coordinates).</summary>
     public Vector2 PointerPositionTopLeft => new(pointerPosition.X, screenHeight - pointerPosition.Y);
 
-    public int TouchCount => touchCount;
-    public Touch GetTouch(int index) => (uint)index < (uint)touchCount ? touchBuffer[index] : throw new ArgumentOutOfRangeException(nameof(index));
+    public int TouchCount => Blocked ? 0 : touchCount;
+    public Touch GetTouch(int index) => (uint)index < (uint)TouchCount ? touchBuffer[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    /// <summary>The pointer whatever <see cref="Blocked"/> says.</summary>
+    public bool RawPointerHeld => pointerHeld;
+    public bool RawPointerPressed => pointerHeld && !pointerWasHeld;
+    public bool RawPointerReleased => !pointerHeld && pointerWasHeld;
+    public bool RawGetKeyDown(Key key) => held[(int)key] && !wasHeld[(int)key];
 
     /// <summary>Starts a frame: the last frame's state becomes the reference for this frame's edges.</summary>
     public void BeginFrame()
@@ -79,8 +91,8 @@ public sealed class InputState
         touchCount = 0;
         if (pointerHeld || pointerWasHeld)
         {
-            TouchPhase phase = PointerPressed ? TouchPhase.Began
-                : PointerReleased ? TouchPhase.Ended
+            TouchPhase phase = RawPointerPressed ? TouchPhase.Began
+                : RawPointerReleased ? TouchPhase.Ended
                 : pointerPosition != pointerPositionAtFrameStart ? TouchPhase.Moved : TouchPhase.Stationary;
             touchBuffer[touchCount++] = new Touch(0, pointerPosition, phase);
         }

@@ -1,0 +1,7 @@
+namespace Strell.Engine.Ads;
+
+public enum AdKind
+{
+    Interstitial,
+    Rewarded,
+}

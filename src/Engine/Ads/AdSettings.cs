@@ -1,0 +1,20 @@
+namespace Strell.Engine.Ads;
+
+/// <summary>How the local ad service behaves: its delays (real seconds) and how often a load fails.</summary>
+public sealed record AdSettings
+{
+    /// <summary>From the initialise call to the initialised callback.</summary>
+    public float InitSeconds { get; init; } = 0.5f;
+
+    /// <summary>From a load request to its loaded or failed callback.</summary>
+    public float LoadSeconds { get; init; } = 1.5f;
+
+    /// <summary>The share of loads that fail, 0..1, so that the retry path is real.</summary>
+    public float FailureRate { get; init; } = 0.15f;
+
+    /// <summary>The countdown on an interstitial card before its close control works.</summary>
+    public float InterstitialSeconds { get; init; } = 3f;
+
+    /// <summary>The countdown on a rewarded card; the reward is granted when it reaches 0, and then it can be closed.</summary>
+    public float RewardedSeconds { get; init; } = 6f;
+}

@@ -1,0 +1,12 @@
+namespace Strell.Engine.Ads;
+
+public enum BannerPosition
+{
+    TopLeft,
+    TopCenter,
+    TopRight,
+    Centered,
+    BottomLeft,
+    BottomCenter,
+    BottomRight,
+}
