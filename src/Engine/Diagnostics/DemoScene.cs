@@ -163,6 +163,18 @@ public static partial class DemoScene
         return o;
     }
 
+    private static readonly Dictionary<Color, (Mesh Torso, Mesh Head, Mesh Arm, Mesh Leg)> figureParts = new();
+
+    private static (Mesh Torso, Mesh Head, Mesh Arm, Mesh Leg) FigureParts(Color shirt)
+    {
+        lock (figureParts)
+        {
+            if (!figureParts.TryGetValue(shirt, out var p))
+                figureParts[shirt] = p = (DemoMeshes.Torso(shirt), DemoMeshes.Head(), DemoMeshes.Limb(0.7f, shirt), DemoMeshes.Limb(0.8f, Color.FromHex(0x3E4A66)));
+            return p;
+        }
+    }
+
     /// <summary>Arms and legs swinging in opposite pairs, one stride a second.</summary>
     private static readonly AnimationClip WalkClip = MakeWalk();
 
@@ -180,10 +192,12 @@ public static partial class DemoScene
     private static SceneObject AddFigure(Runtime r, Vector3 centre, float radius, Color shirt)
     {
         var figure = r.CreateObject("Walker");
-        var torso = Add(r, "Torso", DemoMeshes.Torso(shirt), new Vector3(0, 1.25f, 0), false, figure.Transform);
-        Add(r, "Head", DemoMeshes.Head(), new Vector3(0, 1.92f, 0), false, figure.Transform);
-        var arm = DemoMeshes.Limb(0.7f, shirt);
-        var leg = DemoMeshes.Limb(0.8f, Color.FromHex(0x3E4A66));
+        // Figures in the same shirt share their meshes, so the renderer draws each part kind in one instanced call.
+        var parts = FigureParts(shirt);
+        var torso = Add(r, "Torso", parts.Torso, new Vector3(0, 1.25f, 0), false, figure.Transform);
+        Add(r, "Head", parts.Head, new Vector3(0, 1.92f, 0), false, figure.Transform);
+        var arm = parts.Arm;
+        var leg = parts.Leg;
         var walker = figure.AddComponent<DemoWalker>();
         walker.Centre = centre;
         walker.Radius = radius;
