@@ -50,6 +50,8 @@ public static partial class DemoScene
 
         Add(r, "Marker", MeshBuilder.Box(new Vector3(1f), Color.White), MarkerPosition, isStatic: false)
             .GetComponent<MeshRenderer>()!.Color = new Color(1f, 0.05f, 0.05f);
+        cam.CullingMask = new LayerMask(~(1 << Layers.UI));
+        AddTouchControls(r);
         var walker = AddFigure(r, new Vector3(0, 0, 1), 3.5f, DemoMeshes.PaleBlue);
         AddHealthBar(r, walker.Transform, 0.7f);
         AddSignsAndEffects(r);
@@ -126,6 +128,43 @@ public static partial class DemoScene
         sprite.Pivot = new Vector2(0f, 0.5f);
         sprite.Color = new Color(0.3f, 0.85f, 0.3f);
         sprite.SortingOrder = 1;
+    }
+
+    /// <summary>The colour of the demo's world-space jump control, drawn by the GUI camera over the scene.</summary>
+    public static readonly Color ControlColor = Color.FromHex(0x2E86DE);
+
+    /// <summary>
+    /// World-space touch controls seen by a second, orthographic camera that clears only depth and draws only the UI
+    /// layer on top of the scene, the way the game's joystick and buttons are drawn.
+    /// </summary>
+    private static void AddTouchControls(Runtime r)
+    {
+        var o = r.CreateObject("GUI Camera");
+        o.Transform.Position = new Vector3(0, -200, -10);
+        var gui = o.AddComponent<Camera>();
+        gui.Projection = CameraProjection.Orthographic;
+        gui.OrthographicSize = 5f;
+        gui.Depth = 1;
+        gui.ClearFlags = CameraClear.DepthOnly;
+        gui.CullingMask = LayerMask.Of(Layers.UI);
+        gui.NearClipPlane = 0.1f;
+        gui.FarClipPlane = 50f;
+        var button = Add(r, "jump_btn", MeshBuilder.Cylinder(0.8f, 0.2f, Color.White, 20), new Vector3(7.2f, -203.4f, 0), isStatic: false);
+        button.Layer = Layers.UI;
+        var anchor = button.AddComponent<DemoScreenAnchor>();
+        anchor.View = gui;
+        button.Transform.EulerAngles = new Vector3(-90, 0, 0);
+        button.GetComponent<MeshRenderer>()!.Color = ControlColor;
+        button.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var label = r.CreateObject("jump_label", button.Transform);
+        label.Layer = Layers.UI;
+        // The button is turned to face the camera: its local up points at the camera.
+        label.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
+        label.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        var text = label.AddComponent<WorldText>();
+        text.Text = "Jump";
+        text.Size = 0.45f;
+        text.Bold = true;
     }
 
     private static void SetUpLightAndAir(Runtime r)
