@@ -14,9 +14,7 @@ internal sealed class PathFinder
     private int[] openGeneration = Array.Empty<int>();
     private int[] closedGeneration = Array.Empty<int>();
     private int generation;
-    private int[] heapCells = new int[256];
-    private float[] heapKeys = new float[256];
-    private int heapCount;
+    private readonly CellHeap open = new();
     private readonly List<int> cells = new();
 
     /// <summary>Cells taken off the open list by the last search (the work it did).</summary>
@@ -77,13 +75,13 @@ internal sealed class PathFinder
         }
         int gen = generation, width = grid.Width;
         int gx = goal % width, gz = goal / width;
-        heapCount = 0;
+        open.Clear();
         cost[start] = 0f;
         openGeneration[start] = gen;
-        Push(start, Estimate(start % width, start / width, gx, gz));
-        while (heapCount > 0)
+        open.Push(start, Estimate(start % width, start / width, gx, gz));
+        while (open.Count > 0)
         {
-            int c = Pop();
+            int c = open.Pop();
             if (closedGeneration[c] == gen) continue;
             closedGeneration[c] = gen;
             LastExpanded++;
@@ -100,7 +98,7 @@ internal sealed class PathFinder
                 float h = Estimate(n % width, n / width, gx, gz);
                 // The estimate weighs a little more than the cost so far: paths stay within a few percent of the
                 // shortest while a search across the suburb opens a fraction of the cells.
-                Push(n, g + h * 1.3f);
+                open.Push(n, g + h * 1.3f);
             }
         }
         return false;
@@ -185,48 +183,4 @@ internal sealed class PathFinder
     private bool Open(int from, int to) => to >= 0 && grid.Connected(from, to);
 
     private int Index(int x, int z) => x < 0 || z < 0 || x >= grid.Width || z >= grid.Depth ? -1 : z * grid.Width + x;
-
-    private void Push(int cell, float key)
-    {
-        if (heapCount == heapCells.Length)
-        {
-            Array.Resize(ref heapCells, heapCount * 2);
-            Array.Resize(ref heapKeys, heapCount * 2);
-        }
-        int i = heapCount++;
-        while (i > 0)
-        {
-            int up = (i - 1) >> 1;
-            if (heapKeys[up] <= key) break;
-            heapCells[i] = heapCells[up];
-            heapKeys[i] = heapKeys[up];
-            i = up;
-        }
-        heapCells[i] = cell;
-        heapKeys[i] = key;
-    }
-
-    private int Pop()
-    {
-        int top = heapCells[0];
-        int lastCell = heapCells[--heapCount];
-        float lastKey = heapKeys[heapCount];
-        int i = 0;
-        while (true)
-        {
-            int child = 2 * i + 1;
-            if (child >= heapCount) break;
-            if (child + 1 < heapCount && heapKeys[child + 1] < heapKeys[child]) child++;
-            if (heapKeys[child] >= lastKey) break;
-            heapCells[i] = heapCells[child];
-            heapKeys[i] = heapKeys[child];
-            i = child;
-        }
-        if (heapCount > 0)
-        {
-            heapCells[i] = lastCell;
-            heapKeys[i] = lastKey;
-        }
-        return top;
-    }
 }
