@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Strell.Content;
 using Strell.Desktop.Cli;
 using Strell.Desktop.Window;
+using Strell.Engine.Audio;
 using Strell.Engine.Core;
 using Strell.Engine.Diagnostics;
 using Strell.Engine.Input;
@@ -58,6 +59,7 @@ public static class Launcher
                 return 2;
             }
             if (script != null) runtime.InputSource = new InputScriptPlayer(script);
+            runtime.InputFilters.Add(new KeyboardTouchBridge());
 
             var clock = Stopwatch.StartNew();
             var monitor = new FrameMonitor();
@@ -65,6 +67,7 @@ public static class Launcher
             try
             {
                 StrellContent.PrepareStart(runtime, o.Mission);
+                if (!o.Headless) WindowHost.PrepareAudio(runtime);
                 runtime.LoadSceneNow(scene);
                 IHost host = o.Headless ? new HeadlessHost() : new WindowHost();
                 code = host.Run(runtime, o, monitor);
@@ -94,7 +97,8 @@ public static class Launcher
     {
         var game = new GameReport();
         StrellContent.ReportSource?.Fill(runtime, game);
-        string json = RunReportWriter.Write(runtime, monitor, realSeconds, game, null);
+        var sounds = runtime.FindSystem<AudioSystem>()?.PlayCounts;
+        string json = RunReportWriter.Write(runtime, monitor, realSeconds, game, sounds);
         if (target == "-")
         {
             stdout.Write(json);

@@ -9,6 +9,14 @@ public sealed partial class AdService
         dice = new RandomService(Runtime.Random.Seed ^ 0xAD5EED);
     }
 
+    /// <summary>Creates the card's objects the first time something shows (headless runs draw nothing but keep the same state).</summary>
+    private void EnsureCard()
+    {
+        if (card == null || card.IsDestroyed) card = AdCard.Create(Runtime, this);
+    }
+
+    private AdCard? card;
+
     /// <summary>Runs the due timers and the card's countdown, in real time, before the game's ticks.</summary>
     protected internal override void BeforeUpdate()
     {
@@ -89,6 +97,7 @@ public sealed partial class AdService
             else RewardedDisplayFailed?.Invoke(unit, problem);
             return;
         }
+        EnsureCard();
         units[unit] = AdUnitState.Showing;
         ShowingKind = kind;
         ShowingUnit = unit;

@@ -98,6 +98,7 @@ public sealed partial class AdService : EngineSystem
             Runtime.Log.Warning($"Ad service: banner {unit} was shown before it was created.");
             return;
         }
+        EnsureCard();
         if (!banners.Contains(unit)) banners.Add(unit);
         CardChanged?.Invoke();
     }

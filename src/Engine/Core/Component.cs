@@ -61,6 +61,12 @@ public abstract partial class Component
 
     internal void Attach(SceneObject owner) => sceneObject = owner;
 
+    /// <summary>
+    /// Engine seam: runs once when the component is added to an object, before any hook (also while hooks are held back
+    /// during a scene build), so engine systems such as physics can see it from the start.
+    /// </summary>
+    internal virtual void Attached() { }
+
     // ---- Hooks -------------------------------------------------------------------------------
 
     /// <summary>Creation hook: the first time the object is active in the hierarchy (scene load in hierarchy order, or at once on instantiate).</summary>

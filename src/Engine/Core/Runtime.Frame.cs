@@ -18,6 +18,7 @@ public sealed partial class Runtime
         // 1. Input.
         Input.BeginFrame();
         InputSource?.Sample(this);
+        foreach (var filter in InputFilters) filter.Sample(this);
         Web.Pump();
 
         // 2. Physics.

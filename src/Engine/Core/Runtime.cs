@@ -73,6 +73,9 @@ public sealed partial class Runtime : IDisposable
     /// <summary>The host's input for each frame (a device or a script); sampled first in every frame.</summary>
     public IInputSource? InputSource { get; set; }
 
+    /// <summary>Run after <see cref="InputSource"/> in every frame, in order: they may turn input into other input (keys into a drag).</summary>
+    public List<IInputSource> InputFilters { get; } = new();
+
     /// <summary>Set by the host to quit after the current frame (a quit button, the window closing).</summary>
     public bool QuitRequested { get; private set; }
 

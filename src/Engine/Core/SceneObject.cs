@@ -74,6 +74,7 @@ public sealed class SceneObject
         if (component.SceneObjectOrNull != null) throw new InvalidOperationException($"{component.GetType().Name} is already on \"{component.SceneObjectOrNull.Name}\".");
         component.Attach(this);
         components.Add(component);
+        component.Attached();
         if (activeInHierarchy) Runtime.Hooks.Activate(component);
         return component;
     }

@@ -132,3 +132,31 @@ public class AdServiceTests
         Assert.Empty(ads.VisibleBanners);
     }
 }
+
+public class AdCardTests
+{
+    [Fact]
+    public void InputScript_CanTapTheCardsCloseButton_OnceTheCountdownHasRunOut()
+    {
+        using var r = TestRuntime.Create();
+        var ui = r.GetSystem<Strell.Engine.UI.UiSystem>();
+        var ads = r.GetSystem<AdService>();
+        ads.Settings = new AdSettings { InitSeconds = 0f, LoadSeconds = 0f, FailureRate = 0f, InterstitialSeconds = 1f };
+        var hidden = new List<long>();
+        ads.InterstitialHidden += _ => hidden.Add(r.Time.FrameCount);
+        ads.SetSdkKey("k");
+        ads.InitializeSdk();
+        r.AdvanceFrames(1);
+        ads.LoadInterstitial("u");
+        r.AdvanceFrames(1);
+        ads.ShowInterstitial("u");
+        r.InputSource = new InputScriptPlayer(InputScript.Parse("10 tap AdCloseButton\n80 tap AdCloseButton", "s.txt"));
+        r.AdvanceFrames(20);
+        Assert.Empty(hidden);
+        Assert.NotNull(ads.ShowingKind);
+        r.AdvanceFrames(70);
+        Assert.Equal(new long[] { 81 }, hidden);
+        Assert.Null(ads.ShowingKind);
+        Assert.False(r.TryLocateOnScreen("AdCloseButton", out _));
+    }
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Strell.Engine.Core;
+
+namespace Strell.Engine.Physics;
+
+/// <summary>
+/// Trigger overlaps and solid collision starts. Jitter makes no contacts for triggers, so after each step every
+/// trigger looks for what it overlaps; the difference with the previous step gives enter, stay and exit. Events are
+/// queued and raised after the step, so handlers may change the world. Everything is iterated in list order (triggers
+/// in registration order, their overlaps by collider number), so the same scene gives the same events every run.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private readonly PhysicsWorld world;
+    private List<TriggerPair> previous = new();
+    private List<TriggerPair> current = new();
+    private HashSet<long> previousKeys = new();
+    private HashSet<long> currentKeys = new();
+    private readonly List<IDynamicTreeProxy> hits = new();
+    private readonly List<ContactEvent> events = new();
+    private readonly List<(ulong A, ulong B)> begun = new();
+    private readonly List<(Collider A, Collider B, Vector3 Point, Vector3 Normal)> collisions = new();
+
+    public ContactTracker(PhysicsWorld world) => this.world = world;
+
+    /// <summary>Overlapping trigger pairs as of the last step.</summary>
+    public int PairCount => previous.Count;
+
+
+    public void QueueCollision(Arbiter arbiter)
+    {
+        ref var data = ref arbiter.Handle.Data;
+        begun.Add((data.Key.Key1, data.Key.Key2));
+    }
+
+    /// <summary>A collider left the world: its overlaps end with an exit at the next dispatch.</summary>
+    public void ColliderRemoved(Collider c)
+    {
+        for (int i = previous.Count - 1; i >= 0; i--)
+        {
+            var p = previous[i];
+            if (!p.Involves(c)) continue;
+            previous.RemoveAt(i);
+            previousKeys.Remove(p.Key);
+            QueuePair(HookFlags.OnTriggerExit, p);
+        }
+    }
+
+    public void Detect(List<Collider> colliders)
+    {
+        current.Clear();
+        currentKeys.Clear();
+        var tree = world.Jitter.DynamicTree;
+        foreach (var trigger in colliders)
+        {
+            if (trigger.Body == null || !trigger.ActsAsTrigger || !trigger.Body.DetectsCollisions) continue;
+            var shape = trigger.Shape!;
+            hits.Clear();
+            var sink = new ProxySink(hits);
+            JBoundingBox box = shape.WorldBoundingBox;
+            tree.Query(ref sink, box);
+            SortByColliderId(hits);
+            foreach (var proxy in hits)
+            {
+                if (proxy is not ColliderShape other) continue;
+                var o = other.Owner;
+                var ob = o.Body;
+                if (ob == null || ob == trigger.Body || !ob.DetectsCollisions) continue;
+                if (!ob.Moves && !trigger.Body.Moves) continue;
+                long key = TriggerPair.KeyOf(trigger, o);
+                if (currentKeys.Contains(key)) continue;
+                ref var a = ref trigger.Body.Body.Data;
+                ref var b = ref ob.Body.Data;
+                if (!NarrowPhase.Overlap(shape, other, a.Orientation, b.Orientation, a.Position, b.Position)) continue;
+                currentKeys.Add(key);
+                current.Add(new TriggerPair(trigger, o, key));
+            }
+        }
+        foreach (var p in current)
+            QueuePair(previousKeys.Contains(p.Key) ? HookFlags.OnTriggerStay : HookFlags.OnTriggerEnter, p);
+        foreach (var p in previous)
+            if (!currentKeys.Contains(p.Key)) QueuePair(HookFlags.OnTriggerExit, p);
+        (previous, current) = (current, previous);
+        (previousKeys, currentKeys) = (currentKeys, previousKeys);
+        ResolveCollisions();
+    }
+
+    /// <summary>Raises the queued hooks; a handler may queue more (a removal it causes), which run in the same pass.</summary>
+    public void Dispatch(HookDispatcher hooks)
+    {
+        for (int i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            var comps = e.Receiver.Components;
+            // Components added by a handler of this event do not receive it.
+            int count = comps.Count;
+            for (int j = 0; j < count && j < comps.Count; j++)
+            {
+                var c = comps[j];
+                if (c.IsDestroyed) continue;
+                if (e.Hook == HookFlags.OnCollisionEnter) hooks.CallCollision(c, new Collision(e.Other, e.Point, e.Normal));
+                else hooks.CallTrigger(c, e.Hook, e.Other);
+            }
+        }
+        events.Clear();
+    }
+
+    private void QueuePair(HookFlags hook, TriggerPair p)
+    {
+        QueueBothWays(hook, p.A, p.B, Vector3.Zero, Vector3.Zero);
+    }
+
+    /// <summary>Each side hears of the other: on the collider's own object and, for a child collider, on its rigid body's object too.</summary>
+    private void QueueBothWays(HookFlags hook, Collider a, Collider b, Vector3 point, Vector3 normalTowardsA)
+    {
+        QueueSide(hook, a, b, point, normalTowardsA);
+        QueueSide(hook, b, a, point, -normalTowardsA);
+    }
+
+    private void QueueSide(HookFlags hook, Collider self, Collider other, Vector3 point, Vector3 normal)
+    {
+        var own = self.SceneObject;
+        events.Add(new ContactEvent(hook, own, other, point, normal));
+        var owner = self.Body?.Owner;
+        if (owner != null && owner != own) events.Add(new ContactEvent(hook, owner, other, point, normal));
+    }
+
+    private void ResolveCollisions()
+    {
+        if (begun.Count == 0) return;
+        collisions.Clear();
+        foreach (var (ka, kb) in begun)
+        {
+            if (!world.TryGetShape(ka, out var sa) || !world.TryGetShape(kb, out var sb)) continue;
+            if (sa.Owner.Body == null || sb.Owner.Body == null) continue;
+            Vector3 point, normal;
+            if (world.Jitter.GetArbiter(ka, kb, out var arbiter) && arbiter.Handle.Data.UsageMask != 0)
+            {
+                ref var data = ref arbiter.Handle.Data;
+                point = (Vector3)arbiter.Body1.Position + (Vector3)data.Contact0.RelativePosition1;
+                // Jitter's normal points from the first body to the second; ours points towards the receiver.
+                normal = -(Vector3)data.Contact0.Normal;
+                if (arbiter.Body1 != sa.RigidBody) normal = -normal;
+            }
+            else
+            {
+                Vector3 pa = sa.RigidBody.Position, pb = sb.RigidBody.Position;
+                point = (pa + pb) * 0.5f;
+                normal = pa - pb;
+                if (normal.LengthSquared() > 1e-12f) normal = Vector3.Normalize(normal);
+            }
+            collisions.Add((sa.Owner, sb.Owner, point, normal));
+        }
+        begun.Clear();
+        // Jitter's order follows its own ids; ours follows the colliders' registration.
+        SortByPair(collisions);
+        foreach (var (a, b, point, normal) in collisions) QueueBothWays(HookFlags.OnCollisionEnter, a, b, point, normal);
+    }
+
+    // Insertion sorts: the lists are short, and List.Sort with a comparer allocates a delegate on every call.
+    private static void SortByColliderId(List<IDynamicTreeProxy> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int id = IdOf(item), j = i - 1;
+            while (j >= 0 && IdOf(list[j]) > id)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
+
+    private static int IdOf(IDynamicTreeProxy p) => p is ColliderShape s ? s.Owner.Id : int.MaxValue;
+
+    private static void SortByPair(List<(Collider A, Collider B, Vector3 Point, Vector3 Normal)> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            long key = TriggerPair.KeyOf(item.A, item.B);
+            int j = i - 1;
+            while (j >= 0 && TriggerPair.KeyOf(list[j].A, list[j].B) > key)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
+}

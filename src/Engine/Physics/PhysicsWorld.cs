@@ -1,0 +1,140 @@
+using System.Numerics;
+using Jitter2;
+using Strell.Engine.Core;
+
+namespace Strell.Engine.Physics;
+
+/// <summary>
+/// The physical world of one runtime, on Jitter2: bodies for colliders, rigid bodies and character controllers, the
+/// world step in each fixed step of 0.02 s, trigger and collision events after it, and ray casts. Jitter runs
+/// single-threaded in its deterministic solve mode, so the same inputs give the same results process after process.
+/// Reach it with <c>runtime.GetSystem&lt;PhysicsWorld&gt;()</c>; game code uses the <see cref="Physics"/> facade.
+/// </summary>
+public sealed partial class PhysicsWorld : EngineSystem
+{
+    /// <summary>A kinematic body whose transform jumped farther than this in one step is teleported instead of swept there.</summary>
+    public const float TeleportDistance = 5f;
+
+    private readonly List<Collider> colliders = new();
+    private readonly List<Rigidbody> rigidbodies = new();
+    private readonly List<PhysicsBody> bodies = new();
+    private readonly Dictionary<SceneObject, PhysicsBody> bodyByOwner = new();
+    private readonly Dictionary<ulong, ColliderShape> shapesById = new();
+    private bool structureDirty;
+    private long seenHierarchyVersion = -1;
+    private int nextColliderId;
+
+    internal World Jitter { get; private set; } = null!;
+    internal ContactTracker Contacts { get; private set; } = null!;
+    private RayFilter rays = null!;
+    private CapsuleMover mover = null!;
+
+    /// <summary>Runs before the systems that read physics results (navigation, animation).</summary>
+    public override int Order => -100;
+
+    /// <summary>Gravity in units per second squared (default 0, −9.81, 0).</summary>
+    public Vector3 Gravity
+    {
+        get => Jitter.Gravity;
+        set
+        {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z))
+                throw new ArgumentException($"Gravity must be finite, not {value}.", nameof(value));
+            Jitter.Gravity = value;
+        }
+    }
+
+    /// <summary>
+    /// Deterministic solving (the default) gives the same results in every process; the regular solver is faster but
+    /// only repeats itself within one process.
+    /// </summary>
+    public bool Deterministic
+    {
+        get => Jitter.SolveMode == SolveMode.Deterministic;
+        set => Jitter.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
+    }
+
+    /// <summary>Bodies in the Jitter world right now (static, kinematic and dynamic).</summary>
+    public int BodyCount => bodies.Count;
+
+    protected internal override void OnAttached()
+    {
+        Jitter = new World
+        {
+            SubstepCount = 2,
+            SolveMode = SolveMode.Deterministic,
+            BroadPhaseFilter = new ContactFilter(),
+        };
+        Contacts = new ContactTracker(this);
+        rays = new RayFilter();
+        mover = new CapsuleMover(this);
+    }
+
+    protected internal override void FixedStep(float dt)
+    {
+        SyncStructure();
+        BeforeStep(dt);
+        Jitter.Step(dt, multiThread: false);
+        AfterStep();
+        Contacts.Detect(colliders);
+        Contacts.Dispatch(Runtime.Hooks);
+    }
+
+    protected internal override void SceneLoaded() => SyncStructure();
+
+    protected internal override void Shutdown() => Jitter.Dispose();
+
+    /// <summary>Brings bodies and shapes up to date with the components now (queries and steps do it themselves).</summary>
+    public void SyncTransforms()
+    {
+        SyncStructure();
+        SyncPoses(0f);
+    }
+
+    internal void Register(Collider c)
+    {
+        c.Id = ++nextColliderId;
+        c.ShapeDirty = true;
+        c.HomeDirty = true;
+        colliders.Add(c);
+        structureDirty = true;
+    }
+
+    internal void Register(Rigidbody rb)
+    {
+        rigidbodies.Add(rb);
+        structureDirty = true;
+        MarkHomesBelow(rb.SceneObject);
+    }
+
+    internal void MarkStructureDirty() => structureDirty = true;
+
+    /// <summary>Catches up with added, removed, switched or resized components before a query.</summary>
+    internal void EnsureSynced()
+    {
+        if (structureDirty || Runtime.HierarchyVersion != seenHierarchyVersion) SyncStructure();
+    }
+
+    internal bool TryGetShape(ulong shapeId, out ColliderShape shape) => shapesById.TryGetValue(shapeId, out shape!);
+
+    /// <summary>The solid colliders of static bodies now in the world, in registration order (what navigation bakes from).</summary>
+    internal void CollectStaticSolids(List<Collider> into, LayerMask layers)
+    {
+        SyncStructure();
+        SyncPoses(0f);
+        foreach (var c in colliders)
+        {
+            var b = c.Body;
+            if (b == null || b.Moves || c.ActsAsTrigger || !layers.Contains(c.SceneObject.Layer)) continue;
+            into.Add(c);
+        }
+    }
+
+    private static void MarkHomesBelow(SceneObject o)
+    {
+        foreach (var comp in o.Components)
+            if (comp is Collider c) c.HomeDirty = true;
+        var t = o.Transform;
+        for (int i = 0; i < t.ChildCount; i++) MarkHomesBelow(t.GetChild(i).SceneObject);
+    }
+}
