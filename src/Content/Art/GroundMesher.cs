@@ -6,18 +6,19 @@ using Strell.Engine.Rendering;
 namespace Strell.Content.Art;
 
 /// <summary>
-/// Turns the map's tiles into ground meshes, one per square chunk of tiles so the camera can cull them: grass with a
-/// little variety from tile to tile, asphalt with dashed centre lines, raised pavements with kerbs, chequered paving,
-/// furrowed soil, the railway's sleepers and rails, and the boundary hedge.
+/// Turns the map's tiles into ground meshes, one per square chunk of tiles so the camera can cull them. Tiles of a
+/// kind are merged into patches of up to <see cref="PatchTiles"/>² tiles whose corners vary a little in colour (so
+/// fields do not look printed, at a few vertices a patch); then the kerbs where a surface stands above its neighbour,
+/// dashed centre lines, chequered paving, furrowed soil, the railway and the boundary hedge.
 /// </summary>
 public static partial class GroundMesher
 {
     public const int ChunkTiles = 12;
+    public const int PatchTiles = 3;
+    public const float HedgeHeight = 2.6f;
 
     /// <summary>One chunk's mesh, in world coordinates.</summary>
     public sealed record Chunk(int Column, int Row, Mesh Mesh);
-
-    public const float HedgeHeight = 2.6f;
 
     public static List<Chunk> Build(SuburbMap map)
     {
@@ -26,45 +27,20 @@ public static partial class GroundMesher
         {
             for (int c0 = 0; c0 < map.Columns; c0 += ChunkTiles)
             {
+                var area = new TileRect(c0, r0, Math.Min(ChunkTiles, map.Columns - c0), Math.Min(ChunkTiles, map.Rows - r0));
                 var b = new MeshBuilder();
-                for (int r = r0; r < Math.Min(r0 + ChunkTiles, map.Rows); r++)
-                    for (int c = c0; c < Math.Min(c0 + ChunkTiles, map.Columns); c++) AddTile(b, map, c, r);
+                Patches(b, map, area);
+                Kerbs(b, map, area);
+                Details(b, map, area);
                 if (b.TriangleCount > 0) chunks.Add(new Chunk(c0, r0, b.Build($"ground-{c0}-{r0}")));
             }
         }
         return chunks;
     }
 
-    private static void AddTile(MeshBuilder b, SuburbMap map, int c, int r)
-    {
-        var kind = map[c, r];
-        var centre = map.Centre(c, r);
-        float s = map.TileSize, h = s / 2;
-        float y = TileKinds.SurfaceHeight(kind);
-        float x0 = centre.X - h, x1 = centre.X + h, z0 = centre.Y - h, z1 = centre.Y + h;
-        switch (kind)
-        {
-            case TileKind.Paving:
-                Chequer(b, x0, z0, s, y);
-                break;
-            case TileKind.Hedge:
-                Top(b, x0, x1, z0, z1, 0f, Palette.Grass);
-                AddHedge(b, map, c, r, centre);
-                break;
-            default:
-                Top(b, x0, x1, z0, z1, y, Vary(ColourOf(kind), c, r, kind));
-                break;
-        }
-        Sides(b, map, c, r, x0, x1, z0, z1, y, kind);
-        if (kind == TileKind.Road) RoadMarks(b, map, c, r, x0, x1, z0, z1, y);
-        if (kind is TileKind.Rails or TileKind.Crossing) Track(b, map, c, r, x0, x1, z1 - s, y);
-        if (kind == TileKind.Soil)
-            for (int i = 0; i < 2; i++) b.Box(s, 0.16f, 0.7f, Palette.SoilRidge, centre.X, 0.06f, z0 + s * (0.25f + i * 0.5f));
-    }
-
     private static Color ColourOf(TileKind kind) => kind switch
     {
-        TileKind.Grass => Palette.Grass,
+        TileKind.Grass or TileKind.Hedge => Palette.Grass,
         TileKind.Lawn => Palette.Lawn,
         TileKind.Soil => Palette.Soil,
         TileKind.Sand => Palette.Sand,
@@ -72,40 +48,70 @@ public static partial class GroundMesher
         TileKind.Pavement => Palette.Pavement,
         TileKind.Concrete => Palette.Concrete,
         TileKind.Rails => Palette.Ballast,
+        TileKind.Paving => Palette.Paving,
         _ => Palette.Grass,
     };
 
-    /// <summary>Soft ground varies a little from tile to tile, so fields do not look printed.</summary>
-    private static Color Vary(Color c, int column, int row, TileKind kind)
+    /// <summary>A steady value in −0.5..0.5 for a grid corner.</summary>
+    private static float Jitter(int column, int row)
     {
         uint hash = (uint)(column * 73856093) ^ (uint)(row * 19349663);
         hash = (hash ^ (hash >> 13)) * 0x5bd1e995u;
-        float k = ((hash >> 8) & 0xFF) / 255f - 0.5f;
-        float amount = kind is TileKind.Grass or TileKind.Lawn ? 0.07f : kind is TileKind.Road or TileKind.Concrete ? 0.025f : 0.04f;
-        return Palette.Shade(c, k * amount);
+        return ((hash >> 8) & 0xFF) / 255f - 0.5f;
     }
 
-    private static void Top(MeshBuilder b, float x0, float x1, float z0, float z1, float y, Color c) =>
-        b.AddQuad(new(x0, y, z0), new(x1, y, z0), new(x1, y, z1), new(x0, y, z1), c, Vector3.UnitY);
-
-    private static void Chequer(MeshBuilder b, float x0, float z0, float s, float y)
+    private static float Variety(TileKind kind) => kind switch
     {
-        float q = s / 2;
-        for (int i = 0; i < 2; i++)
-            for (int j = 0; j < 2; j++)
-                Top(b, x0 + i * q, x0 + (i + 1) * q, z0 + j * q, z0 + (j + 1) * q, y, (i + j) % 2 == 0 ? Palette.Paving : Palette.PavingDark);
+        TileKind.Grass or TileKind.Lawn or TileKind.Hedge => 0.09f,
+        TileKind.Soil or TileKind.Sand => 0.05f,
+        _ => 0.03f,
+    };
+
+    /// <summary>
+    /// The ground's top faces: patches of one kind, the colour varying at each corner of the tile grid (the same
+    /// corner gets the same shade in every patch that meets it, so patches blend into one another). Paving is laid
+    /// tile by tile in two shades.
+    /// </summary>
+    private static void Patches(MeshBuilder b, SuburbMap map, TileRect area)
+    {
+        var quads = new ColourQuads();
+        var done = new bool[area.Columns * area.Rows];
+        for (int r = 0; r < area.Rows; r++)
+        {
+            for (int c = 0; c < area.Columns; c++)
+            {
+                if (done[r * area.Columns + c]) continue;
+                var kind = map[area.Column + c, area.Row + r];
+                int w = 1, h = 1;
+                if (kind != TileKind.Paving)
+                {
+                    while (w < PatchTiles && c + w < area.Columns && !done[r * area.Columns + c + w] && map[area.Column + c + w, area.Row + r] == kind) w++;
+                    while (h < PatchTiles && r + h < area.Rows && RowFits(map, area, done, c, r + h, w, kind)) h++;
+                }
+                for (int rr = r; rr < r + h; rr++)
+                    for (int cc = c; cc < c + w; cc++) done[rr * area.Columns + cc] = true;
+                Top(quads, map, area.Column + c, area.Row + r, w, h, kind);
+            }
+        }
+        b.AddMesh(quads.Build("patches"));
     }
 
-    /// <summary>Vertical faces where this tile stands higher than its neighbour (kerbs, the edges of platforms).</summary>
-    private static void Sides(MeshBuilder b, SuburbMap map, int c, int r, float x0, float x1, float z0, float z1, float y, TileKind kind)
+    private static bool RowFits(SuburbMap map, TileRect area, bool[] done, int c, int r, int w, TileKind kind)
     {
-        if (y <= 0f) return;
-        var side = kind == TileKind.Pavement ? Palette.Kerb : Palette.Shade(ColourOf(kind), -0.15f);
-        float Low(int cc, int rr) => map.Contains(cc, rr) ? TileKinds.SurfaceHeight(map[cc, rr]) : 0f;
-        float n = Low(c, r - 1), so = Low(c, r + 1), w = Low(c - 1, r), e = Low(c + 1, r);
-        if (n < y) b.AddQuad(new(x0, n, z1), new(x1, n, z1), new(x1, y, z1), new(x0, y, z1), side, Vector3.UnitZ);
-        if (so < y) b.AddQuad(new(x0, so, z0), new(x1, so, z0), new(x1, y, z0), new(x0, y, z0), side, -Vector3.UnitZ);
-        if (w < y) b.AddQuad(new(x0, w, z0), new(x0, w, z1), new(x0, y, z1), new(x0, y, z0), side, -Vector3.UnitX);
-        if (e < y) b.AddQuad(new(x1, e, z0), new(x1, e, z1), new(x1, y, z1), new(x1, y, z0), side, Vector3.UnitX);
+        for (int k = 0; k < w; k++)
+            if (done[r * area.Columns + c + k] || map[area.Column + c + k, area.Row + r] != kind) return false;
+        return true;
+    }
+
+    private static void Top(ColourQuads q, SuburbMap map, int c, int r, int w, int h, TileKind kind)
+    {
+        float s = map.TileSize;
+        float x0 = map.MinX + c * s, x1 = x0 + w * s, z1 = map.MaxZ - r * s, z0 = z1 - h * s;
+        float y = kind == TileKind.Hedge ? 0f : TileKinds.SurfaceHeight(kind);
+        var baseColour = ColourOf(kind);
+        if (kind == TileKind.Paving && (c + r) % 2 == 1) baseColour = Palette.PavingDark;
+        float v = Variety(kind);
+        Color At(int cc, int rr) => Palette.Shade(baseColour, Jitter(cc, rr) * v);
+        q.Add(x0, x1, z0, z1, y, At(c, r + h), At(c + w, r + h), At(c + w, r), At(c, r));
     }
 }

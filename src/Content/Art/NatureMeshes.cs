@@ -30,12 +30,10 @@ public static class NatureMeshes
     private static Mesh BuildTree(Color leaves, Color light, string name)
     {
         var b = new MeshBuilder();
-        b.AddCylinder(0.28f, 3.2f, Palette.Bark, ShapeKit.At(0, 1.6f, 0), 7);
-        b.AddCylinder(0.12f, 1.4f, Palette.Bark, ShapeKit.At(0.45f, 2.9f, 0, 0, 0, -35), 5);
-        b.AddSphere(2.1f, leaves, ShapeKit.At(0, 4.4f, 0), 9, 6);
-        b.AddSphere(1.5f, light, ShapeKit.At(1.2f, 3.8f, 0.5f), 8, 5);
-        b.AddSphere(1.4f, Palette.Shade(leaves, -0.1f), ShapeKit.At(-1.1f, 3.9f, -0.6f), 8, 5);
-        b.AddSphere(1.2f, light, ShapeKit.At(0.2f, 5.6f, -0.3f), 8, 5);
+        b.AddCylinder(0.28f, 3.2f, Palette.Bark, ShapeKit.At(0, 1.6f, 0), 6);
+        b.AddSphere(2.1f, leaves, ShapeKit.At(0, 4.4f, 0), 7, 4);
+        b.AddSphere(1.5f, light, ShapeKit.At(1.2f, 3.9f, 0.5f), 6, 3);
+        b.AddSphere(1.3f, Palette.Shade(leaves, -0.1f), ShapeKit.At(-1f, 5.2f, -0.5f), 6, 3);
         return b.Build(name);
     }
 
@@ -62,13 +60,12 @@ public static class NatureMeshes
     {
         var b = new MeshBuilder();
         b.Box(3f, 0.3f, 1.2f, Palette.Timber, 0, 0.15f, 0);
-        b.Box(2.8f, 0.08f, 1f, Palette.Soil, 0, 0.32f, 0);
+        b.Box(2.8f, 0.2f, 1f, Palette.Leaves, 0, 0.38f, 0);
         Color[] colours = { Palette.FlowerRed, Palette.FlowerYellow, Palette.FlowerViolet, Palette.WindowFrame };
-        for (int i = 0; i < 10; i++)
+        for (int i = 0; i < 8; i++)
         {
-            float x = -1.2f + (i % 5) * 0.6f, z = i < 5 ? -0.25f : 0.25f;
-            b.AddCylinder(0.03f, 0.35f, Palette.Leaves, ShapeKit.At(x, 0.5f, z), 4);
-            b.AddSphere(0.14f, colours[i % colours.Length], ShapeKit.At(x, 0.7f, z), 6, 3);
+            float x = -1.05f + (i % 4) * 0.7f, z = i < 4 ? -0.22f : 0.22f;
+            b.Box(0.22f, 0.2f, 0.22f, colours[i % colours.Length], x + (i < 4 ? 0 : 0.3f), 0.58f, z, 0, i * 20f);
         }
         return b.Build("flowers");
     }

@@ -24,8 +24,8 @@ public static class PickupMeshes
     {
         var b = new MeshBuilder();
         // A disc on its edge, its faces along ±x, so spinning about y shows it turning.
-        b.AddCylinder(0.5f, 0.12f, Palette.GoldRim, ShapeKit.At(0, Hover, 0, 0, 0, 90), 14);
-        b.AddCylinder(0.4f, 0.16f, Palette.Gold, ShapeKit.At(0, Hover, 0, 0, 0, 90), 14);
+        b.AddCylinder(0.5f, 0.12f, Palette.GoldRim, ShapeKit.At(0, Hover, 0, 0, 0, 90), 10);
+        b.AddCylinder(0.4f, 0.16f, Palette.Gold, ShapeKit.At(0, Hover, 0, 0, 0, 90), 10);
         b.Box(0.2f, 0.42f, 0.1f, Palette.GoldRim, 0, Hover, 0, 0, 90);
         return b.Build("coin");
     }
@@ -44,12 +44,12 @@ public static class PickupMeshes
     private static Mesh BuildCabbage()
     {
         var b = new MeshBuilder();
-        b.AddSphere(0.42f, Palette.CabbageLight, ShapeKit.At(0, Hover - 0.3f, 0), 9, 6);
-        for (int i = 0; i < 5; i++)
+        b.AddSphere(0.42f, Palette.CabbageLight, ShapeKit.At(0, Hover - 0.3f, 0), 7, 5);
+        for (int i = 0; i < 4; i++)
         {
-            float a = i * 72f;
+            float a = i * 90f + 20f;
             var dir = new Vector3(MathF.Sin(a * Rotation.Deg2Rad), 0, MathF.Cos(a * Rotation.Deg2Rad));
-            b.AddSphere(0.3f, Palette.Cabbage, MeshBuilder.Place(dir * 0.28f + new Vector3(0, Hover - 0.36f, 0), new Vector3(0, a, 0), new Vector3(1, 0.8f, 0.5f)), 7, 4);
+            b.AddSphere(0.3f, Palette.Cabbage, MeshBuilder.Place(dir * 0.28f + new Vector3(0, Hover - 0.36f, 0), new Vector3(0, a, 0), new Vector3(1, 0.8f, 0.5f)), 6, 3);
         }
         return b.Build("cabbage");
     }

@@ -51,9 +51,8 @@ public static class PropMeshes
     private static Mesh BuildBin()
     {
         var b = new MeshBuilder();
-        b.AddCylinder(0.36f, 1f, Palette.BinGreen, ShapeKit.At(0, 0.5f, 0), 10);
-        b.AddCylinder(0.4f, 0.08f, Palette.Shade(Palette.BinGreen, -0.2f), ShapeKit.At(0, 1.02f, 0), 10);
-        b.AddCylinder(0.2f, 0.04f, Palette.Metal, ShapeKit.At(0, 1.07f, 0), 8);
+        b.AddCylinder(0.36f, 1f, Palette.BinGreen, ShapeKit.At(0, 0.5f, 0), 8);
+        b.AddCylinder(0.4f, 0.08f, Palette.Shade(Palette.BinGreen, -0.2f), ShapeKit.At(0, 1.02f, 0), 8);
         return b.Build("bin");
     }
 
@@ -91,9 +90,9 @@ public static class PropMeshes
     private static Mesh BuildBarrel(Color c)
     {
         var b = new MeshBuilder();
-        b.AddCylinder(0.48f, 1.3f, c, ShapeKit.At(0, 0.65f, 0), 12);
+        b.AddCylinder(0.48f, 1.3f, c, ShapeKit.At(0, 0.65f, 0), 9);
         foreach (float y in new[] { 0.25f, 1.05f })
-            b.AddCylinder(0.5f, 0.08f, Palette.Shade(c, -0.3f), ShapeKit.At(0, y, 0), 12);
+            b.AddCylinder(0.5f, 0.08f, Palette.Shade(c, -0.3f), ShapeKit.At(0, y, 0), 9);
         b.AddCylinder(0.08f, 0.04f, Palette.Metal, ShapeKit.At(0.2f, 1.32f, 0.1f), 6);
         return b.Build("barrel");
     }
@@ -101,8 +100,8 @@ public static class PropMeshes
     private static Mesh BuildLamp()
     {
         var b = new MeshBuilder();
-        b.AddCylinder(0.18f, 0.4f, Palette.Metal, ShapeKit.At(0, 0.2f, 0), 8);
-        b.AddCylinder(0.09f, 4.2f, Palette.Metal, ShapeKit.At(0, 2.3f, 0), 8);
+        b.AddCylinder(0.18f, 0.4f, Palette.Metal, ShapeKit.At(0, 0.2f, 0), 6);
+        b.AddCylinder(0.09f, 4.2f, Palette.Metal, ShapeKit.At(0, 2.3f, 0), 6);
         b.Box(0.12f, 0.12f, 0.9f, Palette.Metal, 0, 4.35f, 0.4f);
         b.Box(0.4f, 0.18f, 0.55f, Palette.Shade(Palette.Metal, -0.2f), 0, 4.25f, 0.85f);
         b.Box(0.3f, 0.06f, 0.42f, Palette.LampGlow, 0, 4.14f, 0.85f);
@@ -115,8 +114,7 @@ public static class PropMeshes
         for (int i = 0; i < 5; i++)
         {
             float x = -0.8f + i * 0.4f;
-            b.Box(0.14f, 0.95f, 0.06f, Palette.FenceWhite, x, 0.475f, 0);
-            b.AddMesh(MeshBuilder.Box(new Vector3(0.1f, 0.1f, 0.06f), Palette.FenceWhite), ShapeKit.At(x, 0.97f, 0, 0, 0, 45));
+            b.Box(0.14f, 0.98f, 0.06f, Palette.FenceWhite, x, 0.49f, 0);
         }
         b.Box(2f, 0.1f, 0.05f, Palette.Shade(Palette.FenceWhite, -0.06f), 0, 0.3f, -0.055f);
         b.Box(2f, 0.1f, 0.05f, Palette.Shade(Palette.FenceWhite, -0.06f), 0, 0.72f, -0.055f);

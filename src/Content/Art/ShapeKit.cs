@@ -45,11 +45,13 @@ public static class ShapeKit
     /// <summary>A window on a wall facing +z: a white frame with glass and a cross bar, standing out from the wall.</summary>
     public static MeshBuilder AddWindow(this MeshBuilder b, float width, float height, Matrix4x4 at)
     {
+        // Flat panes in front of a frame box: a window is seen from outside only.
         var w = new MeshBuilder();
         w.AddBox(new Vector3(width + 0.24f, height + 0.24f, 0.08f), Palette.WindowFrame, At(0, 0, 0.04f));
-        w.AddBox(new Vector3(width, height, 0.06f), Palette.Window, At(0, 0, 0.09f));
-        w.AddBox(new Vector3(width, 0.08f, 0.05f), Palette.WindowFrame, At(0, 0, 0.13f));
-        w.AddBox(new Vector3(0.08f, height, 0.05f), Palette.WindowFrame, At(0, 0, 0.13f));
+        float hx = width / 2, hy = height / 2, z = 0.085f;
+        w.AddQuad(new(-hx, -hy, z), new(hx, -hy, z), new(hx, hy, z), new(-hx, hy, z), Palette.Window, Vector3.UnitZ);
+        w.AddQuad(new(-hx, -0.04f, z + 0.01f), new(hx, -0.04f, z + 0.01f), new(hx, 0.04f, z + 0.01f), new(-hx, 0.04f, z + 0.01f), Palette.WindowFrame, Vector3.UnitZ);
+        w.AddQuad(new(-0.04f, -hy, z + 0.01f), new(0.04f, -hy, z + 0.01f), new(0.04f, hy, z + 0.01f), new(-0.04f, hy, z + 0.01f), Palette.WindowFrame, Vector3.UnitZ);
         w.AddBox(new Vector3(width + 0.4f, 0.1f, 0.22f), Palette.WindowFrame, At(0, -height / 2 - 0.14f, 0.11f));
         return b.AddMesh(w.Build("window"), at);
     }

@@ -4,9 +4,8 @@ namespace Strell.Content.Settings;
 public sealed record LinkSettings(
     string GameUrl,
     string FreeGamesUrl,
-    string StoreHost,
-    string FacebookShareHost,
-    string VkShareHost,
+    string FacebookSharePage,
+    string VkSharePage,
     string ShareTitle,
     string ShareDescription,
     string PromoFeedUrl,

@@ -45,7 +45,7 @@ public static class SettingsReader
     {
         string email = Text(l, "feedbackEmail", "links.");
         if (!email.Contains('@')) throw new SettingsException($"links.feedbackEmail \"{email}\" is not an e-mail address.");
-        return new LinkSettings(Web(l, "gameUrl"), Web(l, "freeGamesUrl"), Web(l, "storeHost"), Web(l, "facebookShareHost"), Web(l, "vkShareHost"),
+        return new LinkSettings(Web(l, "gameUrl"), Web(l, "freeGamesUrl"), Web(l, "facebookSharePage"), Web(l, "vkSharePage"),
             Text(l, "shareTitle", "links.", allowEmpty: true), Text(l, "shareDescription", "links.", allowEmpty: true), Web(l, "promoFeedUrl"),
             Text(l, "iosAppId", "links."), email);
     }
