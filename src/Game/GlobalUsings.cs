@@ -1,4 +1,10 @@
 global using System.Collections;
 global using System.Numerics;
+global using Strell.Engine.Animation;
+global using Strell.Engine.Audio;
 global using Strell.Engine.Core;
+global using Strell.Engine.Input;
+global using Strell.Engine.Physics;
+global using Strell.Engine.Rendering;
 global using Strell.Engine.Routines;
+global using Strell.Engine.UI;

@@ -67,6 +67,7 @@ public static class Launcher
             try
             {
                 StrellContent.PrepareStart(runtime, o.Mission);
+                if (!o.Headless) WindowHost.PrepareAudio(runtime);
                 runtime.LoadSceneNow(scene);
                 IHost host = o.Headless ? new HeadlessHost() : new WindowHost();
                 code = host.Run(runtime, o, monitor);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
+using Strell.Engine.UI;
 using static Raylib_cs.Raylib;
 using EngineCamera = Strell.Engine.Rendering.Camera;
 
@@ -21,16 +22,41 @@ internal sealed class SceneRenderer : IDisposable
     private readonly FrameLighting lighting = new();
     private readonly List<EngineCamera> cameras = new();
     private readonly WorldShader litInstanced, litSingle;
+    private readonly TransparentPass transparent;
+    private ShadowMap? shadows;
+    private readonly MotionBlurEffect blur = new();
+    private readonly UiPainter ui;
     private int sceneLoads = -1;
 
-    public SceneRenderer(RendererOptions options)
+    public SceneRenderer(RendererOptions options, FontSet fonts)
     {
         this.options = options;
+        Fonts = fonts;
         litInstanced = new WorldShader("lit instanced", ShaderSource.LitVertex(true), ShaderSource.LitFragment(), instanced: true);
         litSingle = new WorldShader("lit", ShaderSource.LitVertex(false), ShaderSource.LitFragment(), instanced: false);
         opaque = new OpaquePass(cache);
         statics = new StaticBatches();
+        transparent = new TransparentPass(cache, fonts);
+        ui = new UiPainter(cache, fonts);
+        SetShadows(options.Shadows);
     }
+
+    /// <summary>Switches the sun's shadows (the benchmark compares them within one run).</summary>
+    public void SetShadows(ShadowQuality quality)
+    {
+        options.Shadows = quality;
+        if (quality == ShadowQuality.Off)
+        {
+            shadows?.Dispose();
+            shadows = null;
+        }
+        else
+        {
+            shadows ??= new ShadowMap(options.ShadowMapSize, options.ShadowRange);
+        }
+    }
+
+    public FontSet Fonts { get; }
 
     public RendererOptions Options => options;
 
@@ -54,17 +80,36 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls = 0;
         if (world == null || world.Cameras.Count == 0)
         {
-            var s = world?.Settings ?? new RenderSettings();
-            DrawSky(s, w, h);
-            return;
+            DrawSky(world?.Settings ?? noScene, w, h);
         }
-        statics.Update(world);
-        world.GetCamerasByDepth(cameras);
-        foreach (var cam in cameras) DrawCamera(world, cam, w, h);
+        else
+        {
+            statics.Update(world);
+            world.GetCamerasByDepth(cameras);
+            foreach (var cam in cameras) DrawCamera(world, cam, w, h);
+        }
+        if (runtime.FindSystem<UiSystem>() is { } screenUi)
+        {
+            ui.Draw(screenUi.DrawList);
+            ui.Draw(screenUi.GuiDrawList);
+        }
     }
+
+    private readonly RenderSettings noScene = new();
 
     private void DrawCamera(RenderWorld world, EngineCamera cam, int w, int h)
     {
+        SceneLighting.Fill(lighting, world, cam);
+        lighting.ShadowMode = 0;
+        // Only the main camera's view gets sun shadows; the map is drawn before the camera clears the screen.
+        if (shadows != null && cam.ClearFlags != CameraClear.DepthOnly && cam.CompareTag(EngineCamera.MainCameraTag))
+        {
+            shadows.Render(world, cam, lighting.SunDirection, opaque, statics, lighting, (int)options.Shadows);
+            DrawCalls += shadows.DrawCalls;
+        }
+        var motionBlur = cam.GetComponent<MotionBlur>();
+        bool blurred = motionBlur is { IsActiveAndEnabled: true } && motionBlur.EffectiveAmount > 0f;
+        if (blurred) blur.Begin(w, h, world.Runtime.Time.FrameCount);
         switch (cam.ClearFlags)
         {
             case CameraClear.Sky:
@@ -77,8 +122,6 @@ internal sealed class SceneRenderer : IDisposable
                 ClearDepth();
                 break;
         }
-        SceneLighting.Fill(lighting, world, cam);
-        lighting.ShadowMode = 0;
         litInstanced.SetFrame(lighting);
         litSingle.SetFrame(lighting);
 
@@ -88,7 +131,9 @@ internal sealed class SceneRenderer : IDisposable
         opaque.Draw(litInstanced, litSingle, options.DrawPerObject);
         ObjectsDrawn += opaque.Drawn + statics.LastDrawnObjects;
         DrawCalls += opaque.DrawCalls;
+        transparent.Draw(world, cam);
         EndMode3D();
+        if (blurred) blur.End(motionBlur!.EffectiveAmount);
     }
 
     private static void Begin3D(EngineCamera cam)
@@ -121,6 +166,9 @@ internal sealed class SceneRenderer : IDisposable
     {
         statics.Clear();
         cache.Dispose();
+        transparent.Dispose();
+        shadows?.Dispose();
+        blur.Dispose();
         litInstanced.Dispose();
         litSingle.Dispose();
     }

@@ -76,7 +76,7 @@ internal static class ShaderSource
             vec4 ls = lightVP * vec4(fragWorld, 1.0);
             vec3 p = ls.xyz / ls.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.y <= 0.0 || p.x >= 1.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = max(0.004 * (1.0 - dot(n, -sunDirection)), 0.0012);
+            float bias = max(0.006 * (1.0 - dot(n, -sunDirection)), 0.0015);
             if (shadowMode == 1) return p.z - bias > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
             float lit = 0.0;
             for (int x = -1; x <= 1; x++)

@@ -17,6 +17,12 @@ internal sealed class AnimationPlayer
 
     public IReadOnlyList<AnimationState> States => states;
 
+    /// <summary>
+    /// Parts that no playing state moves any more go back to their rest pose (an animator's states each describe the
+    /// whole look); off, they keep the last pose they were given (legacy clips).
+    /// </summary>
+    public bool RestoreUnmoved { get; init; }
+
     public bool AnyPlaying
     {
         get
@@ -129,20 +135,21 @@ internal sealed class AnimationPlayer
     {
         if (root == null) return;
         foreach (var slot in slots) slot.Clear();
-        bool any = false;
         for (int k = 0; k < states.Count; k++)
         {
             var s = states[k];
             var map = stateSlots[k];
             if (!s.Enabled || s.Weight <= 0f || map == null) continue;
-            any = true;
             float t = s.SampleTime();
             var curves = s.Clip.Curves;
             for (int c = 0; c < curves.Count; c++)
                 if (map[c] >= 0) slots[map[c]].Add(curves[c].Curve.Sample(t), s.Weight);
         }
-        if (!any) return;
-        foreach (var slot in slots) slot.Write();
+        foreach (var slot in slots)
+        {
+            if (slot.Weight > 0f) slot.Write();
+            else if (RestoreUnmoved && slot.Moved) slot.WriteRest();
+        }
     }
 
     private void BindState(int index)

@@ -18,6 +18,9 @@ internal sealed class AnimationSlot
     public Vector3 Sum;
     public Quaternion Rotation;
 
+    /// <summary>A blend was written since the rest pose last was.</summary>
+    public bool Moved;
+
     public AnimationSlot(AnimationChannel channel, Transform transform, RectTransform? rect, Graphic? graphic)
     {
         Channel = channel;
@@ -53,6 +56,7 @@ internal sealed class AnimationSlot
     public void Write()
     {
         if (Weight <= 0f || Transform.SceneObject.IsDestroyed) return;
+        Moved = true;
         if (Channel == AnimationChannel.Rotation)
         {
             if (Weight < 1f) AddRotation(RestRotation, 1f - Weight);
@@ -66,6 +70,21 @@ internal sealed class AnimationSlot
             case AnimationChannel.Scale: Transform.LocalScale = v; break;
             case AnimationChannel.AnchoredPosition: Rect!.AnchoredPosition = new Vector2(v.X, v.Y); break;
             case AnimationChannel.Alpha: Graphic!.Alpha = v.X; break;
+        }
+    }
+
+    /// <summary>Puts the part back in its rest pose.</summary>
+    public void WriteRest()
+    {
+        Moved = false;
+        if (Transform.SceneObject.IsDestroyed) return;
+        switch (Channel)
+        {
+            case AnimationChannel.Rotation: Transform.LocalRotation = RestRotation; break;
+            case AnimationChannel.Position: Transform.LocalPosition = Rest; break;
+            case AnimationChannel.Scale: Transform.LocalScale = Rest; break;
+            case AnimationChannel.AnchoredPosition: Rect!.AnchoredPosition = new Vector2(Rest.X, Rest.Y); break;
+            case AnimationChannel.Alpha: Graphic!.Alpha = Rest.X; break;
         }
     }
 

@@ -5,7 +5,9 @@ namespace Strell.Engine.Animation;
 /// <summary>
 /// An animation controller on an object: named parameters that game code sets, and the <see cref="Controller"/>'s rules
 /// pick the state (a clip) to play from them each frame, cross-fading between states. <see cref="Play"/> jumps to a
-/// state directly. <see cref="Speed"/> scales playback; a disabled animator holds its pose; with
+/// state directly. A state's clip says the whole look: parts it does not move go back to the pose they had when the
+/// animator started, and a clip that plays once holds its last pose until a rule moves on.
+/// <see cref="Speed"/> scales playback; a disabled animator holds its pose; with
 /// <see cref="AnimationUpdateMode.RealTime"/> it plays while the game is paused. A parameter name the controller does
 /// not have is a content mistake: it is logged once per animator and name, and ignored.
 /// </summary>
@@ -18,7 +20,7 @@ public sealed class Animator : Component, IAnimated
 
     public AnimationUpdateMode UpdateMode = AnimationUpdateMode.GameTime;
 
-    [NotCopied] private AnimationPlayer player = new();
+    [NotCopied] private AnimationPlayer player = new() { RestoreUnmoved = true };
     [NotCopied] private AnimatorController? built;
     [NotCopied] private float[] values = Array.Empty<float>();
     [NotCopied] private AnimationState? current;
@@ -89,9 +91,10 @@ public sealed class Animator : Component, IAnimated
     private void FollowRules()
     {
         var rules = Controller!.Rules;
-        bool finished = current == null || !current.Enabled || current.NormalizedTime >= 1f;
-        foreach (var rule in rules)
+        bool finished = current == null || current.NormalizedTime >= 1f;
+        for (int r = 0; r < rules.Count; r++)
         {
+            var rule = rules[r];
             if (current != null && rule.To == current.Name) continue;
             if (rule.From != null && rule.From != current?.Name) continue;
             if (rule.AfterFinish && !finished) continue;
@@ -142,8 +145,14 @@ public sealed class Animator : Component, IAnimated
         if (c == null) return false;
         if (ReferenceEquals(c, built)) return true;
         built = c;
-        player = new AnimationPlayer();
-        foreach (var (name, clip, speed) in c.States) player.Add(name, clip).Speed = speed;
+        player = new AnimationPlayer { RestoreUnmoved = true };
+        foreach (var (name, clip, speed) in c.States)
+        {
+            var state = player.Add(name, clip);
+            state.Speed = speed;
+            // A state stays on its clip's last pose until a rule leaves it.
+            if (state.WrapMode == WrapMode.Once) state.WrapMode = WrapMode.ClampForever;
+        }
         values = new float[c.Parameters.Count];
         for (int i = 0; i < values.Length; i++) values[i] = c.Parameters[i].Default;
         current = null;

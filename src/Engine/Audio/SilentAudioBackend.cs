@@ -8,6 +8,7 @@ namespace Strell.Engine.Audio;
 public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly List<SilentVoice> voices = new();
+    private readonly Stack<SilentVoice> spare = new();
     private readonly Dictionary<string, int> starts = new(StringComparer.Ordinal);
     private int nextId;
 
@@ -16,7 +17,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public int StartCount(string clipName) => starts.GetValueOrDefault(clipName);
 
-    /// <summary>The voices sounding now (paused ones included), oldest first.</summary>
+    /// <summary>The voices sounding now (paused ones included), oldest first. A voice's object is reused once it has ended.</summary>
     public IReadOnlyList<SilentVoice> Voices => voices;
 
     /// <summary>How many voices of the clip of this name are active now.</summary>
@@ -36,7 +37,9 @@ public sealed class SilentAudioBackend : IAudioBackend
     public int Start(AudioClip clip, float volume, float pitch, bool loop)
     {
         int id = ++nextId;
-        voices.Add(new SilentVoice(id, clip, volume, pitch, loop));
+        var v = spare.Count > 0 ? spare.Pop() : new SilentVoice();
+        v.Reset(id, clip, volume, pitch, loop);
+        voices.Add(v);
         starts[clip.Name] = starts.GetValueOrDefault(clip.Name) + 1;
         return id;
     }
@@ -62,7 +65,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Stop(int voice)
     {
         int i = IndexOf(voice);
-        if (i >= 0) voices.RemoveAt(i);
+        if (i >= 0) End(i);
     }
 
     public bool IsActive(int voice) => IndexOf(voice) >= 0;
@@ -79,11 +82,17 @@ public sealed class SilentAudioBackend : IAudioBackend
             float length = v.Clip.Length;
             if (v.Time < length) continue;
             if (v.Loop && length > 0f) v.Time %= length;
-            else voices.RemoveAt(i);
+            else End(i);
         }
     }
 
     public void Dispose() => voices.Clear();
+
+    private void End(int index)
+    {
+        spare.Push(voices[index]);
+        voices.RemoveAt(index);
+    }
 
     private SilentVoice? Find(int voice)
     {

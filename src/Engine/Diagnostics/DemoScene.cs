@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strell.Engine.Animation;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
 
@@ -24,7 +25,11 @@ public static partial class DemoScene
     private static void Build(Runtime r)
     {
         SetUpLightAndAir(r);
-        AddCamera(r, new Vector3(0, 6.5f, -13f), new Vector3(22, 0, 0));
+        var cam = AddCamera(r, new Vector3(0, 6.5f, -13f), new Vector3(22, 0, 0));
+        var blur = cam.SceneObject.AddComponent<MotionBlur>();
+        blur.Enabled = false;
+        cam.SceneObject.AddComponent<DemoControls>();
+        DemoHud.Build(r, blur);
         var ground = Add(r, "Ground", MeshBuilder.Plane(60, 60, DemoMeshes.Grass, 6), Vector3.Zero, isStatic: true);
         ground.GetComponent<MeshRenderer>()!.CastShadows = false;
         Add(r, "Courtyard", MeshBuilder.Plane(16, 16, DemoMeshes.Paving), new Vector3(0, 0.01f, 0), isStatic: true)
@@ -45,7 +50,82 @@ public static partial class DemoScene
 
         Add(r, "Marker", MeshBuilder.Box(new Vector3(1f), Color.White), MarkerPosition, isStatic: false)
             .GetComponent<MeshRenderer>()!.Color = new Color(1f, 0.05f, 0.05f);
-        AddFigure(r, new Vector3(0, 0, 1), 3.5f, DemoMeshes.PaleBlue);
+        var walker = AddFigure(r, new Vector3(0, 0, 1), 3.5f, DemoMeshes.PaleBlue);
+        AddHealthBar(r, walker.Transform, 0.7f);
+        AddSignsAndEffects(r);
+    }
+
+    private static void AddSignsAndEffects(Runtime r)
+    {
+        var sign = r.CreateObject("Sign");
+        sign.Transform.Position = new Vector3(0, 3.4f, 7.7f);
+        var text = sign.AddComponent<WorldText>();
+        text.Text = "The courtyard café’s open – très bien…";
+        text.Size = 0.55f;
+        text.Color = new Color(0.2f, 0.2f, 0.3f);
+        text.Bold = true;
+
+        var popup = r.CreateObject("Popup");
+        popup.Transform.Position = new Vector3(4.1f, 3.3f, 3f);
+        var gold = popup.AddComponent<WorldText>();
+        gold.Text = "+25";
+        gold.Color = Color.Yellow;
+        gold.Size = 0.6f;
+        gold.Bold = true;
+        gold.Facing = BillboardFacing.Camera;
+        gold.SortingOrder = 10;
+        popup.AddComponent<DemoPopup>();
+
+        var fountain = r.CreateObject("Fountain");
+        fountain.Transform.Position = new Vector3(-4.5f, 0.3f, -2f);
+        var water = fountain.AddComponent<ParticleSystem>();
+        water.EmissionRate = 120f;
+        water.Spread = 12f;
+        water.MinSpeed = 4f;
+        water.MaxSpeed = 5f;
+        water.Gravity = new Vector3(0, -9.81f, 0);
+        water.MinLifetime = water.MaxLifetime = 0.9f;
+        water.MinSize = 0.12f;
+        water.MaxSize = 0.2f;
+        water.StartColor = new Color(0.55f, 0.75f, 1f, 0.9f);
+        water.EndColor = new Color(0.8f, 0.9f, 1f, 0.2f);
+
+        var fire = r.CreateObject("Fire");
+        fire.Transform.Position = new Vector3(5.5f, 0.2f, -3f);
+        var flames = fire.AddComponent<ParticleSystem>();
+        flames.EmissionRate = 60f;
+        flames.Spread = 20f;
+        flames.MinSpeed = 0.6f;
+        flames.MaxSpeed = 1.4f;
+        flames.Gravity = new Vector3(0, 1.5f, 0);
+        flames.ShapeRadius = 0.25f;
+        flames.MinLifetime = 0.6f;
+        flames.MaxLifetime = 1.1f;
+        flames.MinSize = 0.5f;
+        flames.MaxSize = 0.8f;
+        flames.EndSizeFactor = 0.3f;
+        flames.StartColor = new Color(1f, 0.6f, 0.15f, 0.9f);
+        flames.EndColor = new Color(0.8f, 0.1f, 0.05f, 0f);
+        flames.Additive = true;
+    }
+
+    /// <summary>A world-space bar over a figure: a dark back and a green fill scaled to <paramref name="value"/> from its left end.</summary>
+    private static void AddHealthBar(Runtime r, Transform over, float value)
+    {
+        var bar = r.CreateObject("HealthBar", over);
+        bar.Transform.LocalPosition = new Vector3(0, 2.45f, 0);
+        bar.AddComponent<DemoFaceCamera>();
+        var back = bar.AddComponent<SpriteRenderer>();
+        back.Size = new Vector2(1f, 0.14f);
+        back.Color = new Color(0.1f, 0.1f, 0.1f, 0.8f);
+        var fill = r.CreateObject("Fill", bar.Transform);
+        fill.Transform.LocalPosition = new Vector3(-0.48f, 0, 0);
+        fill.Transform.LocalScale = new Vector3(value, 1, 1);
+        var sprite = fill.AddComponent<SpriteRenderer>();
+        sprite.Size = new Vector2(0.96f, 0.1f);
+        sprite.Pivot = new Vector2(0f, 0.5f);
+        sprite.Color = new Color(0.3f, 0.85f, 0.3f);
+        sprite.SortingOrder = 1;
     }
 
     private static void SetUpLightAndAir(Runtime r)
@@ -83,6 +163,20 @@ public static partial class DemoScene
         return o;
     }
 
+    /// <summary>Arms and legs swinging in opposite pairs, one stride a second.</summary>
+    private static readonly AnimationClip WalkClip = MakeWalk();
+
+    private static AnimationClip MakeWalk()
+    {
+        var clip = new AnimationClip("walk", 1f, WrapMode.Loop);
+        (float, Vector3)[] Swing(float deg) => new[] { (0f, new Vector3(deg, 0, 0)), (0.5f, new Vector3(-deg, 0, 0)), (1f, new Vector3(deg, 0, 0)) };
+        clip.AddRotation("LeftArm", Interpolation.Smooth, Swing(35));
+        clip.AddRotation("RightArm", Interpolation.Smooth, Swing(-35));
+        clip.AddRotation("LeftLeg", Interpolation.Smooth, Swing(-30));
+        clip.AddRotation("RightLeg", Interpolation.Smooth, Swing(30));
+        return clip;
+    }
+
     private static SceneObject AddFigure(Runtime r, Vector3 centre, float radius, Color shirt)
     {
         var figure = r.CreateObject("Walker");
@@ -93,11 +187,14 @@ public static partial class DemoScene
         var walker = figure.AddComponent<DemoWalker>();
         walker.Centre = centre;
         walker.Radius = radius;
-        walker.LeftArm = Add(r, "LeftArm", arm, new Vector3(-0.36f, 1.55f, 0), false, figure.Transform).Transform;
-        walker.RightArm = Add(r, "RightArm", arm, new Vector3(0.36f, 1.55f, 0), false, figure.Transform).Transform;
-        walker.LeftLeg = Add(r, "LeftLeg", leg, new Vector3(-0.14f, 0.8f, 0), false, figure.Transform).Transform;
-        walker.RightLeg = Add(r, "RightLeg", leg, new Vector3(0.14f, 0.8f, 0), false, figure.Transform).Transform;
+        Add(r, "LeftArm", arm, new Vector3(-0.36f, 1.55f, 0), false, figure.Transform);
+        Add(r, "RightArm", arm, new Vector3(0.36f, 1.55f, 0), false, figure.Transform);
+        Add(r, "LeftLeg", leg, new Vector3(-0.14f, 0.8f, 0), false, figure.Transform);
+        Add(r, "RightLeg", leg, new Vector3(0.14f, 0.8f, 0), false, figure.Transform);
         _ = torso;
+        var animation = figure.AddComponent<LegacyAnimation>();
+        animation.AddClip(WalkClip);
+        animation.Clip = WalkClip;
         return figure;
     }
 }

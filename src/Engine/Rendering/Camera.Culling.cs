@@ -47,32 +47,8 @@ public sealed partial class Camera
     {
         Quaternion rot = Transform.Rotation;
         Vector3 pos = Transform.Position;
-        float near = NearClipPlane, far = FarClipPlane;
-        Span<Plane> view = stackalloc Plane[6];
-        if (Projection == CameraProjection.Perspective)
-        {
-            float tx = TanHalfX(), ty = TanHalfY();
-            view[0] = new Plane(Vector3.Normalize(new Vector3(1, 0, tx)), 0);
-            view[1] = new Plane(Vector3.Normalize(new Vector3(-1, 0, tx)), 0);
-            view[2] = new Plane(Vector3.Normalize(new Vector3(0, 1, ty)), 0);
-            view[3] = new Plane(Vector3.Normalize(new Vector3(0, -1, ty)), 0);
-        }
-        else
-        {
-            float w = OrthographicSize * Aspect, h = OrthographicSize;
-            view[0] = new Plane(Vector3.UnitX, w);
-            view[1] = new Plane(-Vector3.UnitX, w);
-            view[2] = new Plane(Vector3.UnitY, h);
-            view[3] = new Plane(-Vector3.UnitY, h);
-        }
-        view[4] = new Plane(Vector3.UnitZ, -near);
-        view[5] = new Plane(-Vector3.UnitZ, far);
-        var f = new Frustum();
-        for (int i = 0; i < 6; i++)
-        {
-            Vector3 n = Vector3.Transform(view[i].Normal, rot);
-            f[i] = new Plane(n, view[i].D - Vector3.Dot(n, pos));
-        }
-        return f;
+        return Projection == CameraProjection.Perspective
+            ? Frustum.Perspective(pos, rot, TanHalfX(), TanHalfY(), NearClipPlane, FarClipPlane)
+            : Frustum.Orthographic(pos, rot, OrthographicSize * Aspect, OrthographicSize, NearClipPlane, FarClipPlane);
     }
 }

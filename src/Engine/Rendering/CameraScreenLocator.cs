@@ -4,9 +4,9 @@ using Strell.Engine.Core;
 namespace Strell.Engine.Rendering;
 
 /// <summary>
-/// Finds world-space controls on screen for input scripts: the active object of that name as seen by the highest-depth
-/// camera whose culling mask holds its layer, at the centre of its mesh's bounds (or its position), when in front of the
-/// camera and on screen.
+/// Finds world-space controls on screen for input scripts: the active object of that name (one with a mesh, collider,
+/// sprite or world text) as seen by the highest-depth camera whose culling mask holds its layer, at the centre of its
+/// collider (or its mesh's bounds, or its position), when in front of the camera and on screen.
 /// </summary>
 internal sealed class CameraScreenLocator : IScreenLocator
 {
@@ -24,9 +24,13 @@ internal sealed class CameraScreenLocator : IScreenLocator
     {
         topLeftPixel = default;
         var target = runtime.Find(name);
-        if (target == null) return false;
+        // Only things in the world: screen UI elements (found by the UI's own locator) have none of these.
+        if (target == null || !InWorld(target)) return false;
+        // A control is touched through its collider, so aim at the collider's centre first.
+        var collider = target.GetComponent<Physics.Collider>();
         var renderer = target.GetComponent<MeshRenderer>();
-        Vector3 centre = renderer is { Mesh: not null } ? renderer.WorldBounds.Center : target.Transform.Position;
+        Vector3 centre = collider != null ? collider.Bounds.Center
+            : renderer is { Mesh: not null } ? renderer.WorldBounds.Center : target.Transform.Position;
         world.GetCamerasByDepth(sorted);
         var screen = runtime.Screen;
         for (int i = sorted.Count - 1; i >= 0; i--)
@@ -40,4 +44,8 @@ internal sealed class CameraScreenLocator : IScreenLocator
         }
         return false;
     }
+
+    private static bool InWorld(SceneObject o) =>
+        o.GetComponent<MeshRenderer>() != null || o.GetComponent<Physics.Collider>() != null ||
+        o.GetComponent<SpriteRenderer>() != null || o.GetComponent<WorldText>() != null;
 }

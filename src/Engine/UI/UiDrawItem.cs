@@ -21,7 +21,7 @@ public readonly struct UiDrawItem
     /// <summary>Degrees, clockwise on screen, about <see cref="Pivot"/> (raylib's convention).</summary>
     public float Rotation { get; init; }
 
-    /// <summary>The final colour, alpha included (tints and fades applied); multiply the texture's pixels by it.</summary>
+    /// <summary>The final colour, alpha included (tints and fades applied, each part within 0..1); multiply the texture's pixels by it.</summary>
     public Color Color { get; init; }
 
     /// <summary>The texture of a quad or fan; null draws a plain shape of <see cref="Color"/>.</summary>

@@ -10,9 +10,11 @@ public sealed partial class UiSystem
         foreach (var e in elements)
         {
             var g = e.Graphic;
-            Color color = g.DrawColor;
+            Color color = Clamp(g.DrawColor);
             if (color.A <= 0f) continue;
             e.Frame.ToScreen(e.CanvasScale, visitScreenHeight, out var rect, out var pivot, out float rotation);
+            // A layout value that is not a number (a bad animation key, a division by zero in game code) draws nothing.
+            if (!float.IsFinite(rect.X + rect.Y + rect.Width + rect.Height + rotation)) continue;
             var quad = new ScreenQuad(rect, pivot, rotation);
             if (g is Image image)
                 FillGeometry.Add(DrawList, image, quad, color, image.SpriteOverride ?? image.Sprite, e.SortingOrder);
@@ -20,6 +22,10 @@ public sealed partial class UiSystem
                 AddText(text, quad, color, e.CanvasScale * MathF.Abs(e.Frame.Scale.Y), e.SortingOrder);
         }
     }
+
+    // Fades may run past 0..1 (an opacity formula that overshoots): draw them as fully clear or fully opaque.
+    private static Color Clamp(Color c) => new(Math.Clamp(c.R, 0f, 1f), Math.Clamp(c.G, 0f, 1f), Math.Clamp(c.B, 0f, 1f),
+        float.IsNaN(c.A) ? 0f : Math.Clamp(c.A, 0f, 1f));
 
     private void AddText(Text text, in ScreenQuad quad, Color color, float scale, int sortingOrder)
     {

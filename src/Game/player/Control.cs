@@ -1,14 +1,20 @@
 namespace Strell.Game;
 
 /// <summary>
-/// The game controller: the strell's vital numbers, gold and the level-up rule. The numbers are static so every
-/// component reaches them without a reference, and they outlive scene loads.
+/// The game controller: the strell's vital numbers, gold and the level-up rule, the satiety drain, the game over, the
+/// first-run tutorial and the HUD read-outs. The numbers are static so every component reaches them without a
+/// reference, and they outlive scene loads; each new controller refills them at its creation. The on-screen controls
+/// and the pause live in the other half of this class.
 /// </summary>
-public sealed class Control : Component
+public sealed partial class Control : Component
 {
     public const int MAX_HEALTH = 100;
     public const int MAX_SATIETY = 100;
     public const int MAX_BAZOOKA_AMMO = 5;
+
+    public const string HelpKey = "Help";
+
+    private static readonly WaitSeconds DrainStep = new(3f);
 
     public static bool Pause;
     public static bool Jump;
@@ -18,9 +24,38 @@ public sealed class Control : Component
     public static int satiety;
     public static int bazookaAmmo;
 
-    public Action? HealthHasChanged;
-    public Action? SatietyHasChanged;
-    public Action? AmmoHasChanged;
+    public AudioClip? Butt;
+    public AudioClip? Toot;
+    public Camera? GUICam;
+    public bool Quit;
+    public ScreenFader? screenFader;
+    public SceneObject? resume;
+    public SceneObject? quit;
+    public SceneObject? joystick1;
+    public float x11;
+    public float y11;
+    public bool in1;
+    public SceneObject? LevelUp;
+    public Text? LevelUpText;
+    public Text? coinsText;
+    public SceneObject? bazookaButton;
+    public SceneObject? bazooka;
+    public Text? ammoText;
+    public SceneObject? tutorial;
+    public SceneObject? LoseMenu;
+    public string soundOnHit = "";
+    public string soundOnAttack = "";
+    public string soundOnJump = "";
+    /// <summary>Seconds of game time between the fatal event and the game-over panel; 0 shows it at once.</summary>
+    public float dalayedGameOver;
+    public Indicator? healthIndicator;
+    public Indicator? satietyIndicator;
+    [NotCopied] public Action? HealthHasChanged;
+    [NotCopied] public Action? SatietyHasChanged;
+    [NotCopied] public Action? AmmoHasChanged;
+    public bool showJoyst = true;
+
+    [NotCopied] private AudioSource? clickSource;
 
     public static int Health
     {
@@ -38,6 +73,7 @@ public sealed class Control : Component
         }
     }
 
+    /// <summary>Empty satiety ends the game directly; it does not cost health.</summary>
     public static int Satiety
     {
         get => satiety;
@@ -64,12 +100,150 @@ public sealed class Control : Component
         }
     }
 
+    protected override void Awake()
+    {
+        control = this;
+        clickSource = GetComponent<AudioSource>();
+        score = PlayerData.scores;
+        health = MAX_HEALTH;
+        // The event fires before the HUD handlers are subscribed; the bars are set by hand just below.
+        Satiety = MAX_SATIETY;
+        if (healthIndicator != null) healthIndicator.Value = health / 100f;
+        SatietyHasChanged += ChangeSatietyIndicator;
+        HealthHasChanged += ChangeHealthIndicator;
+        AmmoHasChanged += ChangeAmmoText;
+        BazookaAmmo = 0;
+        StartRoutine(nameof(Cr_EnergyConsume));
+        CheckTutorialCompletion();
+    }
+
+    protected override void Start()
+    {
+        Pause = false;
+        Jump = false;
+        Quit = false;
+    }
+
+    public static void AddHP(int hp)
+    {
+        Health = health + hp;
+        if (hp < 0 && control != null) AudioM.PlaySound(control.soundOnHit);
+    }
+
     public static void AddSatiety(int s) => Satiety = satiety + s;
 
     public static void AddAmmo(int s) => BazookaAmmo = bazookaAmmo + s;
 
-    /// <summary>Starts the game-over sequence.</summary>
+    /// <summary>For callers that hold the controller.</summary>
+    public void AddScores(int score) => AddScore(score);
+
+    /// <summary>Adds gold, saves, and in free mode raises the level once the gold reaches level × 500.</summary>
+    public static void AddScore(int aH)
+    {
+        score += aH;
+        control?.ShowCoins();
+        PlayerData.instance?.SaveData();
+        if (PlayerData.missionLevel != 0) return;
+        if (PlayerData.playerLevel == 0)
+        {
+            PlayerData.playerLevel = 1;
+            PlayerData.instance?.SaveData();
+        }
+        if (aH == 0) return;
+        if (score / (PlayerData.playerLevel * 500) < 1) return;
+        control?.ShowLevelUp();
+        // A large gain skips the levels it passes; there is at most one level-up per call.
+        if (PlayerData.playerLevel < score / 500) PlayerData.playerLevel = score / 500;
+        PlayerData.playerLevel += 1;
+        if (control?.LevelUpText != null) control.LevelUpText.Content = "New Level: " + PlayerData.playerLevel;
+        PlayerData.instance?.SaveData();
+    }
+
+    /// <summary>Starts the game-over sequence, at once or after <see cref="dalayedGameOver"/> seconds of game time.</summary>
     public void GameOver()
     {
+        if (dalayedGameOver != 0f) Invoke(nameof(LoseMessage), dalayedGameOver);
+        else LoseMessage();
+    }
+
+    /// <summary>Pauses the game behind the game-over panel; an advertisement follows two seconds of real time later.</summary>
+    public void LoseMessage()
+    {
+        SetPause(true);
+        AudioM.PlaySound("game_over");
+        LoseMenu?.SetActive(true);
+        dalayedGameOver = 0f;
+        StartRoutine(DelayedAd());
+    }
+
+    /// <summary>Counts real time, since the game is paused when this runs after a game over.</summary>
+    public IEnumerator DelayedAd()
+    {
+        float elapsed = 0f;
+        while (elapsed < 2f)
+        {
+            elapsed += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+        Runtime.Log.Info("Ad");
+        VantrelAdsManager.Instance?.ShowInterstitial();
+    }
+
+    /// <summary>One point of satiety every three seconds of game time, never while paused.</summary>
+    public IEnumerator Cr_EnergyConsume()
+    {
+        while (true)
+        {
+            while (Pause) yield return null;
+            yield return DrainStep;
+            Satiety = satiety - 1;
+        }
+    }
+
+    /// <summary>Shows the tutorial once per installation.</summary>
+    public void CheckTutorialCompletion()
+    {
+        var store = Runtime.Preferences;
+        if (store.GetInt(HelpKey) != 0) return;
+        tutorial?.SetActive(true);
+        store.SetInt(HelpKey, 1);
+    }
+
+    public void ChangeHealthIndicator()
+    {
+        if (healthIndicator != null) healthIndicator.Value = health / 100f;
+    }
+
+    public void ChangeSatietyIndicator()
+    {
+        if (satietyIndicator != null) satietyIndicator.Value = satiety / 100f;
+    }
+
+    public void ChangeAmmoText()
+    {
+        bool armed = bazookaAmmo > 0;
+        bazookaButton?.SetActive(armed);
+        bazooka?.SetActive(armed);
+        if (ammoText != null) ammoText.Content = bazookaAmmo + "/" + MAX_BAZOOKA_AMMO;
+    }
+
+    private void ShowLevelUp()
+    {
+        LevelUp?.SetActive(true);
+        AudioM.PlaySound("level_up");
+        Runtime.Log.Info("Ad on level up");
+        StartRoutine(DelayedAd());
+    }
+
+    /// <summary>Forgets everything static, as a fresh start of the game would.</summary>
+    public static void ResetStatics()
+    {
+        Pause = false;
+        Jump = false;
+        score = 0;
+        control = null;
+        health = MAX_HEALTH;
+        satiety = 0;
+        bazookaAmmo = 0;
     }
 }

@@ -66,8 +66,10 @@ public class AnimatorTests
         Assert.False(a.GetBool("hit"));
         r.AdvanceFrames(20);
         Assert.Equal("Hit", a.CurrentState);
+        Assert.Equal(9f, a.Transform.LocalPosition.X);
         r.AdvanceFrames(15);
         Assert.Equal("Idle", a.CurrentState);
+        Assert.Equal(0f, a.Transform.LocalPosition.X);
     }
 
     [Fact]

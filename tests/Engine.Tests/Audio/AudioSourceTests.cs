@@ -111,4 +111,22 @@ public class AudioSourceTests
         Assert.True(s.IsPlaying);
         Assert.Equal(0.1f, s.PlaybackTime, 3);
     }
+
+    [Fact]
+    public void SwappingTheBackend_EndsTheOldVoices_AndTheCountGoesOn()
+    {
+        var (r, s, old) = Make(x =>
+        {
+            x.Clip = Steps;
+            x.Loop = true;
+        });
+        var audio = r.GetSystem<AudioSystem>();
+        var fresh = new SilentAudioBackend();
+        audio.Backend = fresh;
+        Assert.Empty(old.Voices);
+        s.Play();
+        Assert.Equal(1, fresh.ActiveCount("steps"));
+        Assert.Equal(1, fresh.Loaded);
+        Assert.Equal(2, audio.PlayCount("steps"));
+    }
 }

@@ -161,4 +161,42 @@ public class DrawListTests
         for (int i = 1; i + 1 < v.Length; i++) area -= Cross(v[0].Position, v[i].Position, v[i + 1].Position) / 2f;
         return area;
     }
+
+    [Theory]
+    [InlineData(1.7f, 1f)]
+    [InlineData(-0.4f, -1f)]
+    [InlineData(0.25f, 0.25f)]
+    public void FadeBeyondZeroToOne_DrawsOpaqueOrNotAtAll(float alpha, float drawn)
+    {
+        var (f, bar) = Bar(FillMethod.Horizontal, 0, 1f);
+        bar.Alpha = alpha;
+        f.Frame();
+        if (drawn < 0f) Assert.Equal(0, f.Ui.DrawList.Count);
+        else Assert.Equal(drawn, f.Ui.DrawList.Items[0].Color.A);
+    }
+
+    [Fact]
+    public void NestedCanvas_HidesItsPartWhenDisabled_AndANonNumberLayoutDrawsNothing()
+    {
+        Canvas? banner = null;
+        RectTransform? broken = null;
+        var f = new UiFixture().Build(r =>
+        {
+            var hud = UiFactory.CreateCanvas(r, "Hud");
+            UiFactory.CreateImage(hud.Transform, "Bar", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10), Color.Green);
+            var holder = UiFactory.CreateElement(hud.Transform, "BannerCanvas", new Vector2(0.5f, 0f), new Vector2(0, 50), new Vector2(600, 100));
+            banner = holder.SceneObject.AddComponent<Canvas>();
+            UiFactory.CreateImage(holder.Transform, "Banner", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(600, 100), Color.White);
+            broken = UiFactory.CreateImage(hud.Transform, "Broken", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10), Color.Red).RectTransform;
+        });
+        broken!.AnchoredPosition = new Vector2(float.NaN, 0);
+        f.Frame();
+        Assert.Equal(new[] { "Bar", "Banner" }, f.Ui.DrawList.Items.ToArray().Select(i => i.Origin!.Name));
+        Assert.True(f.Runtime.TryLocateOnScreen("Banner", out _));
+        banner!.Enabled = false;
+        f.Frame();
+        Assert.Equal(new[] { "Bar" }, f.Ui.DrawList.Items.ToArray().Select(i => i.Origin!.Name));
+        Assert.False(f.Runtime.TryLocateOnScreen("Banner", out _));
+        Assert.Single(f.Ui.Canvases);
+    }
 }

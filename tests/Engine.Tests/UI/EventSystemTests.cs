@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strell.Engine.Core;
+using Strell.Engine.Rendering;
 using Strell.Engine.UI;
 
 namespace Strell.Engine.Tests.UI;
@@ -194,5 +195,46 @@ public class EventSystemTests
         Assert.Equal(new Vector2(1260, 540), p);
         t.B.SceneObject.SetActive(false);
         Assert.False(t.F.Runtime.TryLocateOnScreen("B", out _));
+    }
+
+    [Fact]
+    public void PointerOnALabelThatTakesIt_ReachesTheButtonBelowIt()
+    {
+        var t = new TwoButtons();
+        var label = t.A.GetComponentInChildren<Text>()!;
+        label.RaycastTarget = true;
+        t.F.Tap(440, 360);
+        Assert.Same(label, t.F.Ui.PointerTarget);
+        Assert.Equal(1, t.ClicksA);
+    }
+
+    [Fact]
+    public void CopyOfAButton_StartsWithoutHandlers_AndClicksOnItsOwn()
+    {
+        var t = new TwoButtons();
+        var copy = t.F.Runtime.Instantiate(t.A.SceneObject).GetComponent<Button>()!;
+        copy.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 200);
+        int copyClicks = 0;
+        Assert.Equal(0, copy.OnClick.ListenerCount);
+        copy.OnClick.AddListener(() => copyClicks++);
+        t.F.Tap(640, 160);
+        Assert.Equal((1, 0), (copyClicks, t.ClicksA));
+        t.F.Tap(440, 360);
+        Assert.Equal((1, 1), (copyClicks, t.ClicksA));
+    }
+
+    [Fact]
+    public void PressedSprite_ShowsWhileHeld()
+    {
+        var t = new TwoButtons();
+        var normal = new Sprite(new Texture(4, 4, "up"));
+        var down = new Sprite(new Texture(4, 4, "down"));
+        t.A.Image!.Sprite = normal;
+        t.A.PressedSprite = down;
+        t.F.Press(440, 360);
+        Assert.Contains(t.F.Ui.DrawList.Items.ToArray(), i => i.Texture == down.Texture);
+        t.F.Release(440, 360);
+        Assert.Contains(t.F.Ui.DrawList.Items.ToArray(), i => i.Texture == normal.Texture);
+        Assert.Same(normal, t.A.Image.Sprite);
     }
 }

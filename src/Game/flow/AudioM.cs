@@ -1,0 +1,69 @@
+namespace Strell.Game;
+
+/// <summary>
+/// Plays the game's sound effects by name as one-shots on a shared source. The clips of the scene register under
+/// their own names; the registry lives for the whole run, and the first clip registered under a name keeps it.
+/// </summary>
+public sealed class AudioM : Component
+{
+    public static AudioM? a;
+    public static readonly Dictionary<string, AudioClip> sounds = new(StringComparer.Ordinal);
+    public static AudioClip? currentClip;
+
+    public AudioSource? sour;
+    public AudioSource? source;
+    public AudioClip? m;
+    public AudioClip? g;
+    public AudioClip[] clips = Array.Empty<AudioClip>();
+
+    protected override void Start()
+    {
+        a = this;
+        foreach (var clip in clips)
+        {
+            if (clip != null) sounds.TryAdd(clip.Name, clip);
+        }
+    }
+
+    /// <summary>Plays the named sound at full volume; an unknown name plays nothing but still sets the volume.</summary>
+    public static void PlaySound(string? sound)
+    {
+        var src = Source();
+        if (src == null) return;
+        src.Volume = 1f;
+        if (Lookup(sound)) src.PlayOneShot(currentClip);
+    }
+
+    /// <summary>Plays the named sound at a volume, unless it is the source's own clip.</summary>
+    public static void PlaySoundOnce(string? sound, float volume)
+    {
+        var src = Source();
+        if (src == null) return;
+        if (src.Clip != null && src.Clip.Name == sound) return;
+        src.Volume = volume;
+        if (Lookup(sound)) src.PlayOneShot(currentClip);
+    }
+
+    /// <summary>The two fixed clips on the second source: "m" and "g".</summary>
+    public static void PlayA(string n)
+    {
+        if (!Component.Exists(a) || a!.sour == null) return;
+        if (n == "m") a.sour.PlayOneShot(a.m);
+        else if (n == "g") a.sour.PlayOneShot(a.g);
+    }
+
+    public static void ResetStatics()
+    {
+        a = null;
+        sounds.Clear();
+        currentClip = null;
+    }
+
+    private static AudioSource? Source() => Component.Exists(a) ? a!.source : null;
+
+    private static bool Lookup(string? sound)
+    {
+        currentClip = null;
+        return sound != null && sounds.TryGetValue(sound, out currentClip);
+    }
+}

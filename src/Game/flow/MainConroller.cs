@@ -1,0 +1,144 @@
+namespace Strell.Game;
+
+/// <summary>
+/// The hub of the game scene: publishes the player, the mission controller, the pool and the spawner; handles a won
+/// mission (pause, unlock, reward, save, reward screen, advertisement); and offers the scene changes that the panels'
+/// buttons call. Also places the floating popups.
+/// </summary>
+public sealed class MainConroller : Component
+{
+    public const string MenuScene = "menu";
+
+    public static MainConroller? Instance;
+
+    public TaskController? taskController;
+    public BotController? botController;
+    public SceneObject? player;
+    public MonoPull? pull;
+    public WinScreen? winMenu;
+
+    /// <summary>A mission is won once per scene, however often its completion is reported.</summary>
+    [NotCopied] private bool missionWon;
+
+    public bool MissionWon => missionWon;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        // The pool and the spawner exist before anyone's first-frame hook uses them.
+        pull?.Init();
+        botController?.Init();
+    }
+
+    protected override void Start()
+    {
+        VantrelAdsManager.Instance?.ShowInterstitial();
+        if (taskController != null) taskController.MissionCompleted += ShowWinMenu;
+    }
+
+    public void ShowWinMenu()
+    {
+        if (missionWon) return;
+        missionWon = true;
+        StartRoutine(DelayedAd());
+        Control.control?.SetPause(true);
+        int level = PlayerData.missionLevel;
+        if (level <= 14 && level == PlayerData.highestLevel) PlayerData.highestLevel = level + 1;
+        int reward = RewardOf(level);
+        Control.AddScore(reward);
+        PlayerData.instance?.SaveData();
+        winMenu?.Show(reward);
+    }
+
+    /// <summary>Real time, since the game is paused behind the reward screen.</summary>
+    public IEnumerator DelayedAd()
+    {
+        float elapsed = 0f;
+        while (elapsed < 2f)
+        {
+            elapsed += Time.UnscaledDeltaTime;
+            yield return null;
+        }
+        VantrelAdsManager.Instance?.ShowInterstitial();
+    }
+
+    public void Pause() => Time.TimeScale = 0f;
+
+    public void Play() => Time.TimeScale = 1f;
+
+    public void Restart()
+    {
+        VantrelAdsManager.Instance?.ShowInterstitial();
+        PlayerData.instance?.SaveData();
+        LoadRunning(Control.GameScene);
+    }
+
+    public void Menu()
+    {
+        PlayerData.instance?.SaveData();
+        LoadRunning(MenuScene);
+    }
+
+    public void NextLevel()
+    {
+        if (!CanLoad(Control.GameScene)) return;
+        Unpause();
+        PlayerData.missionLevel += 1;
+        PlayerData.instance?.SaveData();
+        Runtime.LoadScene(Control.GameScene);
+    }
+
+    /// <summary>Continues with the highest unlocked mission.</summary>
+    public void LoadLast()
+    {
+        PlayerData.missionLevel = PlayerData.highestLevel;
+        PlayerData.instance?.SaveData();
+        // Called from a paused panel: the new scene must not start with time stopped.
+        LoadRunning(Control.GameScene);
+    }
+
+    /// <summary>A floating text over an object, moved by an offset in the object's own axes.</summary>
+    public void PopupMessage(string message, Transform gameObjectTransform, Vector3 popupPosition, Color color)
+    {
+        if (pull == null) return;
+        var popup = pull.Pop(InGamePopup.PoolGroup).GetComponent<InGamePopup>();
+        if (popup == null) return;
+        popup.Show(gameObjectTransform.Position, color, message, 0f);
+        popup.Transform.Position += gameObjectTransform.TransformDirection(popupPosition);
+    }
+
+    public void OpenGameURL() => URLsManager.instance?.OpenGameURL();
+
+    public void OpenFreeGamesURL() => URLsManager.instance?.OpenFreeGamesURL();
+
+    private int RewardOf(int level)
+    {
+        var rewards = taskController?.rewards;
+        if (rewards != null && (uint)level < (uint)rewards.Length) return rewards[level];
+        Runtime.Log.Error($"Mission {level} has no reward set; nothing is paid.");
+        return 0;
+    }
+
+    /// <summary>Leaves a paused panel for another scene; a scene this build lacks leaves the game as it is.</summary>
+    private void LoadRunning(string scene)
+    {
+        if (!CanLoad(scene)) return;
+        Unpause();
+        Runtime.LoadScene(scene);
+    }
+
+    private void Unpause()
+    {
+        Control.control?.SetPause(false);
+        Time.TimeScale = 1f;
+    }
+
+    private bool CanLoad(string scene)
+    {
+        if (Runtime.Scenes.Contains(scene)) return true;
+        Runtime.Log.Error($"The scene \"{scene}\" is not part of this game yet; staying in \"{Runtime.SceneName}\" as it is.");
+        return false;
+    }
+
+    public static void ResetStatics() => Instance = null;
+}

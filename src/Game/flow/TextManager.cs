@@ -1,0 +1,55 @@
+namespace Strell.Game;
+
+/// <summary>Shows a message on the HUD for some seconds, then hides it: the mission text and the hunger warning.</summary>
+public sealed class TextManager : Component
+{
+    public const string HungryText = "You need to eat";
+
+    public Text? textMessage;
+
+    protected override void Start()
+    {
+        if (Control.control != null) Control.control.SatietyHasChanged += HungryMessage;
+        textMessage?.SceneObject.SetActive(false);
+    }
+
+    public void ShowText(string text)
+    {
+        if (textMessage != null) ShowText(text, textMessage);
+    }
+
+    public void ShowText(string text, Text textContainer)
+    {
+        textContainer.Content = text;
+        StartRoutine(ShowTextFading(textContainer, Color.White, 9f));
+    }
+
+    /// <summary>The warning comes at 20, 15, 10, 5 and 0 satiety.</summary>
+    public void HungryMessage()
+    {
+        int s = Control.satiety;
+        if (s > 20 || s % 5 != 0 || textMessage == null) return;
+        textMessage.Content = HungryText;
+        StartRoutine(ShowTextFading(textMessage, Color.White, 5f));
+    }
+
+    /// <summary>
+    /// Opacity r − D/r over the remaining time r of D: opaque at first, a short fade as r falls to √D, invisible for
+    /// the last √D seconds, then hidden. Game time, so a paused game keeps the message as it is.
+    /// </summary>
+    public IEnumerator ShowTextFading(Text text, Color textColor, float fadeDuration)
+    {
+        text.SceneObject.SetActive(true);
+        text.Color = textColor;
+        float r = fadeDuration;
+        while (r > 0f)
+        {
+            yield return null;
+            text.SceneObject.SetActive(true);
+            r -= Time.DeltaTime;
+            float opacity = r - fadeDuration / r;
+            text.Color = textColor.WithAlpha(float.IsNaN(opacity) ? 0f : Math.Clamp(opacity, 0f, 1f));
+        }
+        text.SceneObject.SetActive(false);
+    }
+}

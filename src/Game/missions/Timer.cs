@@ -1,0 +1,88 @@
+using System.Globalization;
+
+namespace Strell.Game;
+
+/// <summary>
+/// The countdown of a timed mission: shows the seconds left on the HUD, counts them down once per second of game time,
+/// and ends the game when they run out, unless the mission was completed first.
+/// </summary>
+public sealed class Timer : Component
+{
+    private static readonly WaitSeconds OneSecond = new(1f);
+
+    public Text? timerText;
+    /// <summary>Seconds left.</summary>
+    public float residualTime;
+    /// <summary>The mission levels that are timed.</summary>
+    public int[] levels = Array.Empty<int>();
+    /// <summary>The limit in seconds of each entry of <see cref="levels"/>.</summary>
+    public float[] time = Array.Empty<float>();
+    public bool missionComplete;
+
+    public event Action? TimeRunOut;
+
+    /// <summary>Whether this scene's mission is timed.</summary>
+    public bool IsTimed { get; private set; }
+
+    protected override void Start()
+    {
+        timerText?.SceneObject.SetActive(false);
+        int chosen = -1;
+        for (int i = 0; i < levels.Length; i++)
+        {
+            if (levels[i] != PlayerData.missionLevel) continue;
+            timerText?.SceneObject.SetActive(true);
+            TimeRunOut += OnTimeRunOut;
+            chosen = i;
+        }
+        if (chosen >= 0)
+        {
+            if (chosen < time.Length) StartCountDown(time[chosen]);
+            else Runtime.Log.Error($"The timer has no limit for mission {PlayerData.missionLevel}; it does not count.");
+        }
+        var task = MainConroller.Instance?.taskController;
+        if (task != null) task.MissionCompleted += PlayerCompletedMission;
+    }
+
+    public void StartCountDown(float seconds)
+    {
+        IsTimed = true;
+        residualTime = seconds;
+        if (timerText != null) timerText.Content = Format(residualTime);
+        StartRoutine(nameof(CountDown));
+    }
+
+    public IEnumerator CountDown()
+    {
+        while (true)
+        {
+            if (!(residualTime > 0f))
+            {
+                TimeRunOut?.Invoke();
+                yield break;
+            }
+            yield return OneSecond;
+            residualTime -= 1f;
+            UpdateText();
+        }
+    }
+
+    /// <summary>The time left, never below 0.</summary>
+    public void UpdateText()
+    {
+        if (timerText != null) timerText.Content = Format(Math.Max(0f, residualTime));
+    }
+
+    public void AddTime(float amountOfTime) => residualTime += amountOfTime;
+
+    public void PlayerCompletedMission() => missionComplete = true;
+
+    public void OnTimeRunOut()
+    {
+        if (missionComplete) SceneObject.SetActive(false);
+        else Control.control?.GameOver();
+    }
+
+    /// <summary>Plain general decimal form: 60, 7.5, 0.</summary>
+    public static string Format(float seconds) => seconds.ToString(CultureInfo.InvariantCulture);
+}

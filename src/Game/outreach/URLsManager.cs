@@ -1,0 +1,37 @@
+namespace Strell.Game;
+
+/// <summary>Holds the game's store page and the publisher's more-games page for the menus; one holder lives for the whole run.</summary>
+public sealed class URLsManager : Component
+{
+    public static URLsManager? instance;
+
+    public string gameURL = "";
+    public string freeGamesURL = "";
+
+    protected override void Awake()
+    {
+        if (!Exists(instance))
+        {
+            Runtime.DontDestroyOnLoad(SceneObject);
+            instance = this;
+        }
+        else if (instance != this)
+        {
+            Destroy(SceneObject);
+        }
+    }
+
+    public void OpenGameURL()
+    {
+        Runtime.Log.Info("GameURL");
+        Runtime.Addresses.Open(gameURL);
+    }
+
+    public void OpenFreeGamesURL()
+    {
+        Runtime.Log.Info("FreeGamesURL");
+        Runtime.Addresses.Open(freeGamesURL);
+    }
+
+    public static void ResetStatics() => instance = null;
+}

@@ -1,0 +1,23 @@
+namespace Strell.Game;
+
+/// <summary>
+/// The camera rig: sits on the followed object and turns a fifth of the way to its heading each frame, always level.
+/// The camera itself hangs under the rig at the offset the scene gives it.
+/// </summary>
+public sealed class MainCam : Component
+{
+    /// <summary>The name looked up when no target is set.</summary>
+    public const string FallbackTarget = "VESK";
+
+    public SceneObject? target;
+
+    protected override void Update()
+    {
+        if (!SceneObject.Exists(target)) target = Runtime.Find(FallbackTarget);
+        if (target == null) return;
+        var t = target.Transform;
+        Transform.Position = t.Position;
+        Transform.Rotation = Quaternion.Slerp(Transform.Rotation, t.Rotation, 0.2f);
+        Transform.EulerAngles = new Vector3(0f, Transform.EulerAngles.Y, 0f);
+    }
+}

@@ -1,0 +1,82 @@
+using Strell.Engine.Diagnostics;
+
+namespace Strell.Game;
+
+/// <summary>Fills the game's part of a run report from the live scene; what the scene lacks stays empty.</summary>
+public sealed class GameReportSource : IGameReportSource
+{
+    public const string PlayerName = "PLAYER";
+
+    public void Fill(Runtime runtime, GameReport report)
+    {
+        report.MissionLevel = PlayerData.missionLevel;
+        if (PlayerData.instance != null)
+        {
+            report.PlayerLevel = PlayerData.playerLevel;
+            report.HighestLevel = PlayerData.highestLevel;
+        }
+        var control = Live(Control.control);
+        if (control != null)
+        {
+            report.Health = Control.health;
+            report.Satiety = Control.satiety;
+            report.Ammo = Control.bazookaAmmo;
+            report.Gold = Control.score;
+            report.Paused = Control.Pause;
+        }
+        var player = runtime.Find(PlayerName);
+        if (player != null)
+        {
+            var p = player.Transform.Position;
+            report.Player = new PlayerPose(p.X, p.Y, p.Z, player.Transform.EulerAngles.Y);
+        }
+        var hub = Live(MainConroller.Instance);
+        var task = Live(hub?.taskController) ?? runtime.FindObjectOfType<TaskController>(includeInactive: true);
+        if (task != null) report.Mission = Mission(runtime, task);
+        if (control != null || hub != null) report.Panels = Panels(control, hub);
+    }
+
+    private static MissionReport Mission(Runtime runtime, TaskController task)
+    {
+        var m = new MissionReport
+        {
+            Id = task.ID,
+            Completions = task.Completions,
+            Description = task.descriptions != null && (uint)task.ID < (uint)task.descriptions.Length
+                ? task.descriptions[task.ID]?.Replace("\\n", "\n") : null,
+            ZoneRadius = task.RadiusOf(task.ID),
+            InZone = task.correct_zone,
+            Arrow = task.arrow != null ? task.arrow.SceneObject.ActiveInHierarchy : null,
+        };
+        var c = m.Counters;
+        c[nameof(ItemType.Peeing)] = task.currentPee;
+        c[nameof(ItemType.FuelAutomat)] = task.currentFuelAutomat;
+        c[nameof(ItemType.HealthPack)] = task.currentHealthPack;
+        c[nameof(ItemType.BazookaFire)] = task.currentBazookaFire;
+        c[nameof(ItemType.Dog)] = task.currentDog;
+        c[nameof(ItemType.Man)] = task.currentMan;
+        c[nameof(ItemType.Bench)] = task.currentBench;
+        c[nameof(ItemType.Fence)] = task.currentFence;
+        c[nameof(ItemType.Pole)] = task.currentPole;
+        c[nameof(ItemType.Box)] = task.currentBox;
+        c[nameof(ItemType.Barrel)] = task.currentBarrel;
+        c[nameof(ItemType.Coin)] = task.currentCoins;
+        c[nameof(ItemType.Bottle)] = task.currentBottles;
+        var timer = runtime.FindObjectOfType<Timer>(includeInactive: true);
+        if (timer != null && timer.IsTimed) m.TimeLeft = Math.Max(0f, timer.residualTime);
+        return m;
+    }
+
+    private static PanelsReport Panels(Control? control, MainConroller? hub) => new()
+    {
+        Pause = control?.PauseScreenShown,
+        Lose = Shown(control?.LoseMenu),
+        Win = hub?.winMenu != null ? hub.winMenu.SceneObject.ActiveInHierarchy : null,
+        LevelUp = Shown(control?.LevelUp),
+        Tutorial = Shown(control?.tutorial),
+    };
+
+    private static bool? Shown(SceneObject? panel) => panel != null ? panel.ActiveInHierarchy : null;
+
+    private static T? Live<T>(T? c) where T : Component => Component.Exists(c) ? c : null;
+}

@@ -1,0 +1,22 @@
+namespace Strell.Game;
+
+/// <summary>
+/// The game's static state outlives scene loads by design; a fresh start of the game (and every test) begins here,
+/// with every static as a new process would have it.
+/// </summary>
+public static class GameStatics
+{
+    public static void ResetAll()
+    {
+        Control.ResetStatics();
+        PlayerData.ResetStatics();
+        UI.ResetStatics();
+        JoystickTest.joy = null;
+        AudioM.ResetStatics();
+        MainConroller.ResetStatics();
+        MonoPull.Instance = null;
+        BotController.ResetStatics();
+        VantrelAdsManager.ResetStatics();
+        URLsManager.ResetStatics();
+    }
+}
