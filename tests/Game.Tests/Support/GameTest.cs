@@ -52,5 +52,8 @@ public abstract class GameTest : IDisposable
 
     protected int Played(string clipName) => R.GetSystem<AudioSystem>().PlayCount(clipName);
 
+    protected static void Near(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual, float tolerance = 1e-3f) =>
+        Assert.True(System.Numerics.Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, got {actual}.");
+
     protected static AudioClip Clip(string name) => new(name, new float[441]);
 }
