@@ -12,17 +12,22 @@ internal static class VirtualScreen
     /// <summary>The executable's assembly, built beside the tests.</summary>
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Strell.dll");
 
-    public static (int Code, string Output) RunWindowed(int width, int height, params string[] args)
+    public static (int Code, string Output) RunWindowed(int width, int height, params string[] args) =>
+        RunWindowed(width, height, null, args);
+
+    public static (int Code, string Output) RunWindowed(int width, int height, IDictionary<string, string>? environment, params string[] args)
     {
         Assert.True(XvfbRun != null, "xvfb-run is not on PATH, and STRELL_REQUIRE_SMOKE=1 asks for the windowed smoke test");
         var all = new List<string> { "-a", "-s", $"-screen 0 {width}x{height}x24", "dotnet", Executable };
         all.AddRange(args);
-        return Run(XvfbRun!, all);
+        return Run(XvfbRun!, all, environment);
     }
 
-    public static (int Code, string Output) Run(string file, IEnumerable<string> args)
+    public static (int Code, string Output) Run(string file, IEnumerable<string> args, IDictionary<string, string>? environment = null)
     {
         var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (environment != null)
+            foreach (var (k, v) in environment) psi.Environment[k] = v;
         foreach (var a in args) psi.ArgumentList.Add(a);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();

@@ -31,9 +31,12 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(DistinctColours(picture) > 50, "the picture is (nearly) one flat colour");
 
         // What the engine's camera says about the red marker is where the window drew it.
-        Vector2 marker = MarkerPixel(1280, 720);
+        var (marker, jump) = Locate(1280, 720);
         Color seen = picture.GetPixel((int)marker.X, (int)marker.Y);
         Assert.True(seen.R > 0.5f && seen.G < 0.25f && seen.B < 0.25f, $"the marker should be red at {marker}, but the pixel is {seen}");
+        // The GUI camera draws the world-space jump control over the scene, where a tap on it would land.
+        Color control = picture.GetPixel((int)jump.X, (int)jump.Y - 30);
+        Assert.True(control.B > 0.6f && control.R < 0.4f, $"the jump control should be blue above {jump}, but the pixel is {control}");
     }
 
     [SmokeFact]
@@ -45,13 +48,13 @@ public sealed class WindowSmokeTests : IDisposable
         var picture = TextureDecoder.Decode(File.ReadAllBytes(shot), shot, new Logger());
         Assert.NotNull(picture);
         Assert.Equal((640, 480), (picture.Width, picture.Height));
-        Vector2 marker = MarkerPixel(640, 480);
+        var (marker, _) = Locate(640, 480);
         Color seen = picture.GetPixel((int)marker.X, (int)marker.Y);
         Assert.True(seen.R > 0.5f && seen.G < 0.25f, $"the marker should be red at {marker}, but the pixel is {seen}");
     }
 
-    /// <summary>The marker's centre as the demo's main camera projects it, in top-left pixels.</summary>
-    private static Vector2 MarkerPixel(int width, int height)
+    /// <summary>The marker's centre as the demo's main camera projects it, and where a tap on the jump control goes, in top-left pixels.</summary>
+    private static (Vector2 Marker, Vector2 Jump) Locate(int width, int height)
     {
         using var r = new Runtime(new RuntimeOptions { Headless = true, ScreenWidth = width, ScreenHeight = height });
         StrellContent.Install(r);
@@ -60,7 +63,8 @@ public sealed class WindowSmokeTests : IDisposable
         var cam = Camera.Main;
         Assert.NotNull(cam);
         Vector3 p = cam.WorldToScreenPoint(DemoScene.MarkerPosition);
-        return new Vector2(p.X, height - p.Y);
+        Assert.True(r.TryLocateOnScreen("jump_btn", out Vector2 jump));
+        return (new Vector2(p.X, height - p.Y), jump);
     }
 
     private static int DistinctColours(Texture t)

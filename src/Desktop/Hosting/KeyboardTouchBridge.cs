@@ -80,7 +80,9 @@ public sealed class KeyboardTouchBridge : IInputSource
 
     private static bool TryTapPauseOrResume(Runtime runtime, out Vector2 at)
     {
-        string control = Control.Pause ? "resume_btn" : "pause_btn";
-        return runtime.TryLocateOnScreen(control, out at);
+        // Behind the game-over or reward panel the game is paused too, but there is no pause screen to resume from.
+        string? control = !Control.Pause ? "pause_btn" : Control.control?.PauseScreenShown == true ? "resume_btn" : null;
+        at = default;
+        return control != null && runtime.TryLocateOnScreen(control, out at);
     }
 }

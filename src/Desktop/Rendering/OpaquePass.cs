@@ -23,8 +23,11 @@ internal sealed unsafe class OpaquePass
     public int Drawn { get; private set; }
     public int DrawCalls { get; private set; }
 
-    /// <summary>Collects what <paramref name="camera"/> sees: its culling mask, per-layer cull distances and frustum.</summary>
-    public void CollectForCamera(RenderWorld world, Camera camera)
+    /// <summary>
+    /// Collects what <paramref name="camera"/> sees: its culling mask, per-layer cull distances and frustum. Static
+    /// renderers are left to their merged batches unless <paramref name="includeStatic"/> (the benchmark's per-object path).
+    /// </summary>
+    public void CollectForCamera(RenderWorld world, Camera camera, bool includeStatic = false)
     {
         Begin();
         Frustum frustum = camera.GetFrustum();
@@ -32,7 +35,7 @@ internal sealed unsafe class OpaquePass
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            if (r.Static || r.Mesh == null) continue;
+            if ((r.Static && !includeStatic) || r.Mesh == null) continue;
             Bounds b = r.WorldBounds;
             if (!camera.ShouldDraw(r.SceneObject.Layer, b) || !frustum.Intersects(b)) continue;
             Add(r);

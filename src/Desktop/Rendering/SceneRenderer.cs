@@ -126,10 +126,11 @@ internal sealed class SceneRenderer : IDisposable
         litSingle.SetFrame(lighting);
 
         Begin3D(cam);
-        DrawCalls += statics.Draw(world, cam, litSingle);
-        opaque.CollectForCamera(world, cam);
-        opaque.Draw(litInstanced, litSingle, options.DrawPerObject);
-        ObjectsDrawn += opaque.Drawn + statics.LastDrawnObjects;
+        bool perObject = options.DrawPerObject;
+        if (!perObject) DrawCalls += statics.Draw(world, cam, litSingle);
+        opaque.CollectForCamera(world, cam, includeStatic: perObject);
+        opaque.Draw(litInstanced, litSingle, perObject);
+        ObjectsDrawn += opaque.Drawn + (perObject ? 0 : statics.LastDrawnObjects);
         DrawCalls += opaque.DrawCalls;
         transparent.Draw(world, cam);
         EndMode3D();

@@ -38,7 +38,7 @@ internal sealed unsafe class TransparentPass : IDisposable
     {
         Collect(world, cam);
         if (count == 0) return;
-        Array.Sort(items, 0, count, TransparentOrder.Instance);
+        SortItems();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
@@ -66,6 +66,19 @@ internal sealed unsafe class TransparentPass : IDisposable
         Rlgl.SetTexture(0);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>A stable insertion sort: few items, mostly in last frame's order, and no comparer delegate allocated per frame.</summary>
+    private void SortItems()
+    {
+        var order = TransparentOrder.Instance;
+        for (int i = 1; i < count; i++)
+        {
+            var x = items[i];
+            int j = i - 1;
+            while (j >= 0 && order.Compare(items[j], x) > 0) { items[j + 1] = items[j]; j--; }
+            items[j + 1] = x;
+        }
     }
 
     private void Collect(RenderWorld world, EngineCamera cam)

@@ -12,6 +12,9 @@ internal sealed class GameWindow : IDisposable
     private readonly string? screenshotFolder;
     private bool open;
 
+    /// <summary>Frames per second the window is held to; 0 runs as fast as it can (the benchmark).</summary>
+    public int TargetFps { get; init; } = 60;
+
     public GameWindow(int width, int height, string? screenshotFolder)
     {
         this.width = width;
@@ -43,7 +46,7 @@ internal sealed class GameWindow : IDisposable
         if (!IsWindowReady()) throw new StartupException("no window could be opened (is there a display?)");
         open = true;
         SetExitKey(KeyboardKey.Null);
-        SetTargetFPS(60);
+        SetTargetFPS(TargetFps);
         SetWindowMinSize(160, 90);
     }
 

@@ -24,6 +24,7 @@ public sealed class WindowHost : IHost
     /// </summary>
     public static void PrepareAudio(Runtime runtime)
     {
+        SetTraceLogLevel(TraceLogLevel.Warning);
         var backend = RaylibAudioBackend.TryOpen();
         if (backend == null)
         {

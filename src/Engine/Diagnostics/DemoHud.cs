@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strell.Engine.Audio;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
 using Strell.Engine.UI;
@@ -15,6 +16,11 @@ public sealed class DemoHud : Component
     public Text? BarLabel;
     public MotionBlur? Blur;
     public Texture? Coin;
+    public AudioSource? Sounds;
+    public AudioClip? Click;
+    public AudioClip? Step;
+
+    private float stepTimer;
 
     private int shownPercent = -1;
     private int shownSecond = -1;
@@ -41,15 +47,29 @@ public sealed class DemoHud : Component
         hud.Blur = blur;
         hud.Coin = TextureBuilder.Coin(48, Color.FromHex(0xF5C842));
         button.OnClick.AddListener(hud.ToggleBlur);
+        // Sounds from the engine's synthesiser: a looping fountain, a click, and footsteps that overlap.
+        hud.Sounds = canvas.SceneObject.AddComponent<AudioSource>();
+        hud.Sounds.Clip = new SoundBuilder(2f, 3).Noise(NoiseKind.Pink, 2f, 0.12f).Build("fountain");
+        hud.Sounds.Loop = true;
+        hud.Click = new SoundBuilder(0.08f).Tone(Waveform.Square, 880f, 0.06f, 0.3f).Build("click");
+        hud.Step = new SoundBuilder(0.5f, 5).Noise(NoiseKind.Brown, 0.5f, 0.4f).Build("step");
     }
 
     public void ToggleBlur()
     {
         if (Blur != null) Blur.Enabled = !Blur.Enabled;
+        Sounds?.PlayOneShot(Click);
     }
 
     protected internal override void Update()
     {
+        // A half-second step every quarter second: two voices of one clip play at once.
+        stepTimer -= Time.DeltaTime;
+        if (stepTimer <= 0f)
+        {
+            stepTimer += 0.25f;
+            Sounds?.PlayOneShot(Step, 0.5f);
+        }
         if (Bar == null) return;
         float v = 0.5f + 0.45f * MathF.Sin((float)Time.TimeAsDouble * 0.8f);
         Bar.FillAmount = v;

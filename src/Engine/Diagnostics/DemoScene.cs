@@ -50,6 +50,8 @@ public static partial class DemoScene
 
         Add(r, "Marker", MeshBuilder.Box(new Vector3(1f), Color.White), MarkerPosition, isStatic: false)
             .GetComponent<MeshRenderer>()!.Color = new Color(1f, 0.05f, 0.05f);
+        cam.CullingMask = new LayerMask(~(1 << Layers.UI));
+        AddTouchControls(r);
         var walker = AddFigure(r, new Vector3(0, 0, 1), 3.5f, DemoMeshes.PaleBlue);
         AddHealthBar(r, walker.Transform, 0.7f);
         AddSignsAndEffects(r);
@@ -128,6 +130,43 @@ public static partial class DemoScene
         sprite.SortingOrder = 1;
     }
 
+    /// <summary>The colour of the demo's world-space jump control, drawn by the GUI camera over the scene.</summary>
+    public static readonly Color ControlColor = Color.FromHex(0x2E86DE);
+
+    /// <summary>
+    /// World-space touch controls seen by a second, orthographic camera that clears only depth and draws only the UI
+    /// layer on top of the scene, the way the game's joystick and buttons are drawn.
+    /// </summary>
+    private static void AddTouchControls(Runtime r)
+    {
+        var o = r.CreateObject("GUI Camera");
+        o.Transform.Position = new Vector3(0, -200, -10);
+        var gui = o.AddComponent<Camera>();
+        gui.Projection = CameraProjection.Orthographic;
+        gui.OrthographicSize = 5f;
+        gui.Depth = 1;
+        gui.ClearFlags = CameraClear.DepthOnly;
+        gui.CullingMask = LayerMask.Of(Layers.UI);
+        gui.NearClipPlane = 0.1f;
+        gui.FarClipPlane = 50f;
+        var button = Add(r, "jump_btn", MeshBuilder.Cylinder(0.8f, 0.2f, Color.White, 20), new Vector3(7.2f, -203.4f, 0), isStatic: false);
+        button.Layer = Layers.UI;
+        var anchor = button.AddComponent<DemoScreenAnchor>();
+        anchor.View = gui;
+        button.Transform.EulerAngles = new Vector3(-90, 0, 0);
+        button.GetComponent<MeshRenderer>()!.Color = ControlColor;
+        button.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var label = r.CreateObject("jump_label", button.Transform);
+        label.Layer = Layers.UI;
+        // The button is turned to face the camera: its local up points at the camera.
+        label.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
+        label.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        var text = label.AddComponent<WorldText>();
+        text.Text = "Jump";
+        text.Size = 0.45f;
+        text.Bold = true;
+    }
+
     private static void SetUpLightAndAir(Runtime r)
     {
         var settings = r.GetSystem<RenderWorld>().Settings;
@@ -163,6 +202,18 @@ public static partial class DemoScene
         return o;
     }
 
+    private static readonly Dictionary<Color, (Mesh Torso, Mesh Head, Mesh Arm, Mesh Leg)> figureParts = new();
+
+    private static (Mesh Torso, Mesh Head, Mesh Arm, Mesh Leg) FigureParts(Color shirt)
+    {
+        lock (figureParts)
+        {
+            if (!figureParts.TryGetValue(shirt, out var p))
+                figureParts[shirt] = p = (DemoMeshes.Torso(shirt), DemoMeshes.Head(), DemoMeshes.Limb(0.7f, shirt), DemoMeshes.Limb(0.8f, Color.FromHex(0x3E4A66)));
+            return p;
+        }
+    }
+
     /// <summary>Arms and legs swinging in opposite pairs, one stride a second.</summary>
     private static readonly AnimationClip WalkClip = MakeWalk();
 
@@ -180,10 +231,12 @@ public static partial class DemoScene
     private static SceneObject AddFigure(Runtime r, Vector3 centre, float radius, Color shirt)
     {
         var figure = r.CreateObject("Walker");
-        var torso = Add(r, "Torso", DemoMeshes.Torso(shirt), new Vector3(0, 1.25f, 0), false, figure.Transform);
-        Add(r, "Head", DemoMeshes.Head(), new Vector3(0, 1.92f, 0), false, figure.Transform);
-        var arm = DemoMeshes.Limb(0.7f, shirt);
-        var leg = DemoMeshes.Limb(0.8f, Color.FromHex(0x3E4A66));
+        // Figures in the same shirt share their meshes, so the renderer draws each part kind in one instanced call.
+        var parts = FigureParts(shirt);
+        var torso = Add(r, "Torso", parts.Torso, new Vector3(0, 1.25f, 0), false, figure.Transform);
+        Add(r, "Head", parts.Head, new Vector3(0, 1.92f, 0), false, figure.Transform);
+        var arm = parts.Arm;
+        var leg = parts.Leg;
         var walker = figure.AddComponent<DemoWalker>();
         walker.Centre = centre;
         walker.Radius = radius;

@@ -29,6 +29,7 @@ internal sealed class ContactTracker
     /// <summary>Overlapping trigger pairs as of the last step.</summary>
     public int PairCount => previous.Count;
 
+
     public void QueueCollision(Arbiter arbiter)
     {
         ref var data = ref arbiter.Handle.Data;
@@ -61,7 +62,7 @@ internal sealed class ContactTracker
             var sink = new ProxySink(hits);
             JBoundingBox box = shape.WorldBoundingBox;
             tree.Query(ref sink, box);
-            if (hits.Count > 1) hits.Sort(ByColliderId.Instance);
+            SortByColliderId(hits);
             foreach (var proxy in hits)
             {
                 if (proxy is not ColliderShape other) continue;
@@ -155,24 +156,41 @@ internal sealed class ContactTracker
         }
         begun.Clear();
         // Jitter's order follows its own ids; ours follows the colliders' registration.
-        collisions.Sort(ByPairIds.Instance);
+        SortByPair(collisions);
         foreach (var (a, b, point, normal) in collisions) QueueBothWays(HookFlags.OnCollisionEnter, a, b, point, normal);
     }
 
-    private sealed class ByColliderId : IComparer<IDynamicTreeProxy>
+    // Insertion sorts: the lists are short, and List.Sort with a comparer allocates a delegate on every call.
+    private static void SortByColliderId(List<IDynamicTreeProxy> list)
     {
-        public static readonly ByColliderId Instance = new();
-
-        public int Compare(IDynamicTreeProxy? x, IDynamicTreeProxy? y) => Id(x).CompareTo(Id(y));
-
-        private static int Id(IDynamicTreeProxy? p) => p is ColliderShape s ? s.Owner.Id : int.MaxValue;
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            int id = IdOf(item), j = i - 1;
+            while (j >= 0 && IdOf(list[j]) > id)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
     }
 
-    private sealed class ByPairIds : IComparer<(Collider A, Collider B, Vector3 Point, Vector3 Normal)>
-    {
-        public static readonly ByPairIds Instance = new();
+    private static int IdOf(IDynamicTreeProxy p) => p is ColliderShape s ? s.Owner.Id : int.MaxValue;
 
-        public int Compare((Collider A, Collider B, Vector3 Point, Vector3 Normal) x, (Collider A, Collider B, Vector3 Point, Vector3 Normal) y) =>
-            TriggerPair.KeyOf(x.A, x.B).CompareTo(TriggerPair.KeyOf(y.A, y.B));
+    private static void SortByPair(List<(Collider A, Collider B, Vector3 Point, Vector3 Normal)> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            long key = TriggerPair.KeyOf(item.A, item.B);
+            int j = i - 1;
+            while (j >= 0 && TriggerPair.KeyOf(list[j].A, list[j].B) > key)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
     }
 }

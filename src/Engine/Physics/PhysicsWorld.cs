@@ -117,6 +117,19 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     internal bool TryGetShape(ulong shapeId, out ColliderShape shape) => shapesById.TryGetValue(shapeId, out shape!);
 
+    /// <summary>The solid colliders of static bodies now in the world, in registration order (what navigation bakes from).</summary>
+    internal void CollectStaticSolids(List<Collider> into, LayerMask layers)
+    {
+        SyncStructure();
+        SyncPoses(0f);
+        foreach (var c in colliders)
+        {
+            var b = c.Body;
+            if (b == null || b.Moves || c.ActsAsTrigger || !layers.Contains(c.SceneObject.Layer)) continue;
+            into.Add(c);
+        }
+    }
+
     private static void MarkHomesBelow(SceneObject o)
     {
         foreach (var comp in o.Components)

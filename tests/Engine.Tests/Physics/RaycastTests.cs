@@ -154,6 +154,32 @@ public class RaycastTests
         Assert.False(r.World().Raycast(new Vector3(0, direction == 1 ? 1.2f : 0.7f, 0), Vector3.UnitX, out _));
     }
 
+    /// <summary>Casts forward from its object in its creation hook, as waypoints link themselves.</summary>
+    private sealed class LinkOnCreate : Component
+    {
+        public string? Seen;
+
+        protected internal override void Awake()
+        {
+            if (Runtime.GetSystem<PhysicsWorld>().Raycast(Transform.Position, Vector3.UnitZ, out var hit, 10f)) Seen = hit.SceneObject.Name;
+        }
+    }
+
+    [Fact]
+    public void CreationHookRays_SeeCollidersBuiltLaterInTheSameScene_ButNotTheirOwn()
+    {
+        using var r = TestRuntime.Create();
+        LinkOnCreate a = null!, b = null!;
+        r.Build(rt =>
+        {
+            a = rt.Box("NodeA", Vector3.Zero, Vector3.One).AddComponent<LinkOnCreate>();
+            b = rt.Box("NodeB", new Vector3(0, 0, 5), Vector3.One).AddComponent<LinkOnCreate>();
+            rt.Box("Hidden", new Vector3(0, 0, 8), Vector3.One).SetActive(false);
+        });
+        Assert.Equal("NodeB", a.Seen);
+        Assert.Null(b.Seen);
+    }
+
     [Fact]
     public void StaticFacade_UsesTheCurrentRuntime()
     {

@@ -226,6 +226,38 @@ public class TriggerTests
         Assert.Equal(new[] { "Enter Bench@3", "Stay Bench@4" }, blast.Log().Events);
     }
 
+    /// <summary>Throws every static prop that stays in its trigger outward, giving it a rigid body first (as a blast does).</summary>
+    private sealed class Thrower : Component
+    {
+        protected internal override void OnTriggerStay(Collider other)
+        {
+            var rb = other.GetComponent<Rigidbody>() ?? other.SceneObject.AddComponent<Rigidbody>();
+            rb.UseGravity = false;
+            rb.Velocity = Vector3.Normalize(other.Transform.Position - Transform.Position) * 2f;
+        }
+    }
+
+    [Fact]
+    public void RigidbodyAddedInAStayHandler_KeepsTheOverlapGoing_AndTheVelocityMovesTheProp()
+    {
+        using var r = TestRuntime.Create();
+        SceneObject blast = null!, bench = null!;
+        r.Build(rt =>
+        {
+            blast = rt.Sphere("Blast", Vector3.Zero, 5f, trigger: true);
+            blast.WithBody(kinematic: true);
+            blast.AddComponent<Thrower>();
+            blast.Log();
+            bench = rt.Box("Bench", new Vector3(3, 0, 0), Vector3.One);
+        });
+        r.Steps(26);
+        Assert.Equal(new[] { "Enter" }.Concat(Enumerable.Repeat("Stay", 25)), blast.Log().Kinds);
+        // Thrown at the second step at 2 units a second: 24 steps of 0.02 s later it is 0.96 farther out.
+        Assert.Equal(3.96f, bench.Transform.Position.X, 2);
+        r.Steps(40);
+        Assert.Equal("Exit", blast.Log().Kinds.Last());
+    }
+
     [Fact]
     public void ChildColliderOfARigidbody_ReportsToItsOwnObjectAndTheBodysObject()
     {

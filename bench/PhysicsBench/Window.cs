@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using Strell.Engine.Core;
+
+namespace Strell.Bench.Physics;
+
+/// <summary>Per-frame times and allocations of a run of frames.</summary>
+internal sealed class Window
+{
+    private double[] total = null!, physics = null!, rays = null!, navigation = null!;
+    private long bytes, physicsBytes, navigationBytes, rayBytes, playerBytes;
+    private int frames, allocatingFrames, collections;
+
+    public static Window Measure(Runtime r, int frames)
+    {
+        var w = new Window { frames = frames, total = new double[frames], physics = new double[frames], rays = new double[frames], navigation = new double[frames] };
+        PhaseStart.Physics.TakeMicroseconds();
+        PhaseStart.Navigation.TakeMicroseconds();
+        RayProbe.Ticks = 0;
+        PhaseStart.Physics.Bytes = PhaseStart.Navigation.Bytes = RayProbe.Bytes = Walker.Bytes = 0;
+        int gc0 = GC.CollectionCount(0);
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            r.Step(1.0 / 60);
+            w.total[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+            if (GC.GetAllocatedBytesForCurrentThread() != before) w.allocatingFrames++;
+            w.physics[i] = PhaseStart.Physics.TakeMicroseconds();
+            w.navigation[i] = PhaseStart.Navigation.TakeMicroseconds();
+            w.rays[i] = RayProbe.Ticks * 1e6 / Stopwatch.Frequency;
+            RayProbe.Ticks = 0;
+        }
+        w.bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        w.collections = GC.CollectionCount(0) - gc0;
+        w.physicsBytes = PhaseStart.Physics.Bytes;
+        w.navigationBytes = PhaseStart.Navigation.Bytes;
+        w.rayBytes = RayProbe.Bytes;
+        w.playerBytes = Walker.Bytes;
+        return w;
+    }
+
+    public void Print(string title)
+    {
+        Console.WriteLine($"  {title,-30} {"mean µs",9} {"p99 µs",9} {"max µs",9}");
+        Line("whole frame", total);
+        Line("physics steps + events", physics);
+        Line("100 ray casts", rays);
+        Line("navigation (30 agents)", navigation);
+        Console.WriteLine($"    allocated: {bytes / (double)frames:0.00} bytes per frame ({bytes} bytes, in {allocatingFrames} of {frames} frames, " +
+                          $"{collections} gen-0 collections; physics {physicsBytes}, navigation {navigationBytes}, rays {rayBytes}, player {playerBytes})");
+    }
+
+    private static void Line(string name, double[] samples)
+    {
+        var sorted = (double[])samples.Clone();
+        Array.Sort(sorted);
+        Console.WriteLine($"    {name,-28} {sorted.Average(),9:0.0} {sorted[(int)(sorted.Length * 0.99)],9:0.0} {sorted[^1],9:0.0}");
+    }
+}

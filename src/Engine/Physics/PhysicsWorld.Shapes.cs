@@ -1,0 +1,94 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Strell.Engine.Core;
+
+namespace Strell.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private void Attach(Collider c, PhysicsBody b)
+    {
+        Vector3 scale = c.Transform.LossyScale;
+        string? error = c.CheckScaled(scale);
+        if (error != null)
+        {
+            RefuseSize(c, error);
+            return;
+        }
+        c.SizeRefused = false;
+        var primitive = c.CreatePrimitive();
+        c.Resize(primitive, scale, out Quaternion axis);
+        var shape = new ColliderShape(c, primitive);
+        c.Body = b;
+        c.Shape = shape;
+        c.ShapeScale = scale;
+        c.ShapeDirty = false;
+        PlaceShape(c, axis);
+        b.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        b.Colliders.Add(c);
+        shapesById[shape.ShapeId] = shape;
+        b.FlagsDirty = b.MassDirty = true;
+    }
+
+    private void Detach(Collider c)
+    {
+        var b = c.Body!;
+        var shape = c.Shape!;
+        Contacts.ColliderRemoved(c);
+        b.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        shapesById.Remove(shape.ShapeId);
+        b.Colliders.Remove(c);
+        b.FlagsDirty = b.MassDirty = true;
+        if (b.Moves) b.Body.SetActivationState(true);
+        c.Body = null;
+        c.Shape = null;
+    }
+
+    private void RefreshShape(Collider c)
+    {
+        Vector3 scale = c.Transform.LossyScale;
+        string? error = c.Resize(c.Shape!.Primitive, scale, out Quaternion axis);
+        if (error != null)
+        {
+            Detach(c);
+            RefuseSize(c, error);
+            return;
+        }
+        c.ShapeScale = scale;
+        c.ShapeDirty = false;
+        PlaceShape(c, axis);
+        Jitter.DynamicTree.Update(c.Shape);
+        var b = c.Body!;
+        b.FlagsDirty = b.MassDirty = true;
+        if (b.Moves) b.Body.SetActivationState(true);
+    }
+
+    private void RefuseSize(Collider c, string error)
+    {
+        c.ShapeDirty = false;
+        if (c.SizeRefused) return;
+        c.SizeRefused = true;
+        Runtime.Log.Error(error + " It stays out of the physics world until that is fixed.");
+    }
+
+    /// <summary>Sets the shape's offset and turn within its body: the collider's centre, its axis, and for a child collider its pose relative to the body's owner.</summary>
+    private static void PlaceShape(Collider c, Quaternion axis)
+    {
+        var b = c.Body!;
+        Quaternion relRot = Quaternion.Identity;
+        Vector3 relPos = Vector3.Zero;
+        if (c.SceneObject != b.Owner)
+        {
+            Transform owner = b.Owner.Transform, own = c.Transform;
+            Quaternion inv = Quaternion.Inverse(owner.Rotation);
+            relRot = Quaternion.Normalize(inv * own.Rotation);
+            relPos = Vector3.Transform(own.Position - owner.Position, inv);
+        }
+        c.ShapeLocalPosition = relPos;
+        c.ShapeLocalRotation = relRot;
+        var shape = c.Shape!;
+        shape.Translation = relPos + Vector3.Transform(c.Center * c.ShapeScale, relRot);
+        shape.Transformation = JMatrix.CreateFromQuaternion(Quaternion.Normalize(relRot * axis));
+    }
+}

@@ -1,0 +1,52 @@
+using System.Text.Json;
+
+namespace Strell.Desktop.Tests;
+
+/// <summary>
+/// The Raylib audio backend in the real executable, with ALSA pointed at a sound device made for the test: the null
+/// device (opens, plays, hears nothing) or one that does not exist. The demo scene plays a loop, a click and footsteps
+/// that overlap (two voices of one clip).
+/// </summary>
+public sealed class WindowAudioTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "strell-audio-" + Guid.NewGuid().ToString("N"));
+
+    public WindowAudioTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private (int Code, string Output, JsonElement Report) Run(string alsaConfig)
+    {
+        string conf = Path.Combine(folder, "alsa.conf");
+        File.WriteAllText(conf, alsaConfig);
+        string report = Path.Combine(folder, "report.json");
+        File.WriteAllText(Path.Combine(folder, "tap.txt"), "30 tap BlurButton\n");
+        var env = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = conf };
+        var (code, output) = VirtualScreen.RunWindowed(1280, 720, env, "--scene", "demo", "--frames", "90",
+            "--input", Path.Combine(folder, "tap.txt"), "--report", report, "--profile", Path.Combine(folder, "profile"));
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        using var doc = JsonDocument.Parse(File.ReadAllText(report));
+        return (code, output, doc.RootElement.Clone());
+    }
+
+    [SmokeFact]
+    public void WithASoundDevice_OverlappingSoundsPlay_WithoutWarnings()
+    {
+        var (_, output, report) = Run("pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        Assert.DoesNotContain("plays silently", output);
+        Assert.Equal(0, report.GetProperty("log").GetProperty("warnings").GetInt32());
+        var sounds = report.GetProperty("sounds");
+        Assert.True(sounds.GetProperty("step").GetInt32() >= 5, sounds.ToString());
+        Assert.Equal(1, sounds.GetProperty("click").GetInt32());
+    }
+
+    [SmokeFact]
+    public void WithoutASoundDevice_TheGamePlaysSilently_AndSaysSoOnce()
+    {
+        var (_, output, report) = Run("pcm.!default { type hw card 57 }\n");
+        Assert.Single(output.Split('\n'), line => line.Contains("plays silently"));
+        Assert.Equal(1, report.GetProperty("log").GetProperty("warnings").GetInt32());
+        // The silent backend still counts what played.
+        Assert.True(report.GetProperty("sounds").GetProperty("step").GetInt32() >= 5);
+    }
+}
