@@ -10,7 +10,12 @@ internal static class BannerRig
 {
     public const string AppId = "com.vantrel.strell";
 
-    public static Runtime CreateRuntime() => new(new RuntimeOptions { ApplicationIdentifier = AppId });
+    /// <summary>A fresh run of the game under the publisher's identifier.</summary>
+    public static Runtime CreateRuntime()
+    {
+        GameStatics.ResetAll();
+        return new Runtime(new RuntimeOptions { ApplicationIdentifier = AppId });
+    }
 
     /// <summary>Adds a banner under a canvas of its own (hidden until the banner shows); call inside a build.</summary>
     public static CrossPromoBanner Add(Runtime r, string name, string feedAddress, bool showOnStart = true, bool onceShow = false)

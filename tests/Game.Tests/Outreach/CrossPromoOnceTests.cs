@@ -5,8 +5,6 @@ namespace Strell.Game.Tests.Outreach;
 
 public class CrossPromoOnceTests
 {
-    public CrossPromoOnceTests() => CrossPromoData.ResetStatics();
-
     [Theory]
     // A once-only banner in the first scene claims the run's showing, also when it does not show at start.
     [InlineData(true)]

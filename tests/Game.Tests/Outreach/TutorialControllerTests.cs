@@ -6,8 +6,6 @@ namespace Strell.Game.Tests.Outreach;
 
 public class TutorialControllerTests
 {
-    public TutorialControllerTests() => MainConroller.ResetStatics();
-
     // Per step: the arrow shows, the popup's place (-1: the middle), the control it lifts.
     private static readonly (bool Arrow, int Popup, string? Lift)[] Table =
     {

@@ -13,6 +13,7 @@ internal sealed class TutorialRig
 {
     public TutorialRig()
     {
+        GameStatics.ResetAll();
         Runtime = new Runtime();
         Pointer = new TapPointer(Runtime);
         Runtime.Build(Build);
