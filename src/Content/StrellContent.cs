@@ -1,4 +1,5 @@
 using Strell.Engine.Core;
+using Strell.Content.Menu;
 using Strell.Engine.Diagnostics;
 
 namespace Strell.Content;
@@ -10,11 +11,12 @@ public static class StrellContent
     public const string ApplicationIdentifier = "com.vantrel.strell";
 
     /// <summary>The scene the game opens with when no other is asked for.</summary>
-    public static string DefaultScene => SpinScene.Name;
+    public static string DefaultScene => MenuScene.Name;
 
     /// <summary>Registers every scene and template.</summary>
     public static void Install(Runtime runtime)
     {
+        MenuScene.Register(runtime);
         SpinScene.Register(runtime);
         DemoScene.Register(runtime);
     }
