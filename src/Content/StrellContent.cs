@@ -1,6 +1,7 @@
 using Strell.Engine.Core;
 using Strell.Content.Menu;
 using Strell.Engine.Diagnostics;
+using Strell.Game;
 
 namespace Strell.Content;
 
@@ -24,8 +25,11 @@ public static class StrellContent
     /// <summary>Prepares the game state before the first scene loads (the mission level of --mission).</summary>
     public static void PrepareStart(Runtime runtime, int? missionLevel)
     {
+        // Every run starts as a fresh process would, whatever earlier runs in this process left in the statics.
+        GameStatics.ResetAll();
+        if (missionLevel is int level) PlayerData.missionLevel = level;
     }
 
     /// <summary>Fills the game's part of the run report.</summary>
-    public static IGameReportSource? ReportSource => null;
+    public static IGameReportSource? ReportSource { get; } = new GameReportSource();
 }
