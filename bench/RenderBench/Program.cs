@@ -58,6 +58,7 @@ int renderersInScene() => runtime.GetSystem<Strell.Engine.Rendering.RenderWorld>
 
 void Phase(string name, ShadowQuality shadows, bool perObject)
 {
+    Strell.Engine.Rendering.Camera.Main!.GetComponent<DemoOrbit>()!.Restart();
     renderer.SetShadows(shadows);
     renderer.Options.DrawPerObject = perObject;
     var times = new double[frames];

@@ -1,3 +1,4 @@
+using Strell.Content.Menu;
 using Strell.Content.Scenes;
 using Strell.Content.Settings;
 using Strell.Engine.Core;
@@ -13,25 +14,26 @@ public static class StrellContent
     public static string ApplicationIdentifier => ContentSettings.Shipped.ApplicationIdentifier;
 
     /// <summary>The scene the game opens with when no other is asked for.</summary>
-    public static string DefaultScene => SuburbScene.Name;
+    public static string DefaultScene => MenuScene.Name;
 
     /// <summary>Registers every scene and template.</summary>
     public static void Install(Runtime runtime)
     {
         SuburbLayers.Define();
+        MenuScene.Register(runtime);
+        SuburbScene.Register(runtime);
         SpinScene.Register(runtime);
         DemoScene.Register(runtime);
-        SuburbScene.Register(runtime);
     }
 
     /// <summary>
-    /// Prepares the game state before the first scene loads: a fresh start of the game's statics, and the mission
-    /// level of --mission (free mode without it).
+    /// Prepares the game state before the first scene loads: every run starts as a fresh process would, whatever earlier
+    /// runs in this process left in the statics, with the mission level of --mission (free mode without it).
     /// </summary>
     public static void PrepareStart(Runtime runtime, int? missionLevel)
     {
         GameStatics.ResetAll();
-        PlayerData.missionLevel = missionLevel ?? 0;
+        if (missionLevel is int level) PlayerData.missionLevel = level;
     }
 
     /// <summary>Fills the game's part of the run report.</summary>

@@ -12,6 +12,9 @@ public sealed class DemoOrbit : Component
 
     private float angle;
 
+    /// <summary>Back to the start of the flight, so runs that are compared see the same views.</summary>
+    public void Restart() => angle = 0f;
+
     protected internal override void Update()
     {
         angle += DegreesPerSecond * Time.DeltaTime * Rotation.Deg2Rad;

@@ -77,7 +77,8 @@ internal sealed class CapsuleMover
                 continue;
             }
             normal = Vector3.Normalize(normal);
-            float reach = MathF.Min(length, lambda * (length + skin));
+            float touch = lambda * (length + skin);
+            float reach = MathF.Min(length, touch);
             Vector3 rest = direction * (length - reach);
             float bottom = centre.Y + direction.Y * reach - halfLength - radius;
             Vector3 surface = default;
@@ -100,7 +101,11 @@ internal sealed class CapsuleMover
             }
             // Go to the touch, then step back a skin off the surface: head-on that is a skin short, at a grazing
             // touch a skin aside, so the next sweep passes instead of snagging.
-            Vector3 shift = direction * reach - away * skin;
+            // Measured from the touch, not from the end of the move: a touch within the skin beyond a short move
+            // (a small step down onto the floor) must leave the capsule where it is, not lift it.
+            Vector3 shift = direction * touch - away * skin;
+            float forward = Vector3.Dot(shift, direction);
+            if (forward > length) shift -= direction * (forward - length);
             // A shift under a millimetre is the sweep's rounding: stay exactly put.
             if (shift.LengthSquared() > 1e-6f) centre += shift;
             float into = Vector3.Dot(rest, normal);

@@ -18,5 +18,6 @@ public static class GameStatics
         BotController.ResetStatics();
         VantrelAdsManager.ResetStatics();
         URLsManager.ResetStatics();
+        CrossPromoData.ResetStatics();
     }
 }

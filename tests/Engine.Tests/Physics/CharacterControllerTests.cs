@@ -45,6 +45,23 @@ public class CharacterControllerTests
         Assert.Equal(walk * 30f, cc.Transform.Position.X, 3);
     }
 
+    // The strell's gravity is a small step each frame, often shorter than the skin.
+    [Theory]
+    [InlineData(0.01f)]
+    [InlineData(0.05f)]
+    public void SmallStepsDown_KeepAStandingControllerExactlyAtItsHeight(float step)
+    {
+        var (r, cc) = Standing();
+        using var owned = r;
+        float y = cc.Transform.Position.Y;
+        for (int i = 0; i < 30; i++)
+        {
+            Assert.Equal(CollisionFlags.Below, cc.Move(new Vector3(0, -step, 0)));
+            Assert.Equal(y, cc.Transform.Position.Y);
+            r.AdvanceFrames(1);
+        }
+    }
+
     [Fact]
     public void WalkingOffALedge_LeavesTheGround()
     {

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Strell.Content.Menu;
+using Strell.Engine.Core;
+using Strell.Engine.UI;
+using Strell.Game;
+
+namespace Strell.Content.Hud;
+
+/// <summary>What the HUD's two buttons open: the small menu (numbers, mission, resume, upgrades, back to menu) and the upgrades page.</summary>
+public static class HudMenuPanels
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f), Top = new(0.5f, 1f), Bottom = new(0.5f, 0f);
+
+    public static HudMenu Build(Transform hud)
+    {
+        var holder = UiFactory.CreateStretched(hud, "HudMenu");
+        var menu = holder.SceneObject.AddComponent<HudMenu>();
+
+        var menuPanel = MenuWidgets.Overlay(holder.Transform, "HudMenuPanel");
+        menuPanel.SceneObject.GetComponent<Image>()!.Color = new Color(0.02f, 0.03f, 0.06f, 0.35f);
+        var panel = MenuWidgets.Panel(menuPanel.Transform, "HudMenuCard", Centre, TutorialPanel.MenuPanelAt, new Vector2(360f, 470f), MenuArt.OverlayPanelTint, 24).Transform;
+        MenuWidgets.Headline(panel, "HudMenuTitle", Top, new Vector2(0f, -36f), new Vector2(320f, 48f), "Menu", 36f);
+        menu.statsText = MenuWidgets.Label(panel, "HudMenuStats", Top, new Vector2(0f, -134f), new Vector2(300f, 140f), "", 23f, TextAnchor.MiddleLeft);
+        menu.missionText = MenuWidgets.Label(panel, "HudMenuMission", Centre, new Vector2(0f, -38f), new Vector2(316f, 90f), "", 18f, TextAnchor.UpperLeft, MenuArt.Sun);
+        var resume = MenuWidgets.Button(panel, "HudMenuResume", Bottom, new Vector2(0f, 176f), new Vector2(300f, 52f), "Resume", MenuArt.Sun, fontSize: 24f);
+        var upgrades = MenuWidgets.Button(panel, "HudMenuUpgrades", Bottom, new Vector2(0f, 114f), new Vector2(300f, 48f), "Upgrades", MenuArt.Cream, fontSize: 22f);
+        var back = MenuWidgets.Button(panel, "HudMenuBack", Bottom, new Vector2(0f, 54f), new Vector2(300f, 48f), "Back to menu", MenuArt.Cream, fontSize: 22f);
+        resume.OnClick.AddListener(menu.Resume);
+        upgrades.OnClick.AddListener(menu.OpenUpgrades);
+        back.OnClick.AddListener(menu.BackToMenu);
+
+        var upgradesPanel = MenuWidgets.Overlay(holder.Transform, "UpgradesPanel");
+        upgradesPanel.SceneObject.GetComponent<Image>()!.Color = new Color(0.02f, 0.03f, 0.06f, 0.35f);
+        var card = MenuWidgets.Panel(upgradesPanel.Transform, "UpgradesCard", Centre, TutorialPanel.MenuPanelAt, new Vector2(360f, 320f), MenuArt.OverlayPanelTint, 24).Transform;
+        MenuWidgets.Headline(card, "UpgradesTitle", Top, new Vector2(0f, -36f), new Vector2(320f, 48f), "Upgrades", 36f);
+        menu.upgradesText = MenuWidgets.Label(card, "UpgradesText", Centre, new Vector2(0f, 6f), new Vector2(316f, 150f), "", 20f);
+        var ok = MenuWidgets.Button(card, "UpgradesOk", Bottom, new Vector2(0f, 50f), new Vector2(200f, 52f), "OK", MenuArt.Sun, fontSize: 24f);
+        ok.OnClick.AddListener(menu.CloseUpgrades);
+
+        menu.menuPanel = menuPanel.SceneObject;
+        menu.upgradesPanel = upgradesPanel.SceneObject;
+        menuPanel.SceneObject.SetActive(false);
+        upgradesPanel.SceneObject.SetActive(false);
+        return menu;
+    }
+}

@@ -1,0 +1,41 @@
+using Strell.Engine.Core;
+using Strell.Engine.UI;
+using Strell.Game;
+using Vantrel.Utilites;
+
+namespace Strell.Content.Menu;
+
+/// <summary>
+/// The scene "menu", where the game starts: the title over the suburb seen from a slowly circling camera, the play
+/// panel, the mission grid, the links, the reset with its question, the cross-promotion banner, and the objects that
+/// live through every scene (saved progress, links, ads), so the menu works as the first scene.
+/// </summary>
+public static class MenuScene
+{
+    public const string Name = MainConroller.MenuScene;
+    public const string CanvasName = "MenuCanvas";
+
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
+
+    private static void Build(Runtime r)
+    {
+        MenuBackdrop.Build(r);
+        MenuPersistents.Build(r);
+
+        var canvas = UiFactory.CreateCanvas(r, CanvasName, sortingOrder: 10);
+        var menu = r.CreateObject("Menu").AddComponent<MenuController>();
+        var c = canvas.Transform;
+        MenuPanels.BuildTitle(c);
+        MenuPanels.BuildPlayPanel(c, menu);
+        var (facebook, vk, privacy) = MenuPanels.BuildBottomBar(c, menu);
+        MenuBanner.Build(c, MenuPersistents.Banner);
+        MenuLevels.Build(c, menu);
+        MenuResetConfirm.Build(c, menu);
+
+        var social = facebook.Transform.Parent!.SceneObject.AddComponent<VantrelSocialButtons>();
+        social.facebookButton = facebook;
+        social.vkButton = vk;
+        social.privacyButton = privacy;
+        MenuPersistents.FillSocial(social);
+    }
+}

@@ -1,0 +1,111 @@
+using Strell.Engine.UI;
+
+namespace Strell.Game;
+
+/// <summary>
+/// What the HUD's menu button and upgrades button open: a small menu that holds the game and shows the strell's
+/// numbers and the mission, with resume and back-to-menu, and a page that says what gold does (this game has no
+/// upgrades to buy). The menu belongs to a held game: when anything lets game time run again, it closes.
+/// </summary>
+public sealed class HudMenu : Component
+{
+    public const string FreeRoamingTitle = "Free roaming";
+    public const string NoUpgrades = "Upgrades are not in this version of the game.\nIn free roaming every 500 gold raises your level.";
+
+    public SceneObject menuPanel = null!;
+    public Text statsText = null!;
+    public Text missionText = null!;
+    public SceneObject upgradesPanel = null!;
+    public Text upgradesText = null!;
+
+    [NotCopied] private bool holding;
+
+    /// <summary>True while one of the two panels is up and game time is held.</summary>
+    public bool IsOpen => holding;
+
+    protected override void LateUpdate()
+    {
+        if (holding && Time.TimeScale > 0f) Close();
+    }
+
+    /// <summary>The menu button: the strell's numbers, the mission, resume and back to the menu.</summary>
+    public void OpenMenu()
+    {
+        if (!Hold()) return;
+        statsText.Content = Stats();
+        missionText.Content = MissionLine();
+        menuPanel.SetActive(true);
+    }
+
+    /// <summary>The upgrades button: gold and level, and that there is nothing to buy.</summary>
+    public void OpenUpgrades()
+    {
+        if (!Hold()) return;
+        upgradesText.Content = "Gold " + Control.score + "     Level " + PlayerData.playerLevel + "\n\n" + NoUpgrades;
+        upgradesPanel.SetActive(true);
+    }
+
+    /// <summary>Closes the upgrades page; the game runs again unless the menu is still open under it.</summary>
+    public void CloseUpgrades()
+    {
+        upgradesPanel.SetActive(false);
+        if (!menuPanel.ActiveSelf) Resume();
+    }
+
+    public void Resume()
+    {
+        Close();
+        var hub = Hub();
+        if (hub != null) hub.Play();
+        else Time.TimeScale = 1f;
+    }
+
+    public void BackToMenu()
+    {
+        Close();
+        var hub = Hub();
+        if (hub != null) hub.Menu();
+        else Runtime.LoadScene(MainConroller.MenuScene);
+    }
+
+    // The game's own pauses (pause screen, game over, a won mission) keep their panels; this one opens only in play.
+    private bool Hold()
+    {
+        if (Control.Pause) return false;
+        holding = true;
+        var hub = Hub();
+        if (hub != null) hub.Pause();
+        else Time.TimeScale = 0f;
+        return true;
+    }
+
+    private void Close()
+    {
+        holding = false;
+        menuPanel.SetActive(false);
+        upgradesPanel.SetActive(false);
+    }
+
+    private MainConroller? Hub()
+    {
+        var hub = MainConroller.Instance;
+        return Exists(hub) && hub!.Runtime == Runtime ? hub : null;
+    }
+
+    private static string Stats() =>
+        "Health " + Control.health + " / " + Control.MAX_HEALTH + "\n" +
+        "Satiety " + Control.satiety + " / " + Control.MAX_SATIETY + "\n" +
+        "Bazooka " + Control.bazookaAmmo + " / " + Control.MAX_BAZOOKA_AMMO + "\n" +
+        "Gold " + Control.score + "\n" +
+        "Level " + PlayerData.playerLevel;
+
+    private string MissionLine()
+    {
+        int level = PlayerData.missionLevel;
+        string title = level == 0 ? FreeRoamingTitle : "Mission " + level + " of " + MenuController.LevelCount;
+        var task = Hub()?.taskController;
+        var texts = task?.descriptions;
+        string? description = texts != null && (uint)level < (uint)texts.Length ? texts[level] : null;
+        return string.IsNullOrEmpty(description) ? title : title + "\n" + description.Replace("\\n", "\n");
+    }
+}

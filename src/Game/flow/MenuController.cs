@@ -1,0 +1,152 @@
+using Strell.Engine.Input;
+using Strell.Engine.Rendering;
+using Strell.Engine.UI;
+
+namespace Strell.Game;
+
+/// <summary>
+/// The menu scene: the player picks free roaming or missions, then the map. Free roaming loads the map at once; missions
+/// open the grid of 15 level buttons with the won missions and the next one marked. Also the store and more-games
+/// links, a reset of all saved progress that asks first, and quitting the game.
+/// </summary>
+public sealed class MenuController : Component
+{
+    public const int LevelCount = 15;
+
+    public Sprite? lvl_opened;
+    public Sprite? lvl_completed;
+
+    /// <summary>The level buttons: index 0 for mission 1 up to index 14 for mission 15.</summary>
+    public Button[] lvl_buttons = Array.Empty<Button>();
+
+    public SceneObject? levelsContainer;
+
+    /// <summary>Test switch: every mission counts as won.</summary>
+    public bool openAllLevels;
+
+    public GameRegime gameRegime = GameRegime.Free;
+    public string levelName = "";
+
+    /// <summary>The panel that asks before every saved value is deleted.</summary>
+    public SceneObject? resetConfirm;
+
+    /// <summary>Marks beside the mode buttons: which mode is chosen.</summary>
+    public SceneObject? freeModeMark;
+    public SceneObject? missionsModeMark;
+
+    protected override void Start() => ShowRegime();
+
+    protected override void Update()
+    {
+        // Escape backs out of whichever panel is open.
+        if (!Runtime.Input.GetKeyDown(Key.Escape)) return;
+        if (resetConfirm is { ActiveSelf: true }) CancelClearData();
+        else if (levelsContainer is { ActiveSelf: true }) CloseLevels();
+    }
+
+    public void SetGameRegimeFree()
+    {
+        gameRegime = GameRegime.Free;
+        ShowRegime();
+    }
+
+    public void SetGameRegimeMissions()
+    {
+        gameRegime = GameRegime.Missions;
+        ShowRegime();
+    }
+
+    /// <summary>The map button: free roaming starts on it at once, missions open the level grid for it.</summary>
+    public void OnSceneChonsen(string sceneName)
+    {
+        levelName = sceneName;
+        if (gameRegime == GameRegime.Free)
+        {
+            LoadLevel(0, sceneName);
+            return;
+        }
+        OpenLevels();
+        levelsContainer?.SetActive(true);
+    }
+
+    public void CloseLevels() => levelsContainer?.SetActive(false);
+
+    /// <summary>Missions before the highest unlocked show as won, the highest as the next; later ones keep the scene's locked look.</summary>
+    public void OpenLevels()
+    {
+        int won = Math.Min(openAllLevels ? LevelCount : PlayerData.highestLevel, lvl_buttons.Length);
+        for (int i = 0; i < won; i++) Mark(lvl_buttons[i], lvl_completed);
+        // A store without a highest mission (or a spoiled one) still opens the first; one past the grid opens the last.
+        if (PlayerData.highestLevel < 1) PlayerData.highestLevel = 1;
+        int next = Math.Min(PlayerData.highestLevel, lvl_buttons.Length);
+        if (next >= 1) Mark(lvl_buttons[next - 1], lvl_opened);
+    }
+
+    public void LoadLevel(int lvl, string scene)
+    {
+        PlayerData.missionLevel = lvl;
+        Runtime.LoadScene(scene);
+    }
+
+    /// <summary>A level button: its mission on the chosen map.</summary>
+    public void LoadLevel(int lvl) => LoadLevel(lvl, levelName);
+
+    /// <summary>The reset button: asks before anything is deleted.</summary>
+    public void AskClearData()
+    {
+        if (resetConfirm == null)
+        {
+            Runtime.Log.Error("The menu has no confirmation panel; saved progress is not deleted without asking.");
+            return;
+        }
+        resetConfirm.SetActive(true);
+    }
+
+    public void CancelClearData() => resetConfirm?.SetActive(false);
+
+    /// <summary>
+    /// Deletes every saved value (gold, level, unlocked missions, the tutorial's mark) and starts the progress in memory
+    /// afresh too, since the next save would otherwise write the old values back. Then the menu opens anew.
+    /// </summary>
+    public void ClearData()
+    {
+        var store = Runtime.Preferences;
+        store.DeleteAll();
+        PlayerData.instance?.LoadDefault();
+        PlayerData.missionLevel = 0;
+        Control.score = PlayerData.scores;
+        // The emptied store goes to disk now, so the reset holds even if the game is closed straight after.
+        store.Save();
+        Runtime.Log.Info("All saved progress deleted.");
+        resetConfirm?.SetActive(false);
+        Runtime.LoadScene(Runtime.SceneName ?? MainConroller.MenuScene);
+    }
+
+    public void LoadFreeGamesURL()
+    {
+        Runtime.Log.Info("FreeGamesURL");
+        URLsManager.instance?.OpenFreeGamesURL();
+    }
+
+    public void RateUsURL()
+    {
+        Runtime.Log.Info("GameURL");
+        URLsManager.instance?.OpenGameURL();
+    }
+
+    /// <summary>The desktop's quit button: the game closes after this frame.</summary>
+    public void Quit() => Runtime.RequestQuit();
+
+    private void ShowRegime()
+    {
+        freeModeMark?.SetActive(gameRegime == GameRegime.Free);
+        missionsModeMark?.SetActive(gameRegime == GameRegime.Missions);
+    }
+
+    private static void Mark(Button button, Sprite? look)
+    {
+        button.Interactable = true;
+        var image = button.Image;
+        if (image != null) image.Sprite = look;
+    }
+}

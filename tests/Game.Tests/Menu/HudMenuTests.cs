@@ -1,0 +1,107 @@
+using System.Numerics;
+using Strell.Content.Hud;
+using Strell.Engine.Core;
+using Strell.Engine.UI;
+using Strell.Game.Tests.Support;
+
+namespace Strell.Game.Tests.Menu;
+
+/// <summary>The HUD's menu and upgrades buttons in a small game scene, alone and as the tutorial lifts them.</summary>
+public class HudMenuTests : GameTest
+{
+    private readonly MiniGame game;
+    private readonly TutorialPanel.Parts parts;
+
+    public HudMenuTests()
+    {
+        TutorialPanel.Parts? built = null;
+        game = MiniGame.Build(R, g =>
+        {
+            var canvas = UiFactory.CreateCanvas(R, "Hud");
+            built = TutorialPanel.Build(canvas.Transform, null);
+            g.Control.tutorial = built.Tutorial;
+        });
+        parts = built!;
+        Frames(2);
+    }
+
+    private void Tap(Vector2 topLeft)
+    {
+        Input.TopLeft = topLeft;
+        Input.Down = true;
+        Frames(1);
+        Input.Down = false;
+        Frames(1);
+    }
+
+    private void Tap(string name)
+    {
+        Assert.True(R.TryLocateOnScreen(name, out var at), $"\"{name}\" is not on screen");
+        Tap(at);
+    }
+
+    // Away from every control of the small scene's GUI camera and from the HUD's buttons.
+    private void TapAnywhere() => Tap(new Vector2(300f, 600f));
+
+    [Fact]
+    public void TutorialOnTheFirstRun_OpensTheMenuAndUpgradesAtItsSteps_AndEndsWithTheGameRunningAndClear()
+    {
+        var t = parts.Controller;
+        Assert.True(t.IsRunning);
+        for (int taps = 0; taps < 40 && t.IsRunning; taps++)
+        {
+            int step = t.step;
+            if (step == TutorialController.MenuStep) Tap(TutorialPanel.MenuButton);
+            else if (step == TutorialController.UpgradesStep) Tap(TutorialPanel.UpgradesButton);
+            else TapAnywhere();
+            if (step == TutorialController.MenuStep)
+            {
+                Assert.True(parts.Menu.menuPanel.ActiveSelf);
+                Assert.Equal(0f, R.Time.TimeScale);
+                Assert.Contains("Gold 0", parts.Menu.statsText.Content);
+                Assert.Equal("Free roaming\nMission 0\nGo!", parts.Menu.missionText.Content);
+            }
+            if (step == TutorialController.UpgradesStep) Assert.True(parts.Menu.upgradesPanel.ActiveSelf);
+        }
+
+        Assert.False(t.IsRunning);
+        Assert.False(parts.Tutorial.ActiveSelf);
+        Assert.Equal(1f, R.Time.TimeScale);
+        Assert.False(parts.Menu.menuPanel.ActiveSelf);
+        Assert.False(parts.Menu.upgradesPanel.ActiveSelf);
+        Assert.False(Control.Pause);
+        Assert.Equal(0, R.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void MenuButton_HoldsTheGame_ResumeLetsItRun_AndBackGoesToTheMenuScene()
+    {
+        parts.Tutorial.SetActive(false);
+        R.Scenes.Register(MainConroller.MenuScene, _ => { });
+        Control.score = 340;
+
+        Tap(TutorialPanel.MenuButton);
+        Assert.Equal(0f, R.Time.TimeScale);
+        Assert.Contains("Gold 340", parts.Menu.statsText.Content);
+        Tap("HudMenuUpgrades");
+        Assert.True(parts.Menu.upgradesPanel.ActiveSelf);
+        Assert.Contains("not in this version", parts.Menu.upgradesText.Content);
+        Tap("UpgradesOk");
+        Assert.True(parts.Menu.menuPanel.ActiveSelf);
+        Assert.Equal(0f, R.Time.TimeScale);
+        Tap("HudMenuResume");
+        Assert.False(parts.Menu.IsOpen);
+        Assert.Equal(1f, R.Time.TimeScale);
+
+        // Behind the game's own pause the menu stays shut.
+        game.Control.SetPause(true);
+        Tap(TutorialPanel.MenuButton);
+        Assert.False(parts.Menu.menuPanel.ActiveSelf);
+        game.Control.SetPause(false);
+
+        Tap(TutorialPanel.MenuButton);
+        Tap("HudMenuBack");
+        Assert.Equal(MainConroller.MenuScene, R.SceneName);
+        Assert.Equal(1f, R.Time.TimeScale);
+    }
+}

@@ -1,0 +1,43 @@
+using Strell.Engine.Tests;
+using Strell.Engine.Tests.Rendering;
+
+namespace Strell.Game.Tests.Outreach;
+
+public class CrossPromoOnceTests
+{
+    [Theory]
+    // A once-only banner in the first scene claims the run's showing, also when it does not show at start.
+    [InlineData(true)]
+    [InlineData(false)]
+    public void OnceOnlyBanners_ShowAtStartOnlyInTheFirstScene_PlainBannersInEvery(bool firstShowsOnStart)
+    {
+        using var server = new LoopbackServer();
+        server.Serve("/vantrel/android/games.txt", server.BaseUrl + "/pic.png;com.other.game");
+        server.Serve("/pic.png", PngFixture.Encode(2, 2, (_, _) => (255, 255, 255, 255)));
+        string feed = server.BaseUrl + "/{0}/{1}/games.txt";
+        var r = BannerRig.CreateRuntime();
+        var banners = new Dictionary<string, CrossPromoBanner>();
+        r.Scenes.Register("first", rt => banners["first"] = BannerRig.Add(rt, "First", feed, showOnStart: firstShowsOnStart, onceShow: true));
+        r.Scenes.Register("second", rt =>
+        {
+            banners["once"] = BannerRig.Add(rt, "Once", feed, onceShow: true);
+            banners["plain"] = BannerRig.Add(rt, "Plain", feed);
+        });
+
+        r.LoadSceneNow("first");
+        BannerRig.RunFetch(r);
+        Assert.Equal(firstShowsOnStart, BannerRig.IsShown(banners["first"]));
+        Assert.True(CrossPromoData.isCrossShowed);
+
+        r.LoadSceneNow("second");
+        BannerRig.RunFetch(r);
+        Assert.False(BannerRig.IsShown(banners["once"]));
+        Assert.True(BannerRig.IsShown(banners["plain"]));
+
+        // Held back at start, the banner still shows when asked later.
+        banners["once"].Show();
+        BannerRig.RunFetch(r);
+        Assert.True(BannerRig.IsShown(banners["once"]));
+        Assert.Equal(0, r.Log.WarningCount);
+    }
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Strell.Engine.Core;
+using Strell.Engine.Input;
+
+namespace Strell.Game.Tests.Outreach;
+
+/// <summary>The primary pointer in a test's hand: every press and every release runs one frame.</summary>
+internal sealed class TapPointer : IInputSource
+{
+    private readonly Runtime runtime;
+    private bool down;
+    private Vector2 at;
+
+    public TapPointer(Runtime runtime)
+    {
+        this.runtime = runtime;
+        runtime.InputSource = this;
+    }
+
+    /// <summary>Presses and releases at a point of the screen (pixels, origin top left).</summary>
+    public void TapAt(Vector2 point)
+    {
+        Set(true, point);
+        Set(false, point);
+    }
+
+    /// <summary>Taps the screen centre of the UI element or control of this name, which must be on screen.</summary>
+    public void Tap(string name)
+    {
+        Assert.True(runtime.TryLocateOnScreen(name, out Vector2 point), $"\"{name}\" is not on screen");
+        TapAt(point);
+    }
+
+    void IInputSource.Sample(Runtime r) => r.Input.SetPointer(down, at, r.Screen.Height);
+
+    private void Set(bool isDown, Vector2 point)
+    {
+        down = isDown;
+        at = point;
+        runtime.Step(Strell.Engine.Tests.TestRuntime.Frame);
+    }
+}

@@ -1,0 +1,59 @@
+using Strell.Engine.Audio;
+using Strell.Engine.Core;
+
+namespace Strell.Game.Tests.Support;
+
+/// <summary>
+/// A headless runtime stepped by hand at 60 frames per second, with the game's statics fresh before and after each
+/// test and the input under the test's control.
+/// </summary>
+public abstract class GameTest : IDisposable
+{
+    public const double Frame = 1.0 / 60.0;
+
+    internal readonly TestInput Input = new();
+    protected readonly Runtime R;
+
+    protected GameTest(int screenWidth = 1280, int screenHeight = 720, string? profile = null)
+    {
+        GameStatics.ResetAll();
+        R = new Runtime(new RuntimeOptions { Seed = 7, ScreenWidth = screenWidth, ScreenHeight = screenHeight, ProfileDirectory = profile });
+        R.InputSource = Input;
+    }
+
+    public virtual void Dispose()
+    {
+        R.Dispose();
+        GameStatics.ResetAll();
+    }
+
+    protected void Frames(int n, double delta = Frame)
+    {
+        for (int i = 0; i < n; i++) R.Step(delta);
+    }
+
+    /// <summary>Whole frames until at least this much real time has passed.</summary>
+    protected void Seconds(double seconds) => Frames((int)Math.Ceiling(seconds / Frame - 1e-6));
+
+    /// <summary>Builds objects with their hooks held back until the builder returns, like a scene load.</summary>
+    protected void Build(Action<Runtime> build)
+    {
+        using (R.Hooks.Suspend()) build(R);
+    }
+
+    /// <summary>How many log lines read exactly this.</summary>
+    protected int Logged(string line)
+    {
+        int n = 0;
+        foreach (var e in R.Log.Entries)
+            if (e.Message == line) n++;
+        return n;
+    }
+
+    protected int Played(string clipName) => R.GetSystem<AudioSystem>().PlayCount(clipName);
+
+    protected static void Near(System.Numerics.Vector3 expected, System.Numerics.Vector3 actual, float tolerance = 1e-3f) =>
+        Assert.True(System.Numerics.Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, got {actual}.");
+
+    protected static AudioClip Clip(string name) => new(name, new float[441]);
+}

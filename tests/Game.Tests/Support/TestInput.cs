@@ -1,0 +1,26 @@
+using System.Numerics;
+using Strell.Engine.Core;
+using Strell.Engine.Input;
+
+namespace Strell.Game.Tests.Support;
+
+/// <summary>The input a test holds: the primary pointer (top-left pixels), held keys and extra touches, applied every frame.</summary>
+internal sealed class TestInput : IInputSource
+{
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
+    public bool Down { get; set; }
+    public Vector2 TopLeft;
+    public readonly HashSet<Key> Held = new();
+    public readonly List<Touch> ExtraTouches = new();
+
+    public void Sample(Runtime runtime)
+    {
+        runtime.Input.SetPointer(Down, TopLeft, runtime.Screen.Height);
+        foreach (var k in AllKeys) runtime.Input.SetKey(k, Held.Contains(k));
+        foreach (var t in ExtraTouches) runtime.Input.AddTouch(t);
+    }
+
+    /// <summary>Puts the pointer at a bottom-left pixel position.</summary>
+    public void At(Runtime runtime, Vector2 bottomLeft) => TopLeft = new Vector2(bottomLeft.X, runtime.Screen.Height - bottomLeft.Y);
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Strell.Engine.Core;
+using Strell.Engine.Diagnostics;
+using Strell.Engine.Physics;
+using Strell.Engine.UI;
+using Strell.Game.Tests.Support;
+
+namespace Strell.Game.Tests.Upkeep;
+
+public sealed class GameReportSourceTests : GameTest
+{
+    private GameReport Report()
+    {
+        var report = new GameReport();
+        new GameReportSource().Fill(R, report);
+        return report;
+    }
+
+    [Fact]
+    public void ASceneWithoutTheGame_LeavesTheGameFieldsEmpty()
+    {
+        Build(r => r.CreateObject("Sun"));
+        Frames(1);
+        var report = Report();
+        Assert.Equal(0, report.MissionLevel);
+        Assert.Null(report.Health);
+        Assert.Null(report.Gold);
+        Assert.Null(report.Paused);
+        Assert.Null(report.Player);
+        Assert.Null(report.Mission);
+        Assert.Null(report.Panels);
+    }
+
+    [Fact]
+    public void AMissionAtItsStart_ReportsItsTextZoneAndUntouchedCounters()
+    {
+        PlayerData.missionLevel = 1;
+        var game = MiniGame.Build(R, g =>
+        {
+            g.Player.Transform.Position = new Vector3(1, 2, 3);
+            g.Player.Transform.Rotation = Rotation.Euler(0, 45, 0);
+            g.Task.radiuses[1] = 15f;
+        });
+        Frames(60);
+        var report = Report();
+        Assert.Equal(1, report.MissionLevel);
+        Assert.Equal((100, 100, 0, 0), (report.Health, report.Satiety, report.Ammo, report.Gold));
+        Assert.Equal((1, 1), (report.PlayerLevel, report.HighestLevel));
+        Assert.False(report.Paused);
+        Assert.Equal(new PlayerPose(1, 2, 3, 45), report.Player! with { Yaw = MathF.Round(report.Player.Yaw, 3) });
+        var m = report.Mission!;
+        Assert.Equal(1, m.Id);
+        Assert.Equal(13, m.Counters.Count);
+        Assert.All(m.Counters.Values, c => Assert.Equal(0, c));
+        Assert.Equal(0, m.Completions);
+        Assert.Equal("Mission 1\nGo!", m.Description);
+        Assert.Equal(15f, m.ZoneRadius);
+        Assert.False(m.InZone);
+        Assert.True(m.Arrow);
+        Assert.Null(m.TimeLeft);
+        var p = report.Panels!;
+        Assert.Equal((false, false, false, false, true), (p.Pause, p.Lose, p.Win, p.LevelUp, p.Tutorial));
+    }
+
+    [Fact]
+    public void ATimedMission_ReportsTheTimeLeft()
+    {
+        PlayerData.missionLevel = 10;
+        MiniGame.Build(R, g =>
+        {
+            var t = R.CreateObject("Timer").AddComponent<Timer>();
+            t.timerText = R.CreateObject("TimerText").AddComponent<Text>();
+            t.levels = new[] { 10 };
+            t.time = new[] { 150f };
+        });
+        Frames(1);
+        Seconds(5.01);
+        Assert.Equal(145f, Report().Mission!.TimeLeft);
+    }
+
+    [Fact]
+    public void Mission14_TwentyCoinsWalkedOver_ShowTheRewardPanelWithTheNextMissionUnlockedAndTheGoldPaid()
+    {
+        PlayerData.missionLevel = 14;
+        MiniGame.Build(R, g =>
+        {
+            g.Player.AddComponent<Rigidbody>().IsKinematic = true;
+            g.Player.AddComponent<SphereCollider>().Radius = 0.5f;
+            for (int i = 0; i < 20; i++)
+            {
+                var coin = R.CreateObject("Coin" + i);
+                coin.Transform.Position = new Vector3(3 * (i + 1), 0, 0);
+                coin.AddComponent<BoxCollider>().IsTrigger = true;
+                var pickup = coin.AddComponent<AddScores>();
+                pickup.score = 5;
+                pickup.setInactiveAfterUse = true;
+                pickup.soundOnHit = "coin";
+            }
+        });
+        Frames(1);
+        PlayerData.highestLevel = 14;
+        for (int i = 0; i < 20; i++)
+        {
+            MainConroller.Instance!.player!.Transform.Position = new Vector3(3 * (i + 1), 0, 0);
+            Frames(i < 19 ? 2 : 1);
+            Assert.Equal(i < 19, !Report().Panels!.Win!.Value);
+        }
+        Frames(5);
+        var report = Report();
+        Assert.True(report.Panels!.Win);
+        Assert.Equal(15, report.HighestLevel);
+        Assert.Equal(20 * 5 + 1400, report.Gold);
+        Assert.Equal(20, report.Mission!.Counters[nameof(ItemType.Coin)]);
+        Assert.True(report.Paused);
+        Assert.Equal(20 * 5 + 1400, R.Preferences.GetInt(PlayerData.GoldKey));
+    }
+}
