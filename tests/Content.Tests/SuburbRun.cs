@@ -15,7 +15,7 @@ internal sealed class SuburbRun : IDisposable
 
     private readonly string profile;
 
-    public SuburbRun(int missionLevel = 0, int width = 1280, int height = 720, string? script = null)
+    public SuburbRun(int missionLevel = 0, int width = 1280, int height = 720, string? script = null, bool firstRun = false)
     {
         profile = Path.Combine(Path.GetTempPath(), "strell-content-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(profile);
@@ -31,6 +31,8 @@ internal sealed class SuburbRun : IDisposable
         });
         StrellContent.Install(Runtime);
         if (script != null) Runtime.InputSource = new InputScriptPlayer(InputScript.Parse(script, "test script"));
+        // A returning player unless asked: the first-run tutorial would cover the panels.
+        if (!firstRun) Runtime.Preferences.SetInt(Control.HelpKey, 1);
         StrellContent.PrepareStart(Runtime, missionLevel);
         Runtime.LoadSceneNow(Scenes.SuburbScene.Name);
     }

@@ -74,19 +74,6 @@ public static partial class HudBuilder
         return new WinPanel(group.SceneObject, screen, next, restart, menu, rate, more, facebook, vk, privacy);
     }
 
-    private static SceneObject TutorialPanel(Transform root)
-    {
-        var panel = UiKit.Panel(root, "Tutorial", UiKit.Centre, new Vector2(0, -20), new Vector2(760, 330), Palette.HudPanel);
-        UiKit.Label(panel.Transform, "Title", UiKit.TopCentre, new Vector2(0, -48), new Vector2(700, 60), "Welcome to the suburb, strell!", 40, TextAnchor.MiddleCenter, Palette.HudAccent);
-        UiKit.Label(panel.Transform, "Body", UiKit.Centre, new Vector2(0, 6), new Vector2(700, 150),
-            "Drag on the left half of the screen to walk and run.\nJump, sound your horn and ram with the buttons on the right.\nRam things for gold, eat cabbages, and mind your health.", 25);
-        var ok = UiKit.Button(panel.Transform, "TutorialOk", UiKit.BottomCentre, new Vector2(0, 56), new Vector2(240, 70), Go, "Let's go!", 30);
-        var o = panel.SceneObject;
-        ok.OnClick.AddListener(() => o.SetActive(false));
-        o.SetActive(false);
-        return o;
-    }
-
     /// <summary>The pause screen's words, over the half cover: the world-space buttons underneath take the taps.</summary>
     private static PauseScreen PausePanel(Transform root)
     {

@@ -32,13 +32,14 @@ public static partial class HudBuilder
         var levelUp = LevelUpPanel(root, out var levelUpText);
         var lose = LosePanelOf(root);
         var win = WinPanelOf(root, missionLevel);
-        var tutorial = TutorialPanel(root);
+        // The tutorial and the HUD's menu and upgrades buttons that it lifts; the buttons go in under the cover.
+        var tutorial = TutorialPanel.Build(root, fader.Transform);
         followers.activeSources = new[] { timer.SceneObject };
         followers.activeTargets = new[] { timer.Transform.Parent!.GetChild(0).SceneObject };
         return new HudRefs
         {
             Canvas = canvas, Health = health, Satiety = satiety, Coins = coins, Ammo = ammo, BazookaButton = fireRoot, Fire = fire, Ram = ram,
-            LevelUp = levelUp, LevelUpText = levelUpText, Messages = messages, Timer = timer, Fader = fader, Tutorial = tutorial, Lose = lose,
+            LevelUp = levelUp, LevelUpText = levelUpText, Messages = messages, Timer = timer, Fader = fader, Tutorial = tutorial.Tutorial, Lose = lose,
             Win = win, Pause = pause,
         };
     }

@@ -42,11 +42,7 @@ public static class UiKit
         float fontSize = 30f)
     {
         var button = UiFactory.CreateButton(parent, name, anchor, position, size, color, null, PanelSprite);
-        var text = UiFactory.CreateStretched(button.Transform, name + "Label").SceneObject.AddComponent<Text>();
-        text.Content = caption;
-        text.FontSize = fontSize;
-        text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Palette.HudText;
+        Caption(button, caption, fontSize);
         return button;
     }
 
@@ -55,11 +51,16 @@ public static class UiKit
         float fontSize)
     {
         var button = UiFactory.CreateButton(parent, name, anchor, position, new Vector2(diameter), color, null, RoundSprite);
-        var text = UiFactory.CreateStretched(button.Transform, name + "Label").SceneObject.AddComponent<Text>();
+        Caption(button, caption, fontSize);
+        return button;
+    }
+
+    private static void Caption(Button button, string caption, float fontSize)
+    {
+        var text = UiFactory.CreateStretched(button.Transform, button.Name + "Label").SceneObject.AddComponent<Text>();
         text.Content = caption;
         text.FontSize = fontSize;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Color = Palette.HudText;
-        return button;
     }
 }

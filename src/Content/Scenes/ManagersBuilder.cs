@@ -26,6 +26,18 @@ public static class ManagersBuilder
         links.freeGamesURL = settings.Links.FreeGamesUrl;
     }
 
+    /// <summary>The share title and text, the share pages and the publisher accounts' privacy table.</summary>
+    public static void FillSocial(Vantrel.Utilites.VantrelSocialButtons social, ContentSettings settings)
+    {
+        social.title = settings.Links.ShareTitle;
+        social.description = settings.Links.ShareDescription;
+        social.facebookSharePage = settings.Links.FacebookSharePage;
+        social.vkSharePage = settings.Links.VkSharePage;
+        var table = new PrivacyPage[settings.Privacy.Count];
+        for (int i = 0; i < table.Length; i++) table[i] = new PrivacyPage(settings.Privacy[i].Prefix, settings.Privacy[i].Page);
+        social.privacyTable = table;
+    }
+
     public static AudioM BuildAudio(Runtime r)
     {
         var o = r.CreateObject("AudioM");

@@ -73,14 +73,7 @@ public static partial class SuburbScene
         hud.Win.Menu.OnClick.AddListener(hub.Menu);
         hud.Win.Rate.OnClick.AddListener(hub.OpenGameURL);
         hud.Win.MoreGames.OnClick.AddListener(hub.OpenFreeGamesURL);
-        var social = hud.Win.Root.GetComponent<Vantrel.Utilites.VantrelSocialButtons>()!;
-        social.title = settings.Links.ShareTitle;
-        social.description = settings.Links.ShareDescription;
-        social.facebookSharePage = settings.Links.FacebookSharePage;
-        social.vkSharePage = settings.Links.VkSharePage;
-        var table = new PrivacyPage[settings.Privacy.Count];
-        for (int i = 0; i < table.Length; i++) table[i] = new PrivacyPage(settings.Privacy[i].Prefix, settings.Privacy[i].Page);
-        social.privacyTable = table;
+        ManagersBuilder.FillSocial(hud.Win.Root.GetComponent<Vantrel.Utilites.VantrelSocialButtons>()!, settings);
         hud.Pause.resume = gui.Resume.Transform;
         hud.Pause.quit = gui.Quit.Transform;
         hud.Pause.guiCamera = gui.Camera;

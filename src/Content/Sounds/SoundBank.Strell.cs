@@ -4,11 +4,14 @@ namespace Strell.Content.Sounds;
 
 public static partial class SoundBank
 {
-    /// <summary>Two soft hoof falls on turf in half a second; the walk loop's pitch sets the pace.</summary>
+    /// <summary>
+    /// Two soft hoof falls on turf. The movement plays it faster than recorded (pitch 1.5 walking, 2.5 running), so
+    /// it is long: at those pitches it matches the trot of the walk and run clips.
+    /// </summary>
     private static AudioClip GrassSteps()
     {
-        var b = new SoundBuilder(0.5f, 11);
-        foreach (float at in new[] { 0.02f, 0.27f })
+        var b = new SoundBuilder(0.7f, 11);
+        foreach (float at in new[] { 0.02f, 0.37f })
         {
             var fall = new SoundBuilder(0.2f, (uint)(at * 1000) + 3)
                 .Noise(NoiseKind.Brown, 0.16f, 0.9f, 0f, Envelope.Percussive(0.12f))
@@ -19,11 +22,11 @@ public static partial class SoundBank
         return b.Normalize(0.55f).Build(SoundNames.StepsGrass);
     }
 
-    /// <summary>Clip-clop: hard hooves on asphalt, a knock with a short woody ring.</summary>
+    /// <summary>Clip-clop: hard hooves on asphalt, a knock with a short woody ring (played near its own pitch).</summary>
     private static AudioClip AsphaltSteps()
     {
-        var b = new SoundBuilder(0.5f, 12);
-        foreach (var (at, hz) in new[] { (0.02f, 820f), (0.27f, 700f) })
+        var b = new SoundBuilder(0.46f, 12);
+        foreach (var (at, hz) in new[] { (0.02f, 820f), (0.25f, 700f) })
         {
             var clop = new SoundBuilder(0.15f, (uint)(hz))
                 .Noise(NoiseKind.White, 0.03f, 0.6f, 0f, Envelope.Percussive(0.025f))
