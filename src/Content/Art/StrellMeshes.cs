@@ -69,8 +69,8 @@ public static class StrellMeshes
             {
                 float t = i / (float)(knobs - 1);
                 float a = t * MathF.PI * 1.35f;
-                var p = new Vector3(s * (0.08f + t * 0.12f), 0.06f + MathF.Sin(a) * 0.16f, -MathF.Sin(a * 0.5f) * 0.2f + (1 - MathF.Cos(a)) * -0.04f);
-                float r = 0.075f * (1 - t * 0.55f);
+                var p = new Vector3(s * (0.09f + t * 0.16f), 0.06f + MathF.Sin(a) * 0.2f, -MathF.Sin(a * 0.5f) * 0.26f + (1 - MathF.Cos(a)) * -0.05f);
+                float r = 0.095f * (1 - t * 0.5f);
                 b.AddSphere(r, i % 2 == 0 ? Palette.StrellHorn : Palette.Shade(Palette.StrellHorn, -0.12f), ShapeKit.At(p.X, p.Y, p.Z), 6, 4);
             }
         }

@@ -89,10 +89,10 @@ public static partial class HudBuilder
     /// <summary>The mission text and hunger warning, on a plate that fades with the text.</summary>
     private static TextManager MessageText(Transform root, HudFollowers followers)
     {
-        var group = UiFactory.CreateElement(root, "Messages", UiKit.TopCentre, new Vector2(0, -150), new Vector2(900, 104));
-        var plate = UiKit.Panel(group.Transform, "MessagePlate", UiKit.Centre, Vector2.Zero, new Vector2(900, 104), Palette.HudBack);
+        var group = UiFactory.CreateElement(root, "Messages", UiKit.TopCentre, new Vector2(0, -176), new Vector2(860, 100));
+        var plate = UiKit.Panel(group.Transform, "MessagePlate", UiKit.Centre, Vector2.Zero, new Vector2(860, 100), Palette.HudBack);
         plate.RaycastTarget = false;
-        var text = UiKit.Label(group.Transform, "MessageText", UiKit.Centre, Vector2.Zero, new Vector2(860, 100), "", 28);
+        var text = UiKit.Label(group.Transform, "MessageText", UiKit.Centre, Vector2.Zero, new Vector2(820, 96), "", 27);
         text.LineSpacing = 1.15f;
         followers.alphaSources = new[] { text };
         followers.alphaTargets = new[] { plate };

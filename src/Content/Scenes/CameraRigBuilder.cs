@@ -13,8 +13,8 @@ namespace Strell.Content.Scenes;
 /// </summary>
 public static class CameraRigBuilder
 {
-    public static readonly Vector3 CameraOffset = new(0, 4.4f, -8.6f);
-    public const float CameraPitch = 15f;
+    public static readonly Vector3 CameraOffset = new(0, 3.7f, -7.4f);
+    public const float CameraPitch = 14f;
     public const float FieldOfView = 58f;
     public const float FarPlane = 230f;
 
