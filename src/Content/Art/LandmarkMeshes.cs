@@ -11,7 +11,7 @@ public static partial class LandmarkMeshes
     {
         ["statue"] = Statue, ["goal"] = Goal, ["barn"] = Barn, ["farmhouse"] = Farmhouse, ["police"] = PoliceStation,
         ["station"] = Station, ["clinic"] = Clinic, ["petrolshop"] = PetrolShop, ["canopy"] = Canopy, ["watertower"] = WaterTower,
-        ["crane"] = Crane, ["shed"] = Shed, ["crossing"] = CrossingSigns,
+        ["crane"] = Crane, ["shed"] = Shed, ["crossing"] = CrossingSigns, ["trafficlight"] = TrafficLight,
     };
 
     private static readonly Dictionary<string, Landmark> built = new(StringComparer.Ordinal);
@@ -56,6 +56,17 @@ public static partial class LandmarkMeshes
         b.Box(7.2f, 2.3f, 0.04f, Palette.Shade(Palette.WindowFrame, -0.15f), 0, 1.2f, -1.6f);
         foreach (float x in new[] { -3.6f, 3.6f }) b.Box(0.04f, 2.3f, 1.6f, Palette.Shade(Palette.WindowFrame, -0.15f), x, 1.2f, -0.8f);
         return new Landmark("goal", b.Build("goal"), new[] { Solid(-3.6f, 1.2f, -0.8f, 0.3f, 2.4f, 1.8f), Solid(3.6f, 1.2f, -0.8f, 0.3f, 2.4f, 1.8f), Solid(0, 1.2f, -1.6f, 7.4f, 2.4f, 0.2f) });
+    }
+
+    /// <summary>A traffic light on its pole, the lamps facing +z: red, amber and green (a cue only; nothing stops).</summary>
+    private static Landmark TrafficLight()
+    {
+        var b = new MeshBuilder();
+        b.AddCylinder(0.1f, 3.2f, Palette.Metal, ShapeKit.At(0, 1.6f, 0), 6);
+        b.Box(0.45f, 1.2f, 0.35f, Color.FromHex(0x2A2E33), 0, 3.6f, 0);
+        Color[] lamps = { Color.FromHex(0xE8473F), Color.FromHex(0x5A4A20), Color.FromHex(0x2C4A2C) };
+        for (int i = 0; i < 3; i++) b.Box(0.26f, 0.26f, 0.06f, lamps[i], 0, 3.98f - i * 0.37f, 0.19f);
+        return new Landmark("trafficlight", b.Build("trafficlight"), new[] { Solid(0, 1.6f, 0, 0.3f, 3.2f, 0.3f) });
     }
 
     private static Landmark CrossingSigns()

@@ -18,7 +18,6 @@ public static class PickupMeshes
     public static readonly Mesh Cabbage = BuildCabbage();
     public static readonly Mesh AmmoCrate = BuildAmmoCrate();
     public static readonly Mesh Arrow = BuildArrow();
-    public static readonly Mesh Beacon = BuildBeacon();
 
     private static Mesh BuildCoin()
     {
@@ -85,18 +84,30 @@ public static class PickupMeshes
         return b.Build("arrow");
     }
 
-    /// <summary>A ring of posts with a glowing band: marks the mission zone on the ground (scaled to its radius).</summary>
-    private static Mesh BuildBeacon()
+    private static readonly Dictionary<int, Mesh> beacons = new();
+    private static readonly object gate = new();
+
+    /// <summary>
+    /// Striped marker posts round the mission zone, about five units apart on a circle of <paramref name="radius"/>
+    /// (built once per radius; the zone's size never changes within a scene).
+    /// </summary>
+    public static Mesh Beacon(float radius)
     {
-        var b = new MeshBuilder();
-        const int posts = 24;
-        for (int i = 0; i < posts; i++)
+        int key = (int)MathF.Round(radius * 10f);
+        lock (gate)
         {
-            float a = MathF.Tau * i / posts;
-            var p = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
-            b.AddBox(new Vector3(0.04f, 0.06f, 0.16f), i % 2 == 0 ? Palette.HudAccent : Palette.WindowFrame,
-                MeshBuilder.Place(p + new Vector3(0, 0.06f, 0), new Vector3(0, -a * Rotation.Rad2Deg, 0)));
+            if (beacons.TryGetValue(key, out var m)) return m;
+            var b = new MeshBuilder();
+            int posts = Math.Clamp((int)MathF.Round(MathF.Tau * radius / 5f), 6, 64);
+            for (int i = 0; i < posts; i++)
+            {
+                float a = MathF.Tau * i / posts;
+                float x = MathF.Cos(a) * radius, z = MathF.Sin(a) * radius;
+                b.Box(0.16f, 0.5f, 0.16f, Palette.HudAccent, x, 0.25f, z);
+                b.Box(0.16f, 0.4f, 0.16f, Palette.WindowFrame, x, 0.7f, z);
+                b.Box(0.18f, 0.3f, 0.18f, Palette.HudAccent, x, 1.05f, z);
+            }
+            return beacons[key] = b.Build("beacon");
         }
-        return b.Build("beacon");
     }
 }

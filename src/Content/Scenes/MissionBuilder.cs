@@ -38,8 +38,8 @@ public static class MissionBuilder
         var sphere = zone.AddComponent<SphereCollider>();
         sphere.IsTrigger = true;
         sphere.Radius = Math.Max(1f, radiuses[missionLevel]);
-        var beacon = ScenePieces.Visual(r, "ZoneBeacon", zone.Transform, PickupMeshes.Beacon, Vector3.Zero, 0f, SuburbLayers.Decor, isStatic: false, shadows: false);
-        beacon.Transform.LocalPosition = new Vector3(0, 0.08f, 0);
+        var beacon = ScenePieces.Visual(r, "ZoneBeacon", zone.Transform, PickupMeshes.Beacon(sphere.Radius), Vector3.Zero, 0f, SuburbLayers.Decor, isStatic: false, shadows: false);
+        beacon.Transform.LocalPosition = new Vector3(0, 0.1f, 0);
         beacon.AddComponent<ZoneBeacon>().zone = sphere;
         var task = zone.AddComponent<TaskController>();
         task.win_screen = win;

@@ -5,6 +5,7 @@ using Strell.Engine.Animation;
 using Strell.Engine.Audio;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
+using Strell.Engine.Rendering;
 using Strell.Game;
 
 namespace Strell.Content.Scenes;
@@ -38,6 +39,20 @@ public static class PlayerBuilder
     public const float ContactRadius = 1.2f;
 
     public sealed record Player(SceneObject Object, Char_TP Movement, StrellModel.Parts Parts);
+
+    private static readonly Sprite Blob = new(TextureBuilder.SoftCircle(64, new Color(0.05f, 0.07f, 0.1f, 0.55f), "blob-shadow"));
+
+    /// <summary>A soft dark patch on the ground under the strell, so it stands on the street rather than floating over it.</summary>
+    private static void AddBlobShadow(Runtime r, Transform player, float groundOffset)
+    {
+        var o = r.CreateObject("Shadow", player);
+        o.Layer = SuburbLayers.Player;
+        o.Transform.LocalPosition = new Vector3(0, -groundOffset + 0.04f, 0.05f);
+        o.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        var sprite = o.AddComponent<SpriteRenderer>();
+        sprite.Sprite = Blob;
+        sprite.Size = new Vector2(1.3f, 2.1f);
+    }
 
     public static Player Build(Runtime r, Vector3 start, float yaw)
     {
@@ -85,6 +100,7 @@ public static class PlayerBuilder
         move.stepsVolume = StepsVolume;
 
         var parts = StrellModel.Build(r, o.Transform, groundOffset, SuburbLayers.Player);
+        AddBlobShadow(r, o.Transform, groundOffset);
         return new Player(o, move, parts);
     }
 }

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
+using Strell.Content.Art;
 using Strell.Engine.Rendering;
 
 namespace Strell.Content.Scenes;
 
-/// <summary>The ring of markers on the ground round the mission zone: as wide as the zone, and only while it has one.</summary>
+/// <summary>The ring of marker posts round the mission zone: as wide as the zone, and only while it has one.</summary>
 public sealed class ZoneBeacon : Component
 {
     public SphereCollider? zone;
@@ -22,7 +23,8 @@ public sealed class ZoneBeacon : Component
         shownOn = on;
         shownRadius = radius;
         var mr = GetComponent<MeshRenderer>();
-        if (mr != null) mr.Enabled = on;
-        Transform.LocalScale = new Vector3(radius, 1f, radius);
+        if (mr == null) return;
+        mr.Enabled = on && radius > 0f;
+        if (mr.Enabled) mr.Mesh = PickupMeshes.Beacon(radius);
     }
 }
