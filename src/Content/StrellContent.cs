@@ -1,5 +1,7 @@
-using Strell.Engine.Core;
 using Strell.Content.Menu;
+using Strell.Content.Scenes;
+using Strell.Content.Settings;
+using Strell.Engine.Core;
 using Strell.Engine.Diagnostics;
 using Strell.Game;
 
@@ -8,8 +10,8 @@ namespace Strell.Content;
 /// <summary>The game's content: its scenes, templates and settings, installed into a runtime by the executable and by tests.</summary>
 public static class StrellContent
 {
-    /// <summary>The running game's application identifier.</summary>
-    public const string ApplicationIdentifier = "com.vantrel.strell";
+    /// <summary>The running game's application identifier, from the game's settings file.</summary>
+    public static string ApplicationIdentifier => ContentSettings.Shipped.ApplicationIdentifier;
 
     /// <summary>The scene the game opens with when no other is asked for.</summary>
     public static string DefaultScene => MenuScene.Name;
@@ -17,15 +19,19 @@ public static class StrellContent
     /// <summary>Registers every scene and template.</summary>
     public static void Install(Runtime runtime)
     {
+        SuburbLayers.Define();
         MenuScene.Register(runtime);
+        SuburbScene.Register(runtime);
         SpinScene.Register(runtime);
         DemoScene.Register(runtime);
     }
 
-    /// <summary>Prepares the game state before the first scene loads (the mission level of --mission).</summary>
+    /// <summary>
+    /// Prepares the game state before the first scene loads: every run starts as a fresh process would, whatever earlier
+    /// runs in this process left in the statics, with the mission level of --mission (free mode without it).
+    /// </summary>
     public static void PrepareStart(Runtime runtime, int? missionLevel)
     {
-        // Every run starts as a fresh process would, whatever earlier runs in this process left in the statics.
         GameStatics.ResetAll();
         if (missionLevel is int level) PlayerData.missionLevel = level;
     }

@@ -9,16 +9,8 @@ public static class MenuPersistents
 {
     public static BannerSettings Banner => new("https://promo.example.org/{0}/{1}/games.txt", true, true, 1f, true);
 
-    public static void Build(Runtime r)
-    {
-        r.CreateObject("PlayerData").AddComponent<PlayerData>();
-        var links = r.CreateObject("URLsManager").AddComponent<URLsManager>();
-        links.gameURL = "https://store.example.org/store/apps/details?id=com.vantrel.strell";
-        links.freeGamesURL = "https://games.example.org/more-games/";
-    }
+    /// <summary>Saved progress, the ad manager and the link holder, from the game's settings (the same as the game scene's).</summary>
+    public static void Build(Runtime r) => Scenes.ManagersBuilder.BuildPersistent(r, Settings.ContentSettings.Shipped);
 
-    public static void FillSocial(VantrelSocialButtons social)
-    {
-        social.title = "Strell";
-    }
+    public static void FillSocial(VantrelSocialButtons social) => Scenes.ManagersBuilder.FillSocial(social, Settings.ContentSettings.Shipped);
 }

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Strell.Engine.Core;
+using Strell.Engine.Rendering;
+
+namespace Strell.Content.Art;
+
+/// <summary>
+/// What lies around to be taken, floating a little above y = 0: coins, health packs, cabbages and bazooka crates; and the
+/// mission arrow and zone beacon. Saturated, so they read from far away.
+/// </summary>
+public static class PickupMeshes
+{
+    /// <summary>Height of a pickup's centre above the ground.</summary>
+    public const float Hover = 0.9f;
+
+    public static readonly Mesh Coin = BuildCoin();
+    public static readonly Mesh HealthPack = BuildHealthPack();
+    public static readonly Mesh Cabbage = BuildCabbage();
+    public static readonly Mesh AmmoCrate = BuildAmmoCrate();
+    public static readonly Mesh Arrow = BuildArrow();
+    public static readonly Mesh Beacon = BuildBeacon();
+
+    private static Mesh BuildCoin()
+    {
+        var b = new MeshBuilder();
+        // A disc on its edge, its faces along ±x, so spinning about y shows it turning.
+        b.AddCylinder(0.5f, 0.12f, Palette.GoldRim, ShapeKit.At(0, Hover, 0, 0, 0, 90), 10);
+        b.AddCylinder(0.4f, 0.16f, Palette.Gold, ShapeKit.At(0, Hover, 0, 0, 0, 90), 10);
+        b.Box(0.2f, 0.42f, 0.1f, Palette.GoldRim, 0, Hover, 0, 0, 90);
+        return b.Build("coin");
+    }
+
+    private static Mesh BuildHealthPack()
+    {
+        var b = new MeshBuilder();
+        b.Box(0.9f, 0.6f, 0.6f, Palette.WindowFrame, 0, Hover, 0);
+        b.Box(0.92f, 0.62f, 0.12f, Palette.HealthRed, 0, Hover, 0);
+        b.Box(0.5f, 0.14f, 0.64f, Palette.HealthRed, 0, Hover, 0);
+        b.Box(0.14f, 0.5f, 0.64f, Palette.HealthRed, 0, Hover, 0);
+        b.Box(0.3f, 0.08f, 0.1f, Palette.Metal, 0, Hover + 0.34f, 0);
+        return b.Build("health");
+    }
+
+    private static Mesh BuildCabbage()
+    {
+        var b = new MeshBuilder();
+        b.AddSphere(0.42f, Palette.CabbageLight, ShapeKit.At(0, Hover - 0.3f, 0), 7, 5);
+        for (int i = 0; i < 4; i++)
+        {
+            float a = i * 90f + 20f;
+            var dir = new Vector3(MathF.Sin(a * Rotation.Deg2Rad), 0, MathF.Cos(a * Rotation.Deg2Rad));
+            b.AddSphere(0.3f, Palette.Cabbage, MeshBuilder.Place(dir * 0.28f + new Vector3(0, Hover - 0.36f, 0), new Vector3(0, a, 0), new Vector3(1, 0.8f, 0.5f)), 6, 3);
+        }
+        return b.Build("cabbage");
+    }
+
+    private static Mesh BuildAmmoCrate()
+    {
+        var b = new MeshBuilder();
+        b.Box(1.2f, 0.6f, 0.7f, Palette.AmmoOlive, 0, Hover - 0.2f, 0);
+        b.Box(1.24f, 0.1f, 0.74f, Palette.Shade(Palette.AmmoOlive, -0.3f), 0, Hover + 0.12f, 0);
+        b.Box(0.5f, 0.12f, 0.02f, Palette.Gold, 0, Hover - 0.2f, 0.36f);
+        b.AddCylinder(0.09f, 0.8f, Palette.Shade(Palette.AmmoOlive, 0.2f), ShapeKit.At(0, Hover + 0.28f, 0, 0, 0, 90), 8);
+        b.AddCone(0.09f, 0.2f, Palette.HealthRed, ShapeKit.At(0.5f, Hover + 0.28f, 0, 0, 0, -90), 8);
+        return b.Build("ammo");
+    }
+
+    /// <summary>
+    /// The arrow over the strell that shows the way to the mission zone. The game tilts it 60° forward and turns it to
+    /// the zone, so it is modelled leaning back by 30°: once tilted, it points ahead and slightly down at the zone.
+    /// </summary>
+    private static Mesh BuildArrow()
+    {
+        var a = new MeshBuilder();
+        a.Box(0.34f, 0.16f, 1.1f, Palette.HudAccent, 0, 0, -0.2f);
+        var tip = new MeshBuilder();
+        tip.AddTriangle(new(-0.6f, 0, 0), new(0.6f, 0, 0), new(0, 0, 0.9f), Palette.HudAccent, Vector3.UnitY);
+        tip.AddTriangle(new(-0.6f, -0.16f, 0), new(0.6f, -0.16f, 0), new(0, -0.16f, 0.9f), Palette.GoldRim, -Vector3.UnitY);
+        tip.AddQuad(new(-0.6f, 0, 0), new(0, 0, 0.9f), new(0, -0.16f, 0.9f), new(-0.6f, -0.16f, 0), Palette.GoldRim, new Vector3(-1, 0, 0.6f));
+        tip.AddQuad(new(0.6f, 0, 0), new(0, 0, 0.9f), new(0, -0.16f, 0.9f), new(0.6f, -0.16f, 0), Palette.GoldRim, new Vector3(1, 0, 0.6f));
+        tip.AddQuad(new(-0.6f, 0, 0), new(0.6f, 0, 0), new(0.6f, -0.16f, 0), new(-0.6f, -0.16f, 0), Palette.GoldRim, -Vector3.UnitZ);
+        a.AddMesh(tip.Build(), ShapeKit.At(0, 0.08f, 0.35f));
+        var b = new MeshBuilder();
+        b.AddMesh(a.Build(), ShapeKit.At(0, 0, 0, -30));
+        return b.Build("arrow");
+    }
+
+    /// <summary>A ring of posts with a glowing band: marks the mission zone on the ground (scaled to its radius).</summary>
+    private static Mesh BuildBeacon()
+    {
+        var b = new MeshBuilder();
+        const int posts = 24;
+        for (int i = 0; i < posts; i++)
+        {
+            float a = MathF.Tau * i / posts;
+            var p = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+            b.AddBox(new Vector3(0.04f, 0.06f, 0.16f), i % 2 == 0 ? Palette.HudAccent : Palette.WindowFrame,
+                MeshBuilder.Place(p + new Vector3(0, 0.06f, 0), new Vector3(0, -a * Rotation.Rad2Deg, 0)));
+        }
+        return b.Build("beacon");
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Strell.Content.Art;
+using Strell.Engine.Core;
+using Strell.Engine.Rendering;
+
+namespace Strell.Content.Hud;
+
+/// <summary>The HUD's pictures, drawn once: icons, rounded panels and bars, and the floating joystick's pad and stick.</summary>
+public static class HudArt
+{
+    public static readonly Texture Heart = TextureBuilder.Heart(96, Color.White, "heart");
+    public static readonly Texture Coin = TextureBuilder.Coin(96, Palette.Gold, "coin-icon");
+    public static readonly Texture Panel = TextureBuilder.RoundedRectangle(128, 128, 28f, Color.White, "panel");
+    public static readonly Texture Bar = TextureBuilder.RoundedRectangle(256, 32, 14f, Color.White, "bar");
+    public static readonly Texture Round = TextureBuilder.FilledCircle(128, Color.White, "round");
+    public static readonly Texture Leaf = BuildLeaf();
+    public static readonly Texture Clock = BuildClock();
+    public static readonly Texture Pad = BuildPad();
+    public static readonly Texture Stick = BuildStick();
+
+    public static Sprite Sprite(Texture t) => new(t);
+
+    /// <summary>A ring with a faint fill: where the thumb went down.</summary>
+    private static Texture BuildPad()
+    {
+        var t = TextureBuilder.FilledCircle(256, new Color(1, 1, 1, 0.16f), "joystick-pad");
+        Over(t, TextureBuilder.Ring(256, 9f, new Color(1, 1, 1, 0.75f)));
+        return t;
+    }
+
+    private static Texture BuildStick()
+    {
+        var t = TextureBuilder.FilledCircle(128, new Color(1, 1, 1, 0.85f), "joystick-stick");
+        Over(t, TextureBuilder.Ring(128, 7f, new Color(0.35f, 0.4f, 0.5f, 0.9f)));
+        return t;
+    }
+
+    /// <summary>A cabbage leaf: the satiety icon.</summary>
+    private static Texture BuildLeaf()
+    {
+        var t = TextureBuilder.FilledCircle(96, Palette.Cabbage, "leaf");
+        Over(t, TextureBuilder.Polygon(96, Palette.CabbageLight, "leaf-vein", new Vector2[] { new(-0.05f, -0.42f), new(0.05f, -0.42f), new(0.03f, 0.3f), new(-0.03f, 0.3f) }));
+        Over(t, TextureBuilder.Ring(96, 6f, Palette.Shade(Palette.Cabbage, -0.3f)));
+        return t;
+    }
+
+    private static Texture BuildClock()
+    {
+        var t = TextureBuilder.FilledCircle(96, Color.White, "clock");
+        Over(t, TextureBuilder.Ring(96, 8f, Palette.HudBack.WithAlpha(1f)));
+        Over(t, TextureBuilder.Polygon(96, Palette.HudBack.WithAlpha(1f), "hands", new Vector2[] { new(-0.04f, 0f), new(-0.04f, 0.32f), new(0.04f, 0.32f), new(0.04f, 0.04f), new(0.26f, 0.04f), new(0.26f, -0.04f), new(-0.04f, -0.04f) }));
+        return t;
+    }
+
+    /// <summary>Draws <paramref name="top"/> over <paramref name="under"/> (same size), alpha blended.</summary>
+    private static void Over(Texture under, Texture top)
+    {
+        var dst = under.GetWritablePixels();
+        var src = top.Pixels;
+        for (int i = 0; i < dst.Length; i += 4)
+        {
+            float a = src[i + 3] / 255f;
+            if (a <= 0f) continue;
+            float da = dst[i + 3] / 255f;
+            float oa = a + da * (1 - a);
+            for (int k = 0; k < 3; k++)
+                dst[i + k] = (byte)MathF.Round((src[i + k] * a + dst[i + k] * da * (1 - a)) / MathF.Max(oa, 1e-6f));
+            dst[i + 3] = (byte)MathF.Round(oa * 255f);
+        }
+        under.MarkChanged();
+    }
+}

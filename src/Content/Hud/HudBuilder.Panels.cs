@@ -1,0 +1,94 @@
+using System.Numerics;
+using Strell.Content.Art;
+using Strell.Engine.Animation;
+using Strell.Engine.Core;
+using Strell.Engine.UI;
+using Strell.Game;
+using Vantrel.Utilites;
+
+namespace Strell.Content.Hud;
+
+public static partial class HudBuilder
+{
+    private static readonly Color Go = Color.FromHex(0x4FAE5A);
+    private static readonly Color Calm = Color.FromHex(0x3F77B5);
+    private static readonly Color Quiet = Color.FromHex(0x5A6478);
+
+    private static SceneObject LevelUpPanel(Transform root, out Text caption)
+    {
+        var panel = UiKit.Panel(root, "LevelUp", UiKit.Centre, new Vector2(0, 170), new Vector2(540, 150), Palette.HudPanel);
+        panel.RaycastTarget = false;
+        UiKit.Label(panel.Transform, "LevelUpTitle", UiKit.Centre, new Vector2(0, 28), new Vector2(500, 60), "LEVEL UP!", 48, TextAnchor.MiddleCenter, Palette.HudAccent);
+        caption = UiKit.Label(panel.Transform, "LevelUpText", UiKit.Centre, new Vector2(0, -34), new Vector2(500, 44), "New Level: 1", 32);
+        panel.SceneObject.AddComponent<HideAfter>().seconds = 3.5f;
+        panel.SceneObject.SetActive(false);
+        return panel.SceneObject;
+    }
+
+    private static LosePanel LosePanelOf(Transform root)
+    {
+        var group = UiFactory.CreateStretched(root, "LoseMenu");
+        var panel = UiKit.Panel(group.Transform, "Panel", UiKit.Centre, new Vector2(0, 10), new Vector2(620, 400), Palette.HudPanel);
+        UiKit.Label(panel.Transform, "Title", UiKit.TopCentre, new Vector2(0, -62), new Vector2(580, 70), "GAME OVER", 60, TextAnchor.MiddleCenter, Palette.HudHealth);
+        UiKit.Label(panel.Transform, "Subtitle", UiKit.TopCentre, new Vector2(0, -122), new Vector2(580, 40), "The strell has had enough for today.", 26);
+        var restart = UiKit.Button(panel.Transform, "RestartButton", UiKit.Centre, new Vector2(-140, -30), new Vector2(250, 84), Go, "Restart", 34);
+        var menu = UiKit.Button(panel.Transform, "MenuButton", UiKit.Centre, new Vector2(140, -30), new Vector2(250, 84), Calm, "Menu", 34);
+        var rate = UiKit.Button(panel.Transform, "RateButton", UiKit.Centre, new Vector2(-110, -138), new Vector2(200, 54), Quiet, "Rate us", 24);
+        var more = UiKit.Button(panel.Transform, "MoreGamesButton", UiKit.Centre, new Vector2(110, -138), new Vector2(200, 54), Quiet, "More games", 24);
+        group.SceneObject.SetActive(false);
+        return new LosePanel(group.SceneObject, restart, menu, rate, more);
+    }
+
+    private static WinPanel WinPanelOf(Transform root, int missionLevel)
+    {
+        var group = UiFactory.CreateStretched(root, "WinScreen");
+        var panel = UiKit.Panel(group.Transform, "Panel", UiKit.Centre, new Vector2(0, 10), new Vector2(660, 480), Palette.HudPanel);
+        UiKit.Label(panel.Transform, "Title", UiKit.TopCentre, new Vector2(0, -60), new Vector2(620, 70), "MISSION COMPLETE!", 52, TextAnchor.MiddleCenter, Palette.HudAccent);
+        UiKit.Icon(panel.Transform, "RewardCoin", UiKit.TopCentre, new Vector2(-80, -140), 60, HudArt.Coin).RaycastTarget = false;
+        var money = UiKit.Label(panel.Transform, "Money", UiKit.TopCentre, new Vector2(40, -140), new Vector2(200, 70), "0", 56, TextAnchor.MiddleLeft, Palette.Gold);
+        Button? next = missionLevel < Scenes.MissionBook.LastMission
+            ? UiKit.Button(panel.Transform, "NextButton", UiKit.Centre, new Vector2(0, -6), new Vector2(320, 86), Go, "Next mission", 36)
+            : null;
+        if (next == null)
+            UiKit.Label(panel.Transform, "Finale", UiKit.Centre, new Vector2(0, -6), new Vector2(600, 80), "You beat every mission in town!", 32, TextAnchor.MiddleCenter, Palette.HudAccent);
+        var restart = UiKit.Button(panel.Transform, "RestartButton", UiKit.Centre, new Vector2(-150, -108), new Vector2(270, 72), Calm, "Play again", 30);
+        var menu = UiKit.Button(panel.Transform, "MenuButton", UiKit.Centre, new Vector2(150, -108), new Vector2(270, 72), Calm, "Menu", 30);
+        float y = -192;
+        var rate = UiKit.Button(panel.Transform, "RateButton", UiKit.Centre, new Vector2(-228, y), new Vector2(150, 48), Quiet, "Rate us", 22);
+        var more = UiKit.Button(panel.Transform, "MoreGamesButton", UiKit.Centre, new Vector2(-72, y), new Vector2(150, 48), Quiet, "More games", 22);
+        var facebook = UiKit.Button(panel.Transform, "FacebookButton", UiKit.Centre, new Vector2(68, y), new Vector2(110, 48), Color.FromHex(0x3B5998), "Share", 22);
+        var vk = UiKit.Button(panel.Transform, "VkButton", UiKit.Centre, new Vector2(168, y), new Vector2(80, 48), Color.FromHex(0x4C75A3), "VK", 22);
+        var privacy = UiKit.Button(panel.Transform, "PrivacyButton", UiKit.Centre, new Vector2(256, y), new Vector2(86, 48), Quiet, "Privacy", 18);
+        var social = group.SceneObject.AddComponent<VantrelSocialButtons>();
+        social.facebookButton = facebook;
+        social.vkButton = vk;
+        social.privacyButton = privacy;
+        var anim = group.SceneObject.AddComponent<Animator>();
+        anim.Controller = HudAnimations.WinAppear;
+        anim.UpdateMode = Strell.Engine.Animation.AnimationUpdateMode.RealTime;
+        var screen = group.SceneObject.AddComponent<WinScreen>();
+        screen.money = money;
+        screen.anim = anim;
+        screen.money_anim_time = 1.2f;
+        group.SceneObject.SetActive(false);
+        return new WinPanel(group.SceneObject, screen, next, restart, menu, rate, more, facebook, vk, privacy);
+    }
+
+    /// <summary>The pause screen's words, over the half cover: the world-space buttons underneath take the taps.</summary>
+    private static PauseScreen PausePanel(Transform root)
+    {
+        var holder = UiFactory.CreateStretched(root, "PauseScreen");
+        var panel = UiFactory.CreateStretched(holder.Transform, "PausePanel");
+        UiKit.Label(panel.Transform, "PausedTitle", UiKit.Centre, new Vector2(0, 150), new Vector2(800, 90), "PAUSED", 72, TextAnchor.MiddleCenter, Palette.HudText);
+        var resume = UiKit.Label(panel.Transform, "ResumeLabel", UiKit.BottomLeft, Vector2.Zero, new Vector2(260, 60), "Resume", 36);
+        var quit = UiKit.Label(panel.Transform, "QuitLabel", UiKit.BottomLeft, Vector2.Zero, new Vector2(260, 60), "Restart", 36);
+        UiKit.Label(panel.Transform, "HelpLine", UiKit.BottomCentre, new Vector2(0, 40), new Vector2(1200, 40),
+            "Move: arrow keys or drag on the left   \u00b7   W S A D: walk   \u00b7   Jump: Space   \u00b7   Resume: Esc", 24, TextAnchor.MiddleCenter,
+            Palette.HudText.WithAlpha(0.85f));
+        var screen = holder.SceneObject.AddComponent<PauseScreen>();
+        screen.panel = panel.SceneObject;
+        screen.resumeLabel = resume.RectTransform;
+        screen.quitLabel = quit.RectTransform;
+        return screen;
+    }
+}

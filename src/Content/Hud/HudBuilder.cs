@@ -1,0 +1,127 @@
+using System.Numerics;
+using Strell.Content.Art;
+using Strell.Engine.Animation;
+using Strell.Engine.Core;
+using Strell.Engine.Rendering;
+using Strell.Engine.UI;
+using Strell.Game;
+
+namespace Strell.Content.Hud;
+
+/// <summary>
+/// The screen canvas of the game scene (1280×720 reference, thumbs in mind): health and satiety top left, gold and
+/// level top right, the mission text and timer top centre, the ram and bazooka buttons bottom right, then the pause
+/// cover and the panels above it in draw order.
+/// </summary>
+public static partial class HudBuilder
+{
+    public static HudRefs Build(Runtime r, int missionLevel)
+    {
+        var canvas = UiFactory.CreateCanvas(r, "HUD");
+        var root = canvas.Transform;
+        var followers = canvas.SceneObject.AddComponent<HudFollowers>();
+        var health = Bar(root, "HealthBar", -40f, HudArt.Heart, Palette.HudHealth);
+        var satiety = Bar(root, "SatietyBar", -84f, HudArt.Leaf, Palette.HudSatiety);
+        var coins = GoldReadout(root, missionLevel);
+        var timer = TimerReadout(root);
+        var messages = MessageText(root, followers);
+        var (fireRoot, fire, ammo) = FireButton(root);
+        var ram = UiKit.RoundButton(root, "RamButton", UiKit.BottomRight, new Vector2(-262, 104), 118, Palette.HudHealth, "RAM", 30);
+        var fader = Fader(root);
+        var pause = PausePanel(root);
+        var levelUp = LevelUpPanel(root, out var levelUpText);
+        var lose = LosePanelOf(root);
+        var win = WinPanelOf(root, missionLevel);
+        // The tutorial and the HUD's menu and upgrades buttons that it lifts; the buttons go in under the cover.
+        var tutorial = TutorialPanel.Build(root, fader.Transform);
+        followers.activeSources = new[] { timer.SceneObject };
+        followers.activeTargets = new[] { timer.Transform.Parent!.GetChild(0).SceneObject };
+        return new HudRefs
+        {
+            Canvas = canvas, Health = health, Satiety = satiety, Coins = coins, Ammo = ammo, BazookaButton = fireRoot, Fire = fire, Ram = ram,
+            LevelUp = levelUp, LevelUpText = levelUpText, Messages = messages, Timer = timer, Fader = fader, Tutorial = tutorial.Tutorial, Lose = lose,
+            Win = win, Pause = pause,
+        };
+    }
+
+    /// <summary>An icon and a rounded bar whose fill shows the value; below 0.1 the fill flashes.</summary>
+    private static Indicator Bar(Transform root, string name, float y, Texture icon, Color colour)
+    {
+        var back = UiKit.Panel(root, name, UiKit.TopLeft, new Vector2(200, y), new Vector2(300, 30), Palette.HudBack);
+        back.Sprite = new Sprite(HudArt.Bar);
+        back.RaycastTarget = false;
+        var fill = UiFactory.CreateStretched(back.Transform, "Fill", 4f).SceneObject.AddComponent<Image>();
+        fill.Sprite = new Sprite(HudArt.Bar);
+        fill.Color = colour;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        UiKit.Icon(root, name + "Icon", UiKit.TopLeft, new Vector2(32, y), 40, icon, icon == HudArt.Heart ? Palette.HudHealth : null).RaycastTarget = false;
+        var anim = back.SceneObject.AddComponent<Animator>();
+        anim.Controller = HudAnimations.LowFlash;
+        var indicator = back.SceneObject.AddComponent<Indicator>();
+        indicator.fill = fill;
+        indicator.anim = anim;
+        return indicator;
+    }
+
+    private static Text GoldReadout(Transform root, int missionLevel)
+    {
+        var panel = UiKit.Panel(root, "GoldPanel", UiKit.TopRight, new Vector2(-236, -44), new Vector2(230, 62), Palette.HudBack);
+        panel.RaycastTarget = false;
+        UiKit.Icon(panel.Transform, "CoinIcon", new Vector2(0, 0.5f), new Vector2(34, 0), 46, HudArt.Coin).RaycastTarget = false;
+        var coins = UiKit.Label(panel.Transform, "CoinsText", new Vector2(0, 0.5f), new Vector2(132, 0), new Vector2(150, 56), "0", 38,
+            TextAnchor.MiddleLeft, Palette.Gold);
+        var badge = UiKit.Label(root, "LevelText", UiKit.TopRight, new Vector2(-236, -98), new Vector2(230, 36), "", 24, TextAnchor.MiddleCenter);
+        badge.SceneObject.AddComponent<LevelBadge>().text = badge;
+        return coins;
+    }
+
+    private static Text TimerReadout(Transform root)
+    {
+        var group = UiFactory.CreateElement(root, "Timer", UiKit.TopCentre, new Vector2(0, -44), new Vector2(190, 62));
+        var plate = UiKit.Panel(group.Transform, "TimerPlate", UiKit.Centre, Vector2.Zero, new Vector2(190, 62), Palette.HudBack);
+        plate.RaycastTarget = false;
+        UiKit.Icon(plate.Transform, "Clock", new Vector2(0, 0.5f), new Vector2(34, 0), 40, HudArt.Clock).RaycastTarget = false;
+        return UiKit.Label(group.Transform, "TimerText", UiKit.Centre, new Vector2(22, 0), new Vector2(130, 56), "", 42, TextAnchor.MiddleCenter);
+    }
+
+    /// <summary>The mission text and hunger warning, on a plate that fades with the text.</summary>
+    private static TextManager MessageText(Transform root, HudFollowers followers)
+    {
+        var group = UiFactory.CreateElement(root, "Messages", UiKit.TopCentre, new Vector2(0, -150), new Vector2(900, 104));
+        var plate = UiKit.Panel(group.Transform, "MessagePlate", UiKit.Centre, Vector2.Zero, new Vector2(900, 104), Palette.HudBack);
+        plate.RaycastTarget = false;
+        var text = UiKit.Label(group.Transform, "MessageText", UiKit.Centre, Vector2.Zero, new Vector2(860, 100), "", 28);
+        text.LineSpacing = 1.15f;
+        followers.alphaSources = new[] { text };
+        followers.alphaTargets = new[] { plate };
+        var manager = group.SceneObject.AddComponent<TextManager>();
+        manager.textMessage = text;
+        return manager;
+    }
+
+    private static (SceneObject Root, Button Fire, Text Ammo) FireButton(Transform root)
+    {
+        var fire = UiKit.RoundButton(root, "BazookaButton", UiKit.BottomRight, new Vector2(-262, 262), 108, Palette.AmmoOlive, "FIRE", 28);
+        var ammo = UiKit.Label(fire.Transform, "AmmoText", UiKit.BottomCentre, new Vector2(0, -14), new Vector2(120, 34), "0/5", 26,
+            TextAnchor.MiddleCenter, Palette.HudAccent);
+        return (fire.SceneObject, fire, ammo);
+    }
+
+    /// <summary>The cover over the whole screen: opaque at the start (the scene fades in), half while paused.</summary>
+    private static ScreenFader Fader(Transform root)
+    {
+        var image = UiFactory.CreateStretched(root, "ScreenFader").SceneObject.AddComponent<Image>();
+        image.Color = Palette.Veil;
+        // It stays enabled but invisible below zero balance: it must never take the pointer from the buttons.
+        image.RaycastTarget = false;
+        var fader = image.SceneObject.AddComponent<ScreenFader>();
+        fader.fadeState = FadeState.Out;
+        fader.fadeSpeed = 1.6f;
+        fader.fromInDelay = 0.25f;
+        fader.fromOutDelay = 0.1f;
+        fader.fadeColor = Palette.Veil;
+        return fader;
+    }
+}

@@ -1,0 +1,27 @@
+using Strell.Engine.Core;
+using Strell.Engine.UI;
+using Strell.Game;
+
+namespace Strell.Content.Hud;
+
+/// <summary>What the HUD builder made that the game's components are wired to.</summary>
+public sealed class HudRefs
+{
+    public required Canvas Canvas { get; init; }
+    public required Indicator Health { get; init; }
+    public required Indicator Satiety { get; init; }
+    public required Text Coins { get; init; }
+    public required Text Ammo { get; init; }
+    public required SceneObject BazookaButton { get; init; }
+    public required Button Fire { get; init; }
+    public required Button Ram { get; init; }
+    public required SceneObject LevelUp { get; init; }
+    public required Text LevelUpText { get; init; }
+    public required TextManager Messages { get; init; }
+    public required Text Timer { get; init; }
+    public required ScreenFader Fader { get; init; }
+    public required SceneObject Tutorial { get; init; }
+    public required LosePanel Lose { get; init; }
+    public required WinPanel Win { get; init; }
+    public required PauseScreen Pause { get; init; }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Strell.Engine.Core;
+using Strell.Engine.Rendering;
+using Strell.Engine.UI;
+using Strell.Game;
+
+namespace Strell.Content.Hud;
+
+/// <summary>
+/// The pause screen's title, button captions and help line, shown while the world-space resume button stands in
+/// front of the GUI camera. The captions sit over the buttons wherever the GUI rig has put them on this screen.
+/// </summary>
+public sealed class PauseScreen : Component
+{
+    public SceneObject? panel;
+    public RectTransform? resumeLabel;
+    public RectTransform? quitLabel;
+    public Transform? resume;
+    public Transform? quit;
+    public Camera? guiCamera;
+    public Canvas? canvas;
+
+    protected override void LateUpdate()
+    {
+        if (panel == null) return;
+        bool shown = Control.Pause && resume != null && resume.Position.Z < 0f && Control.control != null && Control.control.PauseScreenShown;
+        if (panel.ActiveSelf != shown) panel.SetActive(shown);
+        if (!shown) return;
+        Place(resumeLabel, resume);
+        Place(quitLabel, quit);
+    }
+
+    private void Place(RectTransform? label, Transform? button)
+    {
+        if (label == null || button == null || guiCamera == null || canvas == null) return;
+        float scale = canvas.ScaleFactor;
+        if (scale <= 0f) return;
+        Vector3 p = guiCamera.WorldToScreenPoint(button.Position);
+        label.AnchoredPosition = new Vector2(p.X, p.Y) / scale;
+    }
+}

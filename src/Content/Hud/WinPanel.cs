@@ -1,0 +1,9 @@
+using Strell.Engine.Core;
+using Strell.Engine.UI;
+using Strell.Game;
+
+namespace Strell.Content.Hud;
+
+/// <summary>The reward panel, its buttons (no next-mission button after the last mission) and its share row.</summary>
+public sealed record WinPanel(SceneObject Root, WinScreen Screen, Button? Next, Button Restart, Button Menu, Button Rate, Button MoreGames,
+    Button Facebook, Button Vk, Button Privacy);

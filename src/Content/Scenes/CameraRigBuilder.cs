@@ -1,0 +1,50 @@
+using System.Numerics;
+using Strell.Content.Art;
+using Strell.Engine.Core;
+using Strell.Engine.Rendering;
+using Strell.Game;
+
+namespace Strell.Content.Scenes;
+
+/// <summary>
+/// The follow camera: the rig sits on the strell and turns with it; the main camera hangs behind and above, looking
+/// down a little, with per-layer cull distances so small things far away are not drawn. The mission arrow floats over
+/// the strell on the rig.
+/// </summary>
+public static class CameraRigBuilder
+{
+    public static readonly Vector3 CameraOffset = new(0, 4.4f, -8.6f);
+    public const float CameraPitch = 15f;
+    public const float FieldOfView = 58f;
+    public const float FarPlane = 230f;
+
+    public sealed record CameraRig(SceneObject Rig, Camera Camera, Transform Arrow);
+
+    public static CameraRig Build(Runtime r, SceneObject player)
+    {
+        var rig = r.CreateObject("MainCam");
+        rig.Transform.Position = player.Transform.Position;
+        rig.Transform.Rotation = player.Transform.Rotation;
+        rig.AddComponent<MainCam>().target = player;
+        var camObj = r.CreateObject("Main Camera", rig.Transform);
+        camObj.Tag = Camera.MainCameraTag;
+        camObj.Transform.LocalPosition = CameraOffset;
+        camObj.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0, 0);
+        var cam = camObj.AddComponent<Camera>();
+        cam.FieldOfView = FieldOfView;
+        cam.NearClipPlane = 0.3f;
+        cam.FarClipPlane = FarPlane;
+        cam.CullingMask = SuburbLayers.World;
+        var cull = new float[Layers.Count];
+        cull[SuburbLayers.Props] = 90f;
+        cull[SuburbLayers.Pickups] = 80f;
+        cull[SuburbLayers.Decor] = 80f;
+        cull[SuburbLayers.Trees] = 160f;
+        cull[SuburbLayers.Buildings] = 190f;
+        cam.LayerCullDistances = cull;
+
+        var arrow = ScenePieces.Visual(r, "MissionArrow", rig.Transform, PickupMeshes.Arrow, Vector3.Zero, 0f, SuburbLayers.Player, isStatic: false, shadows: false);
+        arrow.Transform.LocalPosition = new Vector3(0, 3.3f, 1.4f);
+        return new CameraRig(rig, cam, arrow.Transform);
+    }
+}

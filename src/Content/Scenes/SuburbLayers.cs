@@ -1,0 +1,41 @@
+using Strell.Engine.Core;
+
+namespace Strell.Content.Scenes;
+
+/// <summary>
+/// The named layers of the suburb. Hard ground stays on layer 0, where the strell's hooves clatter; grass has its own
+/// layer (soft footsteps, and the only ground pickups are scattered on). The touch controls live on a layer only the
+/// GUI camera draws and only its rays see.
+/// </summary>
+public static class SuburbLayers
+{
+    public const int Hard = Layers.Default;
+    public const int Water = Layers.Water;
+    public const int IgnoreRaycast = Layers.IgnoreRaycast;
+    public const int Grass = 8;
+    public const int Buildings = 9;
+    public const int Props = 10;
+    public const int Pickups = 11;
+    public const int Player = 12;
+    public const int Gui = 13;
+    public const int Trees = 14;
+    public const int Decor = 15;
+
+    public static void Define()
+    {
+        Layers.Define(Grass, "Grass");
+        Layers.Define(Buildings, "Buildings");
+        Layers.Define(Props, "Props");
+        Layers.Define(Pickups, "Pickups");
+        Layers.Define(Player, "Player");
+        Layers.Define(Gui, "GUI");
+        Layers.Define(Trees, "Trees");
+        Layers.Define(Decor, "Decor");
+    }
+
+    /// <summary>Everything the world's camera draws: all but the touch controls and the screen UI.</summary>
+    public static LayerMask World => new(~((1 << Gui) | (1 << Layers.UI)));
+
+    /// <summary>What a ray from the sky may land on when the spawner looks for ground (solid things, not pickups or zones).</summary>
+    public static LayerMask SpawnProbe => LayerMask.Of(Hard, Water, Grass, Buildings, Props, Trees, Decor);
+}

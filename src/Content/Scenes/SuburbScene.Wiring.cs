@@ -1,0 +1,82 @@
+using Strell.Content.Hud;
+using Strell.Content.Settings;
+using Strell.Content.Sounds;
+using Strell.Engine.Audio;
+using Strell.Engine.Core;
+using Strell.Game;
+
+namespace Strell.Content.Scenes;
+
+public static partial class SuburbScene
+{
+    /// <summary>The spawner's tuning: up to 8 pickups out at once, placed 14–45 units away, taken back beyond 80.</summary>
+    public const float SpawnMaxRadius = 45f, SpawnMinRadius = 14f, SpawnTakeBack = 80f, SpawnPeriod = 2.5f;
+    public const int SpawnMax = 8;
+
+    private static Control BuildController(Runtime r, PlayerBuilder.Player player, HudRefs hud, TouchControls.Rig gui)
+    {
+        var o = r.CreateObject("GameController");
+        var source = o.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        var c = o.AddComponent<Control>();
+        c.Butt = SoundBank.Get(SoundNames.Click);
+        c.Toot = SoundBank.Get(SoundNames.Horn);
+        c.GUICam = gui.Camera;
+        c.screenFader = hud.Fader;
+        c.resume = gui.Resume;
+        c.quit = gui.Quit;
+        c.joystick1 = gui.Knob;
+        c.LevelUp = hud.LevelUp;
+        c.LevelUpText = hud.LevelUpText;
+        c.coinsText = hud.Coins;
+        c.bazookaButton = hud.BazookaButton;
+        c.bazooka = player.Parts.Bazooka;
+        c.ammoText = hud.Ammo;
+        c.tutorial = hud.Tutorial;
+        c.LoseMenu = hud.Lose.Root;
+        c.soundOnHit = SoundNames.Hurt;
+        c.soundOnAttack = SoundNames.Ram;
+        c.soundOnJump = SoundNames.Jump;
+        c.healthIndicator = hud.Health;
+        c.satietyIndicator = hud.Satiety;
+        return c;
+    }
+
+    private static BotController BuildSpawner(Runtime r, SceneObject grass)
+    {
+        var o = r.CreateObject("Spawner");
+        var s = o.AddComponent<BotController>();
+        s.max_spawn_radius = SpawnMaxRadius;
+        s.min_spawn_radius = SpawnMinRadius;
+        s.destroy_radius_sqr = SpawnTakeBack * SpawnTakeBack;
+        s.max_objects = SpawnMax;
+        s.respawn_cd = SpawnPeriod;
+        s.layer_mask = SuburbLayers.SpawnProbe;
+        s.obj_with_allowed_layer = grass;
+        s.keys = (string[])PoolBuilder.SpawnKeys.Clone();
+        // The last run is meant to be done with the coins laid out for it, without help.
+        o.AddComponent<ChangeBotController>().levelNumber = MissionBook.LastMission;
+        return s;
+    }
+
+    /// <summary>Binds the panels' buttons to the level flow, the ram button to the strell, and the share row to the settings.</summary>
+    private static void Wire(HudRefs hud, MainConroller hub, PlayerBuilder.Player player, TouchControls.Rig gui, ContentSettings settings)
+    {
+        var move = player.Movement;
+        hud.Ram.OnClick.AddListener(() => move.SetAnimation(Char_TP.RamClip));
+        hud.Lose.Restart.OnClick.AddListener(hub.Restart);
+        hud.Lose.Menu.OnClick.AddListener(hub.Menu);
+        hud.Lose.Rate.OnClick.AddListener(hub.OpenGameURL);
+        hud.Lose.MoreGames.OnClick.AddListener(hub.OpenFreeGamesURL);
+        hud.Win.Next?.OnClick.AddListener(hub.NextLevel);
+        hud.Win.Restart.OnClick.AddListener(hub.Restart);
+        hud.Win.Menu.OnClick.AddListener(hub.Menu);
+        hud.Win.Rate.OnClick.AddListener(hub.OpenGameURL);
+        hud.Win.MoreGames.OnClick.AddListener(hub.OpenFreeGamesURL);
+        ManagersBuilder.FillSocial(hud.Win.Root.GetComponent<Vantrel.Utilites.VantrelSocialButtons>()!, settings);
+        hud.Pause.resume = gui.Resume.Transform;
+        hud.Pause.quit = gui.Quit.Transform;
+        hud.Pause.guiCamera = gui.Camera;
+        hud.Pause.canvas = hud.Canvas;
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Strell.Content.Hud;
+using Strell.Content.Maps;
+using Strell.Content.Settings;
+using Strell.Engine.Core;
+using Strell.Game;
+
+namespace Strell.Content.Scenes;
+
+/// <summary>
+/// The game scene: the suburb read from its map, the strell, the follow camera, the HUD and touch controls, and the
+/// game's managers, wired together. Which mission it plays is the saved progress's mission level at the time it loads.
+/// Objects are created in the order their creation hooks must run: saved progress first, the game controller before
+/// the level flow, the level flow (which prepares the pool and the spawner) before the mission.
+/// </summary>
+public static partial class SuburbScene
+{
+    public const string Name = "suburbScene";
+
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
+
+    private static void Build(Runtime r)
+    {
+        var settings = ContentSettings.Shipped;
+        var map = SuburbMapFile.Suburb;
+        int level = Math.Clamp(PlayerData.missionLevel, 0, MissionBook.LastMission);
+        ManagersBuilder.BuildPersistent(r, settings);
+        ManagersBuilder.BuildAudio(r);
+        LightAndAir.Build(r, map.Width);
+        var grass = GroundBuilder.Build(r, map);
+        WorldObjectsBuilder.Build(r, map, level);
+        PickupFactory.PlaceAll(r, map, level);
+        var (start, yaw) = StartOf(map, level);
+        var player = PlayerBuilder.Build(r, start, yaw);
+        var rig = CameraRigBuilder.Build(r, player.Object);
+        var hud = HudBuilder.Build(r, level);
+        var gui = TouchControls.Build(r);
+        var control = BuildController(r, player, hud, gui);
+        var pool = PoolBuilder.Build(r);
+        var spawner = BuildSpawner(r, grass);
+        var hub = r.CreateObject("LevelFlow").AddComponent<MainConroller>();
+        var task = MissionBuilder.Build(r, map, level, rig.Arrow, hud.Messages, hud.Win.Screen);
+        MissionBuilder.BuildTimer(r, hud.Timer);
+        hub.taskController = task;
+        hub.botController = spawner;
+        hub.player = player.Object;
+        hub.pull = pool;
+        hub.winMenu = hud.Win.Screen;
+        Wire(hud, hub, player, gui, settings);
+        _ = control;
+    }
+
+    /// <summary>The start of this mission if the map names one, else the town's.</summary>
+    public static (Vector3 Position, float Yaw) StartOf(SuburbMap map, int level)
+    {
+        MapObject? chosen = null;
+        foreach (var o in map.Objects)
+        {
+            if (o.Kind != "start") continue;
+            if (o.Level == level) { chosen = o; break; }
+            if (o.Level == null) chosen ??= o;
+        }
+        if (chosen == null) return (Vector3.Zero, 0f);
+        float ground = map.TryTileAt(chosen.X, chosen.Z, out int c, out int row) ? TileKinds.SurfaceHeight(map[c, row]) : 0f;
+        return (new Vector3(chosen.X, ground, chosen.Z), chosen[2]);
+    }
+}

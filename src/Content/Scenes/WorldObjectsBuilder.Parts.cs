@@ -1,0 +1,111 @@
+using System.Numerics;
+using Strell.Content.Art;
+using Strell.Content.Maps;
+using Strell.Engine.Core;
+using Strell.Engine.Rendering;
+using Strell.Game;
+
+namespace Strell.Content.Scenes;
+
+public static partial class WorldObjectsBuilder
+{
+    public const string LoosePropTag = "IsDynamic";
+    public const string WaterTag = "Water";
+
+    private static readonly Mesh GardenHedge = NatureMeshes.Hedge(2f, 1.1f, 0.9f);
+    private static readonly Mesh WallPanel = BuildWallPanel();
+
+    /// <summary>A loose prop: solid until the strell shoves it, then the hit physics gives it a body. It pays once.</summary>
+    public static SceneObject Prop(Runtime r, Transform parent, string kind, Vector3 at, float yaw)
+    {
+        var entry = PropCatalog.Get(kind, ScenePieces.Hash(at.X, at.Z));
+        var o = ScenePieces.Visual(r, entry.Name, parent, entry.Mesh, at, yaw, SuburbLayers.Props, isStatic: false);
+        o.Tag = LoosePropTag;
+        var size = PropMeshes.SizeOf(kind);
+        ScenePieces.Box(o, new Vector3(0, size.Y / 2, 0), size);
+        var info = o.AddComponent<ItemInfo>();
+        info.scores = entry.Gold;
+        info.itemType = entry.Type;
+        info.soundOnHit = entry.Sound;
+        return o;
+    }
+
+    private static void FenceLine(Runtime r, Transform parent, MapObject o)
+    {
+        foreach (var (centre, yaw, length) in Segments(o, 2f))
+        {
+            var f = Prop(r, parent, "fence", centre, yaw);
+            f.Transform.LocalScale = new Vector3(length / 2f, 1f, 1f);
+        }
+    }
+
+    private static void HedgeLine(Runtime r, Transform parent, MapObject o)
+    {
+        foreach (var (centre, yaw, length) in Segments(o, 2f))
+        {
+            var h = ScenePieces.Visual(r, "Garden hedge", parent, GardenHedge, centre, yaw, SuburbLayers.Decor, isStatic: true);
+            h.Transform.LocalScale = new Vector3(length / 2f, 1f, 1f);
+            ScenePieces.Box(h, new Vector3(0, 0.6f, 0), new Vector3(2f, 1.2f, 0.9f));
+        }
+    }
+
+    private static void Wall(Runtime r, Transform parent, MapObject o)
+    {
+        foreach (var (centre, yaw, length) in Segments(o, 3f))
+        {
+            var w = ScenePieces.Visual(r, "Site fence", parent, WallPanel, centre, yaw, SuburbLayers.Buildings, isStatic: true);
+            w.Transform.LocalScale = new Vector3(length / 3f, 1f, 1f);
+            ScenePieces.Box(w, new Vector3(0, 1f, 0), new Vector3(3f, 2f, 0.3f));
+        }
+    }
+
+    private static void FuelPump(Runtime r, Transform parent, Vector3 at, float yaw)
+    {
+        var pump = ScenePieces.Visual(r, "FuelAutomat", parent, PropMeshes.FuelPump, at, yaw, SuburbLayers.Props, isStatic: false);
+        var size = PropMeshes.SizeOf("fuel");
+        ScenePieces.Box(pump, new Vector3(0, size.Y / 2, 0), size);
+    }
+
+    /// <summary>
+    /// The pond: water in a stone rim, and trigger volumes tagged "Water" over it (a square and a cross of boxes that
+    /// follow the round shore closely), which the strell must not walk into.
+    /// </summary>
+    private static void Pond(Runtime r, Transform parent, Vector3 at, float radius)
+    {
+        var pond = ScenePieces.Visual(r, "Pond", parent, PondMesh(radius), at, 0f, SuburbLayers.Water, isStatic: true, shadows: false);
+        pond.Tag = WaterTag;
+        (float X, float Z)[] boxes = { (radius * 1.5f, radius * 1.5f), (radius * 1.9f, radius * 0.9f), (radius * 0.9f, radius * 1.9f) };
+        foreach (var (sx, sz) in boxes)
+        {
+            var t = r.CreateObject("Water", pond.Transform);
+            t.Tag = WaterTag;
+            t.Layer = SuburbLayers.Water;
+            ScenePieces.Box(t, new Vector3(0, 0.5f, 0), new Vector3(sx, 1f, sz), trigger: true);
+        }
+    }
+
+    private static Mesh PondMesh(float radius)
+    {
+        var b = new MeshBuilder();
+        b.AddCylinder(radius + 0.7f, 0.16f, Palette.Stone, ShapeKit.At(0, 0.04f, 0), 28);
+        b.AddCylinder(radius, 0.1f, Palette.WaterDeep, ShapeKit.At(0, 0.08f, 0), 28);
+        b.AddCylinder(radius * 0.75f, 0.1f, Palette.Water, ShapeKit.At(0, 0.085f, 0), 28);
+        for (int i = 0; i < 5; i++)
+        {
+            float a = i * 1.3f;
+            b.AddCylinder(0.9f, 0.04f, Palette.Cabbage, ShapeKit.At(MathF.Cos(a) * radius * 0.6f, 0.14f, MathF.Sin(a) * radius * 0.55f), 8);
+        }
+        return b.Build("pond");
+    }
+
+    private static Mesh BuildWallPanel()
+    {
+        var b = new MeshBuilder();
+        var post = Palette.SteelLight;
+        b.Box(0.12f, 2f, 0.12f, post, -1.5f, 1f, 0);
+        b.Box(2.9f, 1.7f, 0.05f, Color.FromHex(0x6F8F6A), 0, 1.05f, 0);
+        b.Box(3f, 0.08f, 0.08f, post, 0, 1.95f, 0);
+        b.Box(3f, 0.08f, 0.08f, post, 0, 0.15f, 0);
+        return b.Build("site-fence");
+    }
+}

@@ -1,0 +1,107 @@
+using System.Text.Json;
+
+namespace Strell.Content.Settings;
+
+/// <summary>Reads and checks the settings file: every field present, of its type, and sensible.</summary>
+public static class SettingsReader
+{
+    public static ContentSettings Parse(string json)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        }
+        catch (JsonException e)
+        {
+            throw new SettingsException($"The settings file is not valid JSON: {e.Message}", e);
+        }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new SettingsException("The settings file must hold one JSON object.");
+            string app = Text(root, "applicationIdentifier");
+            if (app.Length < PrivacyEntry.PrefixLength)
+                throw new SettingsException($"applicationIdentifier \"{app}\" is shorter than {PrivacyEntry.PrefixLength} characters.");
+            return new ContentSettings(app, ReadAds(Section(root, "ads")), ReadLinks(Section(root, "links")), ReadPrivacy(root));
+        }
+    }
+
+    private static AdSettingsData ReadAds(JsonElement ads)
+    {
+        string key = Text(ads, "sdkKey", "ads.");
+        if (key.Length != AdSettingsData.SdkKeyLength)
+            throw new SettingsException($"ads.sdkKey has {key.Length} characters; an account key has {AdSettingsData.SdkKeyLength}.");
+        foreach (char ch in key)
+            if (!(char.IsAsciiLetterOrDigit(ch) || ch == '-' || ch == '_'))
+                throw new SettingsException($"ads.sdkKey contains '{ch}'; only letters, digits, '-' and '_' are allowed.");
+        float rate = Number(ads, "loadFailureRate", "ads.");
+        if (rate is < 0f or > 1f) throw new SettingsException($"ads.loadFailureRate {rate} is not between 0 and 1.");
+        return new AdSettingsData(key, Text(ads, "interstitialUnit", "ads."), Text(ads, "rewardedUnit", "ads."), Text(ads, "bannerUnit", "ads."),
+            Flag(ads, "useAdSdk", "ads."), Flag(ads, "debugAds", "ads."), Flag(ads, "needBanner", "ads."), rate);
+    }
+
+    private static LinkSettings ReadLinks(JsonElement l)
+    {
+        string email = Text(l, "feedbackEmail", "links.");
+        if (!email.Contains('@')) throw new SettingsException($"links.feedbackEmail \"{email}\" is not an e-mail address.");
+        return new LinkSettings(Web(l, "gameUrl"), Web(l, "freeGamesUrl"), Web(l, "facebookSharePage"), Web(l, "vkSharePage"),
+            Text(l, "shareTitle", "links.", allowEmpty: true), Text(l, "shareDescription", "links.", allowEmpty: true), Web(l, "promoFeedUrl"),
+            Text(l, "iosAppId", "links."), email);
+    }
+
+    private static List<PrivacyEntry> ReadPrivacy(JsonElement root)
+    {
+        if (!root.TryGetProperty("privacy", out var list) || list.ValueKind != JsonValueKind.Array)
+            throw new SettingsException("The settings file needs a \"privacy\" list.");
+        var entries = new List<PrivacyEntry>();
+        int i = 0;
+        foreach (var row in list.EnumerateArray())
+        {
+            string where = $"privacy[{i++}].";
+            if (row.ValueKind != JsonValueKind.Object) throw new SettingsException($"{where[..^1]} is not an object.");
+            string prefix = Text(row, "prefix", where);
+            if (prefix.Length != PrivacyEntry.PrefixLength || !prefix.StartsWith("com.", StringComparison.Ordinal))
+                throw new SettingsException($"{where}prefix \"{prefix}\" is not \"com.\" followed by six characters.");
+            string page = Text(row, "page", where);
+            if (!Uri.TryCreate(page, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https") || uri.AbsolutePath != "/privacy/")
+                throw new SettingsException($"{where}page \"{page}\" is not a web address whose path is /privacy/.");
+            foreach (var e in entries)
+                if (e.Prefix == prefix) throw new SettingsException($"{where}prefix \"{prefix}\" is listed twice.");
+            entries.Add(new PrivacyEntry(prefix, page));
+        }
+        return entries;
+    }
+
+    private static JsonElement Section(JsonElement root, string name) =>
+        root.TryGetProperty(name, out var s) && s.ValueKind == JsonValueKind.Object
+            ? s
+            : throw new SettingsException($"The settings file needs an object \"{name}\".");
+
+    private static string Text(JsonElement o, string name, string where = "", bool allowEmpty = false)
+    {
+        if (!o.TryGetProperty(name, out var v) || v.ValueKind != JsonValueKind.String)
+            throw new SettingsException($"{where}{name} is missing or not a string.");
+        string s = v.GetString()!;
+        if (!allowEmpty && s.Length == 0) throw new SettingsException($"{where}{name} is empty.");
+        return s;
+    }
+
+    private static string Web(JsonElement o, string name)
+    {
+        string s = Text(o, name, "links.");
+        if (!Uri.TryCreate(s, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+            throw new SettingsException($"links.{name} \"{s}\" is not an http or https address.");
+        return s;
+    }
+
+    private static bool Flag(JsonElement o, string name, string where) =>
+        o.TryGetProperty(name, out var v) && v.ValueKind is JsonValueKind.True or JsonValueKind.False
+            ? v.GetBoolean()
+            : throw new SettingsException($"{where}{name} is missing or not true/false.");
+
+    private static float Number(JsonElement o, string name, string where) =>
+        o.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number
+            ? v.GetSingle()
+            : throw new SettingsException($"{where}{name} is missing or not a number.");
+}

@@ -1,0 +1,58 @@
+using Strell.Engine.Core;
+using Strell.Engine.Input;
+using Strell.Engine.Platform;
+using Strell.Game;
+
+namespace Strell.Content.Tests;
+
+/// <summary>
+/// The real game scene in a headless runtime stepped at 60 frames per second, with its own preferences folder and a
+/// log that keeps every line; the game's statics start fresh as in a new process.
+/// </summary>
+internal sealed class SuburbRun : IDisposable
+{
+    public const double Frame = 1.0 / 60.0;
+
+    private readonly string profile;
+
+    public SuburbRun(int missionLevel = 0, int width = 1280, int height = 720, string? script = null, bool firstRun = false)
+    {
+        profile = Path.Combine(Path.GetTempPath(), "strell-content-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(profile);
+        Runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = 1,
+            ProfileDirectory = profile,
+            Headless = true,
+            ScreenWidth = width,
+            ScreenHeight = height,
+            ApplicationIdentifier = StrellContent.ApplicationIdentifier,
+            LogSink = e => Log.Add(e),
+        });
+        StrellContent.Install(Runtime);
+        if (script != null) Runtime.InputSource = new InputScriptPlayer(InputScript.Parse(script, "test script"));
+        // A returning player unless asked: the first-run tutorial would cover the panels.
+        if (!firstRun) Runtime.Preferences.SetInt(Control.HelpKey, 1);
+        StrellContent.PrepareStart(Runtime, missionLevel);
+        Runtime.LoadSceneNow(Scenes.SuburbScene.Name);
+    }
+
+    public Runtime Runtime { get; }
+    public List<LogEntry> Log { get; } = new();
+
+    public void Frames(int n)
+    {
+        Runtime.MakeCurrent();
+        for (int i = 0; i < n; i++) Runtime.Step(Frame);
+    }
+
+    public SceneObject Find(string name) => Runtime.Find(name) ?? throw new Xunit.Sdk.XunitException($"No active object \"{name}\".");
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        GameStatics.ResetAll();
+        try { Directory.Delete(profile, recursive: true); }
+        catch (IOException) { }
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Strell.Content.Scenes;
+using Strell.Content.Sounds;
+using Strell.Engine.Animation;
+using Strell.Engine.Audio;
+using Strell.Engine.Core;
+using Strell.Engine.Physics;
+using Strell.Engine.Platform;
+using Strell.Engine.Rendering;
+using Strell.Game;
+
+namespace Strell.Content.Tests;
+
+[Collection(GameStaticsCollection.Name)]
+public class SuburbSceneTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(10)]
+    [InlineData(14)]
+    [InlineData(15)]
+    public void TheScene_BuildsAndRuns_WithoutWarningsOrErrors(int mission)
+    {
+        using var run = new SuburbRun(mission);
+        run.Frames(180);
+
+        Assert.Empty(run.Log.Where(e => e.Level != LogLevel.Info).Select(e => e.ToString()));
+        Assert.Equal(mission, TaskControllerOf(run).ID);
+    }
+
+    [Fact]
+    public void ThePlayer_IsTheTaggedStrell_WithEverythingTheGameFetches()
+    {
+        using var run = new SuburbRun();
+        run.Frames(1);
+        var player = run.Find(PlayerBuilder.PlayerName);
+
+        Assert.Equal("Player", player.Tag);
+        Assert.NotNull(player.GetComponent<CharacterController>());
+        Assert.True(player.GetComponent<Rigidbody>()!.IsKinematic);
+        Assert.True(player.GetComponent<SphereCollider>()!.IsTrigger);
+        Assert.NotNull(player.GetComponent<AudioSource>());
+        var anim = player.GetComponent<LegacyAnimation>()!;
+        foreach (string clip in new[] { "idleEat", "walk", "run", "ramAttack" }) Assert.NotNull(anim.State(clip));
+        Assert.Same(player, run.Find("MainCam").GetComponent<MainCam>()!.target);
+        Assert.Equal(Camera.MainCameraTag, Camera.Main!.Tag);
+    }
+
+    [Fact]
+    public void TheWorld_CarriesTheTagsAndLayersTheGameTests()
+    {
+        using var run = new SuburbRun();
+        run.Frames(1);
+        var water = new List<SceneObject>();
+        run.Runtime.FindAllWithTag("Water", water);
+        Assert.Contains(water, o => o.GetComponent<BoxCollider>() is { IsTrigger: true });
+
+        var props = new List<SceneObject>();
+        run.Runtime.FindAllWithTag(WorldObjectsBuilder.LoosePropTag, props);
+        Assert.True(props.Count > 300, $"{props.Count} loose props");
+        foreach (var prop in props)
+        {
+            var info = prop.GetComponent<ItemInfo>();
+            Assert.NotNull(info);
+            Assert.True(info!.scores > 0);
+            Assert.NotNull(prop.GetComponent<BoxCollider>());
+        }
+        Assert.Equal(SuburbLayers.Grass, run.Find("Grass").Layer);
+        Assert.Equal(Layers.Default, run.Find("Hard ground").Layer);
+        Assert.Equal("Grass", Layers.LayerToName(SuburbLayers.Grass));
+    }
+
+    [Theory]
+    [InlineData(0f, -14f, true)]
+    [InlineData(-120f, 40f, false)]
+    public void TheFootsteps_FollowTheGroundUnderTheStrell(float x, float z, bool hard)
+    {
+        using var run = new SuburbRun();
+        var player = run.Find(PlayerBuilder.PlayerName);
+        player.Transform.Position = new Vector3(x, 0.3f, z);
+        run.Frames(3);
+
+        var move = player.GetComponent<Char_TP>()!;
+        Assert.Same(hard ? move.betonWalk : move.walk, player.GetComponent<AudioSource>()!.Clip);
+    }
+
+    [Fact]
+    public void EverySoundTheSceneNames_IsRegistered()
+    {
+        using var run = new SuburbRun();
+        run.Frames(2);
+        var names = new List<string> { "level_up", "game_over", "event", "pee", "dog_walk", "train_horn" };
+        var control = Control.control!;
+        names.AddRange(new[] { control.soundOnHit, control.soundOnAttack, control.soundOnJump, control.Butt!.Name, control.Toot!.Name });
+        var items = new List<ItemInfo>();
+        foreach (var root in run.Runtime.Roots) root.GetComponentsInChildren(items, includeInactive: true);
+        names.AddRange(items.Select(i => i.soundOnHit));
+        var pickups = new List<AddScores>();
+        foreach (var root in run.Runtime.Roots) root.GetComponentsInChildren(pickups, includeInactive: true);
+        names.AddRange(pickups.Select(p => p.soundOnHit));
+        var move = run.Find(PlayerBuilder.PlayerName).GetComponent<Char_TP>()!;
+        names.AddRange(new[] { move.walk!.Name, move.betonWalk!.Name });
+
+        foreach (string name in names.Distinct())
+            Assert.True(AudioM.sounds.ContainsKey(name), $"no clip named \"{name}\"");
+    }
+
+    internal static TaskController TaskControllerOf(SuburbRun run) => run.Find("Mission").GetComponent<TaskController>()!;
+}
