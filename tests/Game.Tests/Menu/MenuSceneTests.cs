@@ -89,6 +89,21 @@ public sealed class MenuSceneTests : IDisposable
         Assert.Equal("menu", r.SceneName);
     }
 
+    [Theory]
+    [InlineData("RateUs", "https://store.example.org/store/apps/details?id=com.vantrel.strell")]
+    [InlineData("MoreGames", "https://games.example.org/more-games/")]
+    [InlineData("Privacy", "https://vantrel.example.org/privacy/")]
+    [InlineData("ShareFacebook", "https://m.facebook.com/sharer.php?u=https://play.google.com/store/apps/details?id=com.vantrel.strell")]
+    [InlineData("ShareVk", "https://vk.com/share.php?url=https://play.google.com/store/apps/details?id=com.vantrel.strell&title=Strell&description=")]
+    public void LinkButtons_OpenTheirAddresses(string button, string expectedStart)
+    {
+        pointer.Tap(button);
+
+        var opened = Assert.Single(r.Addresses.Opened);
+        Assert.StartsWith(expectedStart, Uri.UnescapeDataString(opened));
+        Assert.Equal(0, r.Log.WarningCount);
+    }
+
     [Fact]
     public void QuitButton_EndsTheGame()
     {
