@@ -18,13 +18,13 @@ public static class HudMenuPanels
 
         var menuPanel = MenuWidgets.Overlay(holder.Transform, "HudMenuPanel");
         menuPanel.SceneObject.GetComponent<Image>()!.Color = new Color(0.02f, 0.03f, 0.06f, 0.35f);
-        var panel = MenuWidgets.Panel(menuPanel.Transform, "HudMenuCard", Centre, TutorialPanel.MenuPanelAt, new Vector2(360f, 470f), MenuArt.OverlayPanelTint, 24).Transform;
+        var panel = MenuWidgets.Panel(menuPanel.Transform, "HudMenuCard", Centre, TutorialPanel.MenuPanelAt, new Vector2(360f, 520f), MenuArt.OverlayPanelTint, 24).Transform;
         MenuWidgets.Headline(panel, "HudMenuTitle", Top, new Vector2(0f, -36f), new Vector2(320f, 48f), "Menu", 36f);
-        menu.statsText = MenuWidgets.Label(panel, "HudMenuStats", Top, new Vector2(0f, -134f), new Vector2(300f, 140f), "", 23f, TextAnchor.MiddleLeft);
-        menu.missionText = MenuWidgets.Label(panel, "HudMenuMission", Centre, new Vector2(0f, -38f), new Vector2(316f, 90f), "", 18f, TextAnchor.UpperLeft, MenuArt.Sun);
-        var resume = MenuWidgets.Button(panel, "HudMenuResume", Bottom, new Vector2(0f, 176f), new Vector2(300f, 52f), "Resume", MenuArt.Sun, fontSize: 24f);
-        var upgrades = MenuWidgets.Button(panel, "HudMenuUpgrades", Bottom, new Vector2(0f, 114f), new Vector2(300f, 48f), "Upgrades", MenuArt.Cream, fontSize: 22f);
-        var back = MenuWidgets.Button(panel, "HudMenuBack", Bottom, new Vector2(0f, 54f), new Vector2(300f, 48f), "Back to menu", MenuArt.Cream, fontSize: 22f);
+        menu.statsText = MenuWidgets.Label(panel, "HudMenuStats", Centre, new Vector2(0f, 122f), new Vector2(300f, 140f), "", 23f, TextAnchor.MiddleLeft);
+        menu.missionText = MenuWidgets.Label(panel, "HudMenuMission", Centre, new Vector2(0f, -8f), new Vector2(316f, 112f), "", 18f, TextAnchor.UpperLeft, MenuArt.Sun);
+        var resume = MenuWidgets.Button(panel, "HudMenuResume", Bottom, new Vector2(0f, 160f), new Vector2(300f, 52f), "Resume", MenuArt.Sun, fontSize: 24f);
+        var upgrades = MenuWidgets.Button(panel, "HudMenuUpgrades", Bottom, new Vector2(0f, 100f), new Vector2(300f, 46f), "Upgrades", MenuArt.Cream, fontSize: 22f);
+        var back = MenuWidgets.Button(panel, "HudMenuBack", Bottom, new Vector2(0f, 44f), new Vector2(300f, 46f), "Back to menu", MenuArt.Cream, fontSize: 22f);
         resume.OnClick.AddListener(menu.Resume);
         upgrades.OnClick.AddListener(menu.OpenUpgrades);
         back.OnClick.AddListener(menu.BackToMenu);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Strell.Content.Menu;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
@@ -21,18 +22,41 @@ public static class TutorialArt
     private static Texture Face(int s)
     {
         var t = TextureBuilder.FilledCircle(s, Color.FromHex(0x3B4A6B), "strell-face");
-        var horn = Color.FromHex(0xC9B58C);
-        int h = s * 3 / 8;
-        MenuArt.Stamp(t, TextureBuilder.Ring(h, s / 11f, horn), s / 8, s / 7);
-        MenuArt.Stamp(t, TextureBuilder.Ring(h, s / 11f, horn), s - s / 8 - h, s / 7);
-        int head = s * 9 / 16;
-        MenuArt.Stamp(t, TextureBuilder.FilledCircle(head, Color.FromHex(0xF3EFE4)), (s - head) / 2, s * 5 / 16);
-        int muzzle = s * 5 / 16;
-        MenuArt.Stamp(t, TextureBuilder.FilledCircle(muzzle, Color.FromHex(0x9B968F)), (s - muzzle) / 2, s * 9 / 16);
-        int eye = s / 12;
-        MenuArt.Stamp(t, TextureBuilder.FilledCircle(eye, Color.FromHex(0x221E1C)), s * 3 / 8 - eye / 2, s * 15 / 32);
-        MenuArt.Stamp(t, TextureBuilder.FilledCircle(eye, Color.FromHex(0x221E1C)), s * 5 / 8 - eye / 2, s * 15 / 32);
+        float u = s / 96f;
+        // Curled horns: crescents sweeping up and out from the top of the head.
+        Paint(t, Color.FromHex(0xC9B58C), p => Crescent(p, new Vector2(31, 31) * u, 17 * u, new Vector2(7, 7) * u));
+        Paint(t, Color.FromHex(0xC9B58C), p => Crescent(p, new Vector2(65, 31) * u, 17 * u, new Vector2(-7, 7) * u));
+        Paint(t, Color.FromHex(0xF3EFE4), p => Vector2.Distance(p, new Vector2(48, 52) * u) - 23 * u);
+        Paint(t, Color.FromHex(0xD8D1C1), p => Vector2.Distance(p, new Vector2(48, 79) * u) - 6 * u);
+        Paint(t, Color.FromHex(0xB9B3AA), p => Vector2.Distance(p, new Vector2(48, 66) * u) - 9.5f * u);
+        Paint(t, Color.FromHex(0x6E6A64), p => Vector2.Distance(p, new Vector2(48, 63) * u) - 2.6f * u);
+        Paint(t, Color.FromHex(0x221E1C), p => Vector2.Distance(p, new Vector2(39, 47) * u) - 3.6f * u);
+        Paint(t, Color.FromHex(0x221E1C), p => Vector2.Distance(p, new Vector2(57, 47) * u) - 3.6f * u);
         return t;
+    }
+
+    // A disc less a second disc pushed off towards the head: what is left is a horn's curve.
+    private static float Crescent(Vector2 p, Vector2 centre, float radius, Vector2 bite) =>
+        MathF.Max(Vector2.Distance(p, centre) - radius, radius * 0.82f - Vector2.Distance(p, centre + bite));
+
+    /// <summary>Paints a shape given by its distance in pixels (negative inside), top-left origin, over the picture.</summary>
+    private static void Paint(Texture t, Color color, Func<Vector2, float> distance)
+    {
+        var shape = new Texture(t.Width, t.Height, t.Name);
+        var px = shape.GetWritablePixels();
+        for (int y = 0; y < t.Height; y++)
+        {
+            for (int x = 0; x < t.Width; x++)
+            {
+                float cover = Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
+                int i = (y * t.Width + x) * 4;
+                px[i] = (byte)(color.R * 255f);
+                px[i + 1] = (byte)(color.G * 255f);
+                px[i + 2] = (byte)(color.B * 255f);
+                px[i + 3] = (byte)(cover * 255f);
+            }
+        }
+        MenuArt.Stamp(t, shape, 0, 0);
     }
 
     private static Texture UpgradeSign(int s)

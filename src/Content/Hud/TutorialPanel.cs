@@ -85,8 +85,8 @@ public static class TutorialPanel
         v[8] = PointAt(SatietyBar, new Vector2(60f, -110f));
         v[9] = PointAt(Gold, new Vector2(0f, -110f));
         v[10] = PointAt(new Vector2(MenuAt.X - 640f, 360f + MenuAt.Y), new Vector2(60f, -100f));
-        v[11] = PointAt(MenuPanelAt + new Vector2(-40f, 110f), new Vector2(-150f, 20f));
-        v[12] = PointAt(MenuPanelAt + new Vector2(-40f, -40f), new Vector2(-150f, -20f));
+        v[11] = PointAt(MenuPanelAt + new Vector2(-70f, 140f), new Vector2(-130f, 20f));
+        v[12] = PointAt(MenuPanelAt + new Vector2(-70f, 10f), new Vector2(-130f, -20f));
         v[15] = PointAt(new Vector2(UpgradesAt.X - 640f, 360f + UpgradesAt.Y), new Vector2(60f, -100f));
         return v;
     }

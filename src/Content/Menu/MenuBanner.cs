@@ -1,12 +1,10 @@
 using System.Numerics;
+using Strell.Content.Settings;
 using Strell.Engine.Core;
 using Strell.Engine.UI;
 using Strell.Game;
 
 namespace Strell.Content.Menu;
-
-/// <summary>How the menu's cross-promotion banner behaves; from the game's settings.</summary>
-public sealed record BannerSettings(string FeedUrl, bool ShowOnStart, bool OnceShow, float Delay, bool RemoveThisApp);
 
 /// <summary>The cross-promotion banner: a canvas of its own inside the menu's, hidden until a picture has arrived.</summary>
 public static class MenuBanner

@@ -1,3 +1,5 @@
+using Strell.Content.Scenes;
+using Strell.Content.Settings;
 using Strell.Engine.Core;
 using Strell.Engine.UI;
 using Strell.Game;
@@ -19,8 +21,10 @@ public static class MenuScene
 
     private static void Build(Runtime r)
     {
+        var settings = ContentSettings.Shipped;
+        // The same living objects as the game scene's, whichever of the two starts first.
+        ManagersBuilder.BuildPersistent(r, settings);
         MenuBackdrop.Build(r);
-        MenuPersistents.Build(r);
 
         var canvas = UiFactory.CreateCanvas(r, CanvasName, sortingOrder: 10);
         var menu = r.CreateObject("Menu").AddComponent<MenuController>();
@@ -28,7 +32,7 @@ public static class MenuScene
         MenuPanels.BuildTitle(c);
         MenuPanels.BuildPlayPanel(c, menu);
         var (facebook, vk, privacy) = MenuPanels.BuildBottomBar(c, menu);
-        MenuBanner.Build(c, MenuPersistents.Banner);
+        MenuBanner.Build(c, settings.Banner);
         MenuLevels.Build(c, menu);
         MenuResetConfirm.Build(c, menu);
 
@@ -36,6 +40,6 @@ public static class MenuScene
         social.facebookButton = facebook;
         social.vkButton = vk;
         social.privacyButton = privacy;
-        MenuPersistents.FillSocial(social);
+        ManagersBuilder.FillSocial(social, settings);
     }
 }

@@ -30,7 +30,17 @@ public static class CameraRigBuilder
         camObj.Tag = Camera.MainCameraTag;
         camObj.Transform.LocalPosition = CameraOffset;
         camObj.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0, 0);
-        var cam = camObj.AddComponent<Camera>();
+        var cam = WorldCamera(camObj);
+
+        var arrow = ScenePieces.Visual(r, "MissionArrow", rig.Transform, PickupMeshes.Arrow, Vector3.Zero, 0f, SuburbLayers.Player, isStatic: false, shadows: false);
+        arrow.Transform.LocalPosition = new Vector3(0, 3.3f, 1.4f);
+        return new CameraRig(rig, cam, arrow.Transform);
+    }
+
+    /// <summary>A camera on <paramref name="o"/> that sees the suburb as the game's does: its layers, far plane and cull distances.</summary>
+    public static Camera WorldCamera(SceneObject o)
+    {
+        var cam = o.AddComponent<Camera>();
         cam.FieldOfView = FieldOfView;
         cam.NearClipPlane = 0.3f;
         cam.FarClipPlane = FarPlane;
@@ -42,9 +52,6 @@ public static class CameraRigBuilder
         cull[SuburbLayers.Trees] = 160f;
         cull[SuburbLayers.Buildings] = 190f;
         cam.LayerCullDistances = cull;
-
-        var arrow = ScenePieces.Visual(r, "MissionArrow", rig.Transform, PickupMeshes.Arrow, Vector3.Zero, 0f, SuburbLayers.Player, isStatic: false, shadows: false);
-        arrow.Transform.LocalPosition = new Vector3(0, 3.3f, 1.4f);
-        return new CameraRig(rig, cam, arrow.Transform);
+        return cam;
     }
 }

@@ -2,13 +2,14 @@ namespace Strell.Content.Settings;
 
 /// <summary>
 /// What the build leaves to the game's own settings file: the application identifier, the ad service's key and
-/// units, the store, share and feed addresses, and the publisher accounts' privacy pages.
+/// units, the store and share addresses, the publisher accounts' privacy pages and the cross-promotion banner.
 /// </summary>
 public sealed record ContentSettings(
     string ApplicationIdentifier,
     AdSettingsData Ads,
     LinkSettings Links,
-    IReadOnlyList<PrivacyEntry> Privacy)
+    IReadOnlyList<PrivacyEntry> Privacy,
+    BannerSettings Banner)
 {
     public const string ResourceName = "Strell.Content.Settings.strell.settings.json";
 

@@ -1,6 +1,6 @@
 namespace Strell.Content.Settings;
 
-/// <summary>Store, share, feedback and feed addresses.</summary>
+/// <summary>Store, share and feedback addresses.</summary>
 public sealed record LinkSettings(
     string GameUrl,
     string FreeGamesUrl,
@@ -8,6 +8,5 @@ public sealed record LinkSettings(
     string VkSharePage,
     string ShareTitle,
     string ShareDescription,
-    string PromoFeedUrl,
     string IosAppId,
     string FeedbackEmail);

@@ -23,7 +23,8 @@ public static class SettingsReader
             string app = Text(root, "applicationIdentifier");
             if (app.Length < PrivacyEntry.PrefixLength)
                 throw new SettingsException($"applicationIdentifier \"{app}\" is shorter than {PrivacyEntry.PrefixLength} characters.");
-            return new ContentSettings(app, ReadAds(Section(root, "ads")), ReadLinks(Section(root, "links")), ReadPrivacy(root));
+            return new ContentSettings(app, ReadAds(Section(root, "ads")), ReadLinks(Section(root, "links")), ReadPrivacy(root),
+                ReadBanner(Section(root, "banner")));
         }
     }
 
@@ -46,8 +47,20 @@ public static class SettingsReader
         string email = Text(l, "feedbackEmail", "links.");
         if (!email.Contains('@')) throw new SettingsException($"links.feedbackEmail \"{email}\" is not an e-mail address.");
         return new LinkSettings(Web(l, "gameUrl"), Web(l, "freeGamesUrl"), Web(l, "facebookSharePage"), Web(l, "vkSharePage"),
-            Text(l, "shareTitle", "links.", allowEmpty: true), Text(l, "shareDescription", "links.", allowEmpty: true), Web(l, "promoFeedUrl"),
+            Text(l, "shareTitle", "links.", allowEmpty: true), Text(l, "shareDescription", "links.", allowEmpty: true),
             Text(l, "iosAppId", "links."), email);
+    }
+
+    private static BannerSettings ReadBanner(JsonElement b)
+    {
+        string feed = Text(b, "feedUrl", "banner.");
+        if (!Uri.TryCreate(feed, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+            throw new SettingsException($"banner.feedUrl \"{feed}\" is not an http or https address.");
+        if (!feed.Contains("{0}", StringComparison.Ordinal) || !feed.Contains("{1}", StringComparison.Ordinal))
+            throw new SettingsException($"banner.feedUrl \"{feed}\" needs {{0}} for the publisher and {{1}} for the platform.");
+        float delay = Number(b, "delay", "banner.");
+        if (!float.IsFinite(delay) || delay < 0f) throw new SettingsException($"banner.delay {delay} is not a number of seconds of at least 0.");
+        return new BannerSettings(feed, Flag(b, "showOnStart", "banner."), Flag(b, "onceShow", "banner."), delay, Flag(b, "removeThisApp", "banner."));
     }
 
     private static List<PrivacyEntry> ReadPrivacy(JsonElement root)

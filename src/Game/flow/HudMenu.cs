@@ -102,10 +102,11 @@ public sealed class HudMenu : Component
     private string MissionLine()
     {
         int level = PlayerData.missionLevel;
-        string title = level == 0 ? FreeRoamingTitle : "Mission " + level + " of " + MenuController.LevelCount;
-        var task = Hub()?.taskController;
-        var texts = task?.descriptions;
-        string? description = texts != null && (uint)level < (uint)texts.Length ? texts[level] : null;
-        return string.IsNullOrEmpty(description) ? title : title + "\n" + description.Replace("\\n", "\n");
+        var texts = Hub()?.taskController?.descriptions;
+        string? description = texts != null && (uint)level < (uint)texts.Length ? texts[level]?.Replace("\\n", "\n") : null;
+        // Free roaming's own text says what it is; a mission says which one it is first.
+        if (level == 0) return string.IsNullOrEmpty(description) ? FreeRoamingTitle : description;
+        string title = "Mission " + level + " of " + MenuController.LevelCount;
+        return string.IsNullOrEmpty(description) ? title : title + "\n" + description;
     }
 }

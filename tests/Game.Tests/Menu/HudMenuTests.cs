@@ -59,7 +59,7 @@ public class HudMenuTests : GameTest
                 Assert.True(parts.Menu.menuPanel.ActiveSelf);
                 Assert.Equal(0f, R.Time.TimeScale);
                 Assert.Contains("Gold 0", parts.Menu.statsText.Content);
-                Assert.Equal("Free roaming\nMission 0\nGo!", parts.Menu.missionText.Content);
+                Assert.Equal("Mission 0\nGo!", parts.Menu.missionText.Content);
             }
             if (step == TutorialController.UpgradesStep) Assert.True(parts.Menu.upgradesPanel.ActiveSelf);
         }
@@ -79,10 +79,12 @@ public class HudMenuTests : GameTest
         parts.Tutorial.SetActive(false);
         R.Scenes.Register(MainConroller.MenuScene, _ => { });
         Control.score = 340;
+        PlayerData.missionLevel = 3;
 
         Tap(TutorialPanel.MenuButton);
         Assert.Equal(0f, R.Time.TimeScale);
         Assert.Contains("Gold 340", parts.Menu.statsText.Content);
+        Assert.Equal("Mission 3 of 15\nMission 3\nGo!", parts.Menu.missionText.Content);
         Tap("HudMenuUpgrades");
         Assert.True(parts.Menu.upgradesPanel.ActiveSelf);
         Assert.Contains("not in this version", parts.Menu.upgradesText.Content);

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Strell.Content;
+using Strell.Content.Hud;
+using Strell.Engine.Core;
+using Strell.Engine.Tests;
+
+namespace Strell.Game.Tests.Outreach;
+
+/// <summary>The tutorial in the real game scene on a fresh profile: it shows once, a tap a step, and the game runs after it.</summary>
+public sealed class TutorialSceneTests : IDisposable
+{
+    private readonly TempDir profile = new();
+    private readonly Runtime r;
+    private readonly TapPointer pointer;
+
+    public TutorialSceneTests()
+    {
+        r = new Runtime(new RuntimeOptions { ProfileDirectory = profile.Path, ApplicationIdentifier = StrellContent.ApplicationIdentifier });
+        StrellContent.Install(r);
+        StrellContent.PrepareStart(r, 0);
+        pointer = new TapPointer(r);
+    }
+
+    public void Dispose()
+    {
+        r.Dispose();
+        profile.Dispose();
+        GameStatics.ResetAll();
+    }
+
+    private TutorialController? LiveTutorial()
+    {
+        var t = r.FindObjectOfType<TutorialController>();
+        return t != null && t.IsActiveAndEnabled ? t : null;
+    }
+
+    [Fact]
+    public void FirstGameScene_ShowsTheTutorial_TapsWalkItThrough_AndTheNextSceneHasNone()
+    {
+        r.LoadSceneNow(Control.GameScene);
+        r.AdvanceFrames(30);
+        var t = LiveTutorial();
+        Assert.NotNull(t);
+        Assert.Equal(1, r.Preferences.GetInt(Control.HelpKey));
+
+        for (int taps = 0; taps < 40 && t!.IsRunning; taps++)
+        {
+            if (t.step == TutorialController.MenuStep) pointer.Tap(TutorialPanel.MenuButton);
+            else if (t.step == TutorialController.UpgradesStep) pointer.Tap(TutorialPanel.UpgradesButton);
+            // The empty middle of the left half, away from every control.
+            else pointer.TapAt(new Vector2(400f, 420f));
+        }
+
+        Assert.False(t!.IsRunning);
+        Assert.Null(LiveTutorial());
+        Assert.Equal(1f, r.Time.TimeScale);
+        Assert.False(Control.Pause);
+
+        r.LoadSceneNow(Control.GameScene);
+        r.AdvanceFrames(30);
+        Assert.Null(LiveTutorial());
+        Assert.Equal(0, r.Log.ErrorCount);
+    }
+}
