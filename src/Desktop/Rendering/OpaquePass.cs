@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Strell.Engine.Rendering;
 using static Raylib_cs.Raylib;
@@ -28,10 +27,6 @@ internal sealed unsafe class OpaquePass
     /// Collects what <paramref name="camera"/> sees: its culling mask, per-layer cull distances and frustum. Static
     /// renderers are left to their merged batches unless <paramref name="includeStatic"/> (the benchmark's per-object path).
     /// </summary>
-    // Compiled fully optimised at once: under tiered compilation the code the JIT made for this hot loop read a
-    // renderer's mesh as null right after checking it, and the process crashed, from some camera angles of the menu;
-    // with DOTNET_TieredPGO=0, with DOTNET_TieredCompilation=0 and in Debug builds it did not.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CollectForCamera(RenderWorld world, Camera camera, bool includeStatic = false)
     {
         Begin();
@@ -48,7 +43,6 @@ internal sealed unsafe class OpaquePass
     }
 
     /// <summary>Collects the shadow casters inside the sun's box that the main camera's mask holds.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CollectCasters(RenderWorld world, Camera camera, in Frustum lightBox)
     {
         Begin();
