@@ -15,10 +15,26 @@ internal static class VirtualScreen
     public static (int Code, string Output) RunWindowed(int width, int height, params string[] args) =>
         RunWindowed(width, height, null, args);
 
-    public static (int Code, string Output) RunWindowed(int width, int height, IDictionary<string, string>? environment, params string[] args)
+    public static (int Code, string Output) RunWindowed(int width, int height, IDictionary<string, string>? environment, params string[] args) =>
+        RunWindowed(Executable, width, height, environment, args);
+
+    /// <summary>The Release build of the game made along with the tests (see the test project), or this one in a Release test build.</summary>
+    public static string OptimizedExecutable
+    {
+        get
+        {
+            string note = Path.Combine(AppContext.BaseDirectory, "optimized-game.txt");
+            if (!File.Exists(note)) return Executable;
+            string path = File.ReadAllText(note).Trim();
+            Assert.True(File.Exists(path), $"{note} names {path}, which does not exist");
+            return path;
+        }
+    }
+
+    public static (int Code, string Output) RunWindowed(string executable, int width, int height, IDictionary<string, string>? environment, params string[] args)
     {
         Assert.True(XvfbRun != null, "xvfb-run is not on PATH, and STRELL_REQUIRE_SMOKE=1 asks for the windowed smoke test");
-        var all = new List<string> { "-a", "-s", $"-screen 0 {width}x{height}x24", "dotnet", Executable };
+        var all = new List<string> { "-a", "-s", $"-screen 0 {width}x{height}x24", "dotnet", executable };
         all.AddRange(args);
         return Run(XvfbRun!, all, environment);
     }
