@@ -78,5 +78,9 @@ internal sealed unsafe class WorldShader : IDisposable
     public void Dispose()
     {
         UnloadShader(Shader);
+        // Not UnloadMaterial: it would also unload the textures in the maps, and the shadow map's depth texture rides
+        // in one of them and belongs to the shadow map. Only the maps array is the material's own.
+        MemFree(Material.Maps);
+        Material.Maps = null;
     }
 }
