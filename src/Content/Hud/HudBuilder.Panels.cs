@@ -44,7 +44,7 @@ public static partial class HudBuilder
         var group = UiFactory.CreateStretched(root, "WinScreen");
         var panel = UiKit.Panel(group.Transform, "Panel", UiKit.Centre, new Vector2(0, 10), new Vector2(660, 480), Palette.HudPanel);
         UiKit.Label(panel.Transform, "Title", UiKit.TopCentre, new Vector2(0, -60), new Vector2(620, 70), "MISSION COMPLETE!", 52, TextAnchor.MiddleCenter, Palette.HudAccent);
-        UiKit.Icon(panel.Transform, "RewardCoin", UiKit.TopCentre, new Vector2(-80, -140), 60, HudArt.Coin).RaycastTarget = false;
+        UiKit.Icon(panel.Transform, "RewardCoin", UiKit.TopCentre, new Vector2(-112, -140), 60, HudArt.Coin).RaycastTarget = false;
         var money = UiKit.Label(panel.Transform, "Money", UiKit.TopCentre, new Vector2(40, -140), new Vector2(200, 70), "0", 56, TextAnchor.MiddleLeft, Palette.Gold);
         Button? next = missionLevel < Scenes.MissionBook.LastMission
             ? UiKit.Button(panel.Transform, "NextButton", UiKit.Centre, new Vector2(0, -6), new Vector2(320, 86), Go, "Next mission", 36)
