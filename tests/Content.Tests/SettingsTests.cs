@@ -30,14 +30,14 @@ public class SettingsTests
     }
 
     [Theory]
-    [InlineData("\"applicationIdentifier\": \"com.vantrel.strell\"", "\"applicationIdentifier\": \"com.x\"", "shorter than 10 characters")]
+    [InlineData("\"applicationIdentifier\": \"com.example.strell\"", "\"applicationIdentifier\": \"com.x\"", "shorter than 10 characters")]
     [InlineData("placeholder_key-not", "placeholder_key!not", "ads.sdkKey contains '!'")]
     [InlineData("placeholder_key-not", "placeholder_key-nott", "ads.sdkKey has 87 characters")]
     [InlineData("\"loadFailureRate\": 0.15", "\"loadFailureRate\": 1.5", "ads.loadFailureRate 1.5 is not between 0 and 1")]
     [InlineData("\"useAdSdk\": true", "\"useAdSdk\": \"yes\"", "ads.useAdSdk is missing or not true/false")]
     [InlineData("\"gameUrl\": \"https://", "\"gameUrl\": \"ftp://", "links.gameUrl \"ftp://")]
     [InlineData("\"prefix\": \"com.strell\"", "\"prefix\": \"org.strell\"", "privacy[2].prefix \"org.strell\" is not \"com.\" followed by six characters")]
-    [InlineData("\"prefix\": \"com.strell\"", "\"prefix\": \"com.vantre\"", "privacy[2].prefix \"com.vantre\" is listed twice")]
+    [InlineData("\"prefix\": \"com.strell\"", "\"prefix\": \"com.exampl\"", "privacy[2].prefix \"com.exampl\" is listed twice")]
     [InlineData("https://suburb.example.org/privacy/", "https://suburb.example.org/policy", "is not a web address whose path is /privacy/")]
     [InlineData("\"feedbackEmail\": \"feedback@example.org\"", "\"feedbackEmail\": \"feedback\"", "is not an e-mail address")]
     [InlineData("\"shareTitle\": \"Strell\",", "", "links.shareTitle is missing or not a string")]

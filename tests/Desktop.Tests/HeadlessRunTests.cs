@@ -69,3 +69,32 @@ public class HeadlessRunTests
         return node.ToJsonString(new JsonSerializerOptions { WriteIndented = false });
     }
 }
+
+public class AutoplayRunTests
+{
+    [Fact]
+    public void Autoplay_PlaysTheSuburbFromTheMenu_TheSameWayForTheSameSeed()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "strell-auto-" + Guid.NewGuid().ToString("N"));
+        string[] args = { "--headless", "--autoplay", "--frames", "2400", "--seed", "4", "--report", "-" };
+        var first = ExecutableRunner.Run(args.Concat(new[] { "--profile", dir + "/a" }));
+        var second = ExecutableRunner.Run(args.Concat(new[] { "--profile", dir + "/b" }));
+        Assert.Equal(0, first.Code);
+        var report = System.Text.Json.Nodes.JsonNode.Parse(first.Out)!;
+        Assert.Equal("suburbScene", (string)report["scene"]!);
+        var p = report["player"]!;
+        double moved = Math.Sqrt(Math.Pow((double)p["x"]! - 0, 2) + Math.Pow((double)p["z"]! + 14, 2));
+        Assert.True(moved > 10, $"the strell only moved {moved:0.0} units");
+        Assert.Equal(0, (int)report["log"]!["errors"]!);
+        Assert.Equal(Strip(first.Out), Strip(second.Out));
+    }
+
+    private static string Strip(string json)
+    {
+        var node = System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject();
+        node.Remove("realSeconds");
+        node.Remove("frameMs");
+        node.Remove("allocBytesPerFrame");
+        return node.ToJsonString();
+    }
+}

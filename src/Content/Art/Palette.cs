@@ -86,7 +86,7 @@ public static class Palette
     public static readonly Color HudHealth = Color.FromHex(0xE8473F);
     public static readonly Color HudSatiety = Color.FromHex(0x6CC24A);
     public static readonly Color HudBack = new(0.08f, 0.1f, 0.16f, 0.55f);
-    public static readonly Color HudPanel = new(0.1f, 0.13f, 0.2f, 0.88f);
+    public static readonly Color HudPanel = new(0.1f, 0.13f, 0.2f, 0.96f);
     public static readonly Color HudAccent = Color.FromHex(0xFFC83D);
     public static readonly Color HudText = Color.FromHex(0xFDFBF5);
     public static readonly Color Veil = new(0.06f, 0.08f, 0.14f, 1f);

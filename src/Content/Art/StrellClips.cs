@@ -27,13 +27,13 @@ public static class StrellClips
     private static AnimationClip BuildIdle()
     {
         var c = new AnimationClip(Idle, 4f, WrapMode.Loop);
-        c.AddRotation(StrellModel.NeckPath, Interpolation.Smooth, (0f, X(0)), (0.7f, X(52)), (3f, X(52)), (3.6f, X(0)), (4f, X(0)));
-        c.AddRotation(StrellModel.HeadPath, Interpolation.Smooth, (0f, X(0)), (0.7f, X(24)), (1.1f, X(32)), (1.5f, X(24)), (1.9f, X(32)),
-            (2.3f, X(24)), (2.7f, X(32)), (3f, X(24)), (3.6f, new Vector3(-6, 12, 0)), (4f, X(0)));
+        c.AddRotation(StrellModel.NeckPath, Interpolation.Smooth, (0f, X(0)), (0.8f, X(80)), (3f, X(80)), (3.6f, X(0)), (4f, X(0)));
+        c.AddRotation(StrellModel.HeadPath, Interpolation.Smooth, (0f, X(0)), (0.8f, X(30)), (1.2f, X(40)), (1.6f, X(30)), (2f, X(40)),
+            (2.4f, X(30)), (2.8f, X(40)), (3f, X(30)), (3.6f, new Vector3(-6, 12, 0)), (4f, X(0)));
         c.AddRotation(StrellModel.TailPath, Interpolation.Smooth, (0f, Vector3.Zero), (3.5f, Vector3.Zero), (3.65f, new(0, 22, 0)),
             (3.8f, new(0, -22, 0)), (3.95f, new(0, 12, 0)), (4f, Vector3.Zero));
-        c.AddPosition(StrellModel.BodyPath, Interpolation.Smooth, (0f, StrellModel.BodyRest), (2f, StrellModel.BodyRest + new Vector3(0, 0.012f, 0)),
-            (4f, StrellModel.BodyRest));
+        c.AddPosition(StrellModel.BodyPath, Interpolation.Smooth, (0f, StrellModel.BodyRest), (0.8f, StrellModel.BodyRest + new Vector3(0, -0.04f, 0)),
+            (3f, StrellModel.BodyRest + new Vector3(0, -0.03f, 0)), (4f, StrellModel.BodyRest));
         return c;
     }
 

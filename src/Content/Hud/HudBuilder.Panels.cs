@@ -44,7 +44,7 @@ public static partial class HudBuilder
         var group = UiFactory.CreateStretched(root, "WinScreen");
         var panel = UiKit.Panel(group.Transform, "Panel", UiKit.Centre, new Vector2(0, 10), new Vector2(660, 480), Palette.HudPanel);
         UiKit.Label(panel.Transform, "Title", UiKit.TopCentre, new Vector2(0, -60), new Vector2(620, 70), "MISSION COMPLETE!", 52, TextAnchor.MiddleCenter, Palette.HudAccent);
-        UiKit.Icon(panel.Transform, "RewardCoin", UiKit.TopCentre, new Vector2(-80, -140), 60, HudArt.Coin).RaycastTarget = false;
+        UiKit.Icon(panel.Transform, "RewardCoin", UiKit.TopCentre, new Vector2(-112, -140), 60, HudArt.Coin).RaycastTarget = false;
         var money = UiKit.Label(panel.Transform, "Money", UiKit.TopCentre, new Vector2(40, -140), new Vector2(200, 70), "0", 56, TextAnchor.MiddleLeft, Palette.Gold);
         Button? next = missionLevel < Scenes.MissionBook.LastMission
             ? UiKit.Button(panel.Transform, "NextButton", UiKit.Centre, new Vector2(0, -6), new Vector2(320, 86), Go, "Next mission", 36)
@@ -79,11 +79,11 @@ public static partial class HudBuilder
     {
         var holder = UiFactory.CreateStretched(root, "PauseScreen");
         var panel = UiFactory.CreateStretched(holder.Transform, "PausePanel");
-        UiKit.Label(panel.Transform, "PausedTitle", UiKit.Centre, new Vector2(0, 150), new Vector2(800, 90), "PAUSED", 72, TextAnchor.MiddleCenter, Palette.HudText);
+        UiKit.Label(panel.Transform, "PausedTitle", UiKit.Centre, new Vector2(0, 70), new Vector2(800, 90), "PAUSED", 72, TextAnchor.MiddleCenter, Palette.HudText);
         var resume = UiKit.Label(panel.Transform, "ResumeLabel", UiKit.BottomLeft, Vector2.Zero, new Vector2(260, 60), "Resume", 36);
         var quit = UiKit.Label(panel.Transform, "QuitLabel", UiKit.BottomLeft, Vector2.Zero, new Vector2(260, 60), "Restart", 36);
         UiKit.Label(panel.Transform, "HelpLine", UiKit.BottomCentre, new Vector2(0, 40), new Vector2(1200, 40),
-            "Move: arrow keys or drag on the left   \u00b7   W S A D: walk   \u00b7   Jump: Space   \u00b7   Resume: Esc", 24, TextAnchor.MiddleCenter,
+            "Move: arrow keys or drag on the left   \u00b7   Jump: Space   \u00b7   Pause and resume: Esc", 24, TextAnchor.MiddleCenter,
             Palette.HudText.WithAlpha(0.85f));
         var screen = holder.SceneObject.AddComponent<PauseScreen>();
         screen.panel = panel.SceneObject;

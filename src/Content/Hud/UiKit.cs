@@ -12,11 +12,25 @@ public static class UiKit
     public static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), TopCentre = new(0.5f, 1), Centre = new(0.5f, 0.5f);
     public static readonly Vector2 BottomLeft = new(0, 0), BottomRight = new(1, 0), BottomCentre = new(0.5f, 0);
 
-    private static readonly Sprite PanelSprite = new(HudArt.Panel);
     private static readonly Sprite RoundSprite = new(HudArt.Round);
 
+    private static readonly Dictionary<(int, int), Sprite> panels = new();
+
+    /// <summary>A rounded panel; its picture is drawn for its own proportions, so the corners stay round at any size.</summary>
     public static Image Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color) =>
-        UiFactory.CreateImage(parent, name, anchor, position, size, color, PanelSprite);
+        UiFactory.CreateImage(parent, name, anchor, position, size, color, PanelOf(size));
+
+    /// <summary>A half-resolution rounded rectangle with a 12-unit corner for a panel of this size (shared between panels of one size).</summary>
+    private static Sprite PanelOf(Vector2 size)
+    {
+        var key = (Math.Max(8, (int)(size.X / 2)), Math.Max(8, (int)(size.Y / 2)));
+        lock (panels)
+        {
+            if (!panels.TryGetValue(key, out var sprite))
+                panels[key] = sprite = new Sprite(TextureBuilder.RoundedRectangle(key.Item1, key.Item2, Math.Min(12f, Math.Min(key.Item1, key.Item2) / 2f), Color.White, "panel"));
+            return sprite;
+        }
+    }
 
     public static Image Disc(Transform parent, string name, Vector2 anchor, Vector2 position, float diameter, Color color) =>
         UiFactory.CreateImage(parent, name, anchor, position, new Vector2(diameter), color, RoundSprite);
@@ -41,7 +55,7 @@ public static class UiKit
     public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, string caption,
         float fontSize = 30f)
     {
-        var button = UiFactory.CreateButton(parent, name, anchor, position, size, color, null, PanelSprite);
+        var button = UiFactory.CreateButton(parent, name, anchor, position, size, color, null, PanelOf(size));
         Caption(button, caption, fontSize);
         return button;
     }

@@ -53,12 +53,13 @@ public static class Launcher
                 stderr.WriteLine($"strell: unknown scene \"{scene}\" (scenes: {string.Join(", ", runtime.Scenes.Names)})");
                 return 2;
             }
-            if (o.Autoplay)
+            if (o.Autoplay && script != null)
             {
-                stderr.WriteLine("strell: --autoplay needs the game's bot, which this build does not have yet");
+                stderr.WriteLine("strell: --autoplay and --input both drive the input; choose one");
                 return 2;
             }
             if (script != null) runtime.InputSource = new InputScriptPlayer(script);
+            if (o.Autoplay) runtime.InputSource = new AutoplayBot(o.Seed ?? 1);
             runtime.InputFilters.Add(new KeyboardTouchBridge());
 
             var clock = Stopwatch.StartNew();

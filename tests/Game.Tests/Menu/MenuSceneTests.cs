@@ -90,11 +90,11 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData("RateUs", "https://store.example.org/store/apps/details?id=com.vantrel.strell")]
+    [InlineData("RateUs", "https://store.example.org/store/apps/details?id=com.example.strell")]
     [InlineData("MoreGames", "https://games.example.org/more-games/")]
     [InlineData("Privacy", "https://vantrel.example.org/privacy/")]
-    [InlineData("ShareFacebook", "https://m.facebook.com/sharer.php?u=https://play.google.com/store/apps/details?id=com.vantrel.strell")]
-    [InlineData("ShareVk", "https://vk.com/share.php?url=https://play.google.com/store/apps/details?id=com.vantrel.strell&title=Strell&description=")]
+    [InlineData("ShareFacebook", "https://m.facebook.com/sharer.php?u=https://play.google.com/store/apps/details?id=com.example.strell")]
+    [InlineData("ShareVk", "https://vk.com/share.php?url=https://play.google.com/store/apps/details?id=com.example.strell&title=Strell&description=")]
     public void LinkButtons_OpenTheirAddresses(string button, string expectedStart)
     {
         pointer.Tap(button);
