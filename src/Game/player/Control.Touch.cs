@@ -104,6 +104,8 @@ public sealed partial class Control
             var touch = input.GetTouch(i);
             if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) continue;
             if (touch.Position.X > half) showJoyst = false;
+            // A finger on a panel or the tutorial's backdrop is not a finger on the joystick.
+            if (touch.FingerId == 0 && UI.IsOverScreenUi(Runtime, touch.Position)) showJoyst = false;
             if (!UI.Pick(GUICam, touch.Position, out var hit)) continue;
             switch (hit.SceneObject.Name)
             {

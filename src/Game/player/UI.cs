@@ -1,3 +1,5 @@
+using Strell.Engine.UI;
+
 namespace Strell.Game;
 
 /// <summary>
@@ -43,13 +45,25 @@ public static class UI
         }
     }
 
-    /// <summary>The control under a screen point (bottom-left origin), among what the GUI camera draws.</summary>
+    /// <summary>
+    /// The control under a screen point (bottom-left origin), among what the GUI camera draws. Screen UI that takes
+    /// the pointer lies on top of the world-space controls: a touch on a panel, a button or the tutorial's backdrop
+    /// reaches no control beneath it.
+    /// </summary>
     public static bool Pick(Camera? GUICam, Vector2 screenPoint, out RaycastHit hit)
     {
         hit = default;
         if (GUICam == null || !GUICam.IsActiveAndEnabled) return false;
+        if (IsOverScreenUi(GUICam.Runtime, screenPoint)) return false;
         var ray = GUICam.ScreenPointToRay(screenPoint);
         return Physics.Raycast(ray, out hit, float.PositiveInfinity, GUICam.CullingMask);
+    }
+
+    /// <summary>Whether screen UI that takes the pointer covers this point (bottom-left origin).</summary>
+    public static bool IsOverScreenUi(Runtime runtime, Vector2 screenPoint)
+    {
+        var ui = runtime.FindSystem<UiSystem>();
+        return ui != null && ui.Raycast(new Vector2(screenPoint.X, runtime.Screen.Height - screenPoint.Y)) != null;
     }
 
     public static void ResetStatics()

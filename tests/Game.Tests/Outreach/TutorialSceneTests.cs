@@ -61,4 +61,30 @@ public sealed class TutorialSceneTests : IDisposable
         Assert.Null(LiveTutorial());
         Assert.Equal(0, r.Log.ErrorCount);
     }
+
+    [Fact]
+    public void TapsOnTheTutorial_ReachNoControlBeneathIt_AndTheControlsWorkOnceItIsGone()
+    {
+        r.LoadSceneNow(Control.GameScene);
+        r.AdvanceFrames(30);
+        var t = LiveTutorial()!;
+        var start = r.Find("PLAYER")!.Transform.Position;
+
+        int stepBefore = t.step;
+        pointer.Tap("pause_btn");
+        Assert.False(Control.Pause);
+        Assert.Equal(stepBefore + 1, t.step);
+
+        // A drag on the joystick's side under the backdrop moves nothing.
+        r.InputSource = new Strell.Engine.Input.InputScriptPlayer(Strell.Engine.Input.InputScript.Parse(
+            $"{r.Time.FrameCount + 1} drag 250 550 250 400 1\n{r.Time.FrameCount + 60} up", "drag.txt"));
+        r.AdvanceFrames(70);
+        Assert.Equal(start, r.Find("PLAYER")!.Transform.Position);
+
+        t.SceneObject.SetActive(false);
+        t.window.SceneObject.SetActive(false);
+        var tap = new TapPointer(r);
+        tap.Tap("pause_btn");
+        Assert.True(Control.Pause);
+    }
 }
