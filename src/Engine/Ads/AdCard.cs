@@ -25,6 +25,7 @@ public sealed class AdCard : Component
     [NotCopied] public Text? Headline;
     [NotCopied] public Text? Countdown;
     [NotCopied] public Button? CloseButton;
+    [NotCopied] public RectTransform? CloseRect;
     [NotCopied] public SceneObject? BannerRoot;
     [NotCopied] public RectTransform? BannerRect;
 
@@ -57,6 +58,7 @@ public sealed class AdCard : Component
                 "", 24f, TextAnchor.MiddleLeft, Color.FromHex(0x5C4E3A));
             card.CloseButton = UiFactory.CreateButton(panel.Transform, "AdCloseButton", new Vector2(1f, 0f), new Vector2(-120, 50), new Vector2(180, 60),
                 Color.FromHex(0xC8553D), "Close");
+            card.CloseRect = card.CloseButton.GetComponent<RectTransform>();
             backdrop.SceneObject.SetActive(false);
 
             var banner = UiFactory.CreateImage(root.Transform, "AdBanner", new Vector2(0.5f, 0f), new Vector2(0, 45), new Vector2(640, 80), Color.FromHex(0x2E4057));
@@ -102,7 +104,7 @@ public sealed class AdCard : Component
     private void HandleClose(AdService s)
     {
         var input = Runtime.Input;
-        var rt = CloseButton!.GetComponent<RectTransform>()!;
+        var rt = CloseRect!;
         if (!rt.IsLaidOut) return;
         bool over = rt.ScreenQuad.Contains(input.PointerPositionTopLeft);
         if (input.RawPointerPressed) armed = over;

@@ -63,7 +63,10 @@ public static class UI
     public static bool IsOverScreenUi(Runtime runtime, Vector2 screenPoint)
     {
         var ui = runtime.FindSystem<UiSystem>();
-        return ui != null && ui.Raycast(new Vector2(screenPoint.X, runtime.Screen.Height - screenPoint.Y)) != null;
+        if (ui == null) return false;
+        // The UI system has already routed the primary pointer this frame; only further fingers need a ray of their own.
+        if (screenPoint == runtime.Input.PointerPosition) return ui.PointerOverUi;
+        return ui.Raycast(new Vector2(screenPoint.X, runtime.Screen.Height - screenPoint.Y)) != null;
     }
 
     public static void ResetStatics()
