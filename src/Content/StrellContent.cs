@@ -37,5 +37,5 @@ public static class StrellContent
     }
 
     /// <summary>Fills the game's part of the run report.</summary>
-    public static IGameReportSource? ReportSource { get; } = new GameReportSource();
+    public static GameReportSource ReportSource { get; } = new();
 }

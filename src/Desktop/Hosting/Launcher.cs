@@ -96,10 +96,8 @@ public static class Launcher
 
     private static bool WriteReport(Runtime runtime, FrameMonitor monitor, double realSeconds, string target, TextWriter stdout, TextWriter stderr)
     {
-        var game = new GameReport();
-        StrellContent.ReportSource?.Fill(runtime, game);
         var sounds = runtime.FindSystem<AudioSystem>()?.PlayCounts;
-        string json = RunReportWriter.Write(runtime, monitor, realSeconds, game, sounds);
+        string json = RunReportWriter.Write(runtime, monitor, realSeconds, StrellContent.ReportSource, sounds);
         if (target == "-")
         {
             stdout.Write(json);

@@ -74,7 +74,7 @@ public sealed class TaskControllerTests : GameTest
         game.Task.ItemIncremented += _ => raised++;
         game.Task.IncrementItem(kind);
         Assert.Equal(0, raised);
-        var report = new Strell.Engine.Diagnostics.GameReport();
+        var report = new GameReport();
         new GameReportSource().Fill(R, report);
         Assert.All(report.Mission!.Counters.Values, c => Assert.Equal(0, c));
     }
@@ -98,7 +98,7 @@ public sealed class TaskControllerTests : GameTest
         game.Task.IncrementItem(kind);
         game.Task.IncrementItem(kind);
         Assert.Equal(new[] { kind, kind }, raised);
-        var report = new Strell.Engine.Diagnostics.GameReport();
+        var report = new GameReport();
         new GameReportSource().Fill(R, report);
         foreach (var (name, count) in report.Mission!.Counters) Assert.Equal(name == counter ? 2 : 0, count);
     }

@@ -29,8 +29,7 @@ public sealed class SuburbScenarioTests : IDisposable
     private GameReport Report()
     {
         var report = new GameReport();
-        Assert.NotNull(StrellContent.ReportSource);
-        StrellContent.ReportSource!.Fill(r, report);
+        StrellContent.ReportSource.Fill(r, report);
         return report;
     }
 

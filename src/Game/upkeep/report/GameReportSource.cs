@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Strell.Engine.Diagnostics;
 
 namespace Strell.Game;
@@ -7,6 +8,14 @@ public sealed class GameReportSource : IGameReportSource
 {
     public const string PlayerName = "PLAYER";
 
+    public void Write(Runtime runtime, Utf8JsonWriter writer)
+    {
+        var report = new GameReport();
+        Fill(runtime, report);
+        GameReportJson.Write(writer, report);
+    }
+
+    /// <summary>The game's part of the report as values, for the JSON writer and for tests.</summary>
     public void Fill(Runtime runtime, GameReport report)
     {
         report.MissionLevel = PlayerData.missionLevel;

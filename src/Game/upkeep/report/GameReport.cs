@@ -1,4 +1,4 @@
-namespace Strell.Engine.Diagnostics;
+namespace Strell.Game;
 
 /// <summary>
 /// The game's state at the end of a run, as the executable's JSON report prints it. Every field is null until the game
@@ -17,4 +17,13 @@ public sealed class GameReport
     public PlayerPose? Player { get; set; }
     public MissionReport? Mission { get; set; }
     public PanelsReport? Panels { get; set; }
+
+    /// <summary>The suburb's pedestrians: driven now, knocked down, and all of them.</summary>
+    public CrowdReport? People { get; set; }
+
+    /// <summary>The fighters: awake, dead, and all of them.</summary>
+    public FightersReport? Fighters { get; set; }
+
+    /// <summary>The cars, how many of them are shown, and the train's target point.</summary>
+    public TrafficReport? Traffic { get; set; }
 }

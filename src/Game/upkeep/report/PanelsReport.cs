@@ -1,4 +1,4 @@
-namespace Strell.Engine.Diagnostics;
+namespace Strell.Game;
 
 /// <summary>Which panels are on screen.</summary>
 public sealed class PanelsReport

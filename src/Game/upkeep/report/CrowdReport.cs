@@ -1,0 +1,4 @@
+namespace Strell.Game;
+
+/// <summary>The pedestrians of the scene: those their activation components drive now, those knocked down, all.</summary>
+public sealed record CrowdReport(int Active, int Fallen, int Total);

@@ -1,0 +1,110 @@
+using System.Text.Json;
+
+namespace Strell.Game;
+
+/// <summary>Writes the game's part of the run report into the report's open JSON object; empty parts are written as null.</summary>
+public static class GameReportJson
+{
+    public static void Write(Utf8JsonWriter w, GameReport r)
+    {
+        Int(w, "missionLevel", r.MissionLevel);
+        Int(w, "health", r.Health);
+        Int(w, "satiety", r.Satiety);
+        Int(w, "ammo", r.Ammo);
+        Int(w, "gold", r.Gold);
+        Int(w, "playerLevel", r.PlayerLevel);
+        Int(w, "highestLevel", r.HighestLevel);
+        Bool(w, "paused", r.Paused);
+        Player(w, r.Player);
+        Mission(w, r.Mission);
+        Panels(w, r.Panels);
+        People(w, r.People);
+        Fighters(w, r.Fighters);
+        Traffic(w, r.Traffic);
+    }
+
+    private static void Player(Utf8JsonWriter w, PlayerPose? p)
+    {
+        if (p == null) { w.WriteNull("player"); return; }
+        w.WriteStartObject("player");
+        w.WriteNumber("x", Math.Round(p.X, 3));
+        w.WriteNumber("y", Math.Round(p.Y, 3));
+        w.WriteNumber("z", Math.Round(p.Z, 3));
+        w.WriteNumber("yaw", Math.Round(p.Yaw, 2));
+        w.WriteEndObject();
+    }
+
+    private static void Mission(Utf8JsonWriter w, MissionReport? m)
+    {
+        if (m == null) { w.WriteNull("mission"); return; }
+        w.WriteStartObject("mission");
+        w.WriteNumber("id", m.Id);
+        w.WriteStartObject("counters");
+        foreach (var (k, v) in m.Counters) w.WriteNumber(k, v);
+        w.WriteEndObject();
+        w.WriteNumber("completions", m.Completions);
+        String(w, "description", m.Description);
+        if (m.ZoneRadius is float radius) w.WriteNumber("zoneRadius", radius); else w.WriteNull("zoneRadius");
+        Bool(w, "inZone", m.InZone);
+        Bool(w, "arrow", m.Arrow);
+        if (m.TimeLeft is float t) w.WriteNumber("timeLeft", Math.Round(t, 3)); else w.WriteNull("timeLeft");
+        w.WriteEndObject();
+    }
+
+    private static void Panels(Utf8JsonWriter w, PanelsReport? p)
+    {
+        if (p == null) { w.WriteNull("panels"); return; }
+        w.WriteStartObject("panels");
+        Bool(w, "pause", p.Pause);
+        Bool(w, "lose", p.Lose);
+        Bool(w, "win", p.Win);
+        Bool(w, "levelUp", p.LevelUp);
+        Bool(w, "tutorial", p.Tutorial);
+        w.WriteEndObject();
+    }
+
+    private static void People(Utf8JsonWriter w, CrowdReport? p)
+    {
+        if (p == null) { w.WriteNull("people"); return; }
+        w.WriteStartObject("people");
+        w.WriteNumber("active", p.Active);
+        w.WriteNumber("fallen", p.Fallen);
+        w.WriteNumber("total", p.Total);
+        w.WriteEndObject();
+    }
+
+    private static void Fighters(Utf8JsonWriter w, FightersReport? f)
+    {
+        if (f == null) { w.WriteNull("fighters"); return; }
+        w.WriteStartObject("fighters");
+        w.WriteNumber("awake", f.Awake);
+        w.WriteNumber("dead", f.Dead);
+        w.WriteNumber("total", f.Total);
+        w.WriteEndObject();
+    }
+
+    private static void Traffic(Utf8JsonWriter w, TrafficReport? t)
+    {
+        if (t == null) { w.WriteNull("traffic"); return; }
+        w.WriteStartObject("traffic");
+        w.WriteNumber("cars", t.Cars);
+        w.WriteNumber("carsVisible", t.CarsVisible);
+        Int(w, "trainIndex", t.TrainIndex);
+        w.WriteEndObject();
+    }
+
+    private static void String(Utf8JsonWriter w, string name, string? v)
+    {
+        if (v == null) w.WriteNull(name); else w.WriteString(name, v);
+    }
+
+    private static void Int(Utf8JsonWriter w, string name, int? v)
+    {
+        if (v is int i) w.WriteNumber(name, i); else w.WriteNull(name);
+    }
+
+    private static void Bool(Utf8JsonWriter w, string name, bool? v)
+    {
+        if (v is bool b) w.WriteBoolean(name, b); else w.WriteNull(name);
+    }
+}
