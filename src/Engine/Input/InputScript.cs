@@ -95,13 +95,18 @@ public sealed class InputScript
         }
     }
 
-    /// <summary>The key a script names: a letter, a digit, space, left, right, up, down, escape or enter.</summary>
+    /// <summary>The key a script names: a letter, a digit, space, left, right, up, down, escape, enter or a function key f1 to f12.</summary>
     public static bool TryParseKey(string s, out Key key)
     {
         key = Key.None;
         string k = s.ToLowerInvariant();
         if (k.Length == 1 && k[0] is >= 'a' and <= 'z') { key = Key.A + (k[0] - 'a'); return true; }
         if (k.Length == 1 && k[0] is >= '0' and <= '9') { key = Key.Digit0 + (k[0] - '0'); return true; }
+        if (k.Length is 2 or 3 && k[0] == 'f' && int.TryParse(k.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 12)
+        {
+            key = Key.F1 + (n - 1);
+            return true;
+        }
         key = k switch
         {
             "space" => Key.Space,
@@ -118,7 +123,7 @@ public sealed class InputScript
 
     private static Key ParseKey(string s, string file, int line) =>
         TryParseKey(s, out Key k) ? k
-            : throw new InputScriptException(file, line, $"unknown key \"{s}\" (a letter, a digit, space, left, right, up, down, escape or enter)");
+            : throw new InputScriptException(file, line, $"unknown key \"{s}\" (a letter, a digit, space, left, right, up, down, escape, enter or f1 to f12)");
 
     private static void Expect(string[] p, int args, string file, int line, string form)
     {
