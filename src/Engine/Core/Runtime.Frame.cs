@@ -76,6 +76,7 @@ public sealed partial class Runtime
             Hooks.RunPendingStarts();
         }
         if (steps == 10) physicsAccumulator = 0;
+        Time.FixedStepFraction = (float)Math.Clamp(physicsAccumulator / step, 0.0, 1.0);
     }
 
     /// <summary>Runs one phase of an engine system; a failure is logged (and counted once a second while it repeats) and the frame goes on.</summary>

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Strell.Engine.Platform;
 
 namespace Strell.Engine.Input;
 
@@ -19,16 +20,19 @@ public sealed class InputScript
     public string File { get; }
     public IReadOnlyList<InputScriptEvent> Events { get; }
 
+    /// <summary>The largest script file read; a longer one (or a device, a pipe) is refused before it can fill memory or hang the start.</summary>
+    public const int MaxFileBytes = 16 * OutsideFile.MiB;
+
     public static InputScript Load(string path)
     {
         string text;
         try
         {
-            text = System.IO.File.ReadAllText(path);
+            text = OutsideFile.ReadText(path, MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (OutsideFileException e)
         {
-            throw new InputScriptException(path, 0, $"cannot be read: {e.Message}");
+            throw new InputScriptException(path, 0, e.Reason);
         }
         return Parse(text, path);
     }
@@ -36,7 +40,8 @@ public sealed class InputScript
     public static InputScript Parse(string text, string file)
     {
         var events = new List<InputScriptEvent>();
-        string[] lines = text.Split('\n');
+        // Lines may end in LF, CR LF or CR alone.
+        string[] lines = text.Replace("\r\n", "\n").Split('\n', '\r');
         long lastFrame = 0;
         for (int i = 0; i < lines.Length; i++)
         {
@@ -58,7 +63,7 @@ public sealed class InputScript
     private static InputScriptEvent ParseLine(string[] p, string file, int line)
     {
         if (!long.TryParse(p[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame))
-            throw new InputScriptException(file, line, $"\"{p[0]}\" is not a frame number");
+            throw new InputScriptException(file, line, $"{Quote.Of(p[0])} is not a frame number");
         if (frame < 1) throw new InputScriptException(file, line, "frames count from 1");
         if (p.Length < 2) throw new InputScriptException(file, line, "an action is missing after the frame");
         string action = p[1].ToLowerInvariant();
@@ -91,7 +96,7 @@ public sealed class InputScript
                 Expect(p, 2, file, line, "hold K N");
                 return new InputScriptEvent(line, frame, InputAction.Hold) { Key = ParseKey(p[2], file, line), Count = Count(p[3], file, line) };
             default:
-                throw new InputScriptException(file, line, $"unknown action \"{p[1]}\" (down, move, up, tap, drag, key, hold)");
+                throw new InputScriptException(file, line, $"unknown action {Quote.Of(p[1])} (down, move, up, tap, drag, key, hold)");
         }
     }
 
@@ -123,7 +128,7 @@ public sealed class InputScript
 
     private static Key ParseKey(string s, string file, int line) =>
         TryParseKey(s, out Key k) ? k
-            : throw new InputScriptException(file, line, $"unknown key \"{s}\" (a letter, a digit, space, left, right, up, down, escape, enter or f1 to f12)");
+            : throw new InputScriptException(file, line, $"unknown key {Quote.Of(s)} (a letter, a digit, space, left, right, up, down, escape, enter or f1 to f12)");
 
     private static void Expect(string[] p, int args, string file, int line, string form)
     {
@@ -133,14 +138,14 @@ public sealed class InputScript
     private static float Number(string s, string file, int line)
     {
         if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
-            throw new InputScriptException(file, line, $"\"{s}\" is not a number");
+            throw new InputScriptException(file, line, $"{Quote.Of(s)} is not a number");
         return v;
     }
 
     private static int Count(string s, string file, int line)
     {
         if (!int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
-            throw new InputScriptException(file, line, $"\"{s}\" is not a count of at least 1");
+            throw new InputScriptException(file, line, $"{Quote.Of(s)} is not a count of at least 1");
         return n;
     }
 }
