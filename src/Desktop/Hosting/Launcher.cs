@@ -33,6 +33,7 @@ public static class Launcher
             catch (InputScriptException e) { stderr.WriteLine($"strell: input script {e.Message}"); return 2; }
         }
 
+        using var logFile = LogFile.Open(profile, stderr);
         var runtime = new Runtime(new RuntimeOptions
         {
             Seed = o.Seed ?? 1,
@@ -41,7 +42,11 @@ public static class Launcher
             ScreenWidth = o.Width,
             ScreenHeight = o.Height,
             ApplicationIdentifier = StrellContent.ApplicationIdentifier,
-            LogSink = e => stderr.WriteLine(e.ToString()),
+            LogSink = e =>
+            {
+                stderr.WriteLine(e.ToString());
+                logFile.Write(e);
+            },
             AddressOpener = o.Headless ? null : new SystemAddressOpener(),
         });
         try
@@ -60,7 +65,6 @@ public static class Launcher
             }
             if (script != null) runtime.InputSource = new InputScriptPlayer(script);
             if (o.Autoplay) runtime.InputSource = new AutoplayBot(o.Seed ?? 1);
-            runtime.InputFilters.Add(new KeyboardTouchBridge());
 
             var clock = Stopwatch.StartNew();
             var monitor = new FrameMonitor();
