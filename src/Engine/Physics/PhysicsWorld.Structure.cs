@@ -56,6 +56,7 @@ public sealed partial class PhysicsWorld
             b.Body.Orientation = rb.Transform.Rotation;
             b.SyncedPose = rb.Transform.LocalToWorldMatrix;
             MarkHomesBelow(rb.SceneObject);
+            QueuePending(rb);
         }
         else if (!want && rb.Body != null)
         {
@@ -104,6 +105,8 @@ public sealed partial class PhysicsWorld
     private void RemoveBody(PhysicsBody b)
     {
         b.Removed = true;
+        b.Unwatch(b.Owner.Transform);
+        if (b.Interpolated) StopInterpolating(b);
         bodyByOwner.Remove(b.Owner);
         Jitter.Remove(b.Body);
     }
