@@ -5,8 +5,11 @@ namespace Strell.Engine.Rendering;
 
 /// <summary>
 /// Keeps the last two ticks' world poses of every <see cref="SmoothDrawing"/> object (recorded after the late ticks) and
-/// lets a host draw them blended: <see cref="Apply"/> just before drawing, <see cref="Restore"/> just after, so the
-/// game's own state is exactly what the tick left. Headless runs never blend.
+/// lets a host draw them blended: <see cref="Apply"/> just before drawing, <see cref="Restore"/> just after. An object is
+/// drawn blended through a draw correction, which game code and physics never read; one that carries a camera (a
+/// camera rig) is moved itself for the drawing, since the renderer takes cameras where their transforms are, and put
+/// back bit for bit afterwards. An object that physics already draws between its own steps (thrown, tumbling) is left
+/// to physics. Headless runs never blend.
 /// </summary>
 public sealed class DrawInterpolation : EngineSystem
 {
@@ -51,16 +54,41 @@ public sealed class DrawInterpolation : EngineSystem
         if (applied) throw new InvalidOperationException($"{nameof(Apply)} was called twice without {nameof(Restore)}.");
         applied = true;
         alpha = Math.Clamp(alpha, 0f, 1f);
+        var cameras = Runtime.FindSystem<RenderWorld>()?.Cameras;
         for (int i = 0; i < members.Count; i++)
         {
             var m = members[i];
             var t = m.Transform;
-            m.SavedLocalPosition = t.LocalPosition;
-            m.SavedLocalRotation = t.LocalRotation;
-            if (!m.Known) continue;
-            t.Position = Vector3.Lerp(m.PreviousPosition, m.CurrentPosition, alpha);
-            t.Rotation = Quaternion.Slerp(m.PreviousRotation, m.CurrentRotation, alpha);
+            m.Drawn = DrawnAs.Untouched;
+            if (!m.Known || t.HasDrawCorrection) continue;
+            Vector3 at = Vector3.Lerp(m.PreviousPosition, m.CurrentPosition, alpha);
+            Quaternion turn = Quaternion.Slerp(m.PreviousRotation, m.CurrentRotation, alpha);
+            if (CarriesCamera(t, cameras))
+            {
+                m.SavedLocalPosition = t.LocalPosition;
+                m.SavedLocalRotation = t.LocalRotation;
+                t.Position = at;
+                t.Rotation = turn;
+                m.Drawn = DrawnAs.Moved;
+            }
+            else
+            {
+                // drawn = world × correction: undo the tick's turn and place, then apply the blended ones.
+                t.SetDrawCorrection(Matrix4x4.CreateTranslation(-m.CurrentPosition)
+                                    * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(m.CurrentRotation))
+                                    * Matrix4x4.CreateFromQuaternion(turn)
+                                    * Matrix4x4.CreateTranslation(at));
+                m.Drawn = DrawnAs.Corrected;
+            }
         }
+    }
+
+    private static bool CarriesCamera(Transform t, IReadOnlyList<Camera>? cameras)
+    {
+        if (cameras == null) return false;
+        for (int i = 0; i < cameras.Count; i++)
+            if (cameras[i].Transform == t || cameras[i].Transform.IsChildOf(t)) return true;
+        return false;
     }
 
     /// <summary>Gives every marked object back the exact pose the last tick left it in.</summary>
@@ -71,7 +99,9 @@ public sealed class DrawInterpolation : EngineSystem
         for (int i = members.Count - 1; i >= 0; i--)
         {
             var m = members[i];
-            m.Transform.RestoreLocalPose(m.SavedLocalPosition, m.SavedLocalRotation);
+            if (m.Drawn == DrawnAs.Moved) m.Transform.RestoreLocalPose(m.SavedLocalPosition, m.SavedLocalRotation);
+            else if (m.Drawn == DrawnAs.Corrected) m.Transform.ClearDrawCorrection();
+            m.Drawn = DrawnAs.Untouched;
         }
     }
 

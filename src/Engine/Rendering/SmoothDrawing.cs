@@ -17,6 +17,7 @@ public sealed class SmoothDrawing : Component
     [NotCopied] internal bool Known;
     [NotCopied] internal System.Numerics.Vector3 SavedLocalPosition;
     [NotCopied] internal System.Numerics.Quaternion SavedLocalRotation;
+    [NotCopied] internal DrawnAs Drawn;
 
     protected internal override void OnEnable()
     {
