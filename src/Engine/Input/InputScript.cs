@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Strell.Engine.Platform;
 
 namespace Strell.Engine.Input;
 
@@ -20,16 +21,19 @@ public sealed class InputScript
     public string File { get; }
     public IReadOnlyList<InputScriptEvent> Events { get; }
 
+    /// <summary>The largest script file read; a longer one (or a device, a pipe) is refused before it can fill memory or hang the start.</summary>
+    public const int MaxFileBytes = 16 * OutsideFile.MiB;
+
     public static InputScript Load(string path)
     {
         string text;
         try
         {
-            text = System.IO.File.ReadAllText(path);
+            text = OutsideFile.ReadText(path, MaxFileBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (OutsideFileException e)
         {
-            throw new InputScriptException(path, 0, $"cannot be read: {e.Message}");
+            throw new InputScriptException(path, 0, e.Reason);
         }
         return Parse(text, path);
     }
@@ -37,7 +41,8 @@ public sealed class InputScript
     public static InputScript Parse(string text, string file)
     {
         var events = new List<InputScriptEvent>();
-        string[] lines = text.Split('\n');
+        // Lines may end in LF, CR LF or CR alone.
+        string[] lines = text.Replace("\r\n", "\n").Split('\n', '\r');
         long lastFrame = 0;
         for (int i = 0; i < lines.Length; i++)
         {
@@ -59,7 +64,7 @@ public sealed class InputScript
     private static InputScriptEvent ParseLine(string[] p, string file, int line)
     {
         if (!long.TryParse(p[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame))
-            throw new InputScriptException(file, line, $"\"{p[0]}\" is not a frame number");
+            throw new InputScriptException(file, line, $"{Quote.Of(p[0])} is not a frame number");
         if (frame < 1) throw new InputScriptException(file, line, "frames count from 1");
         if (p.Length < 2) throw new InputScriptException(file, line, "an action is missing after the frame");
         string action = p[1].ToLowerInvariant();
@@ -102,7 +107,7 @@ public sealed class InputScript
                     Count = Count(p[4], file, line),
                 };
             default:
-                throw new InputScriptException(file, line, $"unknown action \"{p[1]}\" (down, move, up, tap, drag, key, hold, pad, stick)");
+                throw new InputScriptException(file, line, $"unknown action {Quote.Of(p[1])} (down, move, up, tap, drag, key, hold, pad, stick)");
         }
     }
 
@@ -134,7 +139,7 @@ public sealed class InputScript
 
     private static Key ParseKey(string s, string file, int line) =>
         TryParseKey(s, out Key k) ? k
-            : throw new InputScriptException(file, line, $"unknown key \"{s}\" (a letter, a digit, space, left, right, up, down, escape, enter or f1..f12)");
+            : throw new InputScriptException(file, line, $"unknown key {Quote.Of(s)} (a letter, a digit, space, left, right, up, down, escape, enter or f1..f12)");
 
     /// <summary>The gamepad button a script names: a, b, x, y, start, back, up, down, left, right (the d-pad), lb, rb, lt, rt.</summary>
     public static bool TryParsePad(string s, out PadButton button)
@@ -162,12 +167,12 @@ public sealed class InputScript
 
     private static PadButton ParsePad(string s, string file, int line) =>
         TryParsePad(s, out PadButton b) ? b
-            : throw new InputScriptException(file, line, $"unknown gamepad button \"{s}\" (a, b, x, y, start, back, up, down, left, right, lb, rb, lt, rt)");
+            : throw new InputScriptException(file, line, $"unknown gamepad button {Quote.Of(s)} (a, b, x, y, start, back, up, down, left, right, lb, rb, lt, rt)");
 
     private static float StickValue(string s, string file, int line)
     {
         float v = Number(s, file, line);
-        if (v is < -1f or > 1f) throw new InputScriptException(file, line, $"a stick reads −1..1, not {s}");
+        if (v is < -1f or > 1f) throw new InputScriptException(file, line, $"a stick reads −1..1, not {Quote.Of(s)}");
         return v;
     }
 
@@ -179,14 +184,14 @@ public sealed class InputScript
     private static float Number(string s, string file, int line)
     {
         if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
-            throw new InputScriptException(file, line, $"\"{s}\" is not a number");
+            throw new InputScriptException(file, line, $"{Quote.Of(s)} is not a number");
         return v;
     }
 
     private static int Count(string s, string file, int line)
     {
         if (!int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
-            throw new InputScriptException(file, line, $"\"{s}\" is not a count of at least 1");
+            throw new InputScriptException(file, line, $"{Quote.Of(s)} is not a count of at least 1");
         return n;
     }
 }

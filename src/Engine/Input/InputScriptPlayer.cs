@@ -81,7 +81,7 @@ public sealed class InputScriptPlayer : IInputSource
                 break;
             case InputAction.Tap:
                 if (!runtime.TryLocateOnScreen(e.Name!, out Vector2 at))
-                    throw new InputScriptException(script.File, e.Line, $"tap: no visible control is named \"{e.Name}\" at frame {frame}");
+                    throw new InputScriptException(script.File, e.Line, $"tap: no visible control is named {Strell.Engine.Platform.Quote.Of(e.Name)} at frame {frame}");
                 CancelPointerPlans();
                 pointerDown = true;
                 pointer = at;

@@ -41,12 +41,46 @@ public class InputScriptTests
     [InlineData("# comment\n10 up\n5 up", 3, "frames may not go back")]
     [InlineData("0 up", 1, "frames count from 1")]
     [InlineData("7", 1, "an action is missing")]
+    [InlineData("1 up\r2 down 1 2\r3 up\r2 up", 4, "frames may not go back")]
+    [InlineData("5 key \u001b[2J", 1, "unknown key \"\\x1B[2J\"")]
     public void MalformedLines_NameTheFileTheLineAndTheProblem(string text, int line, string problem)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "play.txt"));
         Assert.Equal(line, e.Line);
         Assert.Contains(problem, e.Message);
         Assert.StartsWith($"play.txt:{line}: ", e.Message);
+    }
+
+    [Fact]
+    public void HugeBadToken_IsQuotedShortAndEscaped()
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse("5 " + new string('z', 1 << 20), "s.txt"));
+        Assert.True(e.Message.Length < 200, e.Message);
+        Assert.Contains("(1048576 characters)", e.Message);
+    }
+
+    [Theory]
+    [InlineData("directory", "is a directory, not a regular file")]
+    [InlineData("fifo", "is a named pipe, not a regular file")]
+    [InlineData("zero", "is a character device, not a regular file")]
+    [InlineData("missing", "there is no such file")]
+    [InlineData("huge", "is larger than 16 MiB")]
+    public void ScriptFileThatIsNoRegularFileOrTooLarge_IsRefusedInOneLine_WithoutHangingOrFillingMemory(string what, string reason)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempDir();
+        string path = Path.Combine(dir.Path, "script.txt");
+        switch (what)
+        {
+            case "directory": Directory.CreateDirectory(path); break;
+            case "fifo": SpecialFiles.MakeFifo(path); break;
+            case "zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "huge":
+                using (var f = File.Create(path)) f.SetLength(InputScript.MaxFileBytes + 1L);
+                break;
+        }
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Load(path));
+        Assert.Equal($"{path}:0: {reason}", e.Message);
     }
 
     [Fact]
