@@ -111,16 +111,16 @@ public sealed class InputScript
         }
     }
 
-    /// <summary>The key a script names: a letter, a digit, space, left, right, up, down, escape, enter or f1..f12.</summary>
+    /// <summary>The key a script names: a letter, a digit, space, left, right, up, down, escape, enter or a function key f1 to f12.</summary>
     public static bool TryParseKey(string s, out Key key)
     {
         key = Key.None;
         string k = s.ToLowerInvariant();
         if (k.Length == 1 && k[0] is >= 'a' and <= 'z') { key = Key.A + (k[0] - 'a'); return true; }
         if (k.Length == 1 && k[0] is >= '0' and <= '9') { key = Key.Digit0 + (k[0] - '0'); return true; }
-        if (k.Length is 2 or 3 && k[0] == 'f' && int.TryParse(k.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int fn) && fn is >= 1 and <= 12)
+        if (k.Length is 2 or 3 && k[0] == 'f' && int.TryParse(k.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 12)
         {
-            key = Key.F1 + (fn - 1);
+            key = Key.F1 + (n - 1);
             return true;
         }
         key = k switch
@@ -139,7 +139,7 @@ public sealed class InputScript
 
     private static Key ParseKey(string s, string file, int line) =>
         TryParseKey(s, out Key k) ? k
-            : throw new InputScriptException(file, line, $"unknown key {Quote.Of(s)} (a letter, a digit, space, left, right, up, down, escape, enter or f1..f12)");
+            : throw new InputScriptException(file, line, $"unknown key {Quote.Of(s)} (a letter, a digit, space, left, right, up, down, escape, enter or f1 to f12)");
 
     /// <summary>The gamepad button a script names: a, b, x, y, start, back, up, down, left, right (the d-pad), lb, rb, lt, rt.</summary>
     public static bool TryParsePad(string s, out PadButton button)

@@ -37,6 +37,7 @@ public class InputScriptTests
     [InlineData("5 down 10", 1, "expected \"FRAME down X Y\"")]
     [InlineData("5 down 10 ten", 1, "\"ten\" is not a number")]
     [InlineData("5 key shift", 1, "unknown key \"shift\"")]
+    [InlineData("5 key f13", 1, "unknown key \"f13\"")]
     [InlineData("5 hold w 0", 1, "not a count of at least 1")]
     [InlineData("# comment\n10 up\n5 up", 3, "frames may not go back")]
     [InlineData("0 up", 1, "frames count from 1")]
@@ -49,6 +50,18 @@ public class InputScriptTests
         Assert.Equal(line, e.Line);
         Assert.Contains(problem, e.Message);
         Assert.StartsWith($"play.txt:{line}: ", e.Message);
+    }
+
+    [Theory]
+    [InlineData("f1", Key.F1)]
+    [InlineData("F3", Key.F3)]
+    [InlineData("f12", Key.F12)]
+    [InlineData("q", Key.Q)]
+    public void KeyNames_IncludeTheFunctionKeys(string name, Key key)
+    {
+        Assert.True(InputScript.TryParseKey(name, out Key parsed));
+        Assert.Equal(key, parsed);
+        Assert.False(InputScript.TryParseKey("f0", out _));
     }
 
     [Fact]
