@@ -67,26 +67,12 @@ public sealed class GameReportSource : IGameReportSource
         {
             Id = task.ID,
             Completions = task.Completions,
-            Description = task.descriptions != null && (uint)task.ID < (uint)task.descriptions.Length
-                ? task.descriptions[task.ID]?.Replace("\\n", "\n") : null,
+            Description = task.ShownDescription(task.ID),
             ZoneRadius = task.RadiusOf(task.ID),
             InZone = task.correct_zone,
             Arrow = task.arrow != null ? task.arrow.SceneObject.ActiveInHierarchy : null,
         };
-        var c = m.Counters;
-        c[nameof(ItemType.Peeing)] = task.currentPee;
-        c[nameof(ItemType.FuelAutomat)] = task.currentFuelAutomat;
-        c[nameof(ItemType.HealthPack)] = task.currentHealthPack;
-        c[nameof(ItemType.BazookaFire)] = task.currentBazookaFire;
-        c[nameof(ItemType.Dog)] = task.currentDog;
-        c[nameof(ItemType.Man)] = task.currentMan;
-        c[nameof(ItemType.Bench)] = task.currentBench;
-        c[nameof(ItemType.Fence)] = task.currentFence;
-        c[nameof(ItemType.Pole)] = task.currentPole;
-        c[nameof(ItemType.Box)] = task.currentBox;
-        c[nameof(ItemType.Barrel)] = task.currentBarrel;
-        c[nameof(ItemType.Coin)] = task.currentCoins;
-        c[nameof(ItemType.Bottle)] = task.currentBottles;
+        foreach (var counter in TaskCounters.All) m.Counters[counter.Kind.ToString()] = counter.Read(task);
         var timer = runtime.FindObjectOfType<Timer>(includeInactive: true);
         if (timer != null && timer.IsTimed) m.TimeLeft = Math.Max(0f, timer.residualTime);
         return m;
