@@ -18,6 +18,7 @@ public sealed class Ragdoll : Component
     public RagdollBone[] Bones = Array.Empty<RagdollBone>();
 
     [NotCopied] private Transform?[] found = Array.Empty<Transform?>();
+    [NotCopied] private int ownGroup = -1;
     [NotCopied] private readonly List<(Transform Part, Transform? Parent, int Sibling, Vector3 Position, Quaternion Rotation)> borrowed = new();
 
     /// <summary>The rig whose figure this ragdoll carries now; null while it waits in the pool.</summary>
@@ -43,6 +44,7 @@ public sealed class Ragdoll : Component
     {
         Carrying = rig;
         borrowed.Clear();
+        JoinGroup(rig.SceneObject.GetComponent<Rigidbody>()?.CollisionGroup ?? 0);
         // Every part is found and every bone posed before any part moves: a part may hold the parts of later bones.
         if (found.Length != Bones.Length) found = new Transform?[Bones.Length];
         for (int i = 0; i < Bones.Length; i++)
@@ -77,6 +79,18 @@ public sealed class Ragdoll : Component
             b.Body.Velocity = velocity + Vector3.Cross(spin, b.Body.Transform.Position - centre);
             b.Body.AngularVelocity = spin;
         }
+    }
+
+    /// <summary>
+    /// The bones take the figure's collision group (when it has one), so the person's own body and its ragdoll never
+    /// push each other apart; otherwise they keep the group they were built with.
+    /// </summary>
+    private void JoinGroup(int figureGroup)
+    {
+        if (Bones.Length == 0) return;
+        if (ownGroup < 0) ownGroup = Bones[0].Body.CollisionGroup;
+        int group = figureGroup != 0 ? figureGroup : ownGroup;
+        foreach (var b in Bones) b.Body.CollisionGroup = group;
     }
 
     /// <summary>Hangs the parts back on the figure as they were and goes back to the pool.</summary>
