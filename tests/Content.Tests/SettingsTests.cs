@@ -31,7 +31,9 @@ public class SettingsTests
 
     [Theory]
     [InlineData("\"applicationIdentifier\": \"com.example.strell\"", "\"applicationIdentifier\": \"com.x\"", "shorter than 10 characters")]
-    [InlineData("placeholder_key-not", "placeholder_key!not", "ads.sdkKey contains '!'")]
+    [InlineData("placeholder_key-not", "placeholder_key!not", "ads.sdkKey contains \"!\"")]
+    [InlineData("placeholder_key-not", "placeholder_key\\u001bnot", "ads.sdkKey contains \"\\x1B\"")]
+    [InlineData("\"loadFailureRate\": 0.15", "\"loadFailureRate\": 1e39", "ads.loadFailureRate is missing or not a finite number")]
     [InlineData("placeholder_key-not", "placeholder_key-nott", "ads.sdkKey has 87 characters")]
     [InlineData("\"loadFailureRate\": 0.15", "\"loadFailureRate\": 1.5", "ads.loadFailureRate 1.5 is not between 0 and 1")]
     [InlineData("\"useAdSdk\": true", "\"useAdSdk\": \"yes\"", "ads.useAdSdk is missing or not true/false")]

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Strell.Engine.Platform;
 
 namespace Strell.Content.Settings;
 
@@ -22,7 +23,7 @@ public static class SettingsReader
             if (root.ValueKind != JsonValueKind.Object) throw new SettingsException("The settings file must hold one JSON object.");
             string app = Text(root, "applicationIdentifier");
             if (app.Length < PrivacyEntry.PrefixLength)
-                throw new SettingsException($"applicationIdentifier \"{app}\" is shorter than {PrivacyEntry.PrefixLength} characters.");
+                throw new SettingsException($"applicationIdentifier {Quote.Of(app)} is shorter than {PrivacyEntry.PrefixLength} characters.");
             return new ContentSettings(app, ReadAds(Section(root, "ads")), ReadLinks(Section(root, "links")), ReadPrivacy(root),
                 ReadBanner(Section(root, "banner")));
         }
@@ -35,7 +36,7 @@ public static class SettingsReader
             throw new SettingsException($"ads.sdkKey has {key.Length} characters; an account key has {AdSettingsData.SdkKeyLength}.");
         foreach (char ch in key)
             if (!(char.IsAsciiLetterOrDigit(ch) || ch == '-' || ch == '_'))
-                throw new SettingsException($"ads.sdkKey contains '{ch}'; only letters, digits, '-' and '_' are allowed.");
+                throw new SettingsException($"ads.sdkKey contains {Quote.Of(ch.ToString())}; only letters, digits, '-' and '_' are allowed.");
         float rate = Number(ads, "loadFailureRate", "ads.");
         if (rate is < 0f or > 1f) throw new SettingsException($"ads.loadFailureRate {rate} is not between 0 and 1.");
         return new AdSettingsData(key, Text(ads, "interstitialUnit", "ads."), Text(ads, "rewardedUnit", "ads."), Text(ads, "bannerUnit", "ads."),
@@ -45,7 +46,7 @@ public static class SettingsReader
     private static LinkSettings ReadLinks(JsonElement l)
     {
         string email = Text(l, "feedbackEmail", "links.");
-        if (!email.Contains('@')) throw new SettingsException($"links.feedbackEmail \"{email}\" is not an e-mail address.");
+        if (!email.Contains('@')) throw new SettingsException($"links.feedbackEmail {Quote.Of(email)} is not an e-mail address.");
         return new LinkSettings(Web(l, "gameUrl"), Web(l, "freeGamesUrl"), Web(l, "facebookSharePage"), Web(l, "vkSharePage"),
             Text(l, "shareTitle", "links.", allowEmpty: true), Text(l, "shareDescription", "links.", allowEmpty: true),
             Text(l, "iosAppId", "links."), email);
@@ -55,9 +56,9 @@ public static class SettingsReader
     {
         string feed = Text(b, "feedUrl", "banner.");
         if (!Uri.TryCreate(feed, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
-            throw new SettingsException($"banner.feedUrl \"{feed}\" is not an http or https address.");
+            throw new SettingsException($"banner.feedUrl {Quote.Of(feed)} is not an http or https address.");
         if (!feed.Contains("{0}", StringComparison.Ordinal) || !feed.Contains("{1}", StringComparison.Ordinal))
-            throw new SettingsException($"banner.feedUrl \"{feed}\" needs {{0}} for the publisher and {{1}} for the platform.");
+            throw new SettingsException($"banner.feedUrl {Quote.Of(feed)} needs {{0}} for the publisher and {{1}} for the platform.");
         float delay = Number(b, "delay", "banner.");
         if (!float.IsFinite(delay) || delay < 0f) throw new SettingsException($"banner.delay {delay} is not a number of seconds of at least 0.");
         return new BannerSettings(feed, Flag(b, "showOnStart", "banner."), Flag(b, "onceShow", "banner."), delay, Flag(b, "removeThisApp", "banner."));
@@ -75,12 +76,12 @@ public static class SettingsReader
             if (row.ValueKind != JsonValueKind.Object) throw new SettingsException($"{where[..^1]} is not an object.");
             string prefix = Text(row, "prefix", where);
             if (prefix.Length != PrivacyEntry.PrefixLength || !prefix.StartsWith("com.", StringComparison.Ordinal))
-                throw new SettingsException($"{where}prefix \"{prefix}\" is not \"com.\" followed by six characters.");
+                throw new SettingsException($"{where}prefix {Quote.Of(prefix)} is not \"com.\" followed by six characters.");
             string page = Text(row, "page", where);
             if (!Uri.TryCreate(page, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https") || uri.AbsolutePath != "/privacy/")
-                throw new SettingsException($"{where}page \"{page}\" is not a web address whose path is /privacy/.");
+                throw new SettingsException($"{where}page {Quote.Of(page)} is not a web address whose path is /privacy/.");
             foreach (var e in entries)
-                if (e.Prefix == prefix) throw new SettingsException($"{where}prefix \"{prefix}\" is listed twice.");
+                if (e.Prefix == prefix) throw new SettingsException($"{where}prefix {Quote.Of(prefix)} is listed twice.");
             entries.Add(new PrivacyEntry(prefix, page));
         }
         return entries;
@@ -89,7 +90,7 @@ public static class SettingsReader
     private static JsonElement Section(JsonElement root, string name) =>
         root.TryGetProperty(name, out var s) && s.ValueKind == JsonValueKind.Object
             ? s
-            : throw new SettingsException($"The settings file needs an object \"{name}\".");
+            : throw new SettingsException($"The settings file needs an object {Quote.Of(name)}.");
 
     private static string Text(JsonElement o, string name, string where = "", bool allowEmpty = false)
     {
@@ -104,7 +105,7 @@ public static class SettingsReader
     {
         string s = Text(o, name, "links.");
         if (!Uri.TryCreate(s, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
-            throw new SettingsException($"links.{name} \"{s}\" is not an http or https address.");
+            throw new SettingsException($"links.{name} {Quote.Of(s)} is not an http or https address.");
         return s;
     }
 
@@ -114,7 +115,7 @@ public static class SettingsReader
             : throw new SettingsException($"{where}{name} is missing or not true/false.");
 
     private static float Number(JsonElement o, string name, string where) =>
-        o.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number
-            ? v.GetSingle()
-            : throw new SettingsException($"{where}{name} is missing or not a number.");
+        o.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f)
+            ? f
+            : throw new SettingsException($"{where}{name} is missing or not a finite number.");
 }

@@ -10,7 +10,6 @@ namespace Strell.Engine.Ads;
 /// </summary>
 public sealed partial class AdService : EngineSystem
 {
-    private readonly List<(double Due, Action Run)> timers = new();
     private readonly Dictionary<string, AdUnitState> units = new(StringComparer.Ordinal);
     private readonly List<string> banners = new();
     private RandomService? dice;
@@ -69,7 +68,7 @@ public sealed partial class AdService : EngineSystem
             return;
         }
         initializing = true;
-        After(Settings.InitSeconds, () =>
+        After("initialise", Settings.InitSeconds, () =>
         {
             initializing = false;
             IsInitialized = true;

@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
     private void ApplyFlags(PhysicsBody b)
     {
         b.FlagsDirty = false;
+        MarkChanged(b);
         var rb = b.Rigidbody;
         MotionType motion = rb != null ? (rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic)
             : b.HasController ? MotionType.Kinematic : MotionType.Static;

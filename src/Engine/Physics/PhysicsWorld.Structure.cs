@@ -57,6 +57,7 @@ public sealed partial class PhysicsWorld
             b.Body.Orientation = rb.Transform.Rotation;
             b.SyncedPose = rb.Transform.LocalToWorldMatrix;
             MarkHomesBelow(rb.SceneObject);
+            QueuePending(rb);
         }
         else if (!want && rb.Body != null)
         {
@@ -105,6 +106,8 @@ public sealed partial class PhysicsWorld
     private void RemoveBody(PhysicsBody b)
     {
         b.Removed = true;
+        b.Unwatch(b.Owner.Transform);
+        if (b.Interpolated) StopInterpolating(b);
         bodyByOwner.Remove(b.Owner);
         Jitter.Remove(b.Body);
     }

@@ -30,6 +30,7 @@ public sealed class Rigidbody : Component
     [NotCopied] internal Vector3 PendingVelocityChange;
     [NotCopied] internal Vector3 PendingAngularImpulse;
     [NotCopied] internal Vector3 PendingAngularVelocityChange;
+    [NotCopied] internal bool PendingQueued;
 
     public bool IsKinematic { get => isKinematic; set => SetFlag(ref isKinematic, value); }
     public bool UseGravity { get => useGravity; set => SetFlag(ref useGravity, value); }
@@ -74,6 +75,7 @@ public sealed class Rigidbody : Component
             GuardFinite(value, nameof(Velocity));
             PendingVelocity = value;
             HasPendingVelocity = true;
+            World?.QueuePending(this);
         }
     }
 
@@ -86,6 +88,7 @@ public sealed class Rigidbody : Component
             GuardFinite(value, nameof(AngularVelocity));
             PendingAngularVelocity = value;
             HasPendingAngularVelocity = true;
+            World?.QueuePending(this);
         }
     }
 
@@ -105,6 +108,20 @@ public sealed class Rigidbody : Component
             case ForceMode.Acceleration: PendingVelocityChange += force * dt; break;
             case ForceMode.VelocityChange: PendingVelocityChange += force; break;
         }
+        World?.QueuePending(this);
+    }
+
+    /// <summary>
+    /// Adds a force (or impulse, acceleration, velocity change) at a world point: besides moving the body it turns it
+    /// about its centre of mass, as a push off-centre does.
+    /// </summary>
+    public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
+    {
+        GuardFinite(position, nameof(position));
+        AddForce(force, mode);
+        if (isKinematic) return;
+        Vector3 arm = position - (Body != null ? (Vector3)Body.Body.Position : Transform.Position);
+        AddTorque(Vector3.Cross(arm, force), mode);
     }
 
     /// <summary>Adds a torque (in world axes) in the same modes as <see cref="AddForce"/>.</summary>
@@ -120,6 +137,7 @@ public sealed class Rigidbody : Component
             case ForceMode.Acceleration: PendingAngularVelocityChange += torque * dt; break;
             case ForceMode.VelocityChange: PendingAngularVelocityChange += torque; break;
         }
+        World?.QueuePending(this);
     }
 
     /// <summary>Moves the object to a world position: a kinematic body travels there during the next step and pushes on the way.</summary>

@@ -119,6 +119,25 @@ public class AdServiceTests
     }
 
     [Fact]
+    public void ServiceSteps_RunOnTheSharedScheduler_AndAThrowingListenerIsNamedAndStopsNothingElse()
+    {
+        var (r, ads, events) = Make(0f);
+        using var _ = r;
+        ads.InterstitialLoaded += u => throw new InvalidOperationException("listener broke");
+        ads.InitializeSdk();
+        Assert.Equal(1, r.Scheduler.TimerCount);
+        r.AdvanceFrames(30);
+        ads.LoadInterstitial(Unit);
+        ads.LoadRewardedAd("rewarded-unit");
+        Assert.Equal(2, r.Scheduler.TimerCount);
+        r.AdvanceFrames(60);
+        Assert.Equal(0, r.Scheduler.TimerCount);
+        Assert.StartsWith("AdService timer interstitial load: InvalidOperationException: listener broke", r.Log.Entries[0].Message);
+        Assert.True(ads.IsInterstitialReady(Unit));
+        Assert.True(ads.IsRewardedAdReady("rewarded-unit"));
+    }
+
+    [Fact]
     public void Banner_ShowsOnlyOnceCreated_AndGoesWhenDestroyed()
     {
         var (r, ads, _) = Make(0f);

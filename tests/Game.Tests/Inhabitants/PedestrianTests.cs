@@ -152,7 +152,7 @@ public sealed class PedestrianTests : GameTest
         Assert.False(p.SceneObject.ActiveSelf);
         Frames(600);
         Assert.Equal(1, game.Task.currentMan);
-        Assert.Equal(1, R.DelayedCalls.Count);
+        Assert.Equal(1, R.Scheduler.CallCount);
         Assert.True(p.IsInvoking(nameof(PeopleAI.RegenerateChar)));
     }
 
@@ -181,7 +181,7 @@ public sealed class PedestrianTests : GameTest
         Assert.True(p.animator!.Enabled);
         Assert.Equal(1, p.animator.GetInteger(SwitchParameter));
         Assert.Equal(1, game.Task.currentMan);
-        Assert.Equal(0, R.DelayedCalls.Count);
+        Assert.Equal(0, R.Scheduler.CallCount);
     }
 
     [Fact]

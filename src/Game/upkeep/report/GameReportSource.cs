@@ -44,6 +44,22 @@ public sealed class GameReportSource : IGameReportSource
         if (task != null) report.Mission = Mission(runtime, task);
         if (control != null || hub != null) report.Panels = Panels(control, hub);
         report.People = Crowd.Report();
+        report.Fighters = Fighters(runtime);
+    }
+
+    /// <summary>Every fighter of the scene, hidden dead ones too; null when the scene has none.</summary>
+    private static FightersReport? Fighters(Runtime runtime)
+    {
+        var all = new List<ManAI>();
+        foreach (var root in runtime.Roots) root.GetComponentsInChildren(all, includeInactive: true);
+        if (all.Count == 0) return null;
+        int awake = 0, dead = 0;
+        foreach (var f in all)
+        {
+            if (!f.isOn) dead++;
+            else if (!f.sleep) awake++;
+        }
+        return new FightersReport(awake, dead, all.Count);
     }
 
     private static MissionReport Mission(Runtime runtime, TaskController task)
