@@ -5,7 +5,7 @@ namespace Strell.Content.Tests;
 public class MapReaderTests
 {
     // A 4×3 map of 10-unit tiles: x from −20 to 20, z from −15 to 15; row 0 is the north edge.
-    private const string Fixture = """
+    internal const string Fixture = """
         # a tiny town
         map tiny
         size 4 3 10

@@ -2,7 +2,7 @@ using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
 
-namespace Strell.Engine.Diagnostics;
+namespace Strell.Samples;
 
 /// <summary>
 /// Keeps a world-space control at a fixed distance from the bottom-right corner of an orthographic camera's view, so
@@ -17,7 +17,7 @@ public sealed class DemoScreenAnchor : Component
 
     public float Depth = 10f;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (View == null) return;
         float halfH = View.OrthographicSize, halfW = halfH * View.Aspect;

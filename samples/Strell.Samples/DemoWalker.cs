@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strell.Engine.Core;
 
-namespace Strell.Engine.Diagnostics;
+namespace Strell.Samples;
 
 /// <summary>Walks its figure round a circle (its walk clip swings the arms and legs): the moving figure of the demo scene.</summary>
 public sealed class DemoWalker : Component
@@ -12,7 +12,7 @@ public sealed class DemoWalker : Component
 
     private float angle;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         angle += Speed / Radius * Time.DeltaTime;
         Transform.Position = Centre + new Vector3(MathF.Sin(angle) * Radius, 0, MathF.Cos(angle) * Radius);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strell.Engine.Core;
 
-namespace Strell.Engine.Diagnostics;
+namespace Strell.Samples;
 
 /// <summary>Flies the camera slowly round the benchmark's suburb, so culling and batching see a changing view.</summary>
 public sealed class DemoOrbit : Component
@@ -15,7 +15,7 @@ public sealed class DemoOrbit : Component
     /// <summary>Back to the start of the flight, so runs that are compared see the same views.</summary>
     public void Restart() => angle = 0f;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         angle += DegreesPerSecond * Time.DeltaTime * Rotation.Deg2Rad;
         var pos = new Vector3(MathF.Sin(angle) * Radius, Height, -MathF.Cos(angle) * Radius);

@@ -2,12 +2,12 @@ using Strell.Engine.Core;
 using Strell.Engine.Input;
 using Strell.Engine.Rendering;
 
-namespace Strell.Engine.Diagnostics;
+namespace Strell.Samples;
 
 /// <summary>The demo's keys: B switches the camera's motion blur on and off (the dizzy look), P pauses the game's time.</summary>
 public sealed class DemoControls : Component
 {
-    protected internal override void Update()
+    protected override void Update()
     {
         var input = Runtime.Input;
         if (input.GetKeyDown(Key.B) && GetComponent<MotionBlur>() is { } blur) blur.Enabled = !blur.Enabled;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strell.Engine.Core;
 
-namespace Strell.Engine.Diagnostics;
+namespace Strell.Samples;
 
 /// <summary>The engine's own small scene "spin": a ring of objects turning at different rates, for smoke runs of the loop.</summary>
 public static class SpinScene

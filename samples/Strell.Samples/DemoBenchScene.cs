@@ -2,7 +2,7 @@ using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
 
-namespace Strell.Engine.Diagnostics;
+namespace Strell.Samples;
 
 public static partial class DemoScene
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
 
-namespace Strell.Engine.Diagnostics;
+namespace Strell.Samples;
 
 /// <summary>Rises and fades its world text over and over, like the gold popup over a rammed prop.</summary>
 public sealed class DemoPopup : Component
@@ -14,13 +14,13 @@ public sealed class DemoPopup : Component
     private Vector3 start;
     private float age;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         text = GetComponent<WorldText>();
         start = Transform.Position;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         age += Time.DeltaTime;
         if (age > Lifetime) age -= Lifetime;

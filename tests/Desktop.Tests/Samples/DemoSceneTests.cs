@@ -1,9 +1,10 @@
 using Strell.Engine.Core;
-using Strell.Engine.Diagnostics;
+using Strell.Engine.Tests;
+using Strell.Samples;
 using Strell.Engine.Input;
 using Strell.Engine.Rendering;
 
-namespace Strell.Engine.Tests.Diagnostics;
+namespace Strell.Desktop.Tests.Samples;
 
 public class DemoSceneTests
 {

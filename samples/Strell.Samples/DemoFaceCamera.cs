@@ -2,12 +2,12 @@ using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
 
-namespace Strell.Engine.Diagnostics;
+namespace Strell.Samples;
 
 /// <summary>Turns its object about the vertical axis so the main camera reads it (the way a health bar keeps facing you).</summary>
 public sealed class DemoFaceCamera : Component
 {
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         var cam = Camera.Main;
         if (cam == null) return;

@@ -3,7 +3,7 @@ using Strell.Engine.Animation;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
 
-namespace Strell.Engine.Diagnostics;
+namespace Strell.Samples;
 
 /// <summary>
 /// The engine's own demo scene "demo": a lit, fogged courtyard with stacked crates, trees, a walking figure and world

@@ -4,7 +4,7 @@ using Strell.Engine.Core;
 using Strell.Engine.Rendering;
 using Strell.Engine.UI;
 
-namespace Strell.Engine.Diagnostics;
+namespace Strell.Samples;
 
 /// <summary>
 /// The demo's screen UI: a panel (top left) with a title, a filled bar that swells and drains, and a button that
@@ -61,7 +61,7 @@ public sealed class DemoHud : Component
         Sounds?.PlayOneShot(Click);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         // A half-second step every quarter second: two voices of one clip play at once.
         stepTimer -= Time.DeltaTime;
@@ -82,7 +82,7 @@ public sealed class DemoHud : Component
         }
     }
 
-    protected internal override void OnGUI()
+    protected override void OnGUI()
     {
         int second = (int)Time.TimeAsDouble;
         if (second != shownSecond)

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Strell.Engine.Core;
 
-namespace Strell.Engine.Diagnostics;
+namespace Strell.Samples;
 
 /// <summary>Turns its object about an axis at a steady rate: the moving part of the engine's own test scene.</summary>
 public sealed class Spinner : Component
 {
     public Vector3 DegreesPerSecond = new(0, 90, 0);
 
-    protected internal override void Update() => Transform.Rotate(DegreesPerSecond * Time.DeltaTime);
+    protected override void Update() => Transform.Rotate(DegreesPerSecond * Time.DeltaTime);
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
 
-namespace Strell.Engine.Diagnostics;
+namespace Strell.Samples;
 
 /// <summary>The low-poly pieces of the engine's demo scenes: a crate, a tree, a figure's parts, the courtyard's walls.</summary>
 internal static class DemoMeshes
