@@ -21,6 +21,9 @@ public static class SuburbLayers
     public const int Trees = 14;
     public const int Decor = 15;
 
+    /// <summary>Pedestrians, fighters and their ragdolls.</summary>
+    public const int People = 16;
+
     public static void Define()
     {
         Layers.Define(Grass, "Grass");
@@ -31,6 +34,7 @@ public static class SuburbLayers
         Layers.Define(Gui, "GUI");
         Layers.Define(Trees, "Trees");
         Layers.Define(Decor, "Decor");
+        Layers.Define(People, "People");
     }
 
     /// <summary>Everything the world's camera draws: all but the touch controls and the screen UI.</summary>

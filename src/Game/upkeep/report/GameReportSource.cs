@@ -43,6 +43,7 @@ public sealed class GameReportSource : IGameReportSource
         var task = Live(hub?.taskController) ?? runtime.FindObjectOfType<TaskController>(includeInactive: true);
         if (task != null) report.Mission = Mission(runtime, task);
         if (control != null || hub != null) report.Panels = Panels(control, hub);
+        report.People = Crowd.Report();
         report.Fighters = Fighters(runtime);
     }
 
