@@ -36,6 +36,13 @@ public static class MapObjectKinds
         ["pond"] = (new[] { "x", "z", "radius" }, null),
         ["zone"] = (new[] { "x", "z", "radius", "level" }, null),
         ["spot"] = (new[] { "x", "z", "level" }, null),
+        ["nodearea"] = (new[] { "x", "z", "x2", "z2" }, null),
+        ["pen"] = (new[] { "x", "z", "x2", "z2" }, null),
+        ["man"] = (new[] { "x", "z", "state" }, null),
+        ["police"] = (new[] { "x", "z", "state" }, null),
+        ["dog"] = (new[] { "x", "z", "state" }, null),
+        ["walker"] = (new[] { "x", "z" }, null),
+        ["passenger"] = (new[] { "x", "z", "x2", "z2" }, null),
     };
 
     public static bool IsKnown(string kind) => schemas.ContainsKey(kind);
