@@ -20,6 +20,7 @@ public static class SuburbLayers
     public const int Gui = 13;
     public const int Trees = 14;
     public const int Decor = 15;
+    public const int Vehicles = 17;
 
     public static void Define()
     {
@@ -31,6 +32,7 @@ public static class SuburbLayers
         Layers.Define(Gui, "GUI");
         Layers.Define(Trees, "Trees");
         Layers.Define(Decor, "Decor");
+        Layers.Define(Vehicles, "Vehicles");
     }
 
     /// <summary>Everything the world's camera draws: all but the touch controls and the screen UI.</summary>

@@ -32,6 +32,7 @@ public static partial class SuburbScene
         PickupFactory.PlaceAll(r, map, level);
         var (start, yaw) = StartOf(map, level);
         var player = PlayerBuilder.Build(r, start, yaw);
+        Traffic.TrafficBuilder.Build(r, map, level, player.Object.Transform);
         var rig = CameraRigBuilder.Build(r, player.Object);
         var hud = HudBuilder.Build(r, level);
         var gui = TouchControls.Build(r);

@@ -43,6 +43,16 @@ public sealed class GameReportSource : IGameReportSource
         var task = Live(hub?.taskController) ?? runtime.FindObjectOfType<TaskController>(includeInactive: true);
         if (task != null) report.Mission = Mission(runtime, task);
         if (control != null || hub != null) report.Panels = Panels(control, hub);
+        report.Traffic = Traffic(runtime);
+    }
+
+    /// <summary>The cars of the car optimizer and the train's target point; null when the scene has neither.</summary>
+    private static TrafficReport? Traffic(Runtime runtime)
+    {
+        var cars = runtime.FindObjectOfType<CarOptimizer>();
+        var train = runtime.FindObjectOfType<Train>();
+        if (cars == null && train == null) return null;
+        return new TrafficReport(cars?.carAI.Length ?? 0, cars?.CountVisible() ?? 0, train?.indexStart);
     }
 
     private static MissionReport Mission(Runtime runtime, TaskController task)
