@@ -5,7 +5,7 @@ namespace Strell.Content.Tests;
 public class MapReaderTests
 {
     // A 4×3 map of 10-unit tiles: x from −20 to 20, z from −15 to 15; row 0 is the north edge.
-    private const string Fixture = """
+    internal const string Fixture = """
         # a tiny town
         map tiny
         size 4 3 10
@@ -50,9 +50,9 @@ public class MapReaderTests
 
     [Theory]
     [InlineData(". grass", ". meadow", 5, "\"meadow\" is not a tile kind")]
-    [InlineData("W hedge", "# hedge", 7, "'#' is in the legend twice")]
+    [InlineData("W hedge", "# hedge", 7, "\"#\" is in the legend twice")]
     [InlineData("W.#W", "W.#WW", 11, "grid row 1 has 5 tiles; the map needs 4")]
-    [InlineData("W.#W", "W.xW", 11, "'x' in column 2 is not in the legend")]
+    [InlineData("W.#W", "W.xW", 11, "\"x\" in column 2 is not in the legend")]
     [InlineData("WWWW\nend\nobjects", "end\nobjects", 12, "the grid has 2 rows; the map needs 3")]
     [InlineData("house 5 0 90 cream", "castle 5 0 90", 15, "\"castle\" is not an object kind")]
     [InlineData("house 5 0 90 cream", "house 5 0 cream", 15, "house takes 4 values (x z rot style), not 3")]
@@ -60,7 +60,19 @@ public class MapReaderTests
     [InlineData("coin -5 2 @14", "coin -25 2", 16, "coin at (-25, 2) lies outside the map")]
     [InlineData("coin -5 2 @14", "coin -5 2 @16", 16, "\"@16\" is not a mission level")]
     [InlineData("size 4 3 10", "size 4 3", 3, "\"size\" takes 3 value(s), not 2")]
-    [InlineData("size 4 3 10", "size 4 3 0", 3, "the tile size 0 is not above 0")]
+    [InlineData("size 4 3 10", "size 4 3 0", 3, "the tile size \"0\" is not between 0.25 and 64 units")]
+    [InlineData("size 4 3 10", "size 1 1 3e38", 3, "the tile size \"3e38\" is not between 0.25 and 64 units")]
+    [InlineData("size 4 3 10", "size 4 3 NaN", 3, "tile size \"NaN\" is not a number")]
+    [InlineData("size 4 3 10", "size 4 3 -Infinity", 3, "tile size \"-Infinity\" is not a number")]
+    [InlineData("size 4 3 10", "size 1000 1000 64", 3, "larger than 8000 units")]
+    [InlineData("house 5 0 90 cream", "house 5 0 1e30 cream", 15, "house rot 1E+30 is not a heading from -360 to 360 degrees")]
+    [InlineData("house 5 0 90 cream", "zone 5 0 3 16", 15, "zone level 16 is not a mission level from 0 to 15")]
+    [InlineData("house 5 0 90 cream", "zone 5 0 3 2.5", 15, "zone level 2.5 is not a mission level")]
+    [InlineData("house 5 0 90 cream", "zone 5 0 -3 2", 15, "zone radius -3 is not a radius above 0")]
+    [InlineData("house 5 0 90 cream", "coinline 0 0 5 5 0", 15, "coinline count 0 is not a whole count from 1 to 1000")]
+    [InlineData("house 5 0 90 cream", "tree 5 0 1e9", 15, "tree size 1E+09 is not a size above 0 and at most 50")]
+    [InlineData("house 5 0 90 cream", "carloop -4 -4 4 4 3 0 cw", 15, "carloop speed 0 is not a speed above 0 and at most 60 units per second")]
+    [InlineData("house 5 0 90 cream", "dropzone 0 0 90 -7 1 Football", 15, "dropzone width -7 is not a size above 0")]
     public void Parse_ReportsTheLineAndTheReason_ForEachKindOfMistake(string find, string replace, int line, string reason)
     {
         string text = Fixture.Replace(find, replace);
@@ -71,6 +83,28 @@ public class MapReaderTests
         Assert.Equal(line, e.Line);
         Assert.Contains(reason, e.Message);
         Assert.StartsWith($"tiny.map line {line}: ", e.Message);
+    }
+
+    [Fact]
+    public void Parse_ReadsLinesEndedByCarriageReturnsAlone()
+    {
+        var map = MapReader.Parse(Fixture.Replace("\r\n", "\n").Replace('\n', '\r'), "tiny.map");
+
+        Assert.Equal(TileKind.Road, map[2, 1]);
+        Assert.Equal(3, map.Objects.Count);
+    }
+
+    [Fact]
+    public void Parse_QuotesAtMostEightyEscapedCharactersOfABadToken()
+    {
+        string bad = "\u001b[31m" + new string('x', 1_000_000);
+        var e = Assert.Throws<MapFormatException>(() => MapReader.Parse(Fixture.Replace("house 5 0 90 cream", bad), "tiny.map"));
+
+        Assert.Equal(15, e.Line);
+        Assert.DoesNotContain('\u001b', e.Message);
+        Assert.Contains("\"\\x1B[31mxxx", e.Message);
+        Assert.EndsWith("…\" (1000005 characters) is not an object kind.", e.Message);
+        Assert.True(e.Message.Length < 200, e.Message);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace Strell.Content.Tests;
 
 public class SettingsTests
 {
-    private static string ShippedText()
+    internal static string ShippedText()
     {
         using var s = typeof(ContentSettings).Assembly.GetManifestResourceStream(ContentSettings.ResourceName)!;
         return new StreamReader(s).ReadToEnd();
@@ -31,7 +31,9 @@ public class SettingsTests
 
     [Theory]
     [InlineData("\"applicationIdentifier\": \"com.example.strell\"", "\"applicationIdentifier\": \"com.x\"", "shorter than 10 characters")]
-    [InlineData("placeholder_key-not", "placeholder_key!not", "ads.sdkKey contains '!'")]
+    [InlineData("placeholder_key-not", "placeholder_key!not", "ads.sdkKey contains \"!\"")]
+    [InlineData("placeholder_key-not", "placeholder_key\\u001bnot", "ads.sdkKey contains \"\\x1B\"")]
+    [InlineData("\"loadFailureRate\": 0.15", "\"loadFailureRate\": 1e39", "ads.loadFailureRate is missing or not a finite number")]
     [InlineData("placeholder_key-not", "placeholder_key-nott", "ads.sdkKey has 87 characters")]
     [InlineData("\"loadFailureRate\": 0.15", "\"loadFailureRate\": 1.5", "ads.loadFailureRate 1.5 is not between 0 and 1")]
     [InlineData("\"useAdSdk\": true", "\"useAdSdk\": \"yes\"", "ads.useAdSdk is missing or not true/false")]
@@ -41,6 +43,7 @@ public class SettingsTests
     [InlineData("https://suburb.example.org/privacy/", "https://suburb.example.org/policy", "is not a web address whose path is /privacy/")]
     [InlineData("\"feedbackEmail\": \"feedback@example.org\"", "\"feedbackEmail\": \"feedback\"", "is not an e-mail address")]
     [InlineData("\"shareTitle\": \"Strell\",", "", "links.shareTitle is missing or not a string")]
+    [InlineData("\"shareTitle\": \"Strell\",", "\"shareTitle\": \"\\ud800\",", "a string with a broken \\u escape")]
     public void Parse_NamesTheFieldAndTheProblem(string find, string replace, string message)
     {
         string text = ShippedText();

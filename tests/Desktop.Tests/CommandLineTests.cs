@@ -33,7 +33,8 @@ public class CommandLineTests
     [InlineData("--seed -3", "--seed needs a whole number")]
     [InlineData("--size 1280*720", "--size needs WIDTHxHEIGHT")]
     [InlineData("--size 10x10", "--size needs WIDTHxHEIGHT")]
-    [InlineData("--fly", "unknown option --fly")]
+    [InlineData("--fly", "unknown option \"--fly\"")]
+    [InlineData("--frames 1\u001b[2J", "--frames needs a whole number of frames, at least 1, not \"1\\x1B[2J\"")]
     [InlineData("extra", "unexpected argument \"extra\"")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--scene --headless", "--scene needs a value")]
@@ -42,5 +43,12 @@ public class CommandLineTests
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split(' ')));
         Assert.Contains(expected, e.Message);
         Assert.DoesNotContain('\n', e.Message);
+    }
+
+    [Fact]
+    public void HugeBadValue_IsQuotedShort()
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(new[] { "--seed", new string('9', 100_000) + "x" }));
+        Assert.True(e.Message.Length < 200, e.Message);
     }
 }

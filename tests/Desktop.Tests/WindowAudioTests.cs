@@ -22,7 +22,7 @@ public sealed class WindowAudioTests : IDisposable
         string report = Path.Combine(folder, "report.json");
         File.WriteAllText(Path.Combine(folder, "tap.txt"), "30 tap BlurButton\n");
         var env = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = conf };
-        var (code, output) = VirtualScreen.RunWindowed(1280, 720, env, "--scene", "demo", "--frames", "90",
+        var (code, output) = VirtualScreen.RunSamplesWindowed(1280, 720, env, "--scene", "demo", "--frames", "90",
             "--input", Path.Combine(folder, "tap.txt"), "--report", report, "--profile", Path.Combine(folder, "profile"));
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         using var doc = JsonDocument.Parse(File.ReadAllText(report));

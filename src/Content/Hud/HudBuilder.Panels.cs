@@ -83,7 +83,7 @@ public static partial class HudBuilder
         var resume = UiKit.Label(panel.Transform, "ResumeLabel", UiKit.BottomLeft, Vector2.Zero, new Vector2(260, 60), "Resume", 36);
         var quit = UiKit.Label(panel.Transform, "QuitLabel", UiKit.BottomLeft, Vector2.Zero, new Vector2(260, 60), "Restart", 36);
         UiKit.Label(panel.Transform, "HelpLine", UiKit.BottomCentre, new Vector2(0, 40), new Vector2(1200, 40),
-            "Move: arrow keys or drag on the left   \u00b7   Jump: Space   \u00b7   Pause and resume: Esc", 24, TextAnchor.MiddleCenter,
+            "Move: arrows or W A S D   \u00b7   Jump: Space   \u00b7   Ram: E   \u00b7   Horn: H   \u00b7   Pause and resume: Esc", 24, TextAnchor.MiddleCenter,
             Palette.HudText.WithAlpha(0.85f));
         var screen = holder.SceneObject.AddComponent<PauseScreen>();
         screen.panel = panel.SceneObject;

@@ -25,6 +25,9 @@ public static class TouchControls
     public const float HiddenZ = 3f;
 
     public const float HalfHeight = 2.5f;
+
+    /// <summary>How far the knob moves from the base's centre at full stick from the keys or a gamepad: to the base's rim.</summary>
+    public const float KnobTravel = (GuiMeshes.BaseRadius - GuiMeshes.KnobRadius) * GuiMeshes.Scale;
     public const float CameraZ = -5.5f;
     private const float U = GuiMeshes.Scale;
 

@@ -36,7 +36,7 @@ public static class MapObjectKinds
         ["pond"] = (new[] { "x", "z", "radius" }, null),
         ["zone"] = (new[] { "x", "z", "radius", "level" }, null),
         ["spot"] = (new[] { "x", "z", "level" }, null),
-        ["carloop"] = (new[] { "x", "z", "x2", "z2", "cars", "speed" }, "turn"),
+        ["carloop"] = (new[] { "x", "z", "x2", "z2", "count", "speed" }, "turn"),
         ["sidestreet"] = (new[] { "x", "z", "x2", "z2" }, null),
         ["railway"] = (new[] { "x", "z", "x2", "z2" }, null),
         ["train"] = (new[] { "x", "z" }, null),

@@ -26,6 +26,8 @@ public static class CameraRigBuilder
         rig.Transform.Position = player.Transform.Position;
         rig.Transform.Rotation = player.Transform.Rotation;
         rig.AddComponent<MainCam>().target = player;
+        // The rig and all it carries (the camera, the arrow) are drawn between ticks, like the strell.
+        rig.AddComponent<SmoothDrawing>();
         var camObj = r.CreateObject("Main Camera", rig.Transform);
         camObj.Tag = Camera.MainCameraTag;
         camObj.Transform.LocalPosition = CameraOffset;

@@ -13,7 +13,7 @@ public static partial class SuburbScene
     public const float SpawnMaxRadius = 45f, SpawnMinRadius = 14f, SpawnTakeBack = 80f, SpawnPeriod = 2.5f;
     public const int SpawnMax = 8;
 
-    private static Control BuildController(Runtime r, PlayerBuilder.Player player, HudRefs hud, TouchControls.Rig gui)
+    private static Control BuildController(Runtime r, HudRefs hud, TouchControls.Rig gui)
     {
         var o = r.CreateObject("GameController");
         var source = o.AddComponent<AudioSource>();
@@ -30,7 +30,6 @@ public static partial class SuburbScene
         c.LevelUpText = hud.LevelUpText;
         c.coinsText = hud.Coins;
         c.bazookaButton = hud.BazookaButton;
-        c.bazooka = player.Parts.Bazooka;
         c.ammoText = hud.Ammo;
         c.tutorial = hud.Tutorial;
         c.LoseMenu = hud.Lose.Root;
@@ -39,6 +38,8 @@ public static partial class SuburbScene
         c.soundOnJump = SoundNames.Jump;
         c.healthIndicator = hud.Health;
         c.satietyIndicator = hud.Satiety;
+        c.bindings = KeyBindings.Suburb();
+        c.knobTravel = TouchControls.KnobTravel;
         return c;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Strell.Engine.Platform;
 
 namespace Strell.Desktop.Cli;
 
@@ -26,10 +27,11 @@ public static class CommandLine
                 {
                     string v = Value(args, ref i, a);
                     if (!ulong.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed))
-                        throw new UsageException($"{a} needs a whole number of at least 0, not \"{v}\"");
+                        throw new UsageException($"{a} needs a whole number of at least 0, not {Quote.Of(v)}");
                     o = o with { Seed = seed };
                     break;
                 }
+                case "--draw-delay": o = o with { DrawDelayMs = Integer(args, ref i, a, 0, 1000, "milliseconds from 0 to 1000") }; break;
                 case "--profile": o = o with { Profile = Value(args, ref i, a) }; break;
                 case "--input": o = o with { InputScript = Value(args, ref i, a) }; break;
                 case "--report": o = o with { Report = Value(args, ref i, a) }; break;
@@ -42,11 +44,13 @@ public static class CommandLine
                     break;
                 }
                 default:
-                    throw new UsageException(a.StartsWith('-') ? $"unknown option {a} (see --help)" : $"unexpected argument \"{a}\" (see --help)");
+                    throw new UsageException(a.StartsWith('-') ? $"unknown option {Quote.Of(a)} (see --help)" : $"unexpected argument {Quote.Of(a)} (see --help)");
             }
         }
         if (o.Screenshot != null && o.Headless)
             throw new UsageException("--screenshot needs a window; leave out --headless");
+        if (o.DrawDelayMs > 0 && o.Headless)
+            throw new UsageException("--draw-delay slows a window's drawing; leave out --headless");
         return o;
     }
 
@@ -64,7 +68,7 @@ public static class CommandLine
     {
         string v = Value(args, ref i, option);
         if (!long.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long n) || n < min || n > max)
-            throw new UsageException($"{option} needs {what}, not \"{v}\"");
+            throw new UsageException($"{option} needs {what}, not {Quote.Of(v)}");
         return n;
     }
 
@@ -76,6 +80,6 @@ public static class CommandLine
             && int.TryParse(p[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
             && w is >= 64 and <= 16384 && h is >= 64 and <= 16384)
             return (w, h);
-        throw new UsageException($"{option} needs WIDTHxHEIGHT in pixels, each 64 to 16384, such as 1280x720, not \"{v}\"");
+        throw new UsageException($"{option} needs WIDTHxHEIGHT in pixels, each 64 to 16384, such as 1280x720, not {Quote.Of(v)}");
     }
 }

@@ -4,83 +4,61 @@ using Strell.Desktop.Cli;
 using Strell.Desktop.Window;
 using Strell.Engine.Audio;
 using Strell.Engine.Core;
-using Strell.Engine.Diagnostics;
 using Strell.Engine.Input;
 using Strell.Engine.Platform;
 
 namespace Strell.Desktop.Hosting;
 
-/// <summary>Builds the runtime the options describe, runs it in the right host, and writes the report.</summary>
-public static class Launcher
+/// <summary>
+/// Builds the runtime the options describe, runs it in the right host, and writes the report. Everything that can be
+/// checked before the run is checked first, with one line and exit code 2 (or 1 when no window can be opened); an error
+/// inside the game is its message and exit code 1, and a headless run that logged errors exits 1 too.
+/// </summary>
+public static partial class Launcher
 {
-    public static int Run(CliOptions o, TextWriter stdout, TextWriter stderr)
+    public static int Run(CliOptions o, TextWriter stdout, TextWriter stderr) => Run(o, stdout, stderr, Environment.GetEnvironmentVariable);
+
+    /// <summary>As <see cref="Run(CliOptions, TextWriter, TextWriter)"/>, reading environment variables through <paramref name="environment"/>.</summary>
+    public static int Run(CliOptions o, TextWriter stdout, TextWriter stderr, Func<string, string?> environment) =>
+        Run(o, stdout, stderr, environment, null);
+
+    /// <summary>With <paramref name="moreContent"/> installed after the game's own (the sample runner's scenes, a test's).</summary>
+    public static int Run(CliOptions o, TextWriter stdout, TextWriter stderr, Func<string, string?> environment, Action<Runtime>? moreContent)
     {
+        if (!o.Headless && DisplayCheck.Problem(OperatingSystem.IsLinux(), environment) is string noDisplay)
+        {
+            stderr.WriteLine($"strell: {noDisplay}");
+            return 1;
+        }
         string profile = o.Profile ?? DefaultProfileDirectory();
+        if (Prepare(o, profile, stderr, out var profileLock, out var script, out string? lockWarning) is int refused) return refused;
+
+        Runtime? runtime = null;
+        using var logFile = LogFile.Open(profile, stderr);
         try
         {
-            Directory.CreateDirectory(profile);
+            runtime = new Runtime(new RuntimeOptions
+            {
+                Seed = o.Seed ?? 1,
+                ProfileDirectory = profile,
+                Headless = o.Headless,
+                ScreenWidth = o.Width,
+                ScreenHeight = o.Height,
+                ApplicationIdentifier = StrellContent.ApplicationIdentifier,
+                LogSink = e =>
+                {
+                    stderr.WriteLine(e.ToString());
+                    logFile.Write(e);
+                },
+                AddressOpener = o.Headless ? null : new SystemAddressOpener(),
+            });
+            if (lockWarning != null) runtime.Log.Warning(lockWarning);
+            return Play(runtime, o, script, stdout, stderr, moreContent);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (InputScriptException e)
         {
-            stderr.WriteLine($"strell: --profile {profile}: {e.Message}");
+            stderr.WriteLine($"strell: input script {e.Message}");
             return 2;
-        }
-
-        InputScript? script = null;
-        if (o.InputScript != null)
-        {
-            try { script = InputScript.Load(o.InputScript); }
-            catch (InputScriptException e) { stderr.WriteLine($"strell: input script {e.Message}"); return 2; }
-        }
-
-        var runtime = new Runtime(new RuntimeOptions
-        {
-            Seed = o.Seed ?? 1,
-            ProfileDirectory = profile,
-            Headless = o.Headless,
-            ScreenWidth = o.Width,
-            ScreenHeight = o.Height,
-            ApplicationIdentifier = StrellContent.ApplicationIdentifier,
-            LogSink = e => stderr.WriteLine(e.ToString()),
-            AddressOpener = o.Headless ? null : new SystemAddressOpener(),
-        });
-        try
-        {
-            StrellContent.Install(runtime);
-            string scene = o.Scene ?? StrellContent.DefaultScene;
-            if (!runtime.Scenes.Contains(scene))
-            {
-                stderr.WriteLine($"strell: unknown scene \"{scene}\" (scenes: {string.Join(", ", runtime.Scenes.Names)})");
-                return 2;
-            }
-            if (o.Autoplay && script != null)
-            {
-                stderr.WriteLine("strell: --autoplay and --input both drive the input; choose one");
-                return 2;
-            }
-            if (script != null) runtime.InputSource = new InputScriptPlayer(script);
-            if (o.Autoplay) runtime.InputSource = new AutoplayBot(o.Seed ?? 1);
-            runtime.InputFilters.Add(new KeyboardTouchBridge());
-
-            var clock = Stopwatch.StartNew();
-            var monitor = new FrameMonitor();
-            int code;
-            try
-            {
-                StrellContent.PrepareStart(runtime, o.Mission);
-                if (!o.Headless) WindowHost.PrepareAudio(runtime);
-                runtime.LoadSceneNow(scene);
-                IHost host = o.Headless ? new HeadlessHost() : new WindowHost();
-                code = host.Run(runtime, o, monitor);
-            }
-            catch (InputScriptException e)
-            {
-                stderr.WriteLine($"strell: input script {e.Message}");
-                return 2;
-            }
-            double real = clock.Elapsed.TotalSeconds;
-            if (o.Report != null && !WriteReport(runtime, monitor, real, o.Report, stdout, stderr)) return 1;
-            return code;
         }
         catch (Exception e)
         {
@@ -90,8 +68,40 @@ public static class Launcher
         }
         finally
         {
-            runtime.Dispose();
+            runtime?.Dispose();
+            profileLock?.Dispose();
         }
+    }
+
+    private static int Play(Runtime runtime, CliOptions o, InputScript? script, TextWriter stdout, TextWriter stderr, Action<Runtime>? moreContent)
+    {
+        StrellContent.Install(runtime);
+        moreContent?.Invoke(runtime);
+        string scene = o.Scene ?? StrellContent.DefaultScene;
+        if (!runtime.Scenes.Contains(scene))
+        {
+            stderr.WriteLine($"strell: unknown scene {Quote.Of(scene)} (scenes: {string.Join(", ", runtime.Scenes.Names)})");
+            return 2;
+        }
+        if (script != null) runtime.InputSource = new InputScriptPlayer(script);
+        if (o.Autoplay) runtime.InputSource = new AutoplayBot(o.Seed ?? 1);
+
+        var clock = Stopwatch.StartNew();
+        var monitor = new FrameMonitor();
+        StrellContent.PrepareStart(runtime, o.Mission);
+        if (!o.Headless) WindowHost.PrepareAudio(runtime);
+        runtime.LoadSceneNow(scene);
+        IHost host = o.Headless ? new HeadlessHost() : new WindowHost();
+        int code = host.Run(runtime, o, monitor);
+        double real = clock.Elapsed.TotalSeconds;
+        if (o.Report != null && !WriteReport(runtime, monitor, real, o.Report, stdout, stderr)) return 1;
+        int errors = runtime.Log.ErrorCount;
+        if (code == 0 && o.Headless && errors > 0)
+        {
+            stderr.WriteLine($"strell: the game logged {errors} error{(errors == 1 ? "" : "s")} (above)");
+            return 1;
+        }
+        return code;
     }
 
     private static bool WriteReport(Runtime runtime, FrameMonitor monitor, double realSeconds, string target, TextWriter stdout, TextWriter stderr)

@@ -36,7 +36,7 @@ internal sealed unsafe class OpaquePass
         {
             var r = list[i];
             if ((r.Static && !includeStatic) || r.Mesh == null) continue;
-            Bounds b = r.WorldBounds;
+            Bounds b = r.DrawBounds;
             if (!camera.ShouldDraw(r.SceneObject.Layer, b) || !frustum.Intersects(b)) continue;
             Add(r);
         }
@@ -51,7 +51,7 @@ internal sealed unsafe class OpaquePass
         {
             var r = list[i];
             if (r.Static || !r.CastShadows || r.Mesh == null) continue;
-            Bounds b = r.WorldBounds;
+            Bounds b = r.DrawBounds;
             if (!camera.ShouldDraw(r.SceneObject.Layer, b) || !lightBox.Intersects(b)) continue;
             Add(r);
         }
@@ -116,7 +116,7 @@ internal sealed unsafe class OpaquePass
             bucket.Count = 0;
             filled.Add(bucket);
         }
-        bucket.Add(GlMatrices.Instance(r.Transform.LocalToWorldMatrix, r.Color));
+        bucket.Add(GlMatrices.Instance(r.Transform.DrawMatrix, r.Color));
         Drawn++;
     }
 }

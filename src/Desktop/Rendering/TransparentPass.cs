@@ -89,13 +89,13 @@ internal sealed unsafe class TransparentPass : IDisposable
         {
             var s = world.Sprites[i];
             if (s.Color.A <= 0f) continue;
-            Push(cam, eye, 0, i, s.SortingOrder, s.SceneObject.Layer, s.Transform.Position);
+            Push(cam, eye, 0, i, s.SortingOrder, s.SceneObject.Layer, s.Transform.DrawPosition);
         }
         for (int i = 0; i < world.Texts.Count; i++)
         {
             var t = world.Texts[i];
             if (t.Color.A <= 0f || string.IsNullOrEmpty(t.Text)) continue;
-            Push(cam, eye, 1, i, t.SortingOrder, t.SceneObject.Layer, t.Transform.Position);
+            Push(cam, eye, 1, i, t.SortingOrder, t.SceneObject.Layer, t.Transform.DrawPosition);
         }
         for (int i = 0; i < world.ParticleSystems.Count; i++)
         {
@@ -224,7 +224,7 @@ internal sealed unsafe class TransparentPass : IDisposable
     /// <summary>The quad's origin and its right and up axes in world space (scaled by the object).</summary>
     private static void Axes(Engine.Core.Transform t, BillboardFacing facing, Vector3 camRight, Vector3 camUp, out Vector3 origin, out Vector3 right, out Vector3 up)
     {
-        origin = t.Position;
+        origin = t.DrawPosition;
         if (facing == BillboardFacing.Camera)
         {
             Vector3 s = t.LossyScale;
@@ -232,7 +232,7 @@ internal sealed unsafe class TransparentPass : IDisposable
             up = camUp * s.Y;
             return;
         }
-        Matrix4x4 m = t.LocalToWorldMatrix;
+        Matrix4x4 m = t.DrawMatrix;
         right = new Vector3(m.M11, m.M12, m.M13);
         up = new Vector3(m.M21, m.M22, m.M23);
     }

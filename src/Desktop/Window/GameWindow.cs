@@ -24,7 +24,6 @@ internal sealed class GameWindow : IDisposable
 
     public void Open()
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         // raylib keeps the working directory of InitWindow as the folder for its F12 screenshots: open the window from the
         // profile folder so they land there, then go back.

@@ -17,17 +17,10 @@ public sealed partial class AdService
 
     private AdCard? card;
 
-    /// <summary>Runs the due timers and the card's countdown, in real time, before the game's ticks.</summary>
+    /// <summary>Runs the card's countdown in real time, before the game's ticks.</summary>
     protected internal override void BeforeUpdate()
     {
         double now = Runtime.Time.UnscaledTimeAsDouble + 1e-9;
-        for (int i = 0; i < timers.Count; i++)
-        {
-            if (timers[i].Due > now) continue;
-            var run = timers[i].Run;
-            timers.RemoveAt(i--);
-            run();
-        }
         if (ShowingKind is AdKind kind)
         {
             CardSecondsLeft = (float)Math.Max(0.0, cardEndsAt - now);
@@ -57,14 +50,14 @@ public sealed partial class AdService
         ArgumentException.ThrowIfNullOrEmpty(unit);
         if (!IsInitialized)
         {
-            After(0f, () => Fail(kind, unit, AdErrorCodes.NotInitialized));
+            After(kind == AdKind.Interstitial ? "interstitial load" : "rewarded load", 0f, () => Fail(kind, unit, AdErrorCodes.NotInitialized));
             return;
         }
         var state = State(unit);
         if (state is AdUnitState.Loading or AdUnitState.Ready or AdUnitState.Showing) return;
         units[unit] = AdUnitState.Loading;
         bool fails = dice!.Value < Settings.FailureRate;
-        After(Settings.LoadSeconds, () =>
+        After(kind == AdKind.Interstitial ? "interstitial load" : "rewarded load", Settings.LoadSeconds, () =>
         {
             if (State(unit) != AdUnitState.Loading) return;
             if (fails)
@@ -121,6 +114,6 @@ public sealed partial class AdService
         CardChanged?.Invoke();
     }
 
-    private void After(float seconds, Action run) =>
-        timers.Add((Runtime.Time.UnscaledTimeAsDouble + Math.Max(0f, seconds), run));
+    /// <summary>The service's steps run on the scheduler's real-time clock, since ads come and go while the game is paused.</summary>
+    private void After(string step, float seconds, Action run) => Runtime.Scheduler.After(nameof(AdService), step, seconds, run);
 }

@@ -10,12 +10,14 @@ namespace Strell.Engine.Ads;
 /// </summary>
 public sealed partial class AdService : EngineSystem
 {
-    private readonly List<(double Due, Action Run)> timers = new();
     private readonly Dictionary<string, AdUnitState> units = new(StringComparer.Ordinal);
     private readonly List<string> banners = new();
     private RandomService? dice;
 
     public AdSettings Settings { get; set; } = new();
+
+    /// <summary>The words on the card and the banner; set them before the first ad shows.</summary>
+    public AdCardTexts CardTexts { get; set; } = new();
 
     public string? SdkKey { get; private set; }
     public bool IsInitialized { get; private set; }
@@ -69,7 +71,7 @@ public sealed partial class AdService : EngineSystem
             return;
         }
         initializing = true;
-        After(Settings.InitSeconds, () =>
+        After("initialise", Settings.InitSeconds, () =>
         {
             initializing = false;
             IsInitialized = true;

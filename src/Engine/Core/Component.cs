@@ -14,10 +14,8 @@ public abstract partial class Component
     private bool enabled = true;
     private SceneObject? sceneObject;
 
-    // Hook bookkeeping, owned by the dispatcher.
-    internal bool Awoken;
-    internal bool EnableHooked;
-    internal bool Started;
+    // Hook bookkeeping, owned by the dispatcher (the lifecycle state is in Component.Lifecycle.cs).
+    internal HookFlags Hooks;
     internal bool StartQueued;
     internal bool ActivationPending;
     internal int TickSlots;
@@ -45,7 +43,7 @@ public abstract partial class Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (sceneObject == null || IsDestroyed) return;
+            if (sceneObject == null || IsGoing) return;
             if (value) Runtime.Hooks.Activate(this);
             else Runtime.Hooks.Disable(this);
         }
@@ -54,12 +52,16 @@ public abstract partial class Component
     /// <summary>Enabled, and its object active in the hierarchy.</summary>
     public bool IsActiveAndEnabled => enabled && sceneObject is { ActiveInHierarchy: true } && !IsDestroyed;
 
-    public bool IsDestroyed { get; internal set; }
+    public bool IsDestroyed => state == ComponentState.Destroyed;
 
     /// <summary>True when <paramref name="c"/> is set and not destroyed.</summary>
     public static bool Exists(Component? c) => c is { IsDestroyed: false };
 
-    internal void Attach(SceneObject owner) => sceneObject = owner;
+    internal void Attach(SceneObject owner)
+    {
+        sceneObject = owner;
+        Hooks = HookTable.For(GetType());
+    }
 
     /// <summary>
     /// Engine seam: runs once when the component is added to an object, before any hook (also while hooks are held back
@@ -115,34 +117,34 @@ public abstract partial class Component
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInParent<T>(includeInactive);
 
     /// <summary>Starts a timed routine owned by this component; it runs at once up to its first wait. Does nothing on an inactive object.</summary>
-    public Routine? StartRoutine(IEnumerator routine) => Runtime.Routines.Start(this, routine, null);
+    public Routine? StartRoutine(IEnumerator routine) => Runtime.Scheduler.Start(this, routine, null);
 
     /// <summary>Starts the routine returned by the method of this name (no parameters, returning <see cref="IEnumerator"/>).</summary>
-    public Routine? StartRoutine(string methodName) => Runtime.Routines.Start(this, RoutineMethods.Create(this, methodName), methodName);
+    public Routine? StartRoutine(string methodName) => Runtime.Scheduler.Start(this, RoutineMethods.Create(this, methodName), methodName);
 
     public void StopRoutine(Routine? routine)
     {
-        if (routine != null) Runtime.Routines.Stop(routine);
+        if (routine != null) Runtime.Scheduler.Stop(routine);
     }
 
     /// <summary>Stops every routine of this component started by the method name.</summary>
-    public void StopRoutine(string methodName) => Runtime.Routines.StopByName(this, methodName);
+    public void StopRoutine(string methodName) => Runtime.Scheduler.StopByName(this, methodName);
 
-    public void StopAllRoutines() => Runtime.Routines.StopAll(this);
+    public void StopAllRoutines() => Runtime.Scheduler.StopAll(this);
 
     /// <summary>Calls the method of this name after <paramref name="delaySeconds"/> of game time, also while the object is inactive.</summary>
-    public void Invoke(string methodName, float delaySeconds) => Runtime.DelayedCalls.Schedule(this, methodName, delaySeconds, -1f);
+    public void Invoke(string methodName, float delaySeconds) => Runtime.Scheduler.Schedule(this, methodName, delaySeconds, -1f);
 
     /// <summary>Calls the method after <paramref name="delaySeconds"/>, then every <paramref name="repeatSeconds"/> of game time.</summary>
     public void InvokeRepeating(string methodName, float delaySeconds, float repeatSeconds)
     {
         if (!(repeatSeconds > 0f)) throw new ArgumentOutOfRangeException(nameof(repeatSeconds), repeatSeconds, "A repeat interval must be above 0.");
-        Runtime.DelayedCalls.Schedule(this, methodName, delaySeconds, repeatSeconds);
+        Runtime.Scheduler.Schedule(this, methodName, delaySeconds, repeatSeconds);
     }
 
-    public bool IsInvoking(string methodName) => Runtime.DelayedCalls.IsPending(this, methodName);
-    public void CancelInvoke(string methodName) => Runtime.DelayedCalls.Cancel(this, methodName);
-    public void CancelInvoke() => Runtime.DelayedCalls.Cancel(this, null);
+    public bool IsInvoking(string methodName) => Runtime.Scheduler.IsPending(this, methodName);
+    public void CancelInvoke(string methodName) => Runtime.Scheduler.Cancel(this, methodName);
+    public void CancelInvoke() => Runtime.Scheduler.Cancel(this, null);
 
     /// <summary>Requests the destruction of an object at the end of the frame (or after a delay in game time).</summary>
     protected void Destroy(SceneObject target, float delaySeconds = 0f) => Runtime.Destroy(target, delaySeconds);

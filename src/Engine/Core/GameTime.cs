@@ -44,6 +44,12 @@ public sealed class GameTime
     /// <summary>Game time at the current physics step (advances by the fixed step).</summary>
     public double FixedTimeAsDouble { get; internal set; }
 
+    /// <summary>
+    /// How far game time has run past the last physics step, as a share of a step (0 up to 1): what drawing
+    /// interpolates moving bodies by. Set each frame after the physics steps.
+    /// </summary>
+    public float FixedStepFraction { get; internal set; }
+
     public float TimeScale
     {
         get => timeScale;

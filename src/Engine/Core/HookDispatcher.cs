@@ -90,7 +90,7 @@ public sealed class HookDispatcher
     /// <summary>The component's object became active, or the component was enabled or added.</summary>
     internal void Activate(Component c)
     {
-        if (c.IsDestroyed) return;
+        if (c.IsGoing) return;
         var o = c.SceneObject;
         if (suspendDepth > 0)
         {
@@ -103,19 +103,20 @@ public sealed class HookDispatcher
             return;
         }
         if (!o.ActiveInHierarchy) return;
-        HookFlags flags = HookTable.For(c.GetType());
-        if (!c.Awoken)
+        HookFlags flags = c.Hooks;
+        if (c.Lifecycle == ComponentState.Created)
         {
-            c.Awoken = true;
+            c.MoveLifecycle(ComponentState.Awake);
             if ((flags & HookFlags.Awake) != 0) Call(c, HookFlags.Awake);
             // The creation hook may have deactivated its own object or disabled itself.
-            if (!o.ActiveInHierarchy || c.IsDestroyed) return;
+            if (!o.ActiveInHierarchy || c.IsGoing) return;
         }
         if (!c.Enabled || c.EnableHooked) return;
-        c.EnableHooked = true;
+        bool started = c.Lifecycle == ComponentState.Sleeping;
+        c.MoveLifecycle(started ? ComponentState.Running : ComponentState.Starting);
         if ((flags & HookFlags.OnEnable) != 0) Call(c, HookFlags.OnEnable);
         if (!c.EnableHooked) return;
-        if (c.Started) RegisterTicks(c, flags);
+        if (started) RegisterTicks(c, flags);
         else if (!c.StartQueued)
         {
             c.StartQueued = true;
@@ -127,9 +128,9 @@ public sealed class HookDispatcher
     internal void Disable(Component c)
     {
         if (!c.EnableHooked) return;
-        c.EnableHooked = false;
+        c.MoveLifecycle(c.Lifecycle == ComponentState.Running ? ComponentState.Sleeping : ComponentState.Awake);
         UnregisterTicks(c);
-        if (HookTable.Has(c, HookFlags.OnDisable)) Call(c, HookFlags.OnDisable);
+        if ((c.Hooks & HookFlags.OnDisable) != 0) Call(c, HookFlags.OnDisable);
     }
 
     /// <summary>The component's object left the active hierarchy: disable, and stop the component's routines.</summary>
@@ -137,7 +138,7 @@ public sealed class HookDispatcher
     {
         if (c.ActivationPending) return;
         Disable(c);
-        runtime.Routines.StopAll(c);
+        runtime.Scheduler.StopAll(c);
     }
 
     /// <summary>Runs the first-frame hooks that are due and puts those components on their tick lists.</summary>
@@ -151,11 +152,11 @@ public sealed class HookDispatcher
             foreach (var c in startPass)
             {
                 c.StartQueued = false;
-                if (c.Started || c.IsDestroyed || !c.EnableHooked) continue;
-                c.Started = true;
-                HookFlags flags = HookTable.For(c.GetType());
+                if (c.Lifecycle != ComponentState.Starting) continue;
+                c.MoveLifecycle(ComponentState.Running);
+                HookFlags flags = c.Hooks;
                 if ((flags & HookFlags.Start) != 0) Call(c, HookFlags.Start);
-                if (c.EnableHooked && !c.IsDestroyed) RegisterTicks(c, flags);
+                if (c.Lifecycle == ComponentState.Running) RegisterTicks(c, flags);
             }
         }
     }
@@ -178,19 +179,21 @@ public sealed class HookDispatcher
     /// <summary>Runs the destroy hooks of a component and takes it off every list.</summary>
     internal void Destroy(Component c)
     {
-        if (c.IsDestroyed) return;
+        if (c.IsGoing) return;
         if (c.EnableHooked) Disable(c);
+        bool awoken = c.Lifecycle != ComponentState.Created;
+        c.MoveLifecycle(ComponentState.Destroying);
         UnregisterTicks(c);
-        runtime.Routines.StopAll(c);
-        runtime.DelayedCalls.Cancel(c, null);
-        if (c.Awoken && HookTable.Has(c, HookFlags.OnDestroy)) Call(c, HookFlags.OnDestroy);
-        c.IsDestroyed = true;
+        runtime.Scheduler.StopAll(c);
+        runtime.Scheduler.Cancel(c, null);
+        if (awoken && (c.Hooks & HookFlags.OnDestroy) != 0) Call(c, HookFlags.OnDestroy);
+        c.MoveLifecycle(ComponentState.Destroyed);
     }
 
     internal void CallTrigger(Component c, HookFlags hook, Collider other)
     {
         if (!c.IsActiveAndEnabled && hook != HookFlags.OnTriggerExit) return;
-        if (!HookTable.Has(c, hook)) return;
+        if ((c.Hooks & hook) == 0) return;
         try
         {
             switch (hook)
@@ -208,7 +211,7 @@ public sealed class HookDispatcher
 
     internal void CallCollision(Component c, Collision collision)
     {
-        if (!c.IsActiveAndEnabled || !HookTable.Has(c, HookFlags.OnCollisionEnter)) return;
+        if (!c.IsActiveAndEnabled || (c.Hooks & HookFlags.OnCollisionEnter) == 0) return;
         try { c.OnCollisionEnter(collision); }
         catch (Exception e) { Report(c, HookFlags.OnCollisionEnter, e); }
     }
@@ -253,10 +256,12 @@ public sealed class HookDispatcher
         }
     }
 
+    /// <summary>Logs a hook's failure with its object, component and hook; a hook that keeps failing is counted once a second.</summary>
     internal void Report(Component c, HookFlags hook, Exception e)
     {
+        string what = HookTable.NameOf(hook);
         string name = c.SceneObjectOrNull?.Name ?? "?";
-        runtime.Log.Error($"{name} ({c.GetType().Name}.{hook}): {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+        runtime.Faults.Report(c, what, $"{name} ({c.GetType().Name}.{what})", e);
     }
 
     internal void ClearStartQueue() => startQueue.Clear();

@@ -6,7 +6,7 @@ public sealed partial class Runtime
 
     /// <summary>
     /// Runs one frame of <paramref name="realDeltaSeconds"/> (capped at 0.1 s): input, physics steps of 0.02 s game time,
-    /// first-frame hooks and per-frame ticks with routines and delayed calls, late ticks, drawing (immediate-mode GUI, then
+    /// first-frame hooks and per-frame ticks with routines, delayed calls and service timers, late ticks, drawing (immediate-mode GUI, then
     /// <paramref name="draw"/>), and the end of the frame (end-of-frame routines, deferred destroys, a requested scene load).
     /// </summary>
     public void Step(double realDeltaSeconds, Action? draw = null)
@@ -27,25 +27,25 @@ public sealed partial class Runtime
 
         // 3. First-frame hooks, per-frame ticks, routines, delayed calls.
         Hooks.RunPendingStarts();
-        foreach (var s in systems.All) Guard(s, static x => x.BeforeUpdate());
+        foreach (var s in systems.All) Guard(s, "BeforeUpdate", static x => x.BeforeUpdate());
         Hooks.RunUpdate();
-        Routines.ResumeFrame();
-        DelayedCalls.RunDue();
+        Scheduler.ResumeFrame();
         RunTimedDestroys();
-        foreach (var s in systems.All) Guard(s, static x => x.Frame());
+        foreach (var s in systems.All) Guard(s, "Frame", static x => x.Frame());
 
         // 4. Late ticks.
         Hooks.RunLateUpdate();
-        foreach (var s in systems.All) Guard(s, static x => x.LateFrame());
+        foreach (var s in systems.All) Guard(s, "LateFrame", static x => x.LateFrame());
 
         // 5. Drawing.
-        foreach (var s in systems.All) Guard(s, static x => x.BeginDraw());
+        foreach (var s in systems.All) Guard(s, "BeginDraw", static x => x.BeginDraw());
         Hooks.RunGui();
         draw?.Invoke();
 
         // 6. End of frame.
-        Routines.ResumeEndOfFrame();
+        Scheduler.ResumeEndOfFrame();
         FlushDestroys();
+        Faults.Flush();
         if (pendingScene != null) LoadPendingScene();
     }
 
@@ -65,8 +65,8 @@ public sealed partial class Runtime
             try
             {
                 Hooks.RunFixedUpdate();
-                Routines.ResumePhysicsStep();
-                foreach (var s in systems.All) Guard(s, static x => x.FixedStep(GameTime.FixedDeltaTime));
+                Scheduler.ResumePhysicsStep();
+                foreach (var s in systems.All) Guard(s, "FixedStep", static x => x.FixedStep(GameTime.FixedDeltaTime));
             }
             finally
             {
@@ -76,9 +76,11 @@ public sealed partial class Runtime
             Hooks.RunPendingStarts();
         }
         if (steps == 10) physicsAccumulator = 0;
+        Time.FixedStepFraction = (float)Math.Clamp(physicsAccumulator / step, 0.0, 1.0);
     }
 
-    private void Guard(EngineSystem s, Action<EngineSystem> phase)
+    /// <summary>Runs one phase of an engine system; a failure is logged (and counted once a second while it repeats) and the frame goes on.</summary>
+    private void Guard(EngineSystem s, string phaseName, Action<EngineSystem> phase)
     {
         try
         {
@@ -86,7 +88,7 @@ public sealed partial class Runtime
         }
         catch (Exception e)
         {
-            Log.Error($"{s.GetType().Name}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            Faults.Report(s, phaseName, $"{s.GetType().Name}.{phaseName}", e);
         }
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class Runtime
         if (!Scenes.TryGet(name, out var build))
             throw new ArgumentException($"Scene \"{name}\" does not exist.", nameof(name));
         pendingScene = null;
-        foreach (var s in systems.All) Guard(s, static x => x.SceneUnloading());
+        foreach (var s in systems.All) Guard(s, "SceneUnloading", static x => x.SceneUnloading());
         for (int i = roots.Count - 1; i >= 0; i--)
         {
             if (i >= roots.Count) continue;
@@ -41,14 +41,14 @@ public sealed partial class Runtime
         destroyQueue.Clear();
         componentDestroyQueue.Clear();
         timedDestroys.RemoveAll(static t => !t.Target.Transform.Root.SceneObject.IsPersistent);
-        Routines.CompactNow();
+        Scheduler.Compact();
         SceneName = name;
         SceneLoadCount++;
         using (Hooks.Suspend())
         {
             build(this);
         }
-        foreach (var s in systems.All) Guard(s, static x => x.SceneLoaded());
+        foreach (var s in systems.All) Guard(s, "SceneLoaded", static x => x.SceneLoaded());
     }
 
     private void LoadPendingScene()

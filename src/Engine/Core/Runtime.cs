@@ -23,9 +23,9 @@ public sealed partial class Runtime : IDisposable
         Log = new Logger(Options.LogSink);
         Time = new GameTime();
         Random = new RandomService(Options.Seed);
+        Faults = new FaultLog(Log, Time);
         Hooks = new HookDispatcher(this);
-        Routines = new RoutineScheduler(this);
-        DelayedCalls = new DelayedCallScheduler(this);
+        Scheduler = new Scheduler(this);
         Scenes = new SceneRegistry();
         Templates = new TemplateRegistry();
         Preferences = new Preferences(Options.ProfileDirectory, Log);
@@ -47,8 +47,11 @@ public sealed partial class Runtime : IDisposable
     public GameTime Time { get; }
     public RandomService Random { get; }
     public HookDispatcher Hooks { get; }
-    public RoutineScheduler Routines { get; }
-    public DelayedCallScheduler DelayedCalls { get; }
+
+    /// <summary>Timed routines, delayed named calls and the engine services' timers.</summary>
+    public Scheduler Scheduler { get; }
+
+    internal FaultLog Faults { get; }
     public SceneRegistry Scenes { get; }
     public TemplateRegistry Templates { get; }
     public Preferences Preferences { get; }

@@ -19,6 +19,15 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>
+    /// Told when the world pose may have changed. It hears of a change only while the world pose is up to date (read
+    /// since the last change), so whoever watches reads <see cref="LocalToWorldMatrix"/> when it takes the news.
+    /// </summary>
+    internal ITransformWatcher? Watcher;
+
+    private Matrix4x4 drawCorrection = Matrix4x4.Identity;
+    private bool drawCorrected;
+
     /// <summary>The object this transform places.</summary>
     public SceneObject SceneObject { get; }
 
@@ -97,6 +106,44 @@ public sealed class Transform
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     public Matrix4x4 LocalToWorldMatrix { get { Refresh(); return localToWorld; } }
+
+    /// <summary>
+    /// Where to draw: the world matrix, carried by the draw correction of this transform or of its nearest ancestor
+    /// that has one (physics draws a moving body between its steps so). Game code reads the simulated pose
+    /// (<see cref="LocalToWorldMatrix"/>, <see cref="Position"/>); only drawing reads this.
+    /// </summary>
+    public Matrix4x4 DrawMatrix
+    {
+        get
+        {
+            for (Transform? t = this; t != null; t = t.parent)
+                if (t.drawCorrected) return LocalToWorldMatrix * t.drawCorrection;
+            return LocalToWorldMatrix;
+        }
+    }
+
+    /// <summary>The drawn position (see <see cref="DrawMatrix"/>).</summary>
+    public Vector3 DrawPosition => DrawMatrix.Translation;
+
+    /// <summary>True while this transform carries a draw correction.</summary>
+    public bool HasDrawCorrection => drawCorrected;
+
+    /// <summary>
+    /// Draws this transform and everything below it moved by <paramref name="worldCorrection"/>, a world-space matrix
+    /// applied after the simulated pose (drawn = world × correction), until cleared. It changes nothing that game code
+    /// or physics read.
+    /// </summary>
+    public void SetDrawCorrection(in Matrix4x4 worldCorrection)
+    {
+        drawCorrection = worldCorrection;
+        drawCorrected = true;
+    }
+
+    public void ClearDrawCorrection()
+    {
+        drawCorrected = false;
+        drawCorrection = Matrix4x4.Identity;
+    }
 
     public Matrix4x4 WorldToLocalMatrix
     {
@@ -227,6 +274,14 @@ public sealed class Transform
     public Vector3 TransformDirection(Vector3 localDirection) => Vector3.Transform(localDirection, Rotation);
     public Vector3 InverseTransformDirection(Vector3 worldDirection) => Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
 
+    /// <summary>Puts back a local pose read earlier, bit for bit (the public setters normalise the rotation again).</summary>
+    internal void RestoreLocalPose(Vector3 position, Quaternion rotation)
+    {
+        localPosition = position;
+        localRotation = rotation;
+        MarkDirty();
+    }
+
     internal void DetachChildrenForDestroy() => children.Clear();
 
     internal void RemoveFromParentForDestroy()
@@ -240,6 +295,7 @@ public sealed class Transform
         // A dirty transform always has dirty descendants: refreshing any node refreshes its ancestors first.
         if (dirty) return;
         dirty = true;
+        Watcher?.TransformChanged(this);
         foreach (var c in children) c.MarkDirty();
     }
 

@@ -6,11 +6,12 @@ using Jitter2.LinearMath;
 namespace Strell.Engine.Physics;
 
 /// <summary>
-/// Collide-and-slide for character controllers: push out of anything the capsule overlaps, then sweep along the
-/// displacement, stop a skin's width short of what it meets and slide the rest along the surface. Only solid static
-/// and kinematic geometry blocks; triggers, dynamic bodies and the controller's own body do not.
+/// Collide-and-slide for character controllers: push out of anything fixed the capsule overlaps, then sweep along the
+/// displacement, stop a skin's width short of what it meets and slide the rest along the surface. Solid static,
+/// kinematic and dynamic bodies block; loose (dynamic) ones are pushed as well (see the push part). Triggers and the
+/// controller's own body do not block.
 /// </summary>
-internal sealed class CapsuleMover
+internal sealed partial class CapsuleMover
 {
     private const int MaxSlides = 4;
     private const int MaxPushes = 4;
@@ -27,16 +28,22 @@ internal sealed class CapsuleMover
         sweepFilter = Blocks;
     }
 
-    /// <summary>Moves a capsule centre by <paramref name="motion"/>; it climbs edges up to <paramref name="step"/> above its bottom (kerbs).</summary>
-    public CollisionFlags Move(PhysicsBody? body, ref Vector3 centre, Vector3 motion, float capsuleRadius, float capsuleHalfLength, float skinWidth, float step)
+    /// <summary>
+    /// Moves a capsule centre by <paramref name="motion"/> over <paramref name="dt"/> seconds; it climbs edges up to
+    /// <paramref name="step"/> above its bottom (kerbs) and pushes the loose bodies it meets as <paramref name="pusher"/> says.
+    /// </summary>
+    public CollisionFlags Move(PhysicsBody? body, ref Vector3 centre, Vector3 motion, float capsuleRadius, float capsuleHalfLength,
+        float skinWidth, float step, in Pusher pusher, float dt)
     {
         self = body;
         radius = capsuleRadius;
         halfLength = capsuleHalfLength;
         skin = MathF.Max(skinWidth, 1e-3f);
+        BeginPushes(pusher, motion, dt);
         CollisionFlags flags = Depenetrate(ref centre);
         // Kerbs need no separate step: the rounded bottom rides up over an edge that is low enough to count as ground.
         flags |= Slide(ref centre, motion, MathF.Max(step, 0.3f * radius));
+        EndPushes();
         self = null;
         return flags;
     }
@@ -66,6 +73,13 @@ internal sealed class CapsuleMover
                 break;
             }
             Vector3 normal = hitNormal;
+            var hitShape = (ColliderShape)proxy!;
+            if (normal.LengthSquared() < 1e-12f && IsLoose(hitShape))
+            {
+                // Already overlapping a loose body (it was thrown into the capsule): shove it off and walk on through.
+                PushOut(hitShape, centre);
+                continue;
+            }
             if (normal.LengthSquared() < 1e-12f)
             {
                 // Started touching: back off a little once and look again, else stay put.
@@ -82,7 +96,8 @@ internal sealed class CapsuleMover
             Vector3 rest = direction * (length - reach);
             float bottom = centre.Y + direction.Y * reach - halfLength - radius;
             Vector3 surface = default;
-            bool ground = normal.Y < -0.05f && touched.Y <= bottom + climb && StandsOn((ColliderShape)proxy!, touched, normal, out surface);
+            bool ground = normal.Y < -0.05f && touched.Y <= bottom + climb && StandsOn(hitShape, touched, normal, out surface);
+            if (!ground && IsLoose(hitShape)) Push(hitShape, touched, normal);
             Vector3 away;
             if (ground)
             {
@@ -155,7 +170,7 @@ internal sealed class CapsuleMover
             bool pushed = false;
             foreach (var proxy in overlaps)
             {
-                if (!Blocks(proxy)) continue;
+                if (!BlocksFixed(proxy)) continue;
                 var shape = (ColliderShape)proxy;
                 ref var data = ref shape.RigidBody.Data;
                 JVector at = centre;
@@ -173,11 +188,16 @@ internal sealed class CapsuleMover
         return flags;
     }
 
+    /// <summary>What the sweep stops at: every solid shape but the controller's own and loose bodies it already walks through.</summary>
     private bool Blocks(IDynamicTreeProxy proxy)
     {
         if (proxy is not ColliderShape shape) return false;
         var b = shape.Owner.Body;
         if (b == null || b == self || shape.Owner.ActsAsTrigger || !b.DetectsCollisions) return false;
-        return b.Body.MotionType != MotionType.Dynamic;
+        return b.Body.MotionType != MotionType.Dynamic || !IsPassedThrough(b);
     }
+
+    /// <summary>What the capsule is pushed out of: fixed solids only; loose bodies give way to it instead.</summary>
+    private bool BlocksFixed(IDynamicTreeProxy proxy) =>
+        Blocks(proxy) && ((ColliderShape)proxy).Owner.Body!.Body.MotionType != MotionType.Dynamic;
 }

@@ -5,10 +5,11 @@ using Strell.Engine.Core;
 namespace Strell.Engine.Physics;
 
 /// <summary>
-/// An upright capsule moved by displacements: <see cref="Move"/> sweeps it and slides along static and kinematic
-/// geometry, never through it, climbing steps up to <see cref="StepOffset"/>. The capsule is also a solid collider in
-/// the world (kinematic unless the object has a dynamic rigid body), so rays, triggers and loose bodies meet it.
-/// Disabled, it neither moves nor collides.
+/// An upright capsule moved by displacements: <see cref="Move"/> sweeps it and slides along what it meets, never
+/// through it, climbing steps up to <see cref="StepOffset"/>. Loose (dynamic) bodies it walks into are pushed (see
+/// <see cref="PushMass"/> and <see cref="PushForce"/>). The capsule is also a solid collider in the world (kinematic
+/// unless the object has a dynamic rigid body), so rays, triggers and loose bodies meet it. Disabled, it neither moves
+/// nor collides.
 /// </summary>
 public sealed class CharacterController : Collider
 {
@@ -16,6 +17,8 @@ public sealed class CharacterController : Collider
     private float height = 2f;
     private float stepOffset = 0.3f;
     private float skinWidth = 0.08f;
+    private float pushMass = 60f;
+    private float pushForce = 900f;
 
     [NotCopied] private Vector3 velocity;
     [NotCopied] private bool isGrounded;
@@ -60,6 +63,30 @@ public sealed class CharacterController : Collider
         set => skinWidth = GuardSize(value, nameof(SkinWidth));
     }
 
+    /// <summary>
+    /// The mass in kilograms the controller counts as when it walks into a loose body (default 60): bodies much lighter
+    /// take its speed and a little more, one as heavy takes about half.
+    /// </summary>
+    public float PushMass
+    {
+        get => pushMass;
+        set => pushMass = GuardSize(value, nameof(PushMass));
+    }
+
+    /// <summary>
+    /// The most force in newtons the controller leans on a loose body with (default 900): a body that friction holds
+    /// harder than this does not move.
+    /// </summary>
+    public float PushForce
+    {
+        get => pushForce;
+        set
+        {
+            if (!float.IsFinite(value) || value < 0f) throw new ArgumentException($"{Describe()}: PushForce must be a finite number of 0 or more, not {value}.");
+            pushForce = value;
+        }
+    }
+
     /// <summary>True when the last move ended standing on something.</summary>
     public bool IsGrounded => isGrounded;
 
@@ -85,10 +112,10 @@ public sealed class CharacterController : Collider
         Vector3 offset = Vector3.Transform(Center * scale, t.Rotation);
         Vector3 start = t.Position + offset;
         Vector3 centre = start;
-        collisionFlags = World.MoveCapsule(Body, ref centre, motion, r, half, skinWidth, isGrounded ? stepOffset : 0f);
+        float dt = Time.DeltaTime;
+        collisionFlags = World.MoveCapsule(Body, ref centre, motion, r, half, skinWidth, isGrounded ? stepOffset : 0f, new Pusher(pushMass, pushForce), dt);
         t.Position = centre - offset;
         isGrounded = (collisionFlags & CollisionFlags.Below) != 0;
-        float dt = Time.DeltaTime;
         velocity = dt > 0f ? (centre - start) / dt : Vector3.Zero;
         return collisionFlags;
     }

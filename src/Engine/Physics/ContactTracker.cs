@@ -7,10 +7,12 @@ using Strell.Engine.Core;
 namespace Strell.Engine.Physics;
 
 /// <summary>
-/// Trigger overlaps and solid collision starts. Jitter makes no contacts for triggers, so after each step every
-/// trigger looks for what it overlaps; the difference with the previous step gives enter, stay and exit. Events are
-/// queued and raised after the step, so handlers may change the world. Everything is iterated in list order (triggers
-/// in registration order, their overlaps by collider number), so the same scene gives the same events every run.
+/// Trigger overlaps and solid collision starts. Jitter makes no contacts for triggers, so after each step the bodies
+/// that moved or changed look for the triggers they overlap (and their own triggers for what lies in them); overlaps
+/// between bodies that all stood still are carried over as they were, so resting and static things cost nothing.
+/// The difference with the previous step gives enter, stay and exit. Events are queued and raised after the step, so
+/// handlers may change the world. Pairs are raised in the order of their colliders' numbers (the trigger first), so the
+/// same scene gives the same events every run.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -28,6 +30,9 @@ internal sealed class ContactTracker
 
     /// <summary>Overlapping trigger pairs as of the last step.</summary>
     public int PairCount => previous.Count;
+
+    /// <summary>Exact overlap tests made so far (a probe for tests: resting and static pairs must cost none).</summary>
+    public long OverlapTests { get; private set; }
 
 
     public void QueueCollision(Arbiter arbiter)
@@ -49,36 +54,27 @@ internal sealed class ContactTracker
         }
     }
 
-    public void Detect(List<Collider> colliders)
+    /// <summary>
+    /// Finds this step's overlaps. <paramref name="movers"/> are the bodies that moved or changed since the last look
+    /// (their <see cref="PhysicsBody.ChangedStep"/> is <paramref name="look"/>); every other overlap stands as it was.
+    /// </summary>
+    public void Detect(List<PhysicsBody> movers, long look)
     {
         current.Clear();
         currentKeys.Clear();
-        var tree = world.Jitter.DynamicTree;
-        foreach (var trigger in colliders)
+        foreach (var p in previous)
         {
-            if (trigger.Body == null || !trigger.ActsAsTrigger || !trigger.Body.DetectsCollisions) continue;
-            var shape = trigger.Shape!;
-            hits.Clear();
-            var sink = new ProxySink(hits);
-            JBoundingBox box = shape.WorldBoundingBox;
-            tree.Query(ref sink, box);
-            SortByColliderId(hits);
-            foreach (var proxy in hits)
-            {
-                if (proxy is not ColliderShape other) continue;
-                var o = other.Owner;
-                var ob = o.Body;
-                if (ob == null || ob == trigger.Body || !ob.DetectsCollisions) continue;
-                if (!ob.Moves && !trigger.Body.Moves) continue;
-                long key = TriggerPair.KeyOf(trigger, o);
-                if (currentKeys.Contains(key)) continue;
-                ref var a = ref trigger.Body.Body.Data;
-                ref var b = ref ob.Body.Data;
-                if (!NarrowPhase.Overlap(shape, other, a.Orientation, b.Orientation, a.Position, b.Position)) continue;
-                currentKeys.Add(key);
-                current.Add(new TriggerPair(trigger, o, key));
-            }
+            if (p.A.Body!.ChangedStep == look || p.B.Body!.ChangedStep == look) continue;
+            current.Add(p);
+            currentKeys.Add(p.Key);
         }
+        var tree = world.Jitter.DynamicTree;
+        foreach (var b in movers)
+        {
+            if (b.Removed || !b.DetectsCollisions) continue;
+            foreach (var c in b.Colliders) LookAround(tree, b, c);
+        }
+        SortPairs(current);
         foreach (var p in current)
             QueuePair(previousKeys.Contains(p.Key) ? HookFlags.OnTriggerStay : HookFlags.OnTriggerEnter, p);
         foreach (var p in previous)
@@ -86,6 +82,37 @@ internal sealed class ContactTracker
         (previous, current) = (current, previous);
         (previousKeys, currentKeys) = (currentKeys, previousKeys);
         ResolveCollisions();
+    }
+
+    /// <summary>The trigger pairs of one collider of a moving body: what its box meets in the tree, confirmed by the narrow phase.</summary>
+    private void LookAround(DynamicTree tree, PhysicsBody body, Collider self)
+    {
+        var shape = self.Shape!;
+        hits.Clear();
+        var sink = new ProxySink(hits);
+        JBoundingBox box = shape.WorldBoundingBox;
+        tree.Query(ref sink, box);
+        bool selfTrigger = self.ActsAsTrigger;
+        foreach (var proxy in hits)
+        {
+            if (proxy is not ColliderShape other) continue;
+            var o = other.Owner;
+            var ob = o.Body;
+            if (ob == null || ob == body || !ob.DetectsCollisions) continue;
+            bool otherTrigger = o.ActsAsTrigger;
+            if (!selfTrigger && !otherTrigger) continue;
+            if (!ob.Moves && !body.Moves) continue;
+            long key = TriggerPair.KeyOf(self, o);
+            if (currentKeys.Contains(key)) continue;
+            ref var a = ref body.Body.Data;
+            ref var d = ref ob.Body.Data;
+            OverlapTests++;
+            if (!NarrowPhase.Overlap(shape, other, a.Orientation, d.Orientation, a.Position, d.Position)) continue;
+            currentKeys.Add(key);
+            // The trigger goes first (of two triggers the lower number), whichever side found the pair.
+            bool selfFirst = selfTrigger && (!otherTrigger || self.Id < o.Id);
+            current.Add(selfFirst ? new TriggerPair(self, o, key) : new TriggerPair(o, self, key));
+        }
     }
 
     /// <summary>Raises the queued hooks; a handler may queue more (a removal it causes), which run in the same pass.</summary>
@@ -160,14 +187,17 @@ internal sealed class ContactTracker
         foreach (var (a, b, point, normal) in collisions) QueueBothWays(HookFlags.OnCollisionEnter, a, b, point, normal);
     }
 
-    // Insertion sorts: the lists are short, and List.Sort with a comparer allocates a delegate on every call.
-    private static void SortByColliderId(List<IDynamicTreeProxy> list)
+    /// <summary>
+    /// Orders pairs by their first collider's number, then the second's. An insertion sort: what was carried over is
+    /// already in order and new pairs are few, and sorting with a comparer would allocate on every step.
+    /// </summary>
+    private static void SortPairs(List<TriggerPair> list)
     {
         for (int i = 1; i < list.Count; i++)
         {
             var item = list[i];
-            int id = IdOf(item), j = i - 1;
-            while (j >= 0 && IdOf(list[j]) > id)
+            int j = i - 1;
+            while (j >= 0 && Before(item, list[j]))
             {
                 list[j + 1] = list[j];
                 j--;
@@ -176,8 +206,9 @@ internal sealed class ContactTracker
         }
     }
 
-    private static int IdOf(IDynamicTreeProxy p) => p is ColliderShape s ? s.Owner.Id : int.MaxValue;
+    private static bool Before(TriggerPair x, TriggerPair y) => x.A.Id < y.A.Id || (x.A.Id == y.A.Id && x.B.Id < y.B.Id);
 
+    // An insertion sort: the list is short, and List.Sort with a comparison allocates a delegate on every call.
     private static void SortByPair(List<(Collider A, Collider B, Vector3 Point, Vector3 Normal)> list)
     {
         for (int i = 1; i < list.Count; i++)

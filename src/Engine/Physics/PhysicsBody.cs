@@ -6,9 +6,10 @@ namespace Strell.Engine.Physics;
 
 /// <summary>
 /// One Jitter body and what it stands for: the object that owns it (the one with the rigid body, or the collider's own
-/// object for static colliders), the colliders whose shapes it carries and the rigid body component, if any.
+/// object for static colliders), the colliders whose shapes it carries and the rigid body component, if any. It
+/// watches the transforms it mirrors, so a pose sync visits only bodies whose transforms changed.
 /// </summary>
-internal sealed class PhysicsBody
+internal sealed class PhysicsBody : ITransformWatcher
 {
     private readonly PhysicsWorld world;
 
@@ -27,6 +28,7 @@ internal sealed class PhysicsBody
         LastGoodPosition = t.Position;
         LastGoodRotation = t.Rotation;
         Body.BeginCollide += OnBeginCollide;
+        Watch(t);
     }
 
     public SceneObject Owner { get; }
@@ -42,6 +44,23 @@ internal sealed class PhysicsBody
     public bool MassDirty = true;
     public bool Removed;
     public bool NonFiniteReported;
+
+    /// <summary>Waiting in the world's list of bodies whose transforms changed.</summary>
+    public bool PoseQueued;
+
+    /// <summary>A kinematic body that the last pose sync gave a velocity: the next one visits it even if it stood still.</summary>
+    public bool Following;
+
+    /// <summary>The physics step in which this body last moved or changed shape (its trigger overlaps are looked up again).</summary>
+    public long ChangedStep = -1;
+
+    /// <summary>Where the last two physics steps left a dynamic body, for drawing between them (see <see cref="PhysicsWorld"/>'s interpolation).</summary>
+    public Vector3 PreviousPosition, CurrentPosition;
+    public Quaternion PreviousRotation = Quaternion.Identity, CurrentRotation = Quaternion.Identity;
+
+    /// <summary>Drawn between its last two poses: in the world's list of interpolated bodies.</summary>
+    public bool Interpolated;
+    public long MovedInStep = -1;
 
     /// <summary>Moving bodies (a rigid body, kinematic or not, or a character controller) take part in trigger events.</summary>
     public bool Moves => Body.MotionType != MotionType.Static;
@@ -67,6 +86,26 @@ internal sealed class PhysicsBody
             if (rb != null) return rb;
         }
         return null;
+    }
+
+    /// <summary>Starts hearing of changes to <paramref name="t"/> (the owner's or a child collider's transform).</summary>
+    public void Watch(Transform t)
+    {
+        t.Watcher = this;
+        // A transform tells of a change only when its pose is up to date: read it, so the next change is heard.
+        _ = t.LocalToWorldMatrix;
+    }
+
+    public void Unwatch(Transform t)
+    {
+        if (t.Watcher == this) t.Watcher = null;
+    }
+
+    void ITransformWatcher.TransformChanged(Transform transform)
+    {
+        if (PoseQueued || Removed) return;
+        PoseQueued = true;
+        world.QueuePoseSync(this);
     }
 
     private void OnBeginCollide(Arbiter arbiter)

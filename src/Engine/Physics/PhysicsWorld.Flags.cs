@@ -10,6 +10,7 @@ public sealed partial class PhysicsWorld
     private void ApplyFlags(PhysicsBody b)
     {
         b.FlagsDirty = false;
+        MarkChanged(b);
         var rb = b.Rigidbody;
         MotionType motion = rb != null ? (rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic)
             : b.HasController ? MotionType.Kinematic : MotionType.Static;
@@ -34,6 +35,7 @@ public sealed partial class PhysicsWorld
         float linear = MathF.Min(1f, (rb?.Drag ?? 0f) * dt);
         float angular = MathF.Min(1f, (rb?.AngularDrag ?? 0f) * dt);
         body.Damping = (linear, angular);
+        if (rb != null) body.Friction = rb.Friction;
 
         bool detect = b.DetectsCollisions;
         bool contactsChanged = false;

@@ -102,6 +102,7 @@ public sealed partial class PhysicsWorld
         return true;
     }
 
-    internal CollisionFlags MoveCapsule(PhysicsBody? self, ref Vector3 centre, Vector3 motion, float radius, float halfLength, float skin, float step) =>
-        mover.Move(self, ref centre, motion, radius, halfLength, skin, step);
+    internal CollisionFlags MoveCapsule(PhysicsBody? self, ref Vector3 centre, Vector3 motion, float radius, float halfLength, float skin, float step,
+        in Pusher pusher, float dt) =>
+        mover.Move(self, ref centre, motion, radius, halfLength, skin, step, pusher, dt);
 }

@@ -7,6 +7,23 @@ namespace Strell.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    /// <summary>Colliders kept out for an unusable size: watched for a new scale, which may make them usable.</summary>
+    private readonly List<Collider> refused = new();
+
+    private void RetryRefused()
+    {
+        for (int i = refused.Count - 1; i >= 0; i--)
+        {
+            var c = refused[i];
+            if (c.SizeRefused && !c.IsDestroyed)
+            {
+                if (c.Transform.LossyScale != c.ShapeScale) structureDirty = true;
+                continue;
+            }
+            refused.RemoveAt(i);
+        }
+    }
+
     private void Attach(Collider c, PhysicsBody b)
     {
         Vector3 scale = c.Transform.LossyScale;
@@ -29,6 +46,8 @@ public sealed partial class PhysicsWorld
         b.Colliders.Add(c);
         shapesById[shape.ShapeId] = shape;
         b.FlagsDirty = b.MassDirty = true;
+        if (c.SceneObject != b.Owner) b.Watch(c.Transform);
+        MarkChanged(b);
     }
 
     private void Detach(Collider c)
@@ -41,6 +60,8 @@ public sealed partial class PhysicsWorld
         b.Colliders.Remove(c);
         b.FlagsDirty = b.MassDirty = true;
         if (b.Moves) b.Body.SetActivationState(true);
+        if (c.SceneObject != b.Owner) b.Unwatch(c.Transform);
+        MarkChanged(b);
         c.Body = null;
         c.Shape = null;
     }
@@ -62,13 +83,16 @@ public sealed partial class PhysicsWorld
         var b = c.Body!;
         b.FlagsDirty = b.MassDirty = true;
         if (b.Moves) b.Body.SetActivationState(true);
+        MarkChanged(b);
     }
 
     private void RefuseSize(Collider c, string error)
     {
         c.ShapeDirty = false;
+        c.ShapeScale = c.Transform.LossyScale;
         if (c.SizeRefused) return;
         c.SizeRefused = true;
+        refused.Add(c);
         Runtime.Log.Error(error + " It stays out of the physics world until that is fixed.");
     }
 

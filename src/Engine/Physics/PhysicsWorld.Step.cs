@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Strell.Engine.Core;
@@ -7,98 +8,30 @@ namespace Strell.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    /// <summary>Rigid bodies with velocities, forces or impulses waiting for the next step.</summary>
+    private readonly List<Rigidbody> pending = new();
+
+    /// <summary>Dynamic bodies Jitter put to sleep during the step: their last move is written back like an awake body's.</summary>
+    private readonly List<PhysicsBody> fellAsleep = new();
+
+    internal void QueuePending(Rigidbody rb)
+    {
+        if (rb.PendingQueued) return;
+        rb.PendingQueued = true;
+        pending.Add(rb);
+    }
+
     private void BeforeStep(float dt)
     {
         SyncPoses(dt);
-        foreach (var b in bodies)
-            if (b.Rigidbody != null) ApplyPending(b);
-    }
-
-    /// <summary>
-    /// Static bodies and dynamic bodies that game code moved are placed on their transforms; kinematic bodies get the
-    /// velocity that brings them onto their transforms during the coming step (<paramref name="dt"/> 0: placed at once).
-    /// </summary>
-    private void SyncPoses(float dt)
-    {
-        foreach (var b in bodies)
+        for (int i = 0; i < pending.Count; i++)
         {
-            Transform t = b.Owner.Transform;
-            Matrix4x4 pose = t.LocalToWorldMatrix;
-            bool moved = pose != b.SyncedPose;
-            if (b.Body.MotionType == MotionType.Kinematic && dt > 0f) FollowTransform(b, t, dt);
-            else if (moved) Teleport(b, t);
-            if (moved) CheckScales(b);
-            b.SyncedPose = pose;
-            CheckChildPoses(b);
+            var rb = pending[i];
+            rb.PendingQueued = false;
+            // A body not in the world yet keeps its pending values; it is queued again when it joins.
+            if (rb.Body != null) ApplyPending(rb.Body);
         }
-    }
-
-    private static void Teleport(PhysicsBody b, Transform t)
-    {
-        b.Body.Position = t.Position;
-        b.Body.Orientation = t.Rotation;
-        if (b.Body.MotionType == MotionType.Kinematic)
-        {
-            b.Body.Velocity = JVector.Zero;
-            b.Body.AngularVelocity = JVector.Zero;
-        }
-        b.LastGoodPosition = t.Position;
-        b.LastGoodRotation = t.Rotation;
-    }
-
-    private static void FollowTransform(PhysicsBody b, Transform t, float dt)
-    {
-        var body = b.Body;
-        Vector3 target = t.Position;
-        Vector3 delta = target - (Vector3)body.Position;
-        if (delta.LengthSquared() > TeleportDistance * TeleportDistance)
-        {
-            Teleport(b, t);
-            return;
-        }
-        Quaternion current = body.Orientation;
-        Quaternion turn = Quaternion.Normalize(t.Rotation * Quaternion.Conjugate(current));
-        if (turn.W < 0f) turn = -turn;
-        Vector3 spin = Vector3.Zero;
-        float sinHalf = MathF.Sqrt(turn.X * turn.X + turn.Y * turn.Y + turn.Z * turn.Z);
-        if (sinHalf > 1e-7f)
-        {
-            float angle = 2f * MathF.Atan2(sinHalf, turn.W);
-            spin = new Vector3(turn.X, turn.Y, turn.Z) / sinHalf * (angle / dt);
-        }
-        Vector3 velocity = delta / dt;
-        body.Velocity = velocity;
-        body.AngularVelocity = spin;
-        if (!body.IsActive && (velocity != Vector3.Zero || spin != Vector3.Zero)) body.SetActivationState(true);
-    }
-
-    /// <summary>A changed scale resizes the shapes (a moved owner may also have been rescaled).</summary>
-    private void CheckScales(PhysicsBody b)
-    {
-        foreach (var c in b.Colliders)
-            if (c.Transform.LossyScale != c.ShapeScale) c.ShapeDirty = true;
-        for (int i = b.Colliders.Count - 1; i >= 0; i--)
-        {
-            var c = b.Colliders[i];
-            if (c.ShapeDirty) RefreshShape(c);
-        }
-    }
-
-    /// <summary>Colliders on children of a rigid body's object move with it; a child moved by game code moves its shape.</summary>
-    private void CheckChildPoses(PhysicsBody b)
-    {
-        if (b.Colliders.Count == 0 || b.Rigidbody == null) return;
-        for (int i = b.Colliders.Count - 1; i >= 0; i--)
-        {
-            var c = b.Colliders[i];
-            if (c.SceneObject == b.Owner) continue;
-            Transform owner = b.Owner.Transform, own = c.Transform;
-            Quaternion inv = Quaternion.Inverse(owner.Rotation);
-            Vector3 relPos = Vector3.Transform(own.Position - owner.Position, inv);
-            Quaternion relRot = Quaternion.Normalize(inv * own.Rotation);
-            if (Vector3.DistanceSquared(relPos, c.ShapeLocalPosition) > 1e-10f || MathF.Abs(Quaternion.Dot(relRot, c.ShapeLocalRotation)) < 1f - 1e-7f || own.LossyScale != c.ShapeScale)
-                RefreshShape(c);
-        }
+        pending.Clear();
     }
 
     private void ApplyPending(PhysicsBody b)
@@ -140,34 +73,54 @@ public sealed partial class PhysicsWorld
         if (wake && !body.IsActive) body.SetActivationState(true);
     }
 
-    /// <summary>Dynamic bodies write their pose to their transforms; a body that went non-finite is put back where it was last sound.</summary>
+    /// <summary>
+    /// Awake dynamic bodies write their pose to their transforms; a body that went non-finite is put back where it was
+    /// last sound. Awake bodies of any kind count as moved for the trigger look-up; sleeping and static ones cost nothing.
+    /// </summary>
     private void AfterStep()
     {
-        foreach (var b in bodies)
+        var active = Jitter.RigidBodies.Active;
+        for (int i = 0; i < active.Length; i++)
+            if (active[i].Tag is PhysicsBody b) AfterStep(b);
+        foreach (var b in fellAsleep)
+            if (!b.Removed) AfterStep(b);
+        fellAsleep.Clear();
+        AdvanceInterpolation();
+    }
+
+    private void AfterStep(PhysicsBody b)
+    {
+        var body = b.Body;
+        if (body.MotionType == MotionType.Static) return;
+        MarkChanged(b);
+        if (body.MotionType != MotionType.Dynamic) return;
+        Vector3 position = body.Position;
+        Quaternion rotation = body.Orientation;
+        if (!IsFinite(position) || !IsFinite(rotation) || !IsFinite(body.Velocity) || !IsFinite(body.AngularVelocity))
         {
-            var body = b.Body;
-            if (body.MotionType != MotionType.Dynamic) continue;
-            Vector3 position = body.Position;
-            Quaternion rotation = body.Orientation;
-            if (!IsFinite(position) || !IsFinite(rotation) || !IsFinite(body.Velocity) || !IsFinite(body.AngularVelocity))
-            {
-                if (!b.NonFiniteReported)
-                    Runtime.Log.Error($"\"{b.Owner.Name}\": its rigid body left the finite numbers; it is put back at its last sound pose.");
-                b.NonFiniteReported = true;
-                body.Position = b.LastGoodPosition;
-                body.Orientation = b.LastGoodRotation;
-                body.Velocity = JVector.Zero;
-                body.AngularVelocity = JVector.Zero;
-                continue;
-            }
-            if (position == b.LastGoodPosition && rotation == b.LastGoodRotation) continue;
-            Transform t = b.Owner.Transform;
-            t.Position = position;
-            t.Rotation = rotation;
-            b.SyncedPose = t.LocalToWorldMatrix;
-            b.LastGoodPosition = position;
-            b.LastGoodRotation = rotation;
+            if (!b.NonFiniteReported)
+                Runtime.Log.Error($"\"{b.Owner.Name}\": its rigid body left the finite numbers; it is put back at its last sound pose.");
+            b.NonFiniteReported = true;
+            body.Position = b.LastGoodPosition;
+            body.Orientation = b.LastGoodRotation;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            return;
         }
+        if (position == b.LastGoodPosition && rotation == b.LastGoodRotation) return;
+        StepMoved(b, position, rotation);
+        Transform t = b.Owner.Transform;
+        t.Position = position;
+        t.Rotation = rotation;
+        b.SyncedPose = t.LocalToWorldMatrix;
+        b.LastGoodPosition = position;
+        b.LastGoodRotation = rotation;
+    }
+
+    private void OnIslandDeactivated(Island island)
+    {
+        foreach (var body in island.Bodies)
+            if (body.Tag is PhysicsBody b && body.MotionType == MotionType.Dynamic) fellAsleep.Add(b);
     }
 
     private static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);

@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld
             if (b.MassDirty) ApplyMass(b);
         }
         bodies.RemoveAll(static b => b.Removed);
+        SyncJoints();
     }
 
     private void SyncRigidbody(Rigidbody rb)
@@ -56,6 +57,7 @@ public sealed partial class PhysicsWorld
             b.Body.Orientation = rb.Transform.Rotation;
             b.SyncedPose = rb.Transform.LocalToWorldMatrix;
             MarkHomesBelow(rb.SceneObject);
+            QueuePending(rb);
         }
         else if (!want && rb.Body != null)
         {
@@ -104,6 +106,8 @@ public sealed partial class PhysicsWorld
     private void RemoveBody(PhysicsBody b)
     {
         b.Removed = true;
+        b.Unwatch(b.Owner.Transform);
+        if (b.Interpolated) StopInterpolating(b);
         bodyByOwner.Remove(b.Owner);
         Jitter.Remove(b.Body);
     }

@@ -24,6 +24,10 @@ public sealed partial class PhysicsWorld : EngineSystem
     private long seenHierarchyVersion = -1;
     private int nextColliderId;
 
+    /// <summary>Bodies that moved or changed since the last trigger look-up, each once; the look-up's number tells them apart.</summary>
+    private readonly List<PhysicsBody> movers = new();
+    private long lookups;
+
     internal World Jitter { get; private set; } = null!;
     internal ContactTracker Contacts { get; private set; } = null!;
     private RayFilter rays = null!;
@@ -65,6 +69,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = new ContactFilter(),
         };
+        Jitter.IslandDeactivated += OnIslandDeactivated;
         Contacts = new ContactTracker(this);
         rays = new RayFilter();
         mover = new CapsuleMover(this);
@@ -72,11 +77,14 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     protected internal override void FixedStep(float dt)
     {
-        SyncStructure();
+        if (refused.Count > 0) RetryRefused();
+        EnsureSynced();
         BeforeStep(dt);
         Jitter.Step(dt, multiThread: false);
         AfterStep();
-        Contacts.Detect(colliders);
+        Contacts.Detect(movers, lookups);
+        movers.Clear();
+        lookups++;
         Contacts.Dispatch(Runtime.Hooks);
     }
 
@@ -108,6 +116,14 @@ public sealed partial class PhysicsWorld : EngineSystem
     }
 
     internal void MarkStructureDirty() => structureDirty = true;
+
+    /// <summary>The body moved or changed: its trigger overlaps are looked up again after this step.</summary>
+    internal void MarkChanged(PhysicsBody b)
+    {
+        if (b.ChangedStep == lookups) return;
+        b.ChangedStep = lookups;
+        movers.Add(b);
+    }
 
     /// <summary>Catches up with added, removed, switched or resized components before a query.</summary>
     internal void EnsureSynced()

@@ -17,6 +17,8 @@ public sealed class Rigidbody : Component
     private float mass = 1f;
     private float drag;
     private float angularDrag = 0.05f;
+    private int collisionGroup;
+    private float friction = 0.2f;
 
     [NotCopied] internal PhysicsWorld? World;
     [NotCopied] internal PhysicsBody? Body;
@@ -28,12 +30,22 @@ public sealed class Rigidbody : Component
     [NotCopied] internal Vector3 PendingVelocityChange;
     [NotCopied] internal Vector3 PendingAngularImpulse;
     [NotCopied] internal Vector3 PendingAngularVelocityChange;
+    [NotCopied] internal bool PendingQueued;
 
     public bool IsKinematic { get => isKinematic; set => SetFlag(ref isKinematic, value); }
     public bool UseGravity { get => useGravity; set => SetFlag(ref useGravity, value); }
 
     /// <summary>Off: no contacts and no trigger events for this body's colliders (ray casts still hit them).</summary>
     public bool DetectCollisions { get => detectCollisions; set => SetFlag(ref detectCollisions, value); }
+
+    /// <summary>
+    /// Bodies that share a group number other than 0 never collide with each other: the jointed parts of one ragdoll.
+    /// Set it before the bodies touch; contacts already made last until they part.
+    /// </summary>
+    public int CollisionGroup { get => collisionGroup; set => collisionGroup = value; }
+
+    /// <summary>How strongly the body resists sliding on what it touches, 0 or more (default 0.2).</summary>
+    public float Friction { get => friction; set => SetDrag(ref friction, value, nameof(Friction)); }
 
     /// <summary>Mass in kilograms (default 1), spread over the solid colliders.</summary>
     public float Mass
@@ -63,6 +75,7 @@ public sealed class Rigidbody : Component
             GuardFinite(value, nameof(Velocity));
             PendingVelocity = value;
             HasPendingVelocity = true;
+            World?.QueuePending(this);
         }
     }
 
@@ -75,6 +88,7 @@ public sealed class Rigidbody : Component
             GuardFinite(value, nameof(AngularVelocity));
             PendingAngularVelocity = value;
             HasPendingAngularVelocity = true;
+            World?.QueuePending(this);
         }
     }
 
@@ -94,6 +108,20 @@ public sealed class Rigidbody : Component
             case ForceMode.Acceleration: PendingVelocityChange += force * dt; break;
             case ForceMode.VelocityChange: PendingVelocityChange += force; break;
         }
+        World?.QueuePending(this);
+    }
+
+    /// <summary>
+    /// Adds a force (or impulse, acceleration, velocity change) at a world point: besides moving the body it turns it
+    /// about its centre of mass, as a push off-centre does.
+    /// </summary>
+    public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
+    {
+        GuardFinite(position, nameof(position));
+        AddForce(force, mode);
+        if (isKinematic) return;
+        Vector3 arm = position - (Body != null ? (Vector3)Body.Body.Position : Transform.Position);
+        AddTorque(Vector3.Cross(arm, force), mode);
     }
 
     /// <summary>Adds a torque (in world axes) in the same modes as <see cref="AddForce"/>.</summary>
@@ -109,6 +137,7 @@ public sealed class Rigidbody : Component
             case ForceMode.Acceleration: PendingAngularVelocityChange += torque * dt; break;
             case ForceMode.VelocityChange: PendingAngularVelocityChange += torque; break;
         }
+        World?.QueuePending(this);
     }
 
     /// <summary>Moves the object to a world position: a kinematic body travels there during the next step and pushes on the way.</summary>

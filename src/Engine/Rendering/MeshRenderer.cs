@@ -34,6 +34,16 @@ public sealed class MeshRenderer : Component, IRenderListMember
         }
     }
 
+    /// <summary>The mesh's bounds where it is drawn (see <see cref="Transform.DrawMatrix"/>): what culling tests.</summary>
+    public Bounds DrawBounds
+    {
+        get
+        {
+            if (Mesh == null) return new Bounds(Transform.DrawPosition, Transform.DrawPosition);
+            return Mesh.Bounds.Transform(Transform.DrawMatrix);
+        }
+    }
+
     protected internal override void OnEnable() => Runtime.GetSystem<RenderWorld>().Register(this);
 
     protected internal override void OnDisable() => Runtime.GetSystem<RenderWorld>().Unregister(this);

@@ -9,27 +9,20 @@ namespace Strell.Engine.Routines;
 /// <see cref="WaitEndOfFrame"/>, <see cref="IRoutineWait"/>, another routine, or a nested iterator that runs in place).
 /// Yield the handle from another routine to wait for this one to end.
 /// </summary>
-public sealed class Routine : IRoutineWait
+public sealed class Routine : ScheduledTask, IRoutineWait
 {
     internal readonly List<IEnumerator> Stack = new(2);
-    internal WaitKind Wait;
-    internal double Due;
-    internal long YieldFrame;
-    internal long YieldStep;
-    internal IRoutineWait? Condition;
+    private readonly string label;
 
-    internal Routine(Component owner, string? name)
+    internal Routine(Component owner, IEnumerator body, string? name) : base(owner, name)
     {
-        Owner = owner;
-        Name = name;
+        Stack.Add(body);
+        label = name ?? RoutineNames.Of(body);
     }
 
-    public Component Owner { get; }
+    public Component Owner => OwnerComponent!;
 
-    /// <summary>The method name it was started by, or null when started by reference.</summary>
-    public string? Name { get; }
+    internal override string Label => label;
 
-    public RoutineState State { get; internal set; } = RoutineState.Running;
-
-    public bool IsDone => State is RoutineState.Done or RoutineState.Cancelled;
+    internal override string OwnerLabel => Owner.ToString();
 }

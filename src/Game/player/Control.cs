@@ -14,6 +14,9 @@ public sealed partial class Control : Component
 
     public const string HelpKey = "Help";
 
+    /// <summary>Free mode: one level per this much gold.</summary>
+    public const int GoldPerLevel = 500;
+
     private static readonly WaitSeconds DrainStep = new(3f);
 
     public static bool Pause;
@@ -137,10 +140,13 @@ public sealed partial class Control : Component
     /// <summary>For callers that hold the controller.</summary>
     public void AddScores(int score) => AddScore(score);
 
-    /// <summary>Adds gold, saves, and in free mode raises the level once the gold reaches level × 500.</summary>
+    /// <summary>
+    /// Adds gold, saves, and in free mode raises the level once the gold reaches level × 500. Gold stays between 0 and
+    /// the largest int, saturating rather than wrapping, and the level sums are done in 64 bits so no level overflows them.
+    /// </summary>
     public static void AddScore(int aH)
     {
-        score += aH;
+        score = (int)Math.Clamp((long)score + aH, 0L, int.MaxValue);
         control?.ShowCoins();
         PlayerData.instance?.SaveData();
         if (PlayerData.missionLevel != 0) return;
@@ -150,10 +156,10 @@ public sealed partial class Control : Component
             PlayerData.instance?.SaveData();
         }
         if (aH == 0) return;
-        if (score / (PlayerData.playerLevel * 500) < 1) return;
+        if (score / ((long)PlayerData.playerLevel * GoldPerLevel) < 1) return;
         control?.ShowLevelUp();
         // A large gain skips the levels it passes; there is at most one level-up per call.
-        if (PlayerData.playerLevel < score / 500) PlayerData.playerLevel = score / 500;
+        if (PlayerData.playerLevel < score / GoldPerLevel) PlayerData.playerLevel = score / GoldPerLevel;
         PlayerData.playerLevel += 1;
         if (control?.LevelUpText != null) control.LevelUpText.Content = "New Level: " + PlayerData.playerLevel;
         PlayerData.instance?.SaveData();

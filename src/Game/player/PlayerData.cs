@@ -10,6 +10,12 @@ public sealed class PlayerData : Component
     public const string PlayerLevelKey = "PlayerLevel";
     public const string HighestLevelKey = "HigestLevel";
 
+    /// <summary>The highest free-mode level gold can buy: one level per 500 gold, up to the most gold there can be.</summary>
+    public const int MaxPlayerLevel = int.MaxValue / Control.GoldPerLevel + 1;
+
+    /// <summary>The last mission; winning it unlocks nothing further.</summary>
+    public const int LastMission = 15;
+
     public static PlayerData? instance;
     public static int scores;
     public static int playerLevel = 1;
@@ -38,9 +44,23 @@ public sealed class PlayerData : Component
             LoadDefault();
             return;
         }
-        scores = store.GetInt(GoldKey);
-        playerLevel = store.GetInt(PlayerLevelKey);
-        highestLevel = store.GetInt(HighestLevelKey);
+        scores = InRange(store, GoldKey, 0, int.MaxValue, 0);
+        playerLevel = InRange(store, PlayerLevelKey, 0, MaxPlayerLevel, 1);
+        highestLevel = InRange(store, HighestLevelKey, 0, LastMission, 1);
+    }
+
+    /// <summary>
+    /// A saved number the game could never have reached (negative gold, a level past the last) is a broken or edited
+    /// save: it reads <paramref name="fallback"/>, or the nearest bound when it is too large, with a warning naming it.
+    /// A missing key still reads 0, as older saves expect.
+    /// </summary>
+    private int InRange(Strell.Engine.Platform.Preferences store, string key, int min, int max, int fallback)
+    {
+        int v = store.GetInt(key);
+        if (v >= min && v <= max) return v;
+        int used = v > max ? max : fallback;
+        Runtime.Log.Warning($"Saved {key} {v} is outside {min}..{max}; it reads {used}.");
+        return used;
     }
 
     public void LoadDefault()

@@ -119,6 +119,25 @@ public class AdServiceTests
     }
 
     [Fact]
+    public void ServiceSteps_RunOnTheSharedScheduler_AndAThrowingListenerIsNamedAndStopsNothingElse()
+    {
+        var (r, ads, events) = Make(0f);
+        using var _ = r;
+        ads.InterstitialLoaded += u => throw new InvalidOperationException("listener broke");
+        ads.InitializeSdk();
+        Assert.Equal(1, r.Scheduler.TimerCount);
+        r.AdvanceFrames(30);
+        ads.LoadInterstitial(Unit);
+        ads.LoadRewardedAd("rewarded-unit");
+        Assert.Equal(2, r.Scheduler.TimerCount);
+        r.AdvanceFrames(60);
+        Assert.Equal(0, r.Scheduler.TimerCount);
+        Assert.StartsWith("AdService timer interstitial load: InvalidOperationException: listener broke", r.Log.Entries[0].Message);
+        Assert.True(ads.IsInterstitialReady(Unit));
+        Assert.True(ads.IsRewardedAdReady("rewarded-unit"));
+    }
+
+    [Fact]
     public void Banner_ShowsOnlyOnceCreated_AndGoesWhenDestroyed()
     {
         var (r, ads, _) = Make(0f);
@@ -158,5 +177,25 @@ public class AdCardTests
         Assert.Equal(new long[] { 81 }, hidden);
         Assert.Null(ads.ShowingKind);
         Assert.False(r.TryLocateOnScreen("AdCloseButton", out _));
+    }
+
+    [Fact]
+    public void Card_ShowsTheWordsItIsGiven_HeadlinesInTurnAndTheCountdownFormat()
+    {
+        using var r = TestRuntime.Create();
+        var ads = r.GetSystem<AdService>();
+        ads.Settings = new AdSettings { InitSeconds = 0f, LoadSeconds = 0f, FailureRate = 0f, InterstitialSeconds = 2f };
+        ads.CardTexts = new AdCardTexts { Headlines = new[] { "First", "Second" }, CloseIn = "Wait {0} s", Thanks = "Done" };
+        ads.SetSdkKey("k");
+        ads.InitializeSdk();
+        r.AdvanceFrames(1);
+        ads.LoadInterstitial("u");
+        r.AdvanceFrames(1);
+        ads.ShowInterstitial("u");
+        r.AdvanceFrames(1);
+        var card = r.FindObjectOfType<AdCard>()!;
+        Assert.Equal(("Second", "Wait 2 s"), (card.Headline!.Content, card.Countdown!.Content));
+        r.AdvanceFrames(120);
+        Assert.Equal("Done", card.Countdown.Content);
     }
 }

@@ -88,4 +88,49 @@ public class FrameLoopTests
         Assert.Equal(2, late.Ticks);
         Assert.True(victim.Ticks <= 1);
     }
+
+    [Fact]
+    public void MethodsNamedLikeHooksWithParameters_AreNotHooks_AndDoNotStopTheComponentBeingAdded()
+    {
+        using var r = TestRuntime.Create();
+        var c = r.CreateObject("namesake").AddComponent<HookNamesake>();
+        r.AdvanceFrames(2);
+        Assert.Equal(HookFlags.LateUpdate, HookTable.For(typeof(HookNamesake)));
+        Assert.Equal(new[] { "LateUpdate", "LateUpdate" }, c.Calls);
+        Assert.Equal(0, r.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void Lifecycle_MovesThroughItsStates()
+    {
+        using var r = TestRuntime.Create();
+        var parent = r.CreateObject("parent");
+        parent.SetActive(false);
+        var t = r.CreateObject("child", parent.Transform).AddComponent<Ticker>();
+        var seen = new List<ComponentState> { t.Lifecycle };
+        void Note() => seen.Add(t.Lifecycle);
+
+        t.Enabled = false;
+        parent.SetActive(true);
+        Note();
+        t.Enabled = true;
+        Note();
+        r.AdvanceFrames(1);
+        Note();
+        parent.SetActive(false);
+        Note();
+        parent.SetActive(true);
+        Note();
+        r.Destroy(parent);
+        r.AdvanceFrames(1);
+        Note();
+
+        Assert.Equal(new[]
+        {
+            ComponentState.Created, ComponentState.Awake, ComponentState.Starting, ComponentState.Running,
+            ComponentState.Sleeping, ComponentState.Running, ComponentState.Destroyed,
+        }, seen);
+        Assert.Equal(2, t.Ticks);
+        Assert.True(t.IsDestroyed);
+    }
 }

@@ -145,18 +145,33 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ExceptionInAHook_IsLoggedWithTheObjectsName_AndTheFrameGoesOn()
+    public void HookThatKeepsThrowing_IsLoggedInFullOnce_ThenCountedOnceASecond_AndTheFrameGoesOn()
     {
         using var r = TestRuntime.Create();
+        bool failing = true;
         var bad = r.CreateObject("Broken").AddComponent<Probe>();
-        bad.OnUpdate = _ => throw new InvalidOperationException("boom");
+        bad.OnUpdate = _ =>
+        {
+            if (failing) throw new InvalidOperationException("boom");
+        };
         var good = r.CreateObject("Fine").AddComponent<Ticker>();
 
-        r.AdvanceFrames(2);
-        Assert.Equal(2, good.Ticks);
-        Assert.Equal(2, r.Log.ErrorCount);
-        Assert.True(r.Log.Contains("Broken"));
-        Assert.True(r.Log.Contains("boom"));
+        r.AdvanceFrames(180);
+        Assert.Equal(180, good.Ticks);
+        var errors = r.Log.Entries.Where(e => e.Level == Strell.Engine.Platform.LogLevel.Error).Select(e => e.Message).ToList();
+        Assert.Equal(3, errors.Count);
+        Assert.StartsWith("Broken (Probe.Update): InvalidOperationException: boom\n", errors[0]);
+        Assert.Contains(nameof(Probe), errors[0][errors[0].IndexOf('\n')..]);
+        Assert.Equal("Broken (Probe.Update) failed 60 more times in the last 1 s (last: InvalidOperationException: boom)", errors[1]);
+        Assert.Equal("Broken (Probe.Update) failed 60 more times in the last 1 s (last: InvalidOperationException: boom)", errors[2]);
+
+        // Quiet for over a second, the hook is forgotten: its next failure is logged in full again.
+        failing = false;
+        r.AdvanceFrames(150);
+        failing = true;
+        r.AdvanceFrames(1);
+        var last = r.Log.Entries[^1].Message;
+        Assert.StartsWith("Broken (Probe.Update): InvalidOperationException: boom\n", last);
     }
 
     [Fact]

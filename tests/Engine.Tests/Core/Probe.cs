@@ -36,3 +36,16 @@ internal sealed class Ticker : Component
     public int Ticks;
     protected internal override void Update() => Ticks++;
 }
+
+/// <summary>
+/// Has methods named like hooks but with parameters, beside one real override: only the override is a hook.
+/// A level-loading game component may well have a <c>Start(int level)</c>.
+/// </summary>
+internal sealed class HookNamesake : Component
+{
+    public readonly List<string> Calls = new();
+
+    public void Start(int level) => Calls.Add($"Start({level})");
+    public void Update(float dt) => Calls.Add($"Update({dt})");
+    protected internal override void LateUpdate() => Calls.Add("LateUpdate");
+}

@@ -37,16 +37,63 @@ public class InputScriptTests
     [InlineData("5 down 10", 1, "expected \"FRAME down X Y\"")]
     [InlineData("5 down 10 ten", 1, "\"ten\" is not a number")]
     [InlineData("5 key shift", 1, "unknown key \"shift\"")]
+    [InlineData("5 key f13", 1, "unknown key \"f13\"")]
     [InlineData("5 hold w 0", 1, "not a count of at least 1")]
     [InlineData("# comment\n10 up\n5 up", 3, "frames may not go back")]
     [InlineData("0 up", 1, "frames count from 1")]
     [InlineData("7", 1, "an action is missing")]
+    [InlineData("1 up\r2 down 1 2\r3 up\r2 up", 4, "frames may not go back")]
+    [InlineData("5 key \u001b[2J", 1, "unknown key \"\\x1B[2J\"")]
     public void MalformedLines_NameTheFileTheLineAndTheProblem(string text, int line, string problem)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "play.txt"));
         Assert.Equal(line, e.Line);
         Assert.Contains(problem, e.Message);
         Assert.StartsWith($"play.txt:{line}: ", e.Message);
+    }
+
+    [Theory]
+    [InlineData("f1", Key.F1)]
+    [InlineData("F3", Key.F3)]
+    [InlineData("f12", Key.F12)]
+    [InlineData("q", Key.Q)]
+    public void KeyNames_IncludeTheFunctionKeys(string name, Key key)
+    {
+        Assert.True(InputScript.TryParseKey(name, out Key parsed));
+        Assert.Equal(key, parsed);
+        Assert.False(InputScript.TryParseKey("f0", out _));
+    }
+
+    [Fact]
+    public void HugeBadToken_IsQuotedShortAndEscaped()
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse("5 " + new string('z', 1 << 20), "s.txt"));
+        Assert.True(e.Message.Length < 200, e.Message);
+        Assert.Contains("(1048576 characters)", e.Message);
+    }
+
+    [Theory]
+    [InlineData("directory", "is a directory, not a regular file")]
+    [InlineData("fifo", "is a named pipe, not a regular file")]
+    [InlineData("zero", "is a character device, not a regular file")]
+    [InlineData("missing", "there is no such file")]
+    [InlineData("huge", "is larger than 16 MiB")]
+    public void ScriptFileThatIsNoRegularFileOrTooLarge_IsRefusedInOneLine_WithoutHangingOrFillingMemory(string what, string reason)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempDir();
+        string path = Path.Combine(dir.Path, "script.txt");
+        switch (what)
+        {
+            case "directory": Directory.CreateDirectory(path); break;
+            case "fifo": SpecialFiles.MakeFifo(path); break;
+            case "zero": File.CreateSymbolicLink(path, "/dev/zero"); break;
+            case "huge":
+                using (var f = File.Create(path)) f.SetLength(InputScript.MaxFileBytes + 1L);
+                break;
+        }
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Load(path));
+        Assert.Equal($"{path}:0: {reason}", e.Message);
     }
 
     [Fact]
@@ -96,5 +143,36 @@ public class InputScriptTests
         r.AdvanceFrames(6);
         Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Stationary, TouchPhase.Moved, TouchPhase.Stationary, TouchPhase.Ended }, phases);
         Assert.Equal(new Vector2(20, 700), r.Input.PointerPosition);
+    }
+
+    [Fact]
+    public void PadButtonsAndTheStick_HoldForTheirFrames_AndPressOnce()
+    {
+        using var r = TestRuntime.Create();
+        var seen = new List<string>();
+        var probe = r.CreateObject("P").AddComponent<Tests.Core.Probe>();
+        probe.OnUpdate = _ =>
+        {
+            var i = r.Input;
+            long f = r.Time.FrameCount;
+            if (i.GetPadButtonDown(PadButton.A)) seen.Add($"{f} a down");
+            if (i.GetPadButton(PadButton.RightTrigger)) seen.Add($"{f} rt {i.GetPadAxis(PadAxis.RightTrigger)}");
+            if (i.GetPadAxis(PadAxis.LeftY) != 0) seen.Add($"{f} stick {i.GetPadAxis(PadAxis.LeftX)},{i.GetPadAxis(PadAxis.LeftY)}");
+        };
+        r.InputSource = new InputScriptPlayer(InputScript.Parse("2 pad a 3\n3 stick -0.5 1 2\n6 pad rt 1", "s.txt"));
+        r.AdvanceFrames(7);
+        Assert.Equal(new[] { "2 a down", "3 stick -0.5,1", "4 stick -0.5,1", "6 rt 1" }, seen);
+        Assert.True(r.Input.GamepadConnected);
+    }
+
+    [Theory]
+    [InlineData("3 pad z 2", "unknown gamepad button \"z\"")]
+    [InlineData("3 stick 0 1.5 2", "a stick reads")]
+    [InlineData("3 stick 0 1", "expected \"FRAME stick X Y N\"")]
+    [InlineData("3 key f13", "unknown key \"f13\"")]
+    public void MalformedPadLines_SayWhatIsWrong(string text, string problem)
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "pad.txt"));
+        Assert.Contains(problem, e.Message);
     }
 }

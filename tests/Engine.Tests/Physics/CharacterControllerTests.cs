@@ -105,19 +105,12 @@ public class CharacterControllerTests
     }
 
     [Fact]
-    public void KinematicObstacle_BlocksLikeAStaticOne_DynamicBodiesDoNot()
+    public void KinematicObstacle_BlocksLikeAStaticOne()
     {
-        var (r, cc) = Standing(rt =>
-        {
-            rt.Box("Van", new Vector3(3, 1, 0), new Vector3(1, 2, 4)).WithBody(kinematic: true);
-            rt.Box("Ball", new Vector3(0, 1, 3), new Vector3(1, 1, 1)).WithBody();
-        });
+        var (r, cc) = Standing(rt => rt.Box("Van", new Vector3(3, 1, 0), new Vector3(1, 2, 4)).WithBody(kinematic: true));
         using var owned = r;
         cc.Move(new Vector3(5, 0, 0));
         Assert.InRange(cc.Transform.Position.X, 1.9f, 2f);
-        cc.Transform.Position = new Vector3(0, cc.Transform.Position.Y, 0);
-        cc.Move(new Vector3(0, 0, 5));
-        Assert.Equal(5f, cc.Transform.Position.Z, 3);
     }
 
     [Theory]

@@ -1,33 +1,10 @@
+using System.Text;
 using Strell.Engine.Platform;
 
 namespace Strell.Engine.Tests.Platform;
 
 public class PreferencesTests
 {
-    /// <summary>A stream that accepts some bytes and then fails, like a disk that fills up in the middle of a save.</summary>
-    private sealed class FailingStream(Stream inner, int failAfter) : Stream
-    {
-        private int written;
-        public override void Write(byte[] buffer, int offset, int count)
-        {
-            int room = Math.Max(0, failAfter - written);
-            inner.Write(buffer, offset, Math.Min(room, count));
-            written += Math.Min(room, count);
-            if (count > room) throw new IOException("No space left on device");
-        }
-        public override void Write(ReadOnlySpan<byte> buffer) => Write(buffer.ToArray(), 0, buffer.Length);
-        public override void Flush() => inner.Flush();
-        protected override void Dispose(bool disposing) { if (disposing) inner.Dispose(); base.Dispose(disposing); }
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => written;
-        public override long Position { get => written; set => throw new NotSupportedException(); }
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-        public override void SetLength(long value) => throw new NotSupportedException();
-    }
-
     [Fact]
     public void Values_SurviveASaveAndAReload()
     {
@@ -64,34 +41,70 @@ public class PreferencesTests
     }
 
     [Fact]
-    public void SaveThatFailsPartWay_LeavesTheOldFileWholeAndReadable()
+    public void StoreWrittenByEarlierVersions_ReadsAsItWas_AndIsWrittenBackInTheSameForm()
     {
         using var dir = new TempDir();
+        const string earlier = "{\n  \"GoldCurrent\": 2750,\n  \"Help\": 1,\n  \"HigestLevel\": 6,\n  \"PlayerLevel\": 5\n}";
+        string file = Path.Combine(dir.Path, Preferences.FileName);
+        File.WriteAllText(file, earlier);
         var log = new Logger();
-        var first = new Preferences(dir.Path, log);
-        first.SetInt("GoldCurrent", 250);
-        first.SetInt("PlayerLevel", 2);
-        first.Save();
-        byte[] before = File.ReadAllBytes(first.FilePath!);
+        var p = new Preferences(dir.Path, log);
+        Assert.Equal((2750, 6, 1, 5), (p.GetInt("GoldCurrent"), p.GetInt("HigestLevel"), p.GetInt("Help"), p.GetInt("PlayerLevel")));
+        p.SetInt("Help", 0);
+        p.SetInt("Help", 1);
+        p.SetInt("GoldCurrent", 2751);
+        p.SetInt("GoldCurrent", 2750);
+        File.Delete(file);
+        Assert.True(p.Save());
+        Assert.Equal(earlier, File.ReadAllText(file));
+        Assert.Equal(0, log.WarningCount);
+    }
 
-        var failing = new Preferences(dir.Path, log, path => new FailingStream(File.Create(path), failAfter: 10));
-        failing.SetInt("GoldCurrent", 99999);
-        failing.SetInt("HigestLevel", 15);
-        Assert.False(failing.Save());
+    [Fact]
+    public void ByteOrderMark_IsRead()
+    {
+        using var dir = new TempDir();
+        File.WriteAllBytes(Path.Combine(dir.Path, Preferences.FileName), [.. Encoding.UTF8.Preamble, .. "{ \"GoldCurrent\": 12 }"u8]);
+        var log = new Logger();
+        Assert.Equal(12, new Preferences(dir.Path, log).GetInt("GoldCurrent"));
+        Assert.Equal(0, log.WarningCount);
+    }
 
-        Assert.Equal(before, File.ReadAllBytes(first.FilePath!));
-        var reread = new Preferences(dir.Path, log);
-        Assert.Equal(250, reread.GetInt("GoldCurrent"));
-        Assert.Equal(2, reread.GetInt("PlayerLevel"));
-        Assert.False(File.Exists(first.FilePath + ".tmp"));
-        Assert.Equal(1, log.WarningCount);
+    [Theory]
+    [InlineData("\"lots\"", "\"\\\"lots\\\"\"")]
+    [InlineData("1.5", "\"1.5\"")]
+    [InlineData("99999999999", "\"99999999999\"")]
+    [InlineData("null", "\"null\"")]
+    [InlineData("[1, 2]", "\"[1, 2]\"")]
+    public void OneBadValue_ReadsZero_WithAWarningNamingItsKey_AndTheOtherKeysStay(string value, string quoted)
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(Path.Combine(dir.Path, Preferences.FileName), $"{{ \"PlayerLevel\": 4, \"GoldCurrent\": {value}, \"HigestLevel\": 7 }}");
+        var log = new Logger();
+        var p = new Preferences(dir.Path, log);
+        Assert.Equal((0, 4, 7), (p.GetInt("GoldCurrent"), p.GetInt("PlayerLevel"), p.GetInt("HigestLevel")));
+        Assert.True(p.HasKey("GoldCurrent"));
+        var warning = Assert.Single(log.Entries).Message;
+        Assert.Contains($"the value of \"GoldCurrent\" is not a whole number ({quoted}); it reads 0.", warning);
+        Assert.Empty(Directory.GetFiles(dir.Path, Preferences.FileName + ".corrupt-*"));
+        Assert.True(p.Save());
+        Assert.Equal(0, new Preferences(dir.Path, log).GetInt("GoldCurrent"));
+    }
+
+    [Fact]
+    public void KeyThatIsNotValidText_IsDropped_AndTheOtherKeysStay()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(Path.Combine(dir.Path, Preferences.FileName), "{ \"\\ud800\": 3, \"GoldCurrent\": 40 }");
+        var log = new Logger();
+        var p = new Preferences(dir.Path, log);
+        Assert.Equal((1, 40), (p.Count, p.GetInt("GoldCurrent")));
+        Assert.Contains("a key that is not valid text", Assert.Single(log.Entries).Message);
     }
 
     [Theory]
     [InlineData("{ \"GoldCurrent\": 12")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{ \"GoldCurrent\": \"lots\" }")]
-    [InlineData("{ \"GoldCurrent\": 1.5 }")]
     [InlineData("\u0000\u0001garbage")]
     public void UnreadableFile_IsSetAsideWithAWarning_AndTheStoreStartsEmpty(string content)
     {
@@ -109,10 +122,118 @@ public class PreferencesTests
     }
 
     [Fact]
+    public void FileOverTheSizeCap_IsSetAsideUnread()
+    {
+        using var dir = new TempDir();
+        string file = Path.Combine(dir.Path, Preferences.FileName);
+        File.WriteAllText(file, "{ \"GoldCurrent\": 1 " + new string(' ', Preferences.MaxFileBytes) + "}");
+        var log = new Logger();
+        var p = new Preferences(dir.Path, log);
+        Assert.Equal(0, p.Count);
+        Assert.Contains("is larger than 1 MiB", Assert.Single(log.Entries).Message);
+        Assert.False(File.Exists(file));
+    }
+
+    [Theory]
+    [InlineData("directory")]
+    [InlineData("fifo")]
+    [InlineData("device")]
+    public void PathThatIsNoRegularFile_IsSetAsideWithoutBeingOpened_AndSavesWork(string what)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempDir();
+        string file = Path.Combine(dir.Path, Preferences.FileName);
+        string expected = what switch
+        {
+            "directory" => MakeDirectory(file),
+            "fifo" => MakeFifo(file),
+            _ => MakeLink(file, "/dev/zero"),
+        };
+        var log = new Logger();
+        var p = new Preferences(dir.Path, log);
+        Assert.Equal(0, p.Count);
+        Assert.Contains($"it is {expected}, not a regular file", Assert.Single(log.Entries).Message);
+        p.SetInt("GoldCurrent", 5);
+        Assert.True(p.Save());
+        Assert.Equal(5, new Preferences(dir.Path, log).GetInt("GoldCurrent"));
+    }
+
+    [Fact]
+    public void BadFileThatCannotBeMoved_IsLeftInPlace_WithAWarning_AndTheGameStartsFromDefaults()
+    {
+        using var dir = new TempDir();
+        string file = Path.Combine(dir.Path, Preferences.FileName);
+        File.WriteAllText(file, "{ broken");
+        var log = new Logger();
+        var p = new Preferences(dir.Path, log, new FaultyStoreFiles { RefuseMoves = true });
+        Assert.Equal(0, p.Count);
+        var warning = Assert.Single(log.Entries).Message;
+        Assert.Contains("could not be moved aside (Access to the path", warning);
+        Assert.Contains("left in place and the game starts from defaults", warning);
+        Assert.Equal("{ broken", File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void StaleTemporaryFolder_IsClearedBeforeSaving()
+    {
+        using var dir = new TempDir();
+        string temp = Path.Combine(dir.Path, Preferences.FileName + ".tmp");
+        Directory.CreateDirectory(Path.Combine(temp, "inside"));
+        var p = new Preferences(dir.Path, new Logger());
+        p.SetInt("GoldCurrent", 8);
+        Assert.True(p.Save());
+        Assert.False(Directory.Exists(temp));
+        Assert.Equal(8, new Preferences(dir.Path, new Logger()).GetInt("GoldCurrent"));
+    }
+
+    [Fact]
+    public void RepeatedSaveFailures_WarnOnce_UntilASaveSucceeds()
+    {
+        using var dir = new TempDir();
+        var log = new Logger();
+        var files = new FaultyStoreFiles();
+        var p = new Preferences(dir.Path, log, files);
+        for (int i = 0; i < 5; i++)
+        {
+            files.Steps = 0;
+            files.FailAt = 1;
+            p.SetInt("GoldCurrent", i);
+            Assert.False(p.Save());
+        }
+        Assert.Equal(1, log.WarningCount);
+        files.FailAt = 0;
+        Assert.True(p.Save());
+        Assert.True(log.Contains("saved to", LogLevel.Info));
+        files.Steps = 0;
+        files.FailAt = 1;
+        p.SetInt("GoldCurrent", 99);
+        Assert.False(p.Save());
+        Assert.Equal(2, log.WarningCount);
+    }
+
+    [Fact]
     public void RuntimeDispose_SavesUnsavedChanges()
     {
         using var dir = new TempDir();
         using (var r = TestRuntime.Create(profile: dir.Path)) r.Preferences.SetInt("Help", 1);
         Assert.Equal(1, new Preferences(dir.Path, new Logger()).GetInt("Help"));
+    }
+
+    private static string MakeDirectory(string path)
+    {
+        Directory.CreateDirectory(path);
+        return "a directory";
+    }
+
+    private static string MakeFifo(string path)
+    {
+        SpecialFiles.MakeFifo(path);
+        return "a named pipe";
+    }
+
+    private static string MakeLink(string path, string target)
+    {
+        File.CreateSymbolicLink(path, target);
+        return "a character device";
     }
 }

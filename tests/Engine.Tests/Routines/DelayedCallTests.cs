@@ -9,6 +9,7 @@ public class DelayedCallTests
         public readonly List<long> Calls = new();
         public void Ping() => Calls.Add(Time.FrameCount);
         public void Pong() => Calls.Add(-Time.FrameCount);
+        public void Boom() => throw new InvalidOperationException("call broke");
     }
 
     [Fact]
@@ -66,7 +67,7 @@ public class DelayedCallTests
         r.AdvanceFrames(30);
         Assert.Empty(a.Calls);
         Assert.Empty(b.Calls);
-        Assert.Equal(0, r.DelayedCalls.Count);
+        Assert.Equal(0, r.Scheduler.CallCount);
     }
 
     [Fact]
@@ -76,5 +77,20 @@ public class DelayedCallTests
         var t = r.CreateObject("T").AddComponent<Target>();
         var e = Assert.Throws<MissingMethodException>(() => t.Invoke("Regenerat", 1));
         Assert.Contains("Regenerat", e.Message);
+    }
+
+    [Fact]
+    public void ThrowingCall_IsLoggedWithObjectComponentAndMethod_AndARepeatingOneKeepsItsSchedule()
+    {
+        using var r = TestRuntime.Create();
+        var t = r.CreateObject("T").AddComponent<Target>();
+        t.Invoke("Boom", 0.1f);
+        t.InvokeRepeating("Boom", 0.5f, 0.5f);
+        t.InvokeRepeating("Ping", 0.5f, 0.5f);
+        r.AdvanceFrames(60);
+        var first = r.Log.Entries[0].Message;
+        Assert.StartsWith("T (Target) delayed call Boom: InvalidOperationException: call broke", first);
+        Assert.True(t.IsInvoking("Boom"));
+        Assert.Equal(new long[] { 30, 60 }, t.Calls);
     }
 }

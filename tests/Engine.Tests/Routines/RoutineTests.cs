@@ -164,7 +164,7 @@ public class RoutineTests
         int before = h.Counter;
         r.AdvanceFrames(3);
         Assert.Equal(before, h.Counter);
-        Assert.Equal(0, r.Routines.Count);
+        Assert.Equal(0, r.Scheduler.RoutineCount);
     }
 
     [Fact]
@@ -205,7 +205,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void ExceptionInARoutine_IsLoggedAndEndsOnlyThatRoutine()
+    public void ExceptionInARoutine_EndsOnlyThatRoutineAsFaulted_AndTheLogNamesObjectComponentAndRoutine()
     {
         var (r, h) = Make();
         using var _ = r;
@@ -215,10 +215,33 @@ public class RoutineTests
             throw new InvalidOperationException("routine broke");
         }
         var bad = h.StartRoutine(Bad());
+        var byName = h.StartRoutine("Named");
         h.StartRoutine("Forever");
         r.AdvanceFrames(3);
-        Assert.Equal(RoutineState.Done, bad!.State);
-        Assert.True(r.Log.Contains("routine broke"));
+        Assert.Equal(RoutineState.Faulted, bad!.State);
+        Assert.Equal(RoutineState.Done, byName!.State);
+        var line = Assert.Single(r.Log.Entries, e => e.Message.Contains("routine broke"));
+        Assert.StartsWith("Host (Host) routine Bad: InvalidOperationException: routine broke", line.Message);
         Assert.Equal(4, h.Counter);
+    }
+
+    [Fact]
+    public void WaitingForAFaultedRoutine_ResumesTheWaiter()
+    {
+        var (r, h) = Make();
+        using var _ = r;
+        IEnumerator Fails()
+        {
+            yield return null;
+            throw new InvalidOperationException("inner broke");
+        }
+        IEnumerator Waits()
+        {
+            yield return h.StartRoutine(Fails());
+            h.Log.Add("waiter resumed");
+        }
+        h.StartRoutine(Waits());
+        r.AdvanceFrames(3);
+        Assert.Equal(new[] { "waiter resumed" }, h.Log);
     }
 }

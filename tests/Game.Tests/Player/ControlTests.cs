@@ -126,6 +126,22 @@ public sealed class ControlTests : GameTest
         Assert.Equal((gold + gain).ToString(), game.Coins.Content);
     }
 
+    [Theory]
+    [InlineData(1, int.MaxValue - 10, 100, int.MaxValue, PlayerData.MaxPlayerLevel, true)]
+    [InlineData(PlayerData.MaxPlayerLevel, int.MaxValue, 1, int.MaxValue, PlayerData.MaxPlayerLevel, false)]
+    [InlineData(1 << 30, 1000, 5, 1005, 1 << 30, false)]
+    [InlineData(3, 100, -500, 0, 3, false)]
+    [InlineData(1, 0, int.MinValue, 0, 1, false)]
+    public void Gold_SaturatesBetweenZeroAndTheLargestInt_AndLevelSumsNeverOverflow(int level, int gold, int gain, int expectedGold, int expectedLevel, bool levelUp)
+    {
+        PlayerData.playerLevel = level;
+        Control.score = gold;
+        Control.AddScore(gain);
+        Assert.Equal((expectedGold, expectedLevel, levelUp), (Control.score, PlayerData.playerLevel, game.LevelUp.ActiveSelf));
+        Assert.Equal(expectedGold, R.Preferences.GetInt(PlayerData.GoldKey));
+        Assert.Equal(0, R.Log.ErrorCount);
+    }
+
     [Fact]
     public void InAMission_GoldIsSavedButTheLevelNeverChanges()
     {

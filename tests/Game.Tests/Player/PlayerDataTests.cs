@@ -85,4 +85,28 @@ public sealed class PlayerDataTests : GameTest
         Assert.Equal(70, R.Preferences.GetInt(PlayerData.GoldKey));
         Assert.False(R.Preferences.HasKey(Control.HelpKey));
     }
+
+    [Theory]
+    [InlineData(-50, 3, 4, 0, 3, 4, "Saved GoldCurrent -50 is outside 0..2147483647; it reads 0.")]
+    [InlineData(200, 1 << 30, 4, 200, PlayerData.MaxPlayerLevel, 4, "Saved PlayerLevel 1073741824 is outside 0..4294968; it reads 4294968.")]
+    [InlineData(200, -2, 4, 200, 1, 4, "Saved PlayerLevel -2 is outside 0..4294968; it reads 1.")]
+    [InlineData(200, 3, 99, 200, 3, PlayerData.LastMission, "Saved HigestLevel 99 is outside 0..15; it reads 15.")]
+    [InlineData(200, 3, -1, 200, 3, 1, "Saved HigestLevel -1 is outside 0..15; it reads 1.")]
+    public void SavedValuesTheGameCouldNeverReach_LoadInRange_WithAWarningNamingTheKey(
+        int gold, int level, int highest, int expectedGold, int expectedLevel, int expectedHighest, string warning)
+    {
+        R.Preferences.SetInt(PlayerData.GoldKey, gold);
+        R.Preferences.SetInt(PlayerData.PlayerLevelKey, level);
+        R.Preferences.SetInt(PlayerData.HighestLevelKey, highest);
+        MiniGame.Build(R);
+        Frames(1);
+        Assert.Equal((expectedGold, expectedLevel, expectedHighest), (PlayerData.scores, PlayerData.playerLevel, PlayerData.highestLevel));
+        Assert.Equal(1, Logged(warning));
+        Assert.Equal(1, R.Log.WarningCount);
+
+        // A coin after such a load is ordinary play: no error, and the gold stays in range.
+        Control.AddScore(10);
+        Assert.Equal(0, R.Log.ErrorCount);
+        Assert.InRange(Control.score, 0, int.MaxValue);
+    }
 }

@@ -30,6 +30,27 @@ public sealed class GameReportSourceTests : GameTest
         Assert.Null(report.Mission);
         Assert.Null(report.Panels);
         Assert.Null(report.Traffic);
+        Assert.Null(report.Fighters);
+    }
+
+    [Fact]
+    public void Fighters_AreCountedAwakeAsleepAndDead_HiddenDeadOnesToo()
+    {
+        var fighters = new List<ManAI>();
+        Inhabitants.FighterRig.Build(R, g =>
+        {
+            g.Player.Transform.Position = Inhabitants.FighterRig.Yard;
+            for (int i = 0; i < 4; i++)
+                fighters.Add(Inhabitants.FighterRig.Fighter(R, Inhabitants.FighterRig.Yard + new Vector3(i < 3 ? 10 * i : 90, 0, 0)));
+        });
+        Frames(199);
+        fighters[1].healthCurrent = 0;
+        Frames(1);
+        Assert.Equal(new FightersReport(2, 1, 4), Report().Fighters);
+        Seconds(8);
+        Assert.False(fighters[1].SceneObject.ActiveInHierarchy);
+        Assert.Equal(new FightersReport(2, 1, 4), Report().Fighters);
+        Assert.True(fighters[3].sleep);
     }
 
     [Fact]

@@ -1,0 +1,56 @@
+using Strell.Desktop.Cli;
+using Strell.Engine.Input;
+using Strell.Engine.Platform;
+
+namespace Strell.Desktop.Hosting;
+
+public static partial class Launcher
+{
+    /// <summary>
+    /// The checks made before the runtime exists: the profile folder, the files written at the end, the profile's lock and
+    /// the input script. Returns the exit code when the run cannot go ahead (after one line on <paramref name="stderr"/>).
+    /// </summary>
+    private static int? Prepare(CliOptions o, string profile, TextWriter stderr, out ProfileLock? profileLock, out InputScript? script, out string? lockWarning)
+    {
+        profileLock = null;
+        script = null;
+        lockWarning = null;
+        if (o.Autoplay && o.InputScript != null) return Refuse(stderr, "--autoplay and --input both drive the input; choose one");
+        try
+        {
+            Directory.CreateDirectory(profile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Refuse(stderr, $"--profile {profile}: {e.Message}");
+        }
+        foreach (var (option, target) in new[] { ("--report", o.Report), ("--screenshot", o.Screenshot) })
+        {
+            if (target == null || (option == "--report" && target == "-")) continue;
+            if (OutputTarget.Problem(target) is string why) return Refuse(stderr, $"{option} {target} {why}");
+        }
+        var taken = ProfileLock.Acquire(profile, out profileLock);
+        if (taken.Outcome == ProfileLockOutcome.InUse)
+            return Refuse(stderr, $"the profile {profile} is in use by another Strell game; close that one, or choose another folder with --profile");
+        if (taken.Outcome == ProfileLockOutcome.Unavailable)
+            lockWarning = $"The profile {profile} cannot be locked ({taken.Problem}); another game could share it, and saving may fail.";
+        if (o.InputScript == null) return null;
+        try
+        {
+            script = InputScript.Load(o.InputScript);
+            return null;
+        }
+        catch (InputScriptException e)
+        {
+            profileLock?.Dispose();
+            profileLock = null;
+            return Refuse(stderr, $"input script {e.Message}");
+        }
+    }
+
+    private static int Refuse(TextWriter stderr, string line)
+    {
+        stderr.WriteLine($"strell: {line}");
+        return 2;
+    }
+}

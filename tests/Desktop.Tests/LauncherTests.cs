@@ -1,0 +1,92 @@
+using Strell.Desktop.Cli;
+using Strell.Desktop.Hosting;
+using Strell.Engine.Core;
+using Strell.Engine.Platform;
+
+namespace Strell.Desktop.Tests;
+
+public sealed class LauncherTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "strell-launch-" + Guid.NewGuid().ToString("N"));
+
+    private string Profile => Path.Combine(folder, "profile");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>A component whose per-frame tick fails every time, as a bug in the game would.</summary>
+    private sealed class Broken : Component
+    {
+        protected override void Update() => throw new InvalidOperationException("the game broke");
+    }
+
+    private (int Code, string Out, string Err) Launch(string args, string? display = ":7")
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        var options = CommandLine.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries).Concat(new[] { "--profile", Profile }).ToArray());
+        int code = Launcher.Run(options, stdout, stderr, name => name == "DISPLAY" ? display : null,
+            r => r.Scenes.Register("broken", rt => rt.CreateObject("Broken").AddComponent<Broken>()));
+        return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    [Fact]
+    public void WindowedStartWithoutADisplay_SaysSoInOneLine_AndExitsOne()
+    {
+        var (code, _, err) = Launch("--scene menu --frames 5", display: null);
+        Assert.Equal(1, code);
+        Assert.StartsWith("strell: no display to open a window on", Assert.Single(Lines(err)));
+        Assert.False(Directory.Exists(Profile));
+    }
+
+    [Theory]
+    [InlineData("--headless --frames 5 --report {0}/a-file/report.json", "--report", "cannot be written")]
+    [InlineData("--headless --frames 5 --report {0}", "--report", "is a directory")]
+    [InlineData("--frames 5 --screenshot {0}/a-file/shot.png", "--screenshot", "cannot be written")]
+    public void OutputThatCannotBeWritten_IsFoundAtStart_WithExitTwo(string args, string option, string reason)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, "a-file"), "not a folder");
+        var (code, output, err) = Launch(string.Format(args, folder));
+        Assert.Equal(2, code);
+        string line = Assert.Single(Lines(err));
+        Assert.StartsWith($"strell: {option} ", line);
+        Assert.Contains(reason, line);
+        Assert.Empty(output);
+    }
+
+    [Fact]
+    public void SecondGameOnTheSameProfile_SaysSoInOneLine_AndExitsTwo()
+    {
+        Directory.CreateDirectory(Profile);
+        Assert.Equal(ProfileLockOutcome.Acquired, ProfileLock.Acquire(Profile, out var first).Outcome);
+        using (first)
+        {
+            var (code, _, err) = Launch("--headless --frames 5");
+            Assert.Equal(2, code);
+            Assert.Contains("is in use by another Strell game", Assert.Single(Lines(err)));
+        }
+        Assert.Equal(0, Launch("--headless --frames 5").Code);
+    }
+
+    [Fact]
+    public void HeadlessRunThatLoggedAnError_ExitsOne_AfterItsReport()
+    {
+        var (code, output, err) = Launch("--headless --scene broken --frames 120 --report -");
+        Assert.Equal(1, code);
+        Assert.Contains("\"errors\": 2", output);
+        Assert.EndsWith("strell: the game logged 2 errors (above)", err.TrimEnd());
+        Assert.Single(Lines(err), l => l.Contains("Broken (Broken.Update): InvalidOperationException: the game broke"));
+    }
+
+    [Fact]
+    public void CleanHeadlessRun_ExitsZero()
+    {
+        var (code, _, err) = Launch("--headless --scene suburbScene --frames 30");
+        Assert.True(code == 0, err);
+    }
+}
