@@ -26,6 +26,9 @@ public static class SuburbLayers
     /// <summary>Pedestrians, fighters and their ragdolls.</summary>
     public const int People = 16;
 
+    /// <summary>Cars and the train.</summary>
+    public const int Vehicles = 17;
+
     public static void Define()
     {
         Layers.Define(Grass, "Grass");
@@ -38,6 +41,7 @@ public static class SuburbLayers
         Layers.Define(Decor, "Decor");
         Layers.Define(Nodes, "Nodes");
         Layers.Define(People, "People");
+        Layers.Define(Vehicles, "Vehicles");
     }
 
     /// <summary>Everything the world's camera draws: all but the touch controls and the screen UI.</summary>
