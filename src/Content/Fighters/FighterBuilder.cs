@@ -23,7 +23,7 @@ public static partial class FighterBuilder
     /// <summary>A fighter starts at the node nearest it within this reach.</summary>
     public const float NodeReach = 12f;
 
-    public const int DogHealth = 6, DogDamage = 8, DogReward = 120;
+    public const int DogHealth = 6, DogDamage = 6, DogReward = 120;
 
     public static bool IsFighter(string kind) => kind is Man or Police or Dog;
 
@@ -35,10 +35,12 @@ public static partial class FighterBuilder
         int n = 0;
         foreach (var o in map.Objects)
         {
-            if (!o.AppearsIn(missionLevel) || o.Kind != Dog) continue;
+            if (!o.AppearsIn(missionLevel) || !IsFighter(o.Kind)) continue;
             var at = Ground(map, o.X, o.Z);
             var node = network.NearestNode(at, NodeReach);
-            var f = BuildDog(r, root.Transform, at, DogFigure.Coats[n % DogFigure.Coats.Length], layer);
+            var f = o.Kind == Dog
+                ? BuildDog(r, root.Transform, at, DogFigure.Coats[n % DogFigure.Coats.Length], layer)
+                : BuildPerson(r, root.Transform, at, o.Kind == Police, n, layer);
             f.curNode = node;
             f.state = (int)o[2];
             f.agent!.Speed = f.state == 2 ? ManAI.ChaseSpeed : ManAI.PatrolSpeed;
@@ -74,12 +76,13 @@ public static partial class FighterBuilder
         return o;
     }
 
-    /// <summary>A kinematic box the strell bumps into and its ram finds by the tag.</summary>
+    /// <summary>A kinematic box the strell bumps into and its ram finds by the tag; its group keeps its own ragdoll off it.</summary>
     private static void Body(SceneObject o, Vector3 size)
     {
         var body = o.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
+        body.CollisionGroup = (int)o.Id;
         var box = o.AddComponent<BoxCollider>();
         box.Size = size;
         box.Center = new Vector3(0, size.Y / 2, 0);
@@ -102,6 +105,7 @@ public static partial class FighterBuilder
         f.damage = damage;
         f.scoresForKilling = reward;
         f.anim = anim;
+        f.agent = o.GetComponent<NavigationAgent>();
         o.AddComponent<FighterPose>();
         return f;
     }

@@ -5,10 +5,10 @@ using Strell.Engine.Core;
 namespace Strell.Content.Network;
 
 /// <summary>
-/// Lays out the suburb's walking network from its map: a node on every other pavement tile and on every block corner
-/// (whose longer rays cross the road to the next corner), nodes every 8 units over the map's node areas (the square,
-/// the park, the station), closed pens on a lattice of their own (the dog park), and action nodes in front of benches
-/// and shop doors. Nodes keep clear of trees, props and buildings; links are left to the nodes' own rays.
+/// Lays out the suburb's walking network from its map: a node on every other pavement tile and on every block corner,
+/// nodes every 8 units over the map's node areas (the square, the park, the station), closed pens on a lattice of
+/// their own (the dog park), and action nodes in front of benches and shop doors. Nodes keep clear of trees, props and
+/// buildings. Links are left to the nodes' own rays, but for block corners, linked by hand across the roads, and pens.
 /// </summary>
 public sealed partial class NodeLayout
 {
@@ -40,6 +40,8 @@ public sealed partial class NodeLayout
             else if (o.Kind == "pen") layout.LayPen(o);
         }
         layout.LayActionNodes();
+        layout.LayLightCrossings();
+        layout.LinkCrossings();
         return layout;
     }
 
@@ -58,15 +60,23 @@ public sealed partial class NodeLayout
         return best;
     }
 
+    /// <summary>
+    /// A street lamp on a pavement would cut the pavement's links in two, so the node of its tile stands in the lamp's
+    /// post: rays from inside a post pass out of it, and the node's sphere, thicker than the post, meets its neighbours'.
+    /// </summary>
     private void LayPavements()
     {
+        var lamps = new Dictionary<(int, int), Vector2>();
+        foreach (var o in map.Objects)
+            if (o.Kind == "lamp" && o.AppearsIn(level) && map.TryTileAt(o.X, o.Z, out int lc, out int lr)) lamps[(lc, lr)] = new Vector2(o.X, o.Z);
         for (int r = 0; r < map.Rows; r++)
         for (int c = 0; c < map.Columns; c++)
         {
             if (map[c, r] != TileKind.Pavement) continue;
             bool corner = (IsRoad(c - 1, r) || IsRoad(c + 1, r)) && (IsRoad(c, r - 1) || IsRoad(c, r + 1));
-            if ((c + r) % 2 != 0 && !corner) continue;
-            AddOnTile(c, r, corner ? CrossingRange : StripRange, corner);
+            bool lamp = lamps.TryGetValue((c, r), out var post);
+            if ((c + r) % 2 != 0 && !corner && !lamp) continue;
+            AddOnTile(c, r, corner ? CrossingRange : StripRange, corner, lamp ? post : map.Centre(c, r));
         }
     }
 
@@ -99,12 +109,14 @@ public sealed partial class NodeLayout
             spots.Add(spot);
         }
         foreach (var ((i, j), spot) in pen)
-            spot.PenLinks = new[] { pen.GetValueOrDefault((i, j - 1)), pen.GetValueOrDefault((i, j + 1)), pen.GetValueOrDefault((i + 1, j)), pen.GetValueOrDefault((i - 1, j)) };
+            spot.ManualLinks = new[] { pen.GetValueOrDefault((i, j - 1)), pen.GetValueOrDefault((i, j + 1)), pen.GetValueOrDefault((i + 1, j)), pen.GetValueOrDefault((i - 1, j)) };
     }
 
-    private NodeSpot AddOnTile(int c, int r, float range, bool crossing)
+    private NodeSpot AddOnTile(int c, int r, float range, bool crossing) => AddOnTile(c, r, range, crossing, map.Centre(c, r));
+
+    private NodeSpot AddOnTile(int c, int r, float range, bool crossing, Vector2 at)
     {
-        var spot = new NodeSpot(Ground(map.Centre(c, r)), range) { Crossing = crossing };
+        var spot = new NodeSpot(Ground(at), range) { Crossing = crossing };
         byTile[(c, r)] = spot;
         spots.Add(spot);
         return spot;
@@ -120,13 +132,16 @@ public sealed partial class NodeLayout
 
     private static bool IsOpenGround(TileKind k) => k is TileKind.Grass or TileKind.Lawn or TileKind.Sand or TileKind.Paving or TileKind.Concrete;
 
+    /// <summary>Every tile whose centre lies in the object's rectangle (its first two points are opposite corners).</summary>
     private void ForTilesIn(MapObject o, Action<int, int> visit)
     {
-        map.TryTileAt(MathF.Min(o[0], o[2]), MathF.Max(o[1], o[3]), out int c0, out int r0);
-        map.TryTileAt(MathF.Max(o[0], o[2]), MathF.Min(o[1], o[3]), out int c1, out int r1);
-        for (int r = Math.Max(0, r0); r <= Math.Min(map.Rows - 1, r1); r++)
-        for (int c = Math.Max(0, c0); c <= Math.Min(map.Columns - 1, c1); c++)
-            visit(c, r);
+        float x0 = MathF.Min(o[0], o[2]), x1 = MathF.Max(o[0], o[2]), z0 = MathF.Min(o[1], o[3]), z1 = MathF.Max(o[1], o[3]);
+        for (int r = 0; r < map.Rows; r++)
+        for (int c = 0; c < map.Columns; c++)
+        {
+            var centre = map.Centre(c, r);
+            if (centre.X >= x0 && centre.X <= x1 && centre.Y >= z0 && centre.Y <= z1) visit(c, r);
+        }
     }
 
     private static Vector2 Ahead(float yaw) => new(MathF.Sin(yaw * Rotation.Deg2Rad), MathF.Cos(yaw * Rotation.Deg2Rad));

@@ -4,7 +4,7 @@ namespace Strell.Content.Network;
 
 /// <summary>
 /// Where one node of the walking network stands (on the ground; the node floats <see cref="WalkingNetwork.NodeHeight"/>
-/// above it) and how it links: by its own rays of <see cref="Range"/>, or, in a pen, to the pen's own neighbours only.
+/// above it) and how it links: by its own rays of <see cref="Range"/>, or by hand (<see cref="ManualLinks"/>).
 /// </summary>
 public sealed class NodeSpot
 {
@@ -19,12 +19,16 @@ public sealed class NodeSpot
     /// <summary>Length of its linking rays.</summary>
     public float Range { get; set; }
 
-    /// <summary>A corner of a block, where the network crosses the road.</summary>
-    public bool Crossing { get; init; }
+    /// <summary>A corner of a block or the foot of a traffic light, where the network crosses the road.</summary>
+    public bool Crossing { get; set; }
 
     /// <summary>Walkers stop here for a while (a bench, a shop door).</summary>
     public bool Action { get; set; }
 
-    /// <summary>In a pen: linked by hand to its pen neighbours (ahead, behind, right, left), never to the town outside.</summary>
-    public NodeSpot?[]? PenLinks { get; set; }
+    /// <summary>
+    /// Links set by hand (ahead, behind, right, left) instead of rays: a pen's nodes to their pen neighbours only, a
+    /// block corner to the next nodes along its pavements and to the corners across the roads, whatever car or lamp
+    /// post happens to stand in between when the scene loads.
+    /// </summary>
+    public NodeSpot?[]? ManualLinks { get; set; }
 }

@@ -40,7 +40,7 @@ public static class WalkingNetwork
         foreach (var spot in layout.Spots) nodes[spot] = Node(r, root.Transform, spot);
         foreach (var (spot, o) in nodes)
         {
-            if (spot.PenLinks is not { } links) continue;
+            if (spot.ManualLinks is not { } links) continue;
             var w = o.GetComponent<Waypoint>()!;
             w.manual = true;
             for (int i = 0; i < links.Length; i++) w.possibleNodes[i] = links[i] is { } l ? nodes[l] : null;
