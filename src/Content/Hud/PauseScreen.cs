@@ -19,6 +19,9 @@ public sealed class PauseScreen : Component
     public Transform? quit;
     public Camera? guiCamera;
     public Canvas? canvas;
+    public Button? resumeButton;
+    public Button? quitButton;
+    public Button? settingsButton;
 
     protected override void LateUpdate()
     {
