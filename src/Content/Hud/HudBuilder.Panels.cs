@@ -30,7 +30,8 @@ public static partial class HudBuilder
         var group = UiFactory.CreateStretched(root, "LoseMenu");
         var panel = UiKit.Panel(group.Transform, "Panel", UiKit.Centre, new Vector2(0, 10), new Vector2(620, 400), Palette.HudPanel);
         UiKit.Label(panel.Transform, "Title", UiKit.TopCentre, new Vector2(0, -62), new Vector2(580, 70), "GAME OVER", 60, TextAnchor.MiddleCenter, Palette.HudHealth);
-        UiKit.Label(panel.Transform, "Subtitle", UiKit.TopCentre, new Vector2(0, -122), new Vector2(580, 40), "The strell has had enough for today.", 26);
+        var reason = UiKit.Label(panel.Transform, "Subtitle", UiKit.TopCentre, new Vector2(0, -130), new Vector2(580, 60), LoseReason.Hurt, 25);
+        group.SceneObject.AddComponent<LoseReason>().text = reason;
         var restart = UiKit.Button(panel.Transform, "RestartButton", UiKit.Centre, new Vector2(-140, -30), new Vector2(250, 84), Go, "Restart", 34);
         var menu = UiKit.Button(panel.Transform, "MenuButton", UiKit.Centre, new Vector2(140, -30), new Vector2(250, 84), Calm, "Menu", 34);
         var rate = UiKit.Button(panel.Transform, "RateButton", UiKit.Centre, new Vector2(-110, -138), new Vector2(200, 54), Quiet, "Rate us", 24);

@@ -31,6 +31,7 @@ public static partial class HudBuilder
         FrameRate(root);
         var fader = Fader(root);
         var pause = PausePanel(root);
+        pause.hideWhileShown = new[] { messages.SceneObject.GetComponent<Canvas>()! };
         var levelUp = LevelUpPanel(root, out var levelUpText);
         var lose = LosePanelOf(root);
         var win = WinPanelOf(root, missionLevel);
@@ -102,6 +103,8 @@ public static partial class HudBuilder
         followers.alphaTargets = new[] { plate };
         var manager = group.SceneObject.AddComponent<TextManager>();
         manager.textMessage = text;
+        // A canvas of its own, so the pause screen can hide the message without touching what the message manager runs.
+        group.SceneObject.AddComponent<Canvas>();
         return manager;
     }
 
