@@ -26,7 +26,7 @@ public sealed class WindowAudioTests : IDisposable
         string profile = Path.Combine(folder, "profile");
         Directory.CreateDirectory(profile);
         File.WriteAllText(Path.Combine(profile, "settings.json"), "{}");
-        var (code, output) = VirtualScreen.RunWindowed(1280, 720, env, "--scene", "demo", "--frames", "90",
+        var (code, output) = VirtualScreen.RunSamplesWindowed(1280, 720, env, "--scene", "demo", "--frames", "90",
             "--input", Path.Combine(folder, "tap.txt"), "--report", report, "--profile", profile);
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         using var doc = JsonDocument.Parse(File.ReadAllText(report));

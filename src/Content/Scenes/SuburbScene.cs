@@ -39,6 +39,7 @@ public static partial class SuburbScene
         var player = PlayerBuilder.Build(r, start, yaw);
         control.bazooka = player.Parts.Bazooka;
         var rig = CameraRigBuilder.Build(r, player.Object);
+        Traffic.TrafficBuilder.Build(r, map, level, player.Object.Transform);
         var pool = PoolBuilder.Build(r);
         var spawner = BuildSpawner(r, grass);
         var hub = r.CreateObject("LevelFlow").AddComponent<MainConroller>();

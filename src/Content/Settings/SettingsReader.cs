@@ -15,17 +15,31 @@ public static class SettingsReader
         }
         catch (JsonException e)
         {
-            throw new SettingsException($"The settings file is not valid JSON: {e.Message}", e);
+            // The reader's own message can quote a long run of the file; the line and byte say where, briefly.
+            throw new SettingsException($"The settings file is not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}.", e);
+        }
+        catch (ArgumentException e)
+        {
+            // Text with a broken surrogate pair cannot even be turned into UTF-8 for the JSON reader.
+            throw new SettingsException("The settings file is not valid text: it holds a broken UTF-16 surrogate pair.", e);
         }
         using (doc)
         {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new SettingsException("The settings file must hold one JSON object.");
-            string app = Text(root, "applicationIdentifier");
-            if (app.Length < PrivacyEntry.PrefixLength)
-                throw new SettingsException($"applicationIdentifier {Quote.Of(app)} is shorter than {PrivacyEntry.PrefixLength} characters.");
-            return new ContentSettings(app, ReadAds(Section(root, "ads")), ReadLinks(Section(root, "links")), ReadPrivacy(root),
-                ReadBanner(Section(root, "banner")));
+            try
+            {
+                var root = doc.RootElement;
+                if (root.ValueKind != JsonValueKind.Object) throw new SettingsException("The settings file must hold one JSON object.");
+                string app = Text(root, "applicationIdentifier");
+                if (app.Length < PrivacyEntry.PrefixLength)
+                    throw new SettingsException($"applicationIdentifier {Quote.Of(app)} is shorter than {PrivacyEntry.PrefixLength} characters.");
+                return new ContentSettings(app, ReadAds(Section(root, "ads")), ReadLinks(Section(root, "links")), ReadPrivacy(root),
+                    ReadBanner(Section(root, "banner")));
+            }
+            catch (InvalidOperationException e)
+            {
+                // A string escaped with half a surrogate pair parses as JSON but cannot be read as text.
+                throw new SettingsException("The settings file holds a string with a broken \\u escape (half a surrogate pair).", e);
+            }
         }
     }
 

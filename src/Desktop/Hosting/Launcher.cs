@@ -22,8 +22,8 @@ public static partial class Launcher
     public static int Run(CliOptions o, TextWriter stdout, TextWriter stderr, Func<string, string?> environment) =>
         Run(o, stdout, stderr, environment, null);
 
-    /// <summary>With <paramref name="moreContent"/> installed after the game's own (tests add scenes of their own).</summary>
-    internal static int Run(CliOptions o, TextWriter stdout, TextWriter stderr, Func<string, string?> environment, Action<Runtime>? moreContent)
+    /// <summary>With <paramref name="moreContent"/> installed after the game's own (the sample runner's scenes, a test's).</summary>
+    public static int Run(CliOptions o, TextWriter stdout, TextWriter stderr, Func<string, string?> environment, Action<Runtime>? moreContent)
     {
         if (!o.Headless && DisplayCheck.Problem(OperatingSystem.IsLinux(), environment) is string noDisplay)
         {

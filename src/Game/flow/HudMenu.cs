@@ -110,8 +110,7 @@ public sealed class HudMenu : Component
     private string MissionLine()
     {
         int level = PlayerData.missionLevel;
-        var texts = Hub()?.taskController?.descriptions;
-        string? description = texts != null && (uint)level < (uint)texts.Length ? texts[level]?.Replace("\\n", "\n") : null;
+        string? description = Hub()?.taskController?.ShownDescription(level);
         // Free roaming's own text says what it is; a mission says which one it is first.
         if (level == 0) return string.IsNullOrEmpty(description) ? FreeRoamingTitle : description;
         string title = "Mission " + level + " of " + MenuController.LevelCount;

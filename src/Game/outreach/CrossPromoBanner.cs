@@ -19,6 +19,9 @@ public sealed partial class CrossPromoBanner : Component
     /// <summary>A banner picture is a few kilobytes; anything past this is not one.</summary>
     public const int MaxPictureBytes = 1 << 20;
 
+    /// <summary>A banner is a strip a few hundred pixels wide: a picture wider or taller than this is refused undecoded.</summary>
+    public const int MaxPictureSide = 2048;
+
     public bool showOnStart;
     public bool onceShow;
     public float delay;
@@ -97,19 +100,13 @@ public sealed partial class CrossPromoBanner : Component
         }
 
         CrossGame game = tempBase[Random.Range(0, tempBase.Count)];
-        // Picture addresses come from the feed: only the web, never a file of this computer.
-        var picture = Runtime.Web.GetBytes(game.img, allowLocalFiles: false);
+        // Picture addresses come from the feed: only the web, never a file of this computer. The web service checks
+        // the size, decodes and makes the picture opaque (banners are plain RGB pictures) off the main thread; a
+        // failure has been logged by it.
+        var picture = Runtime.Web.GetPicture(game.img, MaxPictureBytes, MaxPictureSide, opaque: true, allowLocalFiles: false);
         yield return picture;
-        if (!picture.Succeeded) yield break;
-        if (picture.Bytes.Length > MaxPictureBytes)
-        {
-            Runtime.Log.Warning($"Cross-promotion picture {game.img} has {picture.Bytes.Length} bytes, more than a banner's {MaxPictureBytes}; no banner.");
-            yield break;
-        }
-        var texture = TextureDecoder.Decode(picture.Bytes, game.img, Runtime.Log);
-        if (texture == null) yield break;
+        if (picture.Picture is not Texture texture) yield break;
 
-        MakeOpaque(texture);
         uiBannerImg.Sprite = new Sprite(texture);
         CanvasBanner!.Enabled = true;
         bannerAppURL = game.GetUrl();
@@ -119,12 +116,4 @@ public sealed partial class CrossPromoBanner : Component
         // Plain replacement, so a stray brace in the setting cannot break the format.
         bannerServerURL.Replace("{0}", Uri.EscapeDataString(GetCompanyName()), StringComparison.Ordinal)
             .Replace("{1}", Uri.EscapeDataString(platform), StringComparison.Ordinal);
-
-    // Banner pictures are shown as plain RGB pictures: no see-through parts.
-    private static void MakeOpaque(Texture texture)
-    {
-        var px = texture.GetWritablePixels();
-        for (int i = 3; i < px.Length; i += 4) px[i] = 255;
-        texture.MarkChanged();
-    }
 }
