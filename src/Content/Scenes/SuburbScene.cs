@@ -51,7 +51,7 @@ public static partial class SuburbScene
         hub.player = player.Object;
         hub.pull = pool;
         hub.winMenu = hud.Win.Screen;
-        Wire(hud, hub, player, gui, settings);
+        Wire(hud, hub, control, player, gui, settings);
     }
 
     /// <summary>The start of this mission if the map names one, else the town's.</summary>
