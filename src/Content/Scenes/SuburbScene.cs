@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strell.Content.Combat;
 using Strell.Content.Hud;
 using Strell.Content.Maps;
 using Strell.Content.Settings;
@@ -37,6 +38,7 @@ public static partial class SuburbScene
         var control = BuildController(r, hud, gui);
         var (start, yaw) = StartOf(map, level);
         var player = PlayerBuilder.Build(r, start, yaw);
+        var hits = PlayerCombatBuilder.Build(r, player);
         control.bazooka = player.Parts.Bazooka;
         var rig = CameraRigBuilder.Build(r, player.Object);
         var pool = PoolBuilder.Build(r);
@@ -49,7 +51,7 @@ public static partial class SuburbScene
         hub.player = player.Object;
         hub.pull = pool;
         hub.winMenu = hud.Win.Screen;
-        Wire(hud, hub, player, gui, settings);
+        Wire(hud, hub, player, hits, gui, settings);
     }
 
     /// <summary>The start of this mission if the map names one, else the town's.</summary>

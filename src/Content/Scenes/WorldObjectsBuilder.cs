@@ -33,13 +33,17 @@ public static partial class WorldObjectsBuilder
                 case "wall": Wall(r, town.Transform, o); break;
                 case "pond": Pond(r, town.Transform, at, o[2]); break;
                 case "fuel": FuelPump(r, town.Transform, at, o[2]); break;
-                case "fenceline": FenceLine(r, props.Transform, o); break;
+                case "fenceline": FenceLine(r, props.Transform, map, o); break;
                 default:
-                    if (PropCatalog.IsProp(o.Kind)) Prop(r, props.Transform, o.Kind, at, o[2]);
+                    if (PropCatalog.IsProp(o.Kind)) Prop(r, props.Transform, o.Kind, OnGround(map, at), o[2]);
                     break;
             }
         }
     }
+
+    /// <summary>The point on the walking surface there (pavements stand a little proud of the grass), so loose props rest on it.</summary>
+    public static Vector3 OnGround(SuburbMap map, Vector3 at) =>
+        map.TryTileAt(at.X, at.Z, out int c, out int row) ? at with { Y = TileKinds.SurfaceHeight(map[c, row]) } : at;
 
     private static void House(Runtime r, Transform parent, MapObject o, Vector3 at)
     {

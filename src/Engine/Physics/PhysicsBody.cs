@@ -45,6 +45,9 @@ internal sealed class PhysicsBody : ITransformWatcher
     public bool Removed;
     public bool NonFiniteReported;
 
+    /// <summary>Joined the world with <see cref="Rigidbody.StartAsleep"/>: put to sleep once its flags and mass are in.</summary>
+    public bool JoinsAsleep;
+
     /// <summary>Waiting in the world's list of bodies whose transforms changed.</summary>
     public bool PoseQueued;
 
