@@ -41,6 +41,7 @@ public static partial class SuburbScene
         var hits = PlayerCombatBuilder.Build(r, player);
         control.bazooka = player.Parts.Bazooka;
         var rig = CameraRigBuilder.Build(r, player.Object);
+        Traffic.TrafficBuilder.Build(r, map, level, player.Object.Transform);
         var pool = PoolBuilder.Build(r);
         var spawner = BuildSpawner(r, grass);
         var hub = r.CreateObject("LevelFlow").AddComponent<MainConroller>();
@@ -51,7 +52,7 @@ public static partial class SuburbScene
         hub.player = player.Object;
         hub.pull = pool;
         hub.winMenu = hud.Win.Screen;
-        Wire(hud, hub, player, hits, gui, settings);
+        Wire(hud, hub, control, player, hits, gui, settings);
     }
 
     /// <summary>The start of this mission if the map names one, else the town's.</summary>

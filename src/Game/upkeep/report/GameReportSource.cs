@@ -45,6 +45,16 @@ public sealed class GameReportSource : IGameReportSource
         if (control != null || hub != null) report.Panels = Panels(control, hub);
         report.People = Crowd.Report();
         report.Fighters = Fighters(runtime);
+        report.Traffic = Traffic(runtime);
+    }
+
+    /// <summary>The cars of the car optimizer and the train's target point; null when the scene has neither.</summary>
+    private static TrafficReport? Traffic(Runtime runtime)
+    {
+        var cars = runtime.FindObjectOfType<CarOptimizer>();
+        var train = runtime.FindObjectOfType<Train>();
+        if (cars == null && train == null) return null;
+        return new TrafficReport(cars?.carAI.Length ?? 0, cars?.CountVisible() ?? 0, train?.indexStart);
     }
 
     /// <summary>Every fighter of the scene, hidden dead ones too; null when the scene has none.</summary>
