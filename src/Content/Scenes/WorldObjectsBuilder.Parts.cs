@@ -47,7 +47,7 @@ public static partial class WorldObjectsBuilder
     {
         foreach (var (centre, yaw, length) in Segments(o, 2f))
         {
-            var f = Prop(r, parent, "fence", OnGround(map, centre), yaw);
+            var f = Prop(r, parent, "fence", OnGround(map, centre, yaw, PropMeshes.SizeOf("fence") with { X = length }), yaw);
             f.Transform.LocalScale = new Vector3(length / 2f, 1f, 1f);
         }
     }
