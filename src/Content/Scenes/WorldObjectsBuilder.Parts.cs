@@ -2,6 +2,7 @@ using System.Numerics;
 using Strell.Content.Art;
 using Strell.Content.Maps;
 using Strell.Engine.Core;
+using Strell.Engine.Navigation;
 using Strell.Engine.Physics;
 using Strell.Engine.Rendering;
 using Strell.Game;
@@ -36,6 +37,8 @@ public static partial class WorldObjectsBuilder
         body.Drag = 0.1f;
         body.AngularDrag = 0.3f;
         body.StartAsleep = true;
+        // Walking fighters steer round it, also once it has been knocked somewhere new.
+        o.AddComponent<NavigationObstacle>().Radius = MathF.Max(size.X, size.Z) / 2;
         var info = o.AddComponent<ItemInfo>();
         info.scores = entry.Gold;
         info.itemType = entry.Type;
