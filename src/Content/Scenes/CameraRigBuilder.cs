@@ -18,6 +18,9 @@ public static class CameraRigBuilder
     public const float FieldOfView = 58f;
     public const float FarPlane = 230f;
 
+    /// <summary>How far people are drawn: well into the haze, and well inside the crowds' 150 units of activity.</summary>
+    public const float PeopleDrawn = 100f;
+
     public sealed record CameraRig(SceneObject Rig, Camera Camera, Transform Arrow);
 
     public static CameraRig Build(Runtime r, SceneObject player)
@@ -53,7 +56,8 @@ public static class CameraRigBuilder
         cull[SuburbLayers.Decor] = 80f;
         cull[SuburbLayers.Trees] = 160f;
         cull[SuburbLayers.Buildings] = 190f;
-        cam.LayerCullDistances = cull;
+        cull[SuburbLayers.People] = PeopleDrawn;
+        o.AddComponent<CullDistances>().distances = cull;
         return cam;
     }
 }
