@@ -27,7 +27,10 @@ public static class Pedestrians
         o.Layer = SuburbLayers.People;
         o.Transform.SetPositionAndRotation(p.At, Rotation.Euler(0, p.Yaw, 0));
         var figure = PersonFigure.Build(r, o.Transform, p.Look, SuburbLayers.People);
-        o.AddComponent<Animator>().Controller = PersonClips.Controller;
+        var animator = o.AddComponent<Animator>();
+        animator.Controller = PersonClips.Controller;
+        // Beyond where people are drawn nobody sees them step.
+        animator.CullDistance = CameraRigBuilder.PeopleDrawn + 5f;
 
         var steps = o.AddComponent<AudioSource>();
         steps.Clip = SoundBank.Get(p.Look.Skirt != null ? SoundNames.StepsHeels : SoundNames.StepsShoes);
