@@ -20,6 +20,12 @@ public static class Pedestrians
     public const float TurnRate = 220f;
     public const float CapsuleRadius = 0.26f;
 
+    /// <summary>
+    /// All pedestrians and their ragdolls are one collision group: walkers pass through each other (they keep to their
+    /// paths anyway), a fallen one does not land on an invisible walker, and a dense crowd costs the physics no pairs.
+    /// </summary>
+    public const int CollisionGroup = -16;
+
     public static SceneObject Build(Runtime r, Transform? parent, Pedestrian p)
     {
         var o = r.CreateObject(p.Name, parent);
@@ -42,7 +48,7 @@ public static class Pedestrians
         body.IsKinematic = true;
         body.UseGravity = false;
         body.Mass = 70f;
-        body.CollisionGroup = (int)o.Id;
+        body.CollisionGroup = CollisionGroup;
         var capsule = o.AddComponent<CapsuleCollider>();
         capsule.Radius = CapsuleRadius;
         capsule.Height = PersonFigure.Height;
