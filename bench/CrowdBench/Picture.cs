@@ -13,7 +13,7 @@ internal static class Picture
 {
     private const int Width = 1280, Height = 720;
 
-    public static int Run(string profile, string file)
+    public static int Run(string profile, string file, bool closeUp = false)
     {
         using var window = new GameWindow(Width, Height, null) { TargetFps = 0 };
         window.Open();
@@ -39,15 +39,26 @@ internal static class Picture
         Frames(240);
         // The walker nearest to a spot on the paving a few steps ahead of the strell falls there.
         var player = r.Find("PLAYER")!.Transform;
-        Vector3 spot = player.Position + player.Forward * 7f;
+        Vector3 spot = player.Position + player.Forward * 3.5f + player.Right * 1.6f;
         var walkers = new List<PeopleAI>();
         r.Find("People")!.GetComponentsInChildren(walkers);
         var victim = walkers.Where(w => w.SceneObject.ActiveInHierarchy).OrderBy(w => Vector3.Distance(w.Transform.Position, spot)).First();
-        victim.Transform.Position = spot + player.Right * 1.5f;
-        victim.Transform.Rotation = Rotation.Euler(0, player.EulerAngles.Y + 160f, 0);
+        victim.Transform.Position = spot;
+        victim.Transform.Rotation = Rotation.Euler(0, player.EulerAngles.Y - 100f, 0);
         Frames(2);
         victim.Push(3);
         Frames(200);
+        if (closeUp)
+        {
+            // Only to look the figures over: the camera stands among the people on the square.
+            var cam = Strell.Engine.Rendering.Camera.Main!.Transform;
+            cam.SetParent(null, worldPositionStays: true);
+            var near = walkers.Where(w => w != victim && w.SceneObject.ActiveInHierarchy)
+                .OrderBy(w => Vector3.Distance(w.Transform.Position, player.Position)).First().Transform;
+            cam.Position = near.Position + near.Forward * 3.2f + near.Right * 1.2f + new Vector3(0, 1.5f, 0);
+            cam.LookAt(near.Position + new Vector3(0, 1.0f, 0));
+            Frames(2);
+        }
         if (!ScreenCapture.Save(file, out string? error))
         {
             Console.Error.WriteLine(error);

@@ -13,7 +13,8 @@ using static Raylib_cs.Raylib;
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/CrowdBench -c Release -- draw [--frames N] [--rounds N]
 //     windowed at 1280×720, drawn uncapped: frames per second with the crowds and with none, in turn, in one window.
 //   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run --project bench/CrowdBench -c Release -- shot FILE.png
-//     a picture of the square with a walker knocked down onto the paving in front of the strell.
+//     a picture of the square with a walker knocked down onto the paving in front of the strell ("closeup FILE.png":
+//     the same seen from among the people, to look the figures over).
 string mode = args.Length > 0 ? args[0] : "sim";
 int frames = 3600, rounds = 3;
 string? file = null;
@@ -31,6 +32,7 @@ return mode switch
     "sim" => Simulation.Run(profile, frames, rounds, only),
     "draw" => Drawing.Run(profile, frames, rounds),
     "shot" when file != null => Picture.Run(profile, file),
+    "closeup" when file != null => Picture.Run(profile, file, closeUp: true),
     _ => Usage(),
 };
 
