@@ -16,5 +16,6 @@ public static class KeyBindings
         new("toot_btn", Key.H, PadButton.Y),
         new("pause_btn", Key.Escape, PadButton.Start),
         new("resume_btn", Key.Escape, PadButton.Start),
+        new("resume_btn", Key.None, PadButton.B),
     };
 }

@@ -40,6 +40,21 @@ public static class MapObjectKinds
         ["spot"] = (new[] { "x", "z", "level" }, null),
         ["walkloop"] = (new[] { "x", "z", "x2", "z2", "count" }, "crowd"),
         ["walkline"] = (new[] { "x", "z", "x2", "z2", "count" }, "crowd"),
+        ["carloop"] = (new[] { "x", "z", "x2", "z2", "count", "speed" }, "turn"),
+        ["sidestreet"] = (new[] { "x", "z", "x2", "z2" }, null),
+        ["railway"] = (new[] { "x", "z", "x2", "z2" }, null),
+        ["train"] = (new[] { "x", "z" }, null),
+        ["barrier"] = (new[] { "x", "z", "rot" }, null),
+        ["cowbell"] = (new[] { "x", "z" }, null),
+        ["ball"] = (new[] { "x", "z" }, null),
+        ["dropzone"] = (new[] { "x", "z", "rot", "width", "depth" }, "tag"),
+        ["nodearea"] = (new[] { "x", "z", "x2", "z2" }, null),
+        ["pen"] = (new[] { "x", "z", "x2", "z2" }, null),
+        ["man"] = (new[] { "x", "z", "state" }, null),
+        ["police"] = (new[] { "x", "z", "state" }, null),
+        ["dog"] = (new[] { "x", "z", "state" }, null),
+        ["walker"] = (new[] { "x", "z" }, null),
+        ["passenger"] = (new[] { "x", "z", "x2", "z2" }, null),
     };
 
     public static bool IsKnown(string kind) => schemas.ContainsKey(kind);

@@ -8,8 +8,8 @@ namespace Strell.Content.Scenes;
 
 /// <summary>
 /// The follow camera: the rig sits on the strell and turns with it; the main camera hangs behind and above, looking
-/// down a little, with per-layer cull distances so small things far away are not drawn. The mission arrow floats over
-/// the strell on the rig.
+/// down a little, with per-layer cull distances so small things far away are not drawn, and it comes in front of any
+/// house or tree between it and the strell. The mission arrow floats over the strell on the rig.
 /// </summary>
 public static class CameraRigBuilder
 {
@@ -20,6 +20,8 @@ public static class CameraRigBuilder
 
     /// <summary>How far people are drawn: well into the haze, and well inside the crowds' 150 units of activity.</summary>
     public const float PeopleDrawn = 100f;
+    /// <summary>Where the camera's sight line starts when it is pulled in front of a wall: over the strell's back.</summary>
+    public const float PivotHeight = 1.7f;
 
     public sealed record CameraRig(SceneObject Rig, Camera Camera, Transform Arrow);
 
@@ -36,6 +38,9 @@ public static class CameraRigBuilder
         camObj.Transform.LocalPosition = CameraOffset;
         camObj.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0, 0);
         var cam = WorldCamera(camObj);
+        var pullIn = camObj.AddComponent<CameraPullIn>();
+        pullIn.layers = LayerMask.Of(SuburbLayers.Buildings, SuburbLayers.Trees);
+        pullIn.pivotHeight = PivotHeight;
 
         var arrow = ScenePieces.Visual(r, "MissionArrow", rig.Transform, PickupMeshes.Arrow, Vector3.Zero, 0f, SuburbLayers.Player, isStatic: false, shadows: false);
         arrow.Transform.LocalPosition = new Vector3(0, 3.3f, 1.4f);

@@ -20,9 +20,14 @@ public static class SuburbLayers
     public const int Gui = 13;
     public const int Trees = 14;
     public const int Decor = 15;
+    /// <summary>The walking network's nodes: only their own linking rays look for them.</summary>
+    public const int Nodes = 19;
 
     /// <summary>Pedestrians, fighters and their ragdolls.</summary>
     public const int People = 16;
+
+    /// <summary>Cars and the train.</summary>
+    public const int Vehicles = 17;
 
     public static void Define()
     {
@@ -34,7 +39,9 @@ public static class SuburbLayers
         Layers.Define(Gui, "GUI");
         Layers.Define(Trees, "Trees");
         Layers.Define(Decor, "Decor");
+        Layers.Define(Nodes, "Nodes");
         Layers.Define(People, "People");
+        Layers.Define(Vehicles, "Vehicles");
     }
 
     /// <summary>Everything the world's camera draws: all but the touch controls and the screen UI.</summary>

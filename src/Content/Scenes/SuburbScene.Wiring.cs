@@ -61,7 +61,7 @@ public static partial class SuburbScene
     }
 
     /// <summary>Binds the panels' buttons to the level flow, the ram button to the strell, and the share row to the settings.</summary>
-    private static void Wire(HudRefs hud, MainConroller hub, PlayerBuilder.Player player, TouchControls.Rig gui, ContentSettings settings)
+    private static void Wire(HudRefs hud, MainConroller hub, Control control, PlayerBuilder.Player player, TouchControls.Rig gui, ContentSettings settings)
     {
         var move = player.Movement;
         hud.Ram.OnClick.AddListener(() => move.SetAnimation(Char_TP.RamClip));
@@ -75,6 +75,8 @@ public static partial class SuburbScene
         hud.Win.Rate.OnClick.AddListener(hub.OpenGameURL);
         hud.Win.MoreGames.OnClick.AddListener(hub.OpenFreeGamesURL);
         ManagersBuilder.FillSocial(hud.Win.Root.GetComponent<Vantrel.Utilites.VantrelSocialButtons>()!, settings);
+        hud.Pause.resumeButton!.OnClick.AddListener(control.ResumeFromPauseScreen);
+        hud.Pause.quitButton!.OnClick.AddListener(control.RestartFromPauseScreen);
         hud.Pause.resume = gui.Resume.Transform;
         hud.Pause.quit = gui.Quit.Transform;
         hud.Pause.guiCamera = gui.Camera;

@@ -46,6 +46,8 @@ public static partial class SuburbScene
         PersonRagdoll.Register(r);
         FallTemplates.Register(r);
         CrowdBuilder.Build(r, map, player.Object.Transform, level);
+        Traffic.TrafficBuilder.Build(r, map, level, player.Object.Transform);
+        BuildInhabitants(r, map, level, player.Object);
         var pool = PoolBuilder.Build(r);
         var spawner = BuildSpawner(r, grass);
         var hub = r.CreateObject("LevelFlow").AddComponent<MainConroller>();
@@ -56,7 +58,7 @@ public static partial class SuburbScene
         hub.player = player.Object;
         hub.pull = pool;
         hub.winMenu = hud.Win.Screen;
-        Wire(hud, hub, player, gui, settings);
+        Wire(hud, hub, control, player, gui, settings);
     }
 
     /// <summary>The start of this mission if the map names one, else the town's.</summary>

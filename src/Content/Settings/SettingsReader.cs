@@ -68,10 +68,11 @@ public static class SettingsReader
 
     private static BannerSettings ReadBanner(JsonElement b)
     {
-        string feed = Text(b, "feedUrl", "banner.");
-        if (!Uri.TryCreate(feed, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+        // An empty address switches the banner off: no request, no warning.
+        string feed = Text(b, "feedUrl", "banner.", allowEmpty: true);
+        if (feed.Length > 0 && (!Uri.TryCreate(feed, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https")))
             throw new SettingsException($"banner.feedUrl {Quote.Of(feed)} is not an http or https address.");
-        if (!feed.Contains("{0}", StringComparison.Ordinal) || !feed.Contains("{1}", StringComparison.Ordinal))
+        if (feed.Length > 0 && (!feed.Contains("{0}", StringComparison.Ordinal) || !feed.Contains("{1}", StringComparison.Ordinal)))
             throw new SettingsException($"banner.feedUrl {Quote.Of(feed)} needs {{0}} for the publisher and {{1}} for the platform.");
         float delay = Number(b, "delay", "banner.");
         if (!float.IsFinite(delay) || delay < 0f) throw new SettingsException($"banner.delay {delay} is not a number of seconds of at least 0.");

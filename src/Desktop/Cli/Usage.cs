@@ -21,7 +21,8 @@ internal static class Usage
           --draw-delay MS     with a window: hold every drawn frame MS milliseconds longer (a slow machine)
           --help              this text
 
-        Exit codes: 0 done, 1 an error in the game, 2 a bad option, value, scene or input script.
+        Exit codes: 0 done; 1 an error in the game (a headless run that logged one too), or no display for a window;
+        2 a bad option, value, scene, input script or output path, or a profile in use by another game.
 
         """;
 }

@@ -7,6 +7,7 @@ using Strell.Desktop.Input;
 using Strell.Desktop.Rendering;
 using Strell.Engine.Audio;
 using Strell.Engine.Core;
+using Strell.Engine.Platform;
 using Strell.Engine.UI;
 using static Raylib_cs.Raylib;
 
@@ -46,7 +47,8 @@ public sealed class WindowHost : IHost
         try { renderOptions = RendererOptions.FromEnvironment(); }
         catch (StartupException e) { Console.Error.WriteLine($"strell: {e.Message}"); return 2; }
 
-        using var window = new GameWindow(options.Width, options.Height, ProfileFolder(runtime));
+        var settings = runtime.GetSystem<UserSettings>();
+        using var window = new GameWindow(options.Width, options.Height, ProfileFolder(runtime), options.SizeGiven ? null : settings.Window);
         SceneRenderer renderer;
         FontSet fonts;
         try
@@ -66,13 +68,15 @@ public sealed class WindowHost : IHost
             if (runtime.InputSource == null) runtime.InputSource = new RaylibInputSource();
             runtime.GetSystem<UiSystem>().TextMeasurer = new FontTextMeasurer(fonts);
             var frame = new WindowFrame(runtime, renderer, options.Screenshot, options.DrawDelayMs);
+            var applier = new SettingsApplier(runtime, window, renderer, renderOptions.ShadowsFromEnvironment);
             monitor.Draws = new FrameMonitor();
-            RunTicks(runtime, window, frame, options.Frames ?? long.MaxValue, monitor);
+            RunTicks(runtime, window, frame, applier, options.Frames ?? long.MaxValue, monitor);
+            applier.RememberPlacement();
             return frame.ScreenshotFailed ? 1 : 0;
         }
     }
 
-    private static void RunTicks(Runtime runtime, GameWindow window, WindowFrame frame, long limit, FrameMonitor monitor)
+    private static void RunTicks(Runtime runtime, GameWindow window, WindowFrame frame, SettingsApplier applier, long limit, FrameMonitor monitor)
     {
         var clock = new TickClock();
         long ticks = 0;
@@ -85,6 +89,7 @@ public sealed class WindowHost : IHost
             int due = clock.Advance(first ? TickClock.TickSeconds : Stopwatch.GetElapsedTime(last, now).TotalSeconds);
             last = now;
             first = false;
+            applier.BeforeFrame();
             window.SyncScreen(runtime.Screen);
             frame.Alpha = clock.Alpha;
             int n = (int)Math.Min(due, limit - ticks);

@@ -6,7 +6,7 @@ namespace Strell.Engine.Ads;
 
 /// <summary>
 /// What the local ad service draws: a full-screen card over everything with a countdown and a close button
-/// ("AdCloseButton"), and banners along the screen's edges. The game's input is blocked while the card is up,
+/// ("AdCloseButton", or Escape, Enter, A or B once the countdown is over), and banners along the screen's edges. The game's input is blocked while the card is up,
 /// so the card reads the raw pointer itself.
 /// </summary>
 public sealed class AdCard : Component
@@ -103,6 +103,13 @@ public sealed class AdCard : Component
     private void HandleClose(AdService s)
     {
         var input = Runtime.Input;
+        // Keyboard and gamepad players close it with Escape, Enter, A or B once it may be closed.
+        if (s.CanClose && (input.RawGetKeyDown(Input.Key.Escape) || input.RawGetKeyDown(Input.Key.Enter)
+                           || input.RawGetPadButtonDown(Input.PadButton.A) || input.RawGetPadButtonDown(Input.PadButton.B)))
+        {
+            s.CloseCard();
+            return;
+        }
         var rt = CloseRect!;
         if (!rt.IsLaidOut) return;
         bool over = rt.ScreenQuad.Contains(input.PointerPositionTopLeft);

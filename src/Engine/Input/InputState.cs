@@ -17,6 +17,8 @@ public sealed class InputState
     private readonly bool[] padHeld = new bool[PadButtonCount];
     private readonly bool[] padWasHeld = new bool[PadButtonCount];
     private readonly float[] padAxes = new float[Enum.GetValues<PadAxis>().Length];
+    private readonly bool[] keyTaken = new bool[KeyCount];
+    private readonly bool[] padTaken = new bool[PadButtonCount];
     private readonly List<Touch> extraTouches = new();
     private readonly Touch[] touchBuffer = new Touch[16];
     private bool pointerHeld, pointerWasHeld;
@@ -31,14 +33,22 @@ public sealed class InputState
     public bool Blocked { get; set; }
 
     public bool GetKey(Key key) => !Blocked && held[(int)key];
-    public bool GetKeyDown(Key key) => !Blocked && held[(int)key] && !wasHeld[(int)key];
+    public bool GetKeyDown(Key key) => !Blocked && held[(int)key] && !wasHeld[(int)key] && !keyTaken[(int)key];
     public bool GetKeyUp(Key key) => !Blocked && !held[(int)key] && wasHeld[(int)key];
 
     /// <summary>A gamepad is plugged in (set by the device source; scripts that press pad buttons count as one).</summary>
     public bool GamepadConnected { get; set; }
 
     public bool GetPadButton(PadButton button) => !Blocked && padHeld[(int)button];
-    public bool GetPadButtonDown(PadButton button) => !Blocked && RawGetPadButtonDown(button);
+    public bool GetPadButtonDown(PadButton button) => !Blocked && RawGetPadButtonDown(button) && !padTaken[(int)button];
+
+    /// <summary>
+    /// Takes this frame's press of <paramref name="key"/>: later readers this frame see no press (a panel that closed on
+    /// Escape must not also let the game behind it act on the same Escape).
+    /// </summary>
+    public void TakePress(Key key) => keyTaken[(int)key] = true;
+
+    public void TakePress(PadButton button) => padTaken[(int)button] = true;
     public bool RawGetPadButtonDown(PadButton button) => padHeld[(int)button] && !padWasHeld[(int)button];
 
     /// <summary>−1..1 for sticks (y up), 0..1 for triggers; 0 while <see cref="Blocked"/>.</summary>
@@ -73,6 +83,8 @@ public sealed class InputState
     {
         Array.Copy(held, wasHeld, held.Length);
         Array.Copy(padHeld, padWasHeld, padHeld.Length);
+        Array.Clear(keyTaken);
+        Array.Clear(padTaken);
         pointerWasHeld = pointerHeld;
         pointerPositionAtFrameStart = pointerPosition;
         extraTouches.Clear();

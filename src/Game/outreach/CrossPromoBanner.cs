@@ -27,7 +27,7 @@ public sealed partial class CrossPromoBanner : Component
     public float delay;
     public bool removeThisApp;
 
-    /// <summary>The feed's address: {0} becomes the publisher's name, {1} the platform's.</summary>
+    /// <summary>The feed's address: {0} becomes the publisher's name, {1} the platform's. Empty: no banner, and nothing asked.</summary>
     public string bannerServerURL = "";
 
     /// <summary>The store link of the game on show; set when a banner shows.</summary>
@@ -57,7 +57,10 @@ public sealed partial class CrossPromoBanner : Component
     }
 
     /// <summary>Fetches the feed and a picture and shows the banner when both are good.</summary>
-    public void Show() => StartRoutine(nameof(ShowBanner));
+    public void Show()
+    {
+        if (bannerServerURL.Length > 0) StartRoutine(nameof(ShowBanner));
+    }
 
     /// <summary>The banner's tap: opens the promoted game's store page and hides the banner.</summary>
     public void BtnBanner()

@@ -49,9 +49,24 @@ public sealed partial class Control
         in1 = true;
     }
 
+    /// <summary>The pause screen's Resume, for a press that does not come through the world-space button (the gamepad's focus).</summary>
+    public void ResumeFromPauseScreen()
+    {
+        if (PauseScreenShown && !Quit) ResumeClicked();
+    }
+
+    /// <summary>The pause screen's Restart, likewise.</summary>
+    public void RestartFromPauseScreen()
+    {
+        if (PauseScreenShown && !Quit) QuitClicked();
+    }
+
+    // A panel over the game (the settings) takes the keys while it is open.
+    private bool PanelHasTheKeys => Runtime.FindSystem<UiSystem>() is { ModalOpen: true };
+
     private void PlayingBindings()
     {
-        if (HoldsControls(Runtime)) return;
+        if (HoldsControls(Runtime) || PanelHasTheKeys) return;
         var input = Runtime.Input;
         foreach (var b in bindings)
         {
@@ -77,7 +92,7 @@ public sealed partial class Control
     private void PausedBindings()
     {
         // Behind the game-over and reward panels the game is paused too, but there is no pause screen to act on.
-        if (!PauseScreenShown || Quit) return;
+        if (!PauseScreenShown || Quit || PanelHasTheKeys) return;
         var input = Runtime.Input;
         foreach (var b in bindings)
         {

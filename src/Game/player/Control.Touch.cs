@@ -83,10 +83,7 @@ public sealed partial class Control
     private void ResumeClicked()
     {
         Click();
-        Pause = false;
-        Time.TimeScale = 1f;
-        if (screenFader != null) screenFader.fadeState = FadeState.Out;
-        MoveButtons(3f);
+        SetPause(false);
         SetButtonRenderers(false);
     }
 
@@ -147,11 +144,8 @@ public sealed partial class Control
     private void PauseClicked()
     {
         Click();
-        Pause = true;
-        if (screenFader != null) screenFader.fadeState = FadeState.Pause;
-        MoveButtons(-5f);
+        SetPause(true);
         SetButtonRenderers(true);
-        Time.TimeScale = 0f;
     }
 
     /// <summary>A click consumed: its sound, and the pick cleared so nothing else acts on it.</summary>

@@ -93,7 +93,7 @@ public class InputScriptTests
                 break;
         }
         var e = Assert.Throws<InputScriptException>(() => InputScript.Load(path));
-        Assert.Equal($"{path}:0: {reason}", e.Message);
+        Assert.Equal($"{path}: {reason}", e.Message);
     }
 
     [Fact]

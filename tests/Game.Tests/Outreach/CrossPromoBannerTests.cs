@@ -41,6 +41,21 @@ public class CrossPromoBannerTests
         Assert.False(BannerRig.IsShown(banner));
     }
 
+    [Fact]
+    public void ABannerWithAnEmptyFeed_AsksNothing_AndSaysNothing()
+    {
+        var r = BannerRig.CreateRuntime();
+        CrossPromoBanner banner = null!;
+        r.Build(rt => banner = BannerRig.Add(rt, "Banner", ""));
+
+        BannerRig.RunFetch(r);
+
+        Assert.False(BannerRig.IsShown(banner));
+        Assert.Equal(0, r.Log.WarningCount);
+        Assert.Equal(0, r.Log.InfoCount);
+        r.Dispose();
+    }
+
     public static TheoryData<string> Misbehaviours => new()
     {
         "feed is garbage", "feed is empty", "feed answers 500", "feed never answers", "only this game is listed",

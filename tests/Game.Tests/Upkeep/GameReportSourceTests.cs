@@ -29,6 +29,7 @@ public sealed class GameReportSourceTests : GameTest
         Assert.Null(report.Player);
         Assert.Null(report.Mission);
         Assert.Null(report.Panels);
+        Assert.Null(report.Traffic);
         Assert.Null(report.Fighters);
     }
 
@@ -134,5 +135,43 @@ public sealed class GameReportSourceTests : GameTest
         Assert.Equal(20, report.Mission!.Counters[nameof(ItemType.Coin)]);
         Assert.True(report.Paused);
         Assert.Equal(20 * 5 + 1400, R.Preferences.GetInt(PlayerData.GoldKey));
+    }
+
+    [Fact]
+    public void Traffic_ReportsTheCarsThoseShownNearThePlayer_AndTheTrainsTargetPoint()
+    {
+        Train train = null!;
+        Build(r =>
+        {
+            var player = r.CreateObject("PLAYER");
+            var path = r.CreateObject("Route");
+            r.CreateObject("P", path.Transform);
+            var traffic = r.CreateObject("Traffic");
+            traffic.AddComponent<CarOptimizer>().player = player.Transform;
+            foreach (float x in new[] { 10f, 100f, 400f })
+            {
+                var car = r.CreateObject("Car", traffic.Transform);
+                car.Transform.Position = new Vector3(x, 0, 0);
+                var ai = car.AddComponent<CarAI>();
+                ai.path = path.Transform;
+                ai.speed = 0f;
+            }
+            var track = r.CreateObject("Track");
+            track.AddComponent<GizmoPoint>();
+            for (int k = 0; k < 3; k++)
+            {
+                var p = r.CreateObject("Point", track.Transform);
+                p.Transform.Position = new Vector3(0, 0, 5 * (k + 1));
+                p.AddComponent<GizmoPoint>();
+            }
+            train = r.CreateObject("Locomotive").AddComponent<Train>();
+            train.path = track.Transform;
+            train.speed = 10f;
+        });
+        Frames(1);
+        Assert.Equal(new TrafficReport(3, 3, 0), Report().Traffic);
+        Frames(30);
+        Assert.Equal(new TrafficReport(3, 2, 1), Report().Traffic);
+        Assert.Equal(1, train.indexStart);
     }
 }
