@@ -10,6 +10,11 @@ internal sealed class Window
     private long bytes, physicsBytes, navigationBytes, rayBytes, playerBytes;
     private int frames, allocatingFrames, collections;
 
+    public double PhysicsMean => Mean(physics);
+    public double PhysicsP99 => Percentile(physics, 0.99);
+    public double FrameMean => Mean(total);
+    public double BytesPerFrame => bytes / (double)frames;
+
     public static Window Measure(Runtime r, int frames)
     {
         var w = new Window { frames = frames, total = new double[frames], physics = new double[frames], rays = new double[frames], navigation = new double[frames] };
@@ -45,16 +50,26 @@ internal sealed class Window
         Console.WriteLine($"  {title,-30} {"mean µs",9} {"p99 µs",9} {"max µs",9}");
         Line("whole frame", total);
         Line("physics steps + events", physics);
-        Line("100 ray casts", rays);
-        Line("navigation (30 agents)", navigation);
+        Line("ray casts", rays);
+        Line("navigation", navigation);
         Console.WriteLine($"    allocated: {bytes / (double)frames:0.00} bytes per frame ({bytes} bytes, in {allocatingFrames} of {frames} frames, " +
                           $"{collections} gen-0 collections; physics {physicsBytes}, navigation {navigationBytes}, rays {rayBytes}, player {playerBytes})");
     }
 
-    private static void Line(string name, double[] samples)
+    private static void Line(string name, double[] samples) =>
+        Console.WriteLine($"    {name,-28} {Mean(samples),9:0.0} {Percentile(samples, 0.99),9:0.0} {Percentile(samples, 1.0),9:0.0}");
+
+    private static double Mean(double[] samples)
+    {
+        double sum = 0;
+        foreach (double s in samples) sum += s;
+        return sum / samples.Length;
+    }
+
+    private static double Percentile(double[] samples, double p)
     {
         var sorted = (double[])samples.Clone();
         Array.Sort(sorted);
-        Console.WriteLine($"    {name,-28} {sorted.Average(),9:0.0} {sorted[(int)(sorted.Length * 0.99)],9:0.0} {sorted[^1],9:0.0}");
+        return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * p))];
     }
 }
