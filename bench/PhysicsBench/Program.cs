@@ -9,7 +9,9 @@ using Strell.Engine.Physics;
 // lets a first window of frames pass (props settle, agents run in, Jitter grows its contact sets) and measures the
 // next window: the physics steps (pose sync, world step, trigger look-up and events), the whole frame, and the managed
 // bytes allocated per frame. Scales are run in turn, several rounds; the table gives medians over the rounds, and the
-// ratio of each scale's physics cost to the 1× cost of the same round, as a median over the rounds.
+// ratio of each scale's physics cost to the 1× cost of the same round, as a median over the rounds. The physics cost is
+// given in wall time and in the thread's CPU time (which a busy shared machine disturbs much less); the ratios use the
+// CPU time where the system has that clock.
 //   dotnet run -c Release --project bench/PhysicsBench [-- FRAMES [ROUNDS]] [--detail] [--scale K]
 // (--detail prints each scale's phases in the last round; --scale K runs that scale alone, for a profiler.)
 int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 1200;
@@ -23,6 +25,9 @@ Console.WriteLine($"Physics bench: per 1× tile {Suburb.Houses} static boxes, {S
 Console.WriteLine($"each run: {frames} frames to settle, then {frames} measured, 1/60 s each, one thread; {rounds} rounds; medians");
 Console.WriteLine("command: dotnet run -c Release --project bench/PhysicsBench" + (args.Length > 0 ? " -- " + string.Join(' ', args) : ""));
 
+// A short run first, not counted, so every round runs fully compiled code.
+Run(1, frames / 2, print: false);
+
 var results = new Dictionary<int, List<Window>>();
 var bodies = new Dictionary<int, int>();
 foreach (int s in scales) results[s] = new List<Window>();
@@ -35,7 +40,7 @@ for (int round = 0; round < rounds; round++)
     }
 
 Console.WriteLine();
-Console.WriteLine($"{"scale",6} {"bodies",7} {"physics µs/frame",17} {"p99 µs",8} {"× of 1×",8} {"frame µs",9} {"bytes/frame",12}");
+Console.WriteLine($"{"scale",6} {"bodies",7} {"physics µs/frame",17} {"p99 µs",8} {"CPU µs/frame",13} {"× of 1×",8} {"frame µs",9} {"bytes/frame",12}");
 foreach (int scale in scales)
 {
     var ws = results[scale];
@@ -44,11 +49,13 @@ foreach (int scale in scales)
     {
         // The ratio within each round, then its median: the machine's drift cancels within a round.
         var ratios = new List<double>();
-        for (int i = 0; i < ws.Count; i++) ratios.Add(ws[i].PhysicsMean / baseline[i].PhysicsMean);
+        for (int i = 0; i < ws.Count; i++)
+            ratios.Add(ThreadClock.Available ? ws[i].PhysicsCpuMean / baseline[i].PhysicsCpuMean : ws[i].PhysicsMean / baseline[i].PhysicsMean);
         ratios.Sort();
         ratio = ratios[ratios.Count / 2].ToString("0.00");
     }
-    Console.WriteLine($"{scale + "×",6} {bodies[scale],7} {Median(ws, w => w.PhysicsMean),17:0.0} {Median(ws, w => w.PhysicsP99),8:0.0} {ratio,8} " +
+    Console.WriteLine($"{scale + "×",6} {bodies[scale],7} {Median(ws, w => w.PhysicsMean),17:0.0} {Median(ws, w => w.PhysicsP99),8:0.0} " +
+                      $"{Median(ws, w => w.PhysicsCpuMean),13:0.0} {ratio,8} " +
                       $"{Median(ws, w => w.FrameMean),9:0.0} {Median(ws, w => w.BytesPerFrame),12:0.00}");
 }
 

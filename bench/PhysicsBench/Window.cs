@@ -1,24 +1,31 @@
 using System.Diagnostics;
 using Strell.Engine.Core;
+using Strell.Engine.Physics;
 
 namespace Strell.Bench.Physics;
 
 /// <summary>Per-frame times and allocations of a run of frames.</summary>
 internal sealed class Window
 {
-    private double[] total = null!, physics = null!, rays = null!, navigation = null!;
+    private double[] total = null!, physics = null!, physicsCpu = null!, rays = null!, navigation = null!;
     private long bytes, physicsBytes, navigationBytes, rayBytes, playerBytes;
     private int frames, allocatingFrames, collections;
 
     public double PhysicsMean => Mean(physics);
     public double PhysicsP99 => Percentile(physics, 0.99);
+    public double PhysicsCpuMean => Mean(physicsCpu);
     public double FrameMean => Mean(total);
     public double BytesPerFrame => bytes / (double)frames;
 
+    private double syncMs, worldMs, writeBackMs, triggerMs, eventMs;
+
     public static Window Measure(Runtime r, int frames)
     {
-        var w = new Window { frames = frames, total = new double[frames], physics = new double[frames], rays = new double[frames], navigation = new double[frames] };
+        var stages = r.GetSystem<PhysicsWorld>().Stages;
+        stages.Reset();
+        var w = new Window { frames = frames, total = new double[frames], physics = new double[frames], physicsCpu = new double[frames], rays = new double[frames], navigation = new double[frames] };
         PhaseStart.Physics.TakeMicroseconds();
+        PhaseStart.Physics.TakeCpuMicroseconds();
         PhaseStart.Navigation.TakeMicroseconds();
         RayProbe.Ticks = 0;
         PhaseStart.Physics.Bytes = PhaseStart.Navigation.Bytes = RayProbe.Bytes = Walker.Bytes = 0;
@@ -32,11 +39,14 @@ internal sealed class Window
             w.total[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
             if (GC.GetAllocatedBytesForCurrentThread() != before) w.allocatingFrames++;
             w.physics[i] = PhaseStart.Physics.TakeMicroseconds();
+            w.physicsCpu[i] = PhaseStart.Physics.TakeCpuMicroseconds();
             w.navigation[i] = PhaseStart.Navigation.TakeMicroseconds();
             w.rays[i] = RayProbe.Ticks * 1e6 / Stopwatch.Frequency;
             RayProbe.Ticks = 0;
         }
         w.bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        (w.syncMs, w.worldMs, w.writeBackMs, w.triggerMs, w.eventMs) =
+            (stages.SyncMilliseconds, stages.WorldMilliseconds, stages.WriteBackMilliseconds, stages.TriggerMilliseconds, stages.EventMilliseconds);
         w.collections = GC.CollectionCount(0) - gc0;
         w.physicsBytes = PhaseStart.Physics.Bytes;
         w.navigationBytes = PhaseStart.Navigation.Bytes;
@@ -50,6 +60,9 @@ internal sealed class Window
         Console.WriteLine($"  {title,-30} {"mean µs",9} {"p99 µs",9} {"max µs",9}");
         Line("whole frame", total);
         Line("physics steps + events", physics);
+        if (ThreadClock.Available) Line("  the same in CPU time", physicsCpu);
+        Console.WriteLine($"    {"  by stage, µs a frame:",-28} sync {syncMs * 1000 / frames:0.0}, world step {worldMs * 1000 / frames:0.0}, " +
+                          $"poses back {writeBackMs * 1000 / frames:0.0}, triggers {triggerMs * 1000 / frames:0.0}, hooks {eventMs * 1000 / frames:0.0}");
         Line("ray casts", rays);
         Line("navigation", navigation);
         Console.WriteLine($"    allocated: {bytes / (double)frames:0.00} bytes per frame ({bytes} bytes, in {allocatingFrames} of {frames} frames, " +

@@ -43,6 +43,7 @@ public sealed partial class PhysicsWorld
         c.ShapeDirty = false;
         PlaceShape(c, axis);
         b.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        if (c.ActsAsTrigger) Triggers.Add(c);
         b.Colliders.Add(c);
         shapesById[shape.ShapeId] = shape;
         b.FlagsDirty = b.MassDirty = true;
@@ -55,6 +56,7 @@ public sealed partial class PhysicsWorld
         var b = c.Body!;
         var shape = c.Shape!;
         Contacts.ColliderRemoved(c);
+        Triggers.Remove(c);
         b.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         shapesById.Remove(shape.ShapeId);
         b.Colliders.Remove(c);
@@ -80,6 +82,12 @@ public sealed partial class PhysicsWorld
         c.ShapeDirty = false;
         PlaceShape(c, axis);
         Jitter.DynamicTree.Update(c.Shape);
+        if (c.ActsAsTrigger != (c.IndexProxy != null))
+        {
+            if (c.ActsAsTrigger) Triggers.Add(c);
+            else Triggers.Remove(c);
+        }
+        else Triggers.Refresh(c);
         var b = c.Body!;
         b.FlagsDirty = b.MassDirty = true;
         if (b.Moves) b.Body.SetActivationState(true);
