@@ -18,6 +18,7 @@ internal sealed class Window
     public double BytesPerFrame => bytes / (double)frames;
 
     private double syncMs, worldMs, writeBackMs, triggerMs, eventMs;
+    private double[] worldStages = null!;
 
     public static Window Measure(Runtime r, int frames)
     {
@@ -47,6 +48,7 @@ internal sealed class Window
         w.bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         (w.syncMs, w.worldMs, w.writeBackMs, w.triggerMs, w.eventMs) =
             (stages.SyncMilliseconds, stages.WorldMilliseconds, stages.WriteBackMilliseconds, stages.TriggerMilliseconds, stages.EventMilliseconds);
+        w.worldStages = (double[])stages.WorldStageMilliseconds.Clone();
         w.collections = GC.CollectionCount(0) - gc0;
         w.physicsBytes = PhaseStart.Physics.Bytes;
         w.navigationBytes = PhaseStart.Navigation.Bytes;
@@ -63,6 +65,10 @@ internal sealed class Window
         if (ThreadClock.Available) Line("  the same in CPU time", physicsCpu);
         Console.WriteLine($"    {"  by stage, µs a frame:",-28} sync {syncMs * 1000 / frames:0.0}, world step {worldMs * 1000 / frames:0.0}, " +
                           $"poses back {writeBackMs * 1000 / frames:0.0}, triggers {triggerMs * 1000 / frames:0.0}, hooks {eventMs * 1000 / frames:0.0}");
+        Console.Write($"    {"  world step by Jitter's stage:",-28}");
+        for (int i = 0; i < worldStages.Length; i++)
+            if (worldStages[i] * 1000 / frames >= 0.5) Console.Write($" {PhysicsStages.WorldStageNames[i]} {worldStages[i] * 1000 / frames:0.0}");
+        Console.WriteLine();
         Line("ray casts", rays);
         Line("navigation", navigation);
         Console.WriteLine($"    allocated: {bytes / (double)frames:0.00} bytes per frame ({bytes} bytes, in {allocatingFrames} of {frames} frames, " +

@@ -102,6 +102,7 @@ public sealed partial class PhysicsWorld : EngineSystem
         Stages.WriteBackTicks += t3 - t2;
         Stages.TriggerTicks += t4 - t3;
         Stages.EventTicks += t5 - t4;
+        Stages.AddWorldStages(Jitter.DebugTimings);
         Stages.Steps++;
     }
 
