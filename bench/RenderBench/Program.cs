@@ -3,8 +3,8 @@ using Strell.Content;
 using Strell.Desktop.Rendering;
 using Strell.Desktop.Window;
 using Strell.Engine.Core;
-using Strell.Engine.Diagnostics;
 using Strell.Engine.UI;
+using Strell.Samples;
 using static Raylib_cs.Raylib;
 
 // The renderer's benchmark: the demo scene enlarged to about 5,000 drawn objects, drawn uncapped in one window and
@@ -25,6 +25,7 @@ for (int i = 0; i < args.Length; i++)
 
 using var runtime = new Runtime(new RuntimeOptions { ScreenWidth = width, ScreenHeight = height, Seed = 1 });
 StrellContent.Install(runtime);
+SampleScenes.Install(runtime);
 runtime.LoadSceneNow(DemoScene.BenchName);
 using var window = new GameWindow(width, height, null) { TargetFps = 0 };
 window.Open();

@@ -2,7 +2,6 @@ using Strell.Content.Menu;
 using Strell.Content.Scenes;
 using Strell.Content.Settings;
 using Strell.Engine.Core;
-using Strell.Engine.Diagnostics;
 using Strell.Game;
 
 namespace Strell.Content;
@@ -22,8 +21,6 @@ public static class StrellContent
         SuburbLayers.Define();
         MenuScene.Register(runtime);
         SuburbScene.Register(runtime);
-        SpinScene.Register(runtime);
-        DemoScene.Register(runtime);
     }
 
     /// <summary>

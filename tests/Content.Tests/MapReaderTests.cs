@@ -5,7 +5,7 @@ namespace Strell.Content.Tests;
 public class MapReaderTests
 {
     // A 4×3 map of 10-unit tiles: x from −20 to 20, z from −15 to 15; row 0 is the north edge.
-    private const string Fixture = """
+    internal const string Fixture = """
         # a tiny town
         map tiny
         size 4 3 10
@@ -71,6 +71,8 @@ public class MapReaderTests
     [InlineData("house 5 0 90 cream", "zone 5 0 -3 2", 15, "zone radius -3 is not a radius above 0")]
     [InlineData("house 5 0 90 cream", "coinline 0 0 5 5 0", 15, "coinline count 0 is not a whole count from 1 to 1000")]
     [InlineData("house 5 0 90 cream", "tree 5 0 1e9", 15, "tree size 1E+09 is not a size above 0 and at most 50")]
+    [InlineData("house 5 0 90 cream", "carloop -4 -4 4 4 3 0 cw", 15, "carloop speed 0 is not a speed above 0 and at most 60 units per second")]
+    [InlineData("house 5 0 90 cream", "dropzone 0 0 90 -7 1 Football", 15, "dropzone width -7 is not a size above 0")]
     public void Parse_ReportsTheLineAndTheReason_ForEachKindOfMistake(string find, string replace, int line, string reason)
     {
         string text = Fixture.Replace(find, replace);

@@ -4,7 +4,7 @@ namespace Strell.Content.Tests;
 
 public class SettingsTests
 {
-    private static string ShippedText()
+    internal static string ShippedText()
     {
         using var s = typeof(ContentSettings).Assembly.GetManifestResourceStream(ContentSettings.ResourceName)!;
         return new StreamReader(s).ReadToEnd();
@@ -43,6 +43,7 @@ public class SettingsTests
     [InlineData("https://suburb.example.org/privacy/", "https://suburb.example.org/policy", "is not a web address whose path is /privacy/")]
     [InlineData("\"feedbackEmail\": \"feedback@example.org\"", "\"feedbackEmail\": \"feedback\"", "is not an e-mail address")]
     [InlineData("\"shareTitle\": \"Strell\",", "", "links.shareTitle is missing or not a string")]
+    [InlineData("\"shareTitle\": \"Strell\",", "\"shareTitle\": \"\\ud800\",", "a string with a broken \\u escape")]
     public void Parse_NamesTheFieldAndTheProblem(string find, string replace, string message)
     {
         string text = ShippedText();

@@ -15,7 +15,8 @@ internal sealed class SuburbRun : IDisposable
 
     private readonly string profile;
 
-    public SuburbRun(int missionLevel = 0, int width = 1280, int height = 720, string? script = null, bool firstRun = false)
+    public SuburbRun(int missionLevel = 0, int width = 1280, int height = 720, string? script = null, bool firstRun = false,
+        IInputSource? input = null)
     {
         profile = Path.Combine(Path.GetTempPath(), "strell-content-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(profile);
@@ -31,6 +32,7 @@ internal sealed class SuburbRun : IDisposable
         });
         StrellContent.Install(Runtime);
         if (script != null) Runtime.InputSource = new InputScriptPlayer(InputScript.Parse(script, "test script"));
+        if (input != null) Runtime.InputSource = input;
         // A returning player unless asked: the first-run tutorial would cover the panels.
         if (!firstRun) Runtime.Preferences.SetInt(Control.HelpKey, 1);
         StrellContent.PrepareStart(Runtime, missionLevel);
@@ -45,6 +47,12 @@ internal sealed class SuburbRun : IDisposable
         Runtime.MakeCurrent();
         for (int i = 0; i < n; i++) Runtime.Step(Frame);
     }
+
+    /// <summary>Where the named control is on screen now (top-left pixels).</summary>
+    public System.Numerics.Vector2 Locate(string name) =>
+        Runtime.TryLocateOnScreen(name, out var at) ? at : throw new Xunit.Sdk.XunitException($"\"{name}\" is not on screen.");
+
+    public System.Numerics.Vector3 PlayerPosition => Find(Scenes.PlayerBuilder.PlayerName).Transform.Position;
 
     public SceneObject Find(string name) => Runtime.Find(name) ?? throw new Xunit.Sdk.XunitException($"No active object \"{name}\".");
 

@@ -7,7 +7,15 @@ internal static class ExecutableRunner
 {
     public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "Strell.dll");
 
-    public static (int Code, string Out, string Err) Run(IEnumerable<string> args, string? workingDirectory = null, int timeoutMs = 120_000)
+    /// <summary>The same executable with the sample scenes ("spin", "demo") beside the game's.</summary>
+    public static string SampleRunnerPath => Path.Combine(AppContext.BaseDirectory, "SampleRunner.dll");
+
+    public static (int Code, string Out, string Err) Run(IEnumerable<string> args, string? workingDirectory = null, int timeoutMs = 120_000) =>
+        Run(ExecutablePath, args, workingDirectory, timeoutMs);
+
+    public static (int Code, string Out, string Err) RunSamples(IEnumerable<string> args) => Run(SampleRunnerPath, args, null, 120_000);
+
+    public static (int Code, string Out, string Err) Run(string executable, IEnumerable<string> args, string? workingDirectory, int timeoutMs)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -16,7 +24,7 @@ internal static class ExecutableRunner
             UseShellExecute = false,
             WorkingDirectory = workingDirectory ?? AppContext.BaseDirectory,
         };
-        info.ArgumentList.Add(ExecutablePath);
+        info.ArgumentList.Add(executable);
         foreach (var a in args) info.ArgumentList.Add(a);
         using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Strell.Desktop.Cli;
 using Strell.Desktop.Hosting;
+using Strell.Samples;
 
 namespace Strell.Desktop.Tests;
 
@@ -19,7 +20,7 @@ public sealed class HeadlessDemoTests : IDisposable
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         var options = CommandLine.Parse(new[] { "--headless", "--scene", "demo", "--frames", "180", "--report", "-", "--profile", profile });
-        int code = Launcher.Run(options, stdout, stderr);
+        int code = Launcher.Run(options, stdout, stderr, Environment.GetEnvironmentVariable, SampleScenes.Install);
         Assert.True(code == 0, stderr.ToString());
         using var report = JsonDocument.Parse(stdout.ToString());
         var root = report.RootElement;

@@ -10,7 +10,7 @@ public class HeadlessRunTests
     [Fact]
     public void HeadlessRun_PrintsAReportOfSixHundredFramesAndTenSeconds()
     {
-        var (code, stdout, _) = ExecutableRunner.Run(new[] { "--headless", "--scene", "spin", "--frames", "600", "--report", "-", "--profile", NewProfile() });
+        var (code, stdout, _) = ExecutableRunner.RunSamples(new[] { "--headless", "--scene", "spin", "--frames", "600", "--report", "-", "--profile", NewProfile() });
         Assert.Equal(0, code);
         var report = JsonNode.Parse(stdout)!;
         Assert.Equal(600, (int)report["frames"]!);
@@ -40,7 +40,7 @@ public class HeadlessRunTests
         Directory.CreateDirectory(dir);
         string script = Path.Combine(dir, "bad.txt");
         File.WriteAllText(script, "1 down 10 10\n2 jump\n");
-        var (code, _, stderr) = ExecutableRunner.Run(new[] { "--headless", "--scene", "spin", "--frames", "5", "--input", script, "--profile", dir });
+        var (code, _, stderr) = ExecutableRunner.RunSamples(new[] { "--headless", "--scene", "spin", "--frames", "5", "--input", script, "--profile", dir });
         Assert.Equal(2, code);
         Assert.Contains($"{script}:2: unknown action \"jump\"", stderr);
     }
@@ -53,8 +53,8 @@ public class HeadlessRunTests
         string script = Path.Combine(dir, "play.txt");
         File.WriteAllText(script, "3 drag 100 600 300 500 30\n40 up\n50 key space\n");
         string[] args = { "--headless", "--scene", "spin", "--frames", "300", "--seed", "5", "--input", script, "--report", "-" };
-        var first = ExecutableRunner.Run(args.Concat(new[] { "--profile", dir + "/a" }));
-        var second = ExecutableRunner.Run(args.Concat(new[] { "--profile", dir + "/b" }));
+        var first = ExecutableRunner.RunSamples(args.Concat(new[] { "--profile", dir + "/a" }));
+        var second = ExecutableRunner.RunSamples(args.Concat(new[] { "--profile", dir + "/b" }));
         Assert.Equal(0, first.Code);
         Assert.Equal(Stable(first.Out), Stable(second.Out));
     }

@@ -12,6 +12,13 @@ internal static class VirtualScreen
     /// <summary>The executable's assembly, built beside the tests.</summary>
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Strell.dll");
 
+    /// <summary>The executable with the sample scenes ("demo", "spin") as well, built beside the tests.</summary>
+    public static string SampleRunner => Path.Combine(AppContext.BaseDirectory, "SampleRunner.dll");
+
+    /// <summary>A windowed run of the sample runner.</summary>
+    public static (int Code, string Output) RunSamplesWindowed(int width, int height, IDictionary<string, string>? environment, params string[] args) =>
+        RunWindowed(SampleRunner, width, height, environment, args);
+
     public static (int Code, string Output) RunWindowed(int width, int height, params string[] args) =>
         RunWindowed(width, height, null, args);
 

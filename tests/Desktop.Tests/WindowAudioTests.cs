@@ -22,8 +22,12 @@ public sealed class WindowAudioTests : IDisposable
         string report = Path.Combine(folder, "report.json");
         File.WriteAllText(Path.Combine(folder, "tap.txt"), "30 tap BlurButton\n");
         var env = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = conf };
-        var (code, output) = VirtualScreen.RunWindowed(1280, 720, env, "--scene", "demo", "--frames", "90",
-            "--input", Path.Combine(folder, "tap.txt"), "--report", report, "--profile", Path.Combine(folder, "profile"));
+        // A returning player's profile: the first run's note that there are no settings yet is not what is counted here.
+        string profile = Path.Combine(folder, "profile");
+        Directory.CreateDirectory(profile);
+        File.WriteAllText(Path.Combine(profile, "settings.json"), "{}");
+        var (code, output) = VirtualScreen.RunSamplesWindowed(1280, 720, env, "--scene", "demo", "--frames", "90",
+            "--input", Path.Combine(folder, "tap.txt"), "--report", report, "--profile", profile);
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         using var doc = JsonDocument.Parse(File.ReadAllText(report));
         return (code, output, doc.RootElement.Clone());

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Strell.Content;
 using Strell.Engine.Core;
-using Strell.Engine.Diagnostics;
 using Strell.Engine.Platform;
 using Strell.Engine.Rendering;
+using Strell.Samples;
 
 namespace Strell.Desktop.Tests;
 
@@ -21,7 +21,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         // The folder does not exist yet: the host must create it.
         string shot = Path.Combine(folder, "shots", "demo.png");
-        var (code, output) = VirtualScreen.RunWindowed(1280, 720, "--scene", "demo", "--frames", "60", "--screenshot", shot, "--profile", Path.Combine(folder, "profile"));
+        var (code, output) = VirtualScreen.RunSamplesWindowed(1280, 720, null, "--scene", "demo", "--frames", "60", "--screenshot", shot, "--profile", Path.Combine(folder, "profile"));
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         Assert.True(File.Exists(shot), $"no screenshot at {shot}:\n{output}");
         var log = new Logger();
@@ -43,7 +43,7 @@ public sealed class WindowSmokeTests : IDisposable
     public void DemoScene_AtAnotherSize_FollowsTheWindow()
     {
         string shot = Path.Combine(folder, "small.png");
-        var (code, output) = VirtualScreen.RunWindowed(1280, 720, "--scene", "demo", "--frames", "10", "--size", "640x480", "--screenshot", shot, "--profile", Path.Combine(folder, "profile"));
+        var (code, output) = VirtualScreen.RunSamplesWindowed(1280, 720, null, "--scene", "demo", "--frames", "10", "--size", "640x480", "--screenshot", shot, "--profile", Path.Combine(folder, "profile"));
         Assert.True(code == 0, $"exit code {code}:\n{output}");
         var picture = TextureDecoder.Decode(File.ReadAllBytes(shot), shot, new Logger());
         Assert.NotNull(picture);
@@ -58,6 +58,7 @@ public sealed class WindowSmokeTests : IDisposable
     {
         using var r = new Runtime(new RuntimeOptions { Headless = true, ScreenWidth = width, ScreenHeight = height });
         StrellContent.Install(r);
+        SampleScenes.Install(r);
         r.LoadSceneNow(DemoScene.Name);
         r.Step(1.0 / 60);
         var cam = Camera.Main;

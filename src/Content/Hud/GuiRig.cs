@@ -1,13 +1,18 @@
 using System.Numerics;
 using Strell.Engine.Core;
+using Strell.Engine.Rendering;
+using Strell.Engine.UI;
 
 namespace Strell.Content.Hud;
 
 /// <summary>
-/// Keeps the world-space touch controls in the corners of any screen. The joystick's base must stay where it is (the
-/// knob's offset is taken from the hit point), so the GUI camera moves to keep the base in the bottom-left corner, and
-/// the other controls move with the screen's edges. Only x and y are set: the game moves the pause buttons in z.
-/// Runs only when the screen's size changes.
+/// Keeps the world-space touch controls in the corners of any screen, at the same size as the screen HUD beside them.
+/// The HUD's canvas scales with the shorter of the screen's width and height against 1280×720, so on a screen narrower
+/// than 16:9 the camera sees more than <see cref="halfHeight"/> and the controls shrink with the canvas; the jump button
+/// and the RAM button keep the distance they have at 16:9. The joystick's base must stay where it is (the knob's offset
+/// is taken from the hit point), so the GUI camera moves to keep the base in the bottom-left corner, and the other
+/// controls move with the screen's edges. Only x and y are set: the game moves the pause buttons in z. Runs only when
+/// the screen's size changes.
 /// </summary>
 public sealed class GuiRig : Component
 {
@@ -18,6 +23,7 @@ public sealed class GuiRig : Component
     public Vector2 baseMargin = new(1.9f, 1.9f);
 
     public Transform? cameraTransform;
+    public Camera? camera;
 
     /// <summary>Controls and where they sit: the anchor is a corner or edge (0 left or bottom, 1 right or top), the offset from it in units.</summary>
     public Transform[] anchored = Array.Empty<Transform>();
@@ -32,15 +38,26 @@ public sealed class GuiRig : Component
         if (s.Width == laidOutWidth && s.Height == laidOutHeight) return;
         laidOutWidth = s.Width;
         laidOutHeight = s.Height;
-        Layout(s.Height > 0 ? s.Width / (float)s.Height : 16f / 9f);
+        Layout(s.Width, s.Height);
     }
 
-    /// <summary>Places the camera and the controls for a screen of this aspect (width over height).</summary>
-    public void Layout(float aspect)
+    /// <summary>Half the height the GUI camera sees on a screen of this size: more than <see cref="halfHeight"/> on narrow screens.</summary>
+    public float ViewHalfHeight(int width, int height)
     {
-        float halfWidth = halfHeight * aspect;
+        float scale = Canvas.ComputeScale(width, height, Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight);
+        return scale > 0f ? halfHeight * (height / Canvas.DefaultReferenceHeight) / scale : halfHeight;
+    }
+
+    /// <summary>Places the camera and the controls for a screen of this size.</summary>
+    public void Layout(int width, int height)
+    {
+        if (width <= 0 || height <= 0) return;
+        float aspect = width / (float)height;
+        float viewHalf = ViewHalfHeight(width, height);
+        if (camera != null) camera.OrthographicSize = viewHalf;
+        float halfWidth = viewHalf * aspect;
         // The rig's origin is the joystick base: the view's bottom-left corner sits at minus the margin.
-        var centre = new Vector2(-baseMargin.X + halfWidth, -baseMargin.Y + halfHeight);
+        var centre = new Vector2(-baseMargin.X + halfWidth, -baseMargin.Y + viewHalf);
         if (cameraTransform != null)
         {
             var local = cameraTransform.LocalPosition;
@@ -49,7 +66,7 @@ public sealed class GuiRig : Component
         for (int i = 0; i < anchored.Length && i < anchors.Length && i < offsets.Length; i++)
         {
             var t = anchored[i];
-            var corner = centre + new Vector2((anchors[i].X * 2f - 1f) * halfWidth, (anchors[i].Y * 2f - 1f) * halfHeight);
+            var corner = centre + new Vector2((anchors[i].X * 2f - 1f) * halfWidth, (anchors[i].Y * 2f - 1f) * viewHalf);
             var p = corner + offsets[i];
             t.LocalPosition = new Vector3(p.X, p.Y, t.LocalPosition.Z);
         }

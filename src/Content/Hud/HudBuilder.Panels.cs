@@ -30,11 +30,13 @@ public static partial class HudBuilder
         var group = UiFactory.CreateStretched(root, "LoseMenu");
         var panel = UiKit.Panel(group.Transform, "Panel", UiKit.Centre, new Vector2(0, 10), new Vector2(620, 400), Palette.HudPanel);
         UiKit.Label(panel.Transform, "Title", UiKit.TopCentre, new Vector2(0, -62), new Vector2(580, 70), "GAME OVER", 60, TextAnchor.MiddleCenter, Palette.HudHealth);
-        UiKit.Label(panel.Transform, "Subtitle", UiKit.TopCentre, new Vector2(0, -122), new Vector2(580, 40), "The strell has had enough for today.", 26);
+        var reason = UiKit.Label(panel.Transform, "Subtitle", UiKit.TopCentre, new Vector2(0, -130), new Vector2(580, 60), LoseReason.Hurt, 25);
+        group.SceneObject.AddComponent<LoseReason>().text = reason;
         var restart = UiKit.Button(panel.Transform, "RestartButton", UiKit.Centre, new Vector2(-140, -30), new Vector2(250, 84), Go, "Restart", 34);
         var menu = UiKit.Button(panel.Transform, "MenuButton", UiKit.Centre, new Vector2(140, -30), new Vector2(250, 84), Calm, "Menu", 34);
         var rate = UiKit.Button(panel.Transform, "RateButton", UiKit.Centre, new Vector2(-110, -138), new Vector2(200, 54), Quiet, "Rate us", 24);
         var more = UiKit.Button(panel.Transform, "MoreGamesButton", UiKit.Centre, new Vector2(110, -138), new Vector2(200, 54), Quiet, "More games", 24);
+        group.SceneObject.AddComponent<FocusGroup>().first = restart;
         group.SceneObject.SetActive(false);
         return new LosePanel(group.SceneObject, restart, menu, rate, more);
     }
@@ -66,6 +68,7 @@ public static partial class HudBuilder
         var anim = group.SceneObject.AddComponent<Animator>();
         anim.Controller = HudAnimations.WinAppear;
         anim.UpdateMode = Strell.Engine.Animation.AnimationUpdateMode.RealTime;
+        group.SceneObject.AddComponent<FocusGroup>().first = next ?? restart;
         var screen = group.SceneObject.AddComponent<WinScreen>();
         screen.money = money;
         screen.anim = anim;
@@ -82,13 +85,22 @@ public static partial class HudBuilder
         UiKit.Label(panel.Transform, "PausedTitle", UiKit.Centre, new Vector2(0, 70), new Vector2(800, 90), "PAUSED", 72, TextAnchor.MiddleCenter, Palette.HudText);
         var resume = UiKit.Label(panel.Transform, "ResumeLabel", UiKit.BottomLeft, Vector2.Zero, new Vector2(260, 60), "Resume", 36);
         var quit = UiKit.Label(panel.Transform, "QuitLabel", UiKit.BottomLeft, Vector2.Zero, new Vector2(260, 60), "Restart", 36);
+        // The captions stand in for the world-space buttons under them when the keys or a gamepad move the focus; the
+        // pointer goes through them to the buttons themselves.
+        var resumeFocus = resume.SceneObject.AddComponent<Button>();
+        var quitFocus = quit.SceneObject.AddComponent<Button>();
+        var settings = UiKit.Button(panel.Transform, "SettingsButton", UiKit.Centre, new Vector2(0, -160), new Vector2(240, 60), Calm, "Settings", 28);
+        panel.SceneObject.AddComponent<FocusGroup>().first = resumeFocus;
         UiKit.Label(panel.Transform, "HelpLine", UiKit.BottomCentre, new Vector2(0, 40), new Vector2(1200, 40),
-            "Move: arrow keys or drag on the left   \u00b7   Jump: Space   \u00b7   Pause and resume: Esc", 24, TextAnchor.MiddleCenter,
+            "Move: arrows or W A S D   \u00b7   Jump: Space   \u00b7   Ram: E   \u00b7   Horn: H   \u00b7   Pause and resume: Esc", 24, TextAnchor.MiddleCenter,
             Palette.HudText.WithAlpha(0.85f));
         var screen = holder.SceneObject.AddComponent<PauseScreen>();
         screen.panel = panel.SceneObject;
         screen.resumeLabel = resume.RectTransform;
         screen.quitLabel = quit.RectTransform;
+        screen.resumeButton = resumeFocus;
+        screen.quitButton = quitFocus;
+        screen.settingsButton = settings;
         return screen;
     }
 }

@@ -27,20 +27,25 @@ public static partial class HudBuilder
         var messages = MessageText(root, followers);
         var (fireRoot, fire, ammo) = FireButton(root);
         var ram = UiKit.RoundButton(root, "RamButton", UiKit.BottomRight, new Vector2(-262, 104), 118, Palette.HudHealth, "RAM", 30);
+        var captions = Captions(root);
+        FrameRate(root);
         var fader = Fader(root);
         var pause = PausePanel(root);
+        pause.hideWhileShown = new[] { messages.SceneObject.GetComponent<Canvas>()! };
         var levelUp = LevelUpPanel(root, out var levelUpText);
         var lose = LosePanelOf(root);
         var win = WinPanelOf(root, missionLevel);
         // The tutorial and the HUD's menu and upgrades buttons that it lifts; the buttons go in under the cover.
         var tutorial = TutorialPanel.Build(root, fader.Transform);
+        var settings = SettingsPanelBuilder.Build(root);
+        pause.settingsButton!.OnClick.AddListener(settings.Open);
         followers.activeSources = new[] { timer.SceneObject };
         followers.activeTargets = new[] { timer.Transform.Parent!.GetChild(0).SceneObject };
         return new HudRefs
         {
             Canvas = canvas, Health = health, Satiety = satiety, Coins = coins, Ammo = ammo, BazookaButton = fireRoot, Fire = fire, Ram = ram,
             LevelUp = levelUp, LevelUpText = levelUpText, Messages = messages, Timer = timer, Fader = fader, Tutorial = tutorial.Tutorial, Lose = lose,
-            Win = win, Pause = pause,
+            Win = win, Pause = pause, Settings = settings, Captions = captions,
         };
     }
 
@@ -98,6 +103,8 @@ public static partial class HudBuilder
         followers.alphaTargets = new[] { plate };
         var manager = group.SceneObject.AddComponent<TextManager>();
         manager.textMessage = text;
+        // A canvas of its own, so the pause screen can hide the message without touching what the message manager runs.
+        group.SceneObject.AddComponent<Canvas>();
         return manager;
     }
 
@@ -107,6 +114,32 @@ public static partial class HudBuilder
         var ammo = UiKit.Label(fire.Transform, "AmmoText", UiKit.BottomCentre, new Vector2(0, -14), new Vector2(120, 34), "0/5", 26,
             TextAnchor.MiddleCenter, Palette.HudAccent);
         return (fire.SceneObject, fire, ammo);
+    }
+
+    /// <summary>Captions of the sounds, bottom centre between the joystick and the RAM button, on a plate while there are any.</summary>
+    private static CaptionStrip Captions(Transform root)
+    {
+        // The strip grows upwards from the bottom as lines come.
+        var group = UiFactory.CreateElement(root, "Captions", UiKit.BottomCentre, new Vector2(0, 74), new Vector2(560, 110));
+        var plate = UiKit.Panel(group.Transform, "CaptionPlate", UiKit.BottomCentre, new Vector2(0, 23), new Vector2(560, 46), Palette.HudBack);
+        plate.RaycastTarget = false;
+        plate.RectTransform!.Pivot = new Vector2(0.5f, 0f);
+        plate.RectTransform.AnchoredPosition = Vector2.Zero;
+        var text = UiKit.Label(group.Transform, "CaptionText", UiKit.BottomCentre, new Vector2(0, 55), new Vector2(540, 102), "", 26, TextAnchor.LowerCenter);
+        text.LineSpacing = 1.05f;
+        var strip = group.SceneObject.AddComponent<CaptionStrip>();
+        strip.text = text;
+        strip.plate = plate.SceneObject;
+        plate.SceneObject.SetActive(false);
+        return strip;
+    }
+
+    /// <summary>The frame rate, when asked for, under the level.</summary>
+    private static void FrameRate(Transform root)
+    {
+        var text = UiKit.Label(root, "FrameRate", UiKit.TopRight, new Vector2(-236, -130), new Vector2(230, 28), "", 20, TextAnchor.MiddleCenter,
+            Palette.HudText.WithAlpha(0.85f));
+        text.SceneObject.AddComponent<FrameRateReadout>().text = text;
     }
 
     /// <summary>The cover over the whole screen: opaque at the start (the scene fades in), half while paused.</summary>

@@ -36,6 +36,8 @@ public static class HudMenuPanels
         menu.upgradesText = MenuWidgets.Label(card, "UpgradesText", Centre, new Vector2(0f, 6f), new Vector2(316f, 150f), "", 20f);
         var ok = MenuWidgets.Button(card, "UpgradesOk", Bottom, new Vector2(0f, 50f), new Vector2(200f, 52f), "OK", MenuArt.Sun, fontSize: 24f);
         ok.OnClick.AddListener(menu.CloseUpgrades);
+        menuPanel.SceneObject.AddComponent<FocusGroup>().cancel = resume;
+        upgradesPanel.SceneObject.AddComponent<FocusGroup>().cancel = ok;
 
         menu.menuPanel = menuPanel.SceneObject;
         menu.upgradesPanel = upgradesPanel.SceneObject;

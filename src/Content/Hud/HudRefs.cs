@@ -24,4 +24,6 @@ public sealed class HudRefs
     public required LosePanel Lose { get; init; }
     public required WinPanel Win { get; init; }
     public required PauseScreen Pause { get; init; }
+    public required SettingsPanel Settings { get; init; }
+    public required CaptionStrip Captions { get; init; }
 }

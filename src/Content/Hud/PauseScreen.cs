@@ -19,12 +19,20 @@ public sealed class PauseScreen : Component
     public Transform? quit;
     public Camera? guiCamera;
     public Canvas? canvas;
+    public Button? resumeButton;
+    public Button? quitButton;
+    public Button? settingsButton;
+
+    /// <summary>HUD parts that step aside while the pause screen shows (the mission's message over its title).</summary>
+    public Canvas[] hideWhileShown = Array.Empty<Canvas>();
 
     protected override void LateUpdate()
     {
         if (panel == null) return;
         bool shown = Control.Pause && resume != null && resume.Position.Z < 0f && Control.control != null && Control.control.PauseScreenShown;
         if (panel.ActiveSelf != shown) panel.SetActive(shown);
+        foreach (var c in hideWhileShown)
+            if (c.Enabled == shown) c.Enabled = !shown;
         if (!shown) return;
         Place(resumeLabel, resume);
         Place(quitLabel, quit);

@@ -25,6 +25,9 @@ public static class TouchControls
     public const float HiddenZ = 3f;
 
     public const float HalfHeight = 2.5f;
+
+    /// <summary>How far the knob moves from the base's centre at full stick from the keys or a gamepad: to the base's rim.</summary>
+    public const float KnobTravel = (GuiMeshes.BaseRadius - GuiMeshes.KnobRadius) * GuiMeshes.Scale;
     public const float CameraZ = -5.5f;
     private const float U = GuiMeshes.Scale;
 
@@ -59,13 +62,13 @@ public static class TouchControls
 
         var rig = root.AddComponent<GuiRig>();
         rig.cameraTransform = camObj.Transform;
+        rig.camera = cam;
         rig.anchored = new[] { jump.Transform, toot.Transform, pause.Transform, resume.Transform, quit.Transform };
         rig.anchors = new[] { new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f) };
         rig.offsets = new[] { new Vector2(-1.45f, 1.5f) * U, new Vector2(-1.2f, 3.7f) * U, new Vector2(-0.75f, -0.75f) * U, new Vector2(-2.1f, -0.5f) * U, new Vector2(2.1f, -0.5f) * U };
         rig.halfHeight = HalfHeight;
         rig.baseMargin = new Vector2(1.9f, 1.9f) * U;
-        var s = r.Screen;
-        rig.Layout(s.Height > 0 ? s.Width / (float)s.Height : 16f / 9f);
+        rig.Layout(r.Screen.Width, r.Screen.Height);
 
         var joystick = root.AddComponent<JoystickTest>();
         joystick.areaJ = HudArt.Pad;

@@ -63,6 +63,7 @@ public static class TutorialPanel
         tutorial.upgrages = upgradesButton.SceneObject.GetComponent<RectTransform>()!;
         tutorial.window = window;
         tutorial.clicker = clicker.SceneObject.AddComponent<Button>();
+        root.SceneObject.AddComponent<FocusGroup>().first = tutorial.clicker;
         tutorial.popup = popup.RectTransform!;
         tutorial.arrow_values = ArrowValues();
         tutorial.popup_positions = new[] { new Vector2(0f, 40f), new Vector2(-262f, -150f) };

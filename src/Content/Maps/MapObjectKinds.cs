@@ -36,6 +36,14 @@ public static class MapObjectKinds
         ["pond"] = (new[] { "x", "z", "radius" }, null),
         ["zone"] = (new[] { "x", "z", "radius", "level" }, null),
         ["spot"] = (new[] { "x", "z", "level" }, null),
+        ["carloop"] = (new[] { "x", "z", "x2", "z2", "count", "speed" }, "turn"),
+        ["sidestreet"] = (new[] { "x", "z", "x2", "z2" }, null),
+        ["railway"] = (new[] { "x", "z", "x2", "z2" }, null),
+        ["train"] = (new[] { "x", "z" }, null),
+        ["barrier"] = (new[] { "x", "z", "rot" }, null),
+        ["cowbell"] = (new[] { "x", "z" }, null),
+        ["ball"] = (new[] { "x", "z" }, null),
+        ["dropzone"] = (new[] { "x", "z", "rot", "width", "depth" }, "tag"),
     };
 
     public static bool IsKnown(string kind) => schemas.ContainsKey(kind);

@@ -10,13 +10,16 @@ internal static class MapValueRanges
     public const float MaxSize = 50f;
     public const int MaxCount = 1000;
     public const int MaxLevel = 15;
+    /// <summary>Units per second: faster than this nothing in the suburb moves.</summary>
+    public const float MaxSpeed = 60f;
 
     public static void Check(string kind, string name, float v, float mapSize, string source, int line)
     {
         string? problem = name switch
         {
             "rot" when MathF.Abs(v) > MaxHeading => $"is not a heading from -{MaxHeading} to {MaxHeading} degrees",
-            "size" when !(v > 0f && v <= MaxSize) => $"is not a size above 0 and at most {MaxSize}",
+            "size" or "width" or "depth" when !(v > 0f && v <= MaxSize) => $"is not a size above 0 and at most {MaxSize}",
+            "speed" when !(v > 0f && v <= MaxSpeed) => $"is not a speed above 0 and at most {MaxSpeed} units per second",
             "radius" when !(v > 0f && v <= mapSize) => $"is not a radius above 0 and at most the map's {mapSize} units",
             "count" when !IsWhole(v, 1, MaxCount) => $"is not a whole count from 1 to {MaxCount}",
             "level" when !IsWhole(v, 0, MaxLevel) => $"is not a mission level from 0 to {MaxLevel}",

@@ -40,6 +40,7 @@ public static class MenuLevels
 
         var back = MenuWidgets.Button(panel, BackButton, new Vector2(0.5f, 0f), new Vector2(0f, 52f), new Vector2(200f, 56f), "Back", MenuArt.Cream);
         back.OnClick.AddListener(menu.CloseLevels);
+        overlay.SceneObject.AddComponent<FocusGroup>().cancel = back;
 
         menu.lvl_buttons = buttons;
         menu.lvl_completed = MenuArt.LevelWon;

@@ -38,26 +38,31 @@ public static class MenuPanels
         map.OnClick.AddListener(() => menu.OnSceneChonsen(Control.GameScene));
     }
 
-    /// <summary>The links, the reset and the quit button; returns the three buttons the share-and-privacy wiring takes.</summary>
-    public static (Button Facebook, Button Vk, Button Privacy) BuildBottomBar(Transform canvas, MenuController menu)
+    public const string SettingsButton = "MenuSettings";
+
+    /// <summary>
+    /// The links, the settings, the reset and the quit button; returns the three buttons the share-and-privacy wiring
+    /// takes and the settings button.
+    /// </summary>
+    public static (Button Facebook, Button Vk, Button Privacy, Button Settings) BuildBottomBar(Transform canvas, MenuController menu)
     {
         var bar = MenuWidgets.Panel(canvas, "LinkBar", Bottom, new Vector2(0f, 46f), new Vector2(1170f, 64f), MenuArt.PanelTint, 20).Transform;
-        string[] names = { "RateUs", "MoreGames", "ShareFacebook", "ShareVk", "Privacy", "ResetProgress", "Quit" };
-        string[] labels = { "Rate us ★", "More games", "Facebook", "VK", "Privacy", "Reset progress", "Quit" };
+        string[] names = { "RateUs", "MoreGames", "ShareFacebook", "ShareVk", "Privacy", SettingsButton, "ResetProgress", "Quit" };
+        string[] labels = { "Rate us ★", "More games", "Facebook", "VK", "Privacy", "Settings", "Reset progress", "Quit" };
         var buttons = new Button[names.Length];
-        const float width = 150f, gap = 12f;
+        const float width = 134f, gap = 10f;
         float x0 = -(names.Length - 1) * (width + gap) / 2f;
         for (int i = 0; i < names.Length; i++)
         {
             bool warn = names[i] is "ResetProgress" or "Quit";
             buttons[i] = MenuWidgets.Button(bar, names[i], Middle, new Vector2(x0 + i * (width + gap), 0f), new Vector2(width, 46f), labels[i],
-                warn ? new Color(1f, 0.86f, 0.82f) : MenuArt.Cream, fontSize: 20f, radius: 12);
+                warn ? new Color(1f, 0.86f, 0.82f) : MenuArt.Cream, fontSize: 19f, radius: 12);
         }
         buttons[0].OnClick.AddListener(menu.RateUsURL);
         buttons[1].OnClick.AddListener(menu.LoadFreeGamesURL);
-        buttons[5].OnClick.AddListener(menu.AskClearData);
-        buttons[6].OnClick.AddListener(menu.Quit);
-        return (buttons[2], buttons[3], buttons[4]);
+        buttons[6].OnClick.AddListener(menu.AskClearData);
+        buttons[7].OnClick.AddListener(menu.Quit);
+        return (buttons[2], buttons[3], buttons[4], buttons[5]);
     }
 
     private static SceneObject Rim(Transform panel, string name, Vector2 at) =>

@@ -22,6 +22,9 @@ public static class MenuResetConfirm
         var no = MenuWidgets.Button(panel, NoButton, new Vector2(0.5f, 0f), new Vector2(140f, 58f), new Vector2(250f, 60f), "Keep my progress", MenuArt.Cream, fontSize: 22f);
         yes.OnClick.AddListener(menu.ClearData);
         no.OnClick.AddListener(menu.CancelClearData);
+        var focus = overlay.SceneObject.AddComponent<Strell.Engine.UI.FocusGroup>();
+        focus.first = no;
+        focus.cancel = no;
         menu.resetConfirm = overlay.SceneObject;
         overlay.SceneObject.SetActive(false);
     }

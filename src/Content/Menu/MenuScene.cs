@@ -1,3 +1,4 @@
+using Strell.Content.Hud;
 using Strell.Content.Scenes;
 using Strell.Content.Settings;
 using Strell.Engine.Core;
@@ -31,10 +32,14 @@ public static class MenuScene
         var c = canvas.Transform;
         MenuPanels.BuildTitle(c);
         MenuPanels.BuildPlayPanel(c, menu);
-        var (facebook, vk, privacy) = MenuPanels.BuildBottomBar(c, menu);
+        var (facebook, vk, privacy, settingsButton) = MenuPanels.BuildBottomBar(c, menu);
         MenuBanner.Build(c, settings.Banner);
         MenuLevels.Build(c, menu);
         MenuResetConfirm.Build(c, menu);
+        var settingsPanel = SettingsPanelBuilder.Build(c);
+        settingsButton.OnClick.AddListener(settingsPanel.Open);
+        // The keys and a gamepad move over the front page's buttons.
+        canvas.SceneObject.AddComponent<FocusGroup>().first = c.FindDeep(MenuPanels.MapButton)!.SceneObject.GetComponent<Button>();
 
         var social = facebook.Transform.Parent!.SceneObject.AddComponent<VantrelSocialButtons>();
         social.facebookButton = facebook;

@@ -8,8 +8,8 @@ namespace Strell.Content.Scenes;
 
 /// <summary>
 /// The follow camera: the rig sits on the strell and turns with it; the main camera hangs behind and above, looking
-/// down a little, with per-layer cull distances so small things far away are not drawn. The mission arrow floats over
-/// the strell on the rig.
+/// down a little, with per-layer cull distances so small things far away are not drawn, and it comes in front of any
+/// house or tree between it and the strell. The mission arrow floats over the strell on the rig.
 /// </summary>
 public static class CameraRigBuilder
 {
@@ -17,6 +17,9 @@ public static class CameraRigBuilder
     public const float CameraPitch = 14f;
     public const float FieldOfView = 58f;
     public const float FarPlane = 230f;
+
+    /// <summary>Where the camera's sight line starts when it is pulled in front of a wall: over the strell's back.</summary>
+    public const float PivotHeight = 1.7f;
 
     public sealed record CameraRig(SceneObject Rig, Camera Camera, Transform Arrow);
 
@@ -26,11 +29,16 @@ public static class CameraRigBuilder
         rig.Transform.Position = player.Transform.Position;
         rig.Transform.Rotation = player.Transform.Rotation;
         rig.AddComponent<MainCam>().target = player;
+        // The rig and all it carries (the camera, the arrow) are drawn between ticks, like the strell.
+        rig.AddComponent<SmoothDrawing>();
         var camObj = r.CreateObject("Main Camera", rig.Transform);
         camObj.Tag = Camera.MainCameraTag;
         camObj.Transform.LocalPosition = CameraOffset;
         camObj.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0, 0);
         var cam = WorldCamera(camObj);
+        var pullIn = camObj.AddComponent<CameraPullIn>();
+        pullIn.layers = LayerMask.Of(SuburbLayers.Buildings, SuburbLayers.Trees);
+        pullIn.pivotHeight = PivotHeight;
 
         var arrow = ScenePieces.Visual(r, "MissionArrow", rig.Transform, PickupMeshes.Arrow, Vector3.Zero, 0f, SuburbLayers.Player, isStatic: false, shadows: false);
         arrow.Transform.LocalPosition = new Vector3(0, 3.3f, 1.4f);

@@ -60,7 +60,9 @@ public static class ManagersBuilder
     /// <summary>The ad manager and its test-ad panel ("AdCanvas" with "FakeMessageText" and "CloseButton"), over everything.</summary>
     private static void BuildAds(Runtime r, AdSettingsData ads)
     {
-        r.GetSystem<AdService>().Settings = new AdSettings { FailureRate = ads.LoadFailureRate };
+        var service = r.GetSystem<AdService>();
+        service.Settings = new AdSettings { FailureRate = ads.LoadFailureRate };
+        service.CardTexts = AdCardWords.Strell;
         var o = r.CreateObject("AdsManager");
         var panel = r.CreateObject("AdCanvas", o.Transform);
         panel.AddComponent<RectTransform>();

@@ -89,6 +89,7 @@ public static class PlayerBuilder
         foreach (var clip in StrellClips.All) anim.AddClip(clip);
         anim.Clip = StrellClips.IdleEat;
 
+        o.AddComponent<SmoothDrawing>();
         var move = o.AddComponent<Char_TP>();
         move.walk = SoundBank.Get(SoundNames.StepsGrass);
         move.betonWalk = SoundBank.Get(SoundNames.StepsAsphalt);

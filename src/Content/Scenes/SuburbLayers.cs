@@ -20,6 +20,11 @@ public static class SuburbLayers
     public const int Gui = 13;
     public const int Trees = 14;
     public const int Decor = 15;
+    /// <summary>Pedestrians, fighters and their ragdolls.</summary>
+    public const int People = 16;
+
+    /// <summary>Cars and the train.</summary>
+    public const int Vehicles = 17;
 
     public static void Define()
     {
@@ -31,6 +36,8 @@ public static class SuburbLayers
         Layers.Define(Gui, "GUI");
         Layers.Define(Trees, "Trees");
         Layers.Define(Decor, "Decor");
+        Layers.Define(People, "People");
+        Layers.Define(Vehicles, "Vehicles");
     }
 
     /// <summary>Everything the world's camera draws: all but the touch controls and the screen UI.</summary>

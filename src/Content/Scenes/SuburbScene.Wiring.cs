@@ -13,7 +13,7 @@ public static partial class SuburbScene
     public const float SpawnMaxRadius = 45f, SpawnMinRadius = 14f, SpawnTakeBack = 80f, SpawnPeriod = 2.5f;
     public const int SpawnMax = 8;
 
-    private static Control BuildController(Runtime r, PlayerBuilder.Player player, HudRefs hud, TouchControls.Rig gui)
+    private static Control BuildController(Runtime r, HudRefs hud, TouchControls.Rig gui)
     {
         var o = r.CreateObject("GameController");
         var source = o.AddComponent<AudioSource>();
@@ -30,7 +30,6 @@ public static partial class SuburbScene
         c.LevelUpText = hud.LevelUpText;
         c.coinsText = hud.Coins;
         c.bazookaButton = hud.BazookaButton;
-        c.bazooka = player.Parts.Bazooka;
         c.ammoText = hud.Ammo;
         c.tutorial = hud.Tutorial;
         c.LoseMenu = hud.Lose.Root;
@@ -39,6 +38,8 @@ public static partial class SuburbScene
         c.soundOnJump = SoundNames.Jump;
         c.healthIndicator = hud.Health;
         c.satietyIndicator = hud.Satiety;
+        c.bindings = KeyBindings.Suburb();
+        c.knobTravel = TouchControls.KnobTravel;
         return c;
     }
 
@@ -60,7 +61,7 @@ public static partial class SuburbScene
     }
 
     /// <summary>Binds the panels' buttons to the level flow, the ram button to the strell, and the share row to the settings.</summary>
-    private static void Wire(HudRefs hud, MainConroller hub, PlayerBuilder.Player player, TouchControls.Rig gui, ContentSettings settings)
+    private static void Wire(HudRefs hud, MainConroller hub, Control control, PlayerBuilder.Player player, TouchControls.Rig gui, ContentSettings settings)
     {
         var move = player.Movement;
         hud.Ram.OnClick.AddListener(() => move.SetAnimation(Char_TP.RamClip));
@@ -74,6 +75,8 @@ public static partial class SuburbScene
         hud.Win.Rate.OnClick.AddListener(hub.OpenGameURL);
         hud.Win.MoreGames.OnClick.AddListener(hub.OpenFreeGamesURL);
         ManagersBuilder.FillSocial(hud.Win.Root.GetComponent<Vantrel.Utilites.VantrelSocialButtons>()!, settings);
+        hud.Pause.resumeButton!.OnClick.AddListener(control.ResumeFromPauseScreen);
+        hud.Pause.quitButton!.OnClick.AddListener(control.RestartFromPauseScreen);
         hud.Pause.resume = gui.Resume.Transform;
         hud.Pause.quit = gui.Quit.Transform;
         hud.Pause.guiCamera = gui.Camera;

@@ -30,12 +30,16 @@ public static partial class SuburbScene
         var grass = GroundBuilder.Build(r, map);
         WorldObjectsBuilder.Build(r, map, level);
         PickupFactory.PlaceAll(r, map, level);
-        var (start, yaw) = StartOf(map, level);
-        var player = PlayerBuilder.Build(r, start, yaw);
-        var rig = CameraRigBuilder.Build(r, player.Object);
         var hud = HudBuilder.Build(r, level);
         var gui = TouchControls.Build(r);
-        var control = BuildController(r, player, hud, gui);
+        // The controller ticks first, then the strell, then the camera (ticks run in creation order): input acts in the
+        // frame it arrives and the camera frames where the strell is now.
+        var control = BuildController(r, hud, gui);
+        var (start, yaw) = StartOf(map, level);
+        var player = PlayerBuilder.Build(r, start, yaw);
+        control.bazooka = player.Parts.Bazooka;
+        var rig = CameraRigBuilder.Build(r, player.Object);
+        Traffic.TrafficBuilder.Build(r, map, level, player.Object.Transform);
         var pool = PoolBuilder.Build(r);
         var spawner = BuildSpawner(r, grass);
         var hub = r.CreateObject("LevelFlow").AddComponent<MainConroller>();
@@ -46,8 +50,7 @@ public static partial class SuburbScene
         hub.player = player.Object;
         hub.pull = pool;
         hub.winMenu = hud.Win.Screen;
-        Wire(hud, hub, player, gui, settings);
-        _ = control;
+        Wire(hud, hub, control, player, gui, settings);
     }
 
     /// <summary>The start of this mission if the map names one, else the town's.</summary>

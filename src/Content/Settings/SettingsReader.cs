@@ -15,17 +15,31 @@ public static class SettingsReader
         }
         catch (JsonException e)
         {
-            throw new SettingsException($"The settings file is not valid JSON: {e.Message}", e);
+            // The reader's own message can quote a long run of the file; the line and byte say where, briefly.
+            throw new SettingsException($"The settings file is not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}.", e);
+        }
+        catch (ArgumentException e)
+        {
+            // Text with a broken surrogate pair cannot even be turned into UTF-8 for the JSON reader.
+            throw new SettingsException("The settings file is not valid text: it holds a broken UTF-16 surrogate pair.", e);
         }
         using (doc)
         {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) throw new SettingsException("The settings file must hold one JSON object.");
-            string app = Text(root, "applicationIdentifier");
-            if (app.Length < PrivacyEntry.PrefixLength)
-                throw new SettingsException($"applicationIdentifier {Quote.Of(app)} is shorter than {PrivacyEntry.PrefixLength} characters.");
-            return new ContentSettings(app, ReadAds(Section(root, "ads")), ReadLinks(Section(root, "links")), ReadPrivacy(root),
-                ReadBanner(Section(root, "banner")));
+            try
+            {
+                var root = doc.RootElement;
+                if (root.ValueKind != JsonValueKind.Object) throw new SettingsException("The settings file must hold one JSON object.");
+                string app = Text(root, "applicationIdentifier");
+                if (app.Length < PrivacyEntry.PrefixLength)
+                    throw new SettingsException($"applicationIdentifier {Quote.Of(app)} is shorter than {PrivacyEntry.PrefixLength} characters.");
+                return new ContentSettings(app, ReadAds(Section(root, "ads")), ReadLinks(Section(root, "links")), ReadPrivacy(root),
+                    ReadBanner(Section(root, "banner")));
+            }
+            catch (InvalidOperationException e)
+            {
+                // A string escaped with half a surrogate pair parses as JSON but cannot be read as text.
+                throw new SettingsException("The settings file holds a string with a broken \\u escape (half a surrogate pair).", e);
+            }
         }
     }
 
@@ -54,10 +68,11 @@ public static class SettingsReader
 
     private static BannerSettings ReadBanner(JsonElement b)
     {
-        string feed = Text(b, "feedUrl", "banner.");
-        if (!Uri.TryCreate(feed, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
+        // An empty address switches the banner off: no request, no warning.
+        string feed = Text(b, "feedUrl", "banner.", allowEmpty: true);
+        if (feed.Length > 0 && (!Uri.TryCreate(feed, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https")))
             throw new SettingsException($"banner.feedUrl {Quote.Of(feed)} is not an http or https address.");
-        if (!feed.Contains("{0}", StringComparison.Ordinal) || !feed.Contains("{1}", StringComparison.Ordinal))
+        if (feed.Length > 0 && (!feed.Contains("{0}", StringComparison.Ordinal) || !feed.Contains("{1}", StringComparison.Ordinal)))
             throw new SettingsException($"banner.feedUrl {Quote.Of(feed)} needs {{0}} for the publisher and {{1}} for the platform.");
         float delay = Number(b, "delay", "banner.");
         if (!float.IsFinite(delay) || delay < 0f) throw new SettingsException($"banner.delay {delay} is not a number of seconds of at least 0.");

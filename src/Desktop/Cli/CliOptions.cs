@@ -20,4 +20,7 @@ public sealed record CliOptions
     public int Height { get; init; } = 720;
     public bool SizeGiven { get; init; }
     public bool Autoplay { get; init; }
+
+    /// <summary>Milliseconds added to the drawing of every window frame, to play as on a slow graphics card.</summary>
+    public int DrawDelayMs { get; init; }
 }

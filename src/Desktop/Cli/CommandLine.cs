@@ -31,6 +31,7 @@ public static class CommandLine
                     o = o with { Seed = seed };
                     break;
                 }
+                case "--draw-delay": o = o with { DrawDelayMs = Integer(args, ref i, a, 0, 1000, "milliseconds from 0 to 1000") }; break;
                 case "--profile": o = o with { Profile = Value(args, ref i, a) }; break;
                 case "--input": o = o with { InputScript = Value(args, ref i, a) }; break;
                 case "--report": o = o with { Report = Value(args, ref i, a) }; break;
@@ -48,6 +49,8 @@ public static class CommandLine
         }
         if (o.Screenshot != null && o.Headless)
             throw new UsageException("--screenshot needs a window; leave out --headless");
+        if (o.DrawDelayMs > 0 && o.Headless)
+            throw new UsageException("--draw-delay slows a window's drawing; leave out --headless");
         return o;
     }
 

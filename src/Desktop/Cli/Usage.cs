@@ -10,7 +10,7 @@ internal static class Usage
           --headless          no window and no audio device; 1/60 s per frame, as fast as the machine allows
           --scene NAME        start in that scene instead of the menu
           --mission N         the mission level when starting in a scene (0 free mode, 1..15)
-          --frames N          quit after N frames
+          --frames N          quit after N frames (ticks of 1/60 s of game time)
           --seed N            seed of the random generator
           --profile DIR       folder of the saved progress (default: the user's config folder, strell/)
           --input FILE        play a script of input events
@@ -18,9 +18,11 @@ internal static class Usage
           --screenshot FILE   with a window: a PNG of the last frame
           --size WxH          window or virtual screen size (default 1280x720)
           --autoplay          a seeded bot plays: walks, turns, jumps, attacks, taps buttons
+          --draw-delay MS     with a window: hold every drawn frame MS milliseconds longer (a slow machine)
           --help              this text
 
-        Exit codes: 0 done, 1 an error in the game, 2 a bad option, value, scene or input script.
+        Exit codes: 0 done; 1 an error in the game (a headless run that logged one too), or no display for a window;
+        2 a bad option, value, scene, input script or output path, or a profile in use by another game.
 
         """;
 }

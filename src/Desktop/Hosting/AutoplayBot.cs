@@ -13,6 +13,9 @@ namespace Strell.Desktop.Hosting;
 /// </summary>
 public sealed class AutoplayBot : IInputSource
 {
+    /// <summary>Where its thumb goes down for the joystick, as fractions of the screen (top-left origin).</summary>
+    public static readonly Vector2 StickAnchor = new(0.2f, 0.7f);
+
     private readonly RandomService dice;
     private long busyUntil;
     private long releaseAt = -1;
@@ -84,7 +87,7 @@ public sealed class AutoplayBot : IInputSource
     private void Stride(Runtime runtime, long frame)
     {
         float w = runtime.Screen.Width, h = runtime.Screen.Height;
-        var anchor = new Vector2(w * KeyboardTouchBridge.AnchorFraction.X, h * KeyboardTouchBridge.AnchorFraction.Y);
+        var anchor = new Vector2(w * StickAnchor.X, h * StickAnchor.Y);
         if (!dragging)
         {
             dragging = true;

@@ -21,11 +21,18 @@ public sealed class FrameMonitor
 
     public long Frames => frames;
 
+    /// <summary>The drawn frames of a windowed run (their own times, the draw delay included); null in headless runs.</summary>
+    public FrameMonitor? Draws { get; set; }
+
     public void BeginFrame() => startTicks = Stopwatch.GetTimestamp();
 
-    public void EndFrame()
+    /// <summary>Ends the frame begun last; <paramref name="excludeMs"/> is time inside it that was not simulation (drawing).</summary>
+    public void EndFrame(double excludeMs = 0) =>
+        Record(Math.Max(0, Stopwatch.GetElapsedTime(startTicks).TotalMilliseconds - excludeMs));
+
+    /// <summary>Counts one frame that took <paramref name="ms"/> milliseconds.</summary>
+    public void Record(double ms)
     {
-        double ms = Stopwatch.GetElapsedTime(startTicks).TotalMilliseconds;
         frames++;
         totalMs += ms;
         if (ms > maxMs) maxMs = ms;

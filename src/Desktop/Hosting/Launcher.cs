@@ -22,8 +22,8 @@ public static partial class Launcher
     public static int Run(CliOptions o, TextWriter stdout, TextWriter stderr, Func<string, string?> environment) =>
         Run(o, stdout, stderr, environment, null);
 
-    /// <summary>With <paramref name="moreContent"/> installed after the game's own (tests add scenes of their own).</summary>
-    internal static int Run(CliOptions o, TextWriter stdout, TextWriter stderr, Func<string, string?> environment, Action<Runtime>? moreContent)
+    /// <summary>With <paramref name="moreContent"/> installed after the game's own (the sample runner's scenes, a test's).</summary>
+    public static int Run(CliOptions o, TextWriter stdout, TextWriter stderr, Func<string, string?> environment, Action<Runtime>? moreContent)
     {
         if (!o.Headless && DisplayCheck.Problem(OperatingSystem.IsLinux(), environment) is string noDisplay)
         {
@@ -34,6 +34,7 @@ public static partial class Launcher
         if (Prepare(o, profile, stderr, out var profileLock, out var script, out string? lockWarning) is int refused) return refused;
 
         Runtime? runtime = null;
+        using var logFile = LogFile.Open(profile, stderr);
         try
         {
             runtime = new Runtime(new RuntimeOptions
@@ -44,7 +45,11 @@ public static partial class Launcher
                 ScreenWidth = o.Width,
                 ScreenHeight = o.Height,
                 ApplicationIdentifier = StrellContent.ApplicationIdentifier,
-                LogSink = e => stderr.WriteLine(e.ToString()),
+                LogSink = e =>
+                {
+                    stderr.WriteLine(e.ToString());
+                    logFile.Write(e);
+                },
                 AddressOpener = o.Headless ? null : new SystemAddressOpener(),
             });
             if (lockWarning != null) runtime.Log.Warning(lockWarning);
@@ -80,7 +85,6 @@ public static partial class Launcher
         }
         if (script != null) runtime.InputSource = new InputScriptPlayer(script);
         if (o.Autoplay) runtime.InputSource = new AutoplayBot(o.Seed ?? 1);
-        runtime.InputFilters.Add(new KeyboardTouchBridge());
 
         var clock = Stopwatch.StartNew();
         var monitor = new FrameMonitor();

@@ -30,11 +30,16 @@ public static class RunReportWriter
             w.WriteNumber("total", total);
             w.WriteEndObject();
             w.WriteStartObject("frameMs");
-            w.WriteNumber("mean", Math.Round(monitor.MeanMs, 4));
-            w.WriteNumber("p50", Math.Round(monitor.PercentileMs(0.5), 4));
-            w.WriteNumber("p99", Math.Round(monitor.PercentileMs(0.99), 4));
-            w.WriteNumber("max", Math.Round(monitor.MaxMs, 4));
+            WriteTimes(w, monitor);
             w.WriteEndObject();
+            if (monitor.Draws is { } draws)
+            {
+                w.WriteStartObject("drawMs");
+                w.WriteNumber("frames", draws.Frames);
+                WriteTimes(w, draws);
+                w.WriteEndObject();
+            }
+            else w.WriteNull("drawMs");
             if (monitor.AllocBytesPerFrame is double alloc) w.WriteNumber("allocBytesPerFrame", Math.Round(alloc, 2));
             else w.WriteNull("allocBytesPerFrame");
             w.WriteStartObject("log");
@@ -51,6 +56,14 @@ public static class RunReportWriter
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(ms.ToArray()) + "\n";
+    }
+
+    private static void WriteTimes(Utf8JsonWriter w, FrameMonitor m)
+    {
+        w.WriteNumber("mean", Math.Round(m.MeanMs, 4));
+        w.WriteNumber("p50", Math.Round(m.PercentileMs(0.5), 4));
+        w.WriteNumber("p99", Math.Round(m.PercentileMs(0.99), 4));
+        w.WriteNumber("max", Math.Round(m.MaxMs, 4));
     }
 
     private static void WriteString(Utf8JsonWriter w, string name, string? v)

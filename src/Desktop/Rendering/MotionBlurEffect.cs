@@ -25,8 +25,11 @@ internal sealed class MotionBlurEffect : IDisposable
         BeginTextureMode(scene);
     }
 
-    /// <summary>Ends the camera's drawing, blends it in keeping <paramref name="keep"/> of the old picture, and shows the result.</summary>
-    public void End(float keep)
+    /// <summary>
+    /// Ends the camera's drawing, blends it in keeping <paramref name="keep"/> of the old picture, and shows the result on
+    /// the screen, or in <paramref name="into"/> (left begun) when the world is drawn at a smaller scale.
+    /// </summary>
+    public void End(float keep, WorldTarget? into = null)
     {
         EndTextureMode();
         var source = new Rectangle(0, 0, width, -height); // render textures are stored upside down
@@ -37,6 +40,7 @@ internal sealed class MotionBlurEffect : IDisposable
         EndBlendMode();
         EndTextureMode();
         fresh = false;
+        into?.Begin();
         Rlgl.DisableColorBlend();
         DrawTextureRec(accum.Texture, source, System.Numerics.Vector2.Zero, Color.White);
         Rlgl.DrawRenderBatchActive();

@@ -8,6 +8,9 @@ internal sealed class RendererOptions
 {
     public ShadowQuality Shadows = ShadowQuality.Off;
 
+    /// <summary>STRELL_SHADOWS was set: it wins over the player's setting.</summary>
+    public bool ShadowsFromEnvironment;
+
     /// <summary>The benchmark's comparison: every object in its own draw call instead of instanced draws.</summary>
     public bool DrawPerObject;
 
@@ -22,6 +25,7 @@ internal sealed class RendererOptions
         string? s = Environment.GetEnvironmentVariable("STRELL_SHADOWS");
         if (!string.IsNullOrEmpty(s))
         {
+            o.ShadowsFromEnvironment = true;
             o.Shadows = s.Trim().ToLowerInvariant() switch
             {
                 "off" or "0" or "none" => ShadowQuality.Off,

@@ -26,7 +26,9 @@ internal sealed class SceneRenderer : IDisposable
     private ShadowMap? shadows;
     private readonly MotionBlurEffect blur = new();
     private readonly UiPainter ui;
+    private readonly WorldTarget scaled = new();
     private int sceneLoads = -1;
+    private long drawnFrames;
 
     public SceneRenderer(RendererOptions options, FontSet fonts)
     {
@@ -58,6 +60,12 @@ internal sealed class SceneRenderer : IDisposable
 
     public FontSet Fonts { get; }
 
+    /// <summary>
+    /// Share of the window's resolution the world is drawn at (0.5..1; 1 draws straight to the window). Overlay cameras
+    /// that only clear depth (the touch controls) and the screen UI are always drawn at full resolution.
+    /// </summary>
+    public float RenderScale { get; set; } = 1f;
+
     public RendererOptions Options => options;
 
     /// <summary>Objects and draw calls of the last frame's cameras, for the benchmark.</summary>
@@ -86,7 +94,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             statics.Update(world);
             world.GetCamerasByDepth(cameras);
-            foreach (var cam in cameras) DrawCamera(world, cam, w, h);
+            DrawCameras(world, w, h);
         }
         if (runtime.FindSystem<UiSystem>() is { } screenUi)
         {
@@ -97,7 +105,32 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly RenderSettings noScene = new();
 
-    private void DrawCamera(RenderWorld world, EngineCamera cam, int w, int h)
+    private void DrawCameras(RenderWorld world, int w, int h)
+    {
+        drawnFrames++;
+        float scale = Math.Clamp(RenderScale, 0.5f, 1f);
+        int sw = Math.Max(1, (int)MathF.Round(w * scale)), sh = Math.Max(1, (int)MathF.Round(h * scale));
+        bool small = sw < w || sh < h;
+        if (small) scaled.Fit(sw, sh);
+        bool presented = !small;
+        bool drewWorld = false;
+        foreach (var cam in cameras)
+        {
+            // Once the world is drawn, a camera that only clears depth draws the HUD's controls over it, sharp.
+            bool overlay = drewWorld && cam.ClearFlags == CameraClear.DepthOnly;
+            if (overlay && !presented)
+            {
+                scaled.Present(w, h);
+                presented = true;
+            }
+            if (presented) DrawCamera(world, cam, w, h, null);
+            else DrawCamera(world, cam, sw, sh, scaled);
+            drewWorld = true;
+        }
+        if (!presented) scaled.Present(w, h);
+    }
+
+    private void DrawCamera(RenderWorld world, EngineCamera cam, int w, int h, WorldTarget? target)
     {
         SceneLighting.Fill(lighting, world, cam);
         lighting.ShadowMode = 0;
@@ -109,7 +142,9 @@ internal sealed class SceneRenderer : IDisposable
         }
         var motionBlur = cam.GetComponent<MotionBlur>();
         bool blurred = motionBlur is { IsActiveAndEnabled: true } && motionBlur.EffectiveAmount > 0f;
-        if (blurred) blur.Begin(w, h, world.Runtime.Time.FrameCount);
+        // The shadow pass leaves the window's framebuffer bound: the camera then starts on its own target.
+        if (blurred) blur.Begin(w, h, drawnFrames);
+        else target?.Begin();
         switch (cam.ClearFlags)
         {
             case CameraClear.Sky:
@@ -134,7 +169,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawCalls += opaque.DrawCalls;
         transparent.Draw(world, cam);
         EndMode3D();
-        if (blurred) blur.End(motionBlur!.EffectiveAmount);
+        if (blurred) blur.End(motionBlur!.EffectiveAmount, target);
     }
 
     private static void Begin3D(EngineCamera cam)
@@ -170,6 +205,7 @@ internal sealed class SceneRenderer : IDisposable
         transparent.Dispose();
         shadows?.Dispose();
         blur.Dispose();
+        scaled.Dispose();
         litInstanced.Dispose();
         litSingle.Dispose();
     }

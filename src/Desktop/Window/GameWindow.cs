@@ -5,26 +5,35 @@ using static Raylib_cs.Raylib;
 
 namespace Strell.Desktop.Window;
 
-/// <summary>Opens and closes the Raylib window and keeps the game's screen size in step with it.</summary>
+/// <summary>
+/// Opens and closes the Raylib window, keeps the game's screen size in step with it, and switches it between a window
+/// and fullscreen (borderless over the whole monitor, so the monitor's mode never changes). It opens where it was last
+/// time when that place is still on a monitor.
+/// </summary>
 internal sealed class GameWindow : IDisposable
 {
     private readonly int width, height;
     private readonly string? screenshotFolder;
+    private readonly WindowPlacement? place;
     private bool open;
+    private bool fullscreen;
 
     /// <summary>Frames per second the window is held to; 0 runs as fast as it can (the benchmark).</summary>
     public int TargetFps { get; init; } = 60;
 
-    public GameWindow(int width, int height, string? screenshotFolder)
+    /// <param name="place">Where the window was last time; its size is used unless <paramref name="width"/> was asked for.</param>
+    public GameWindow(int width, int height, string? screenshotFolder, WindowPlacement? place = null)
     {
-        this.width = width;
-        this.height = height;
+        this.width = place?.Width ?? width;
+        this.height = place?.Height ?? height;
         this.screenshotFolder = screenshotFolder;
+        this.place = place;
     }
+
+    public bool IsFullscreen => fullscreen;
 
     public void Open()
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.ResizableWindow);
         // raylib keeps the working directory of InitWindow as the folder for its F12 screenshots: open the window from the
         // profile folder so they land there, then go back.
@@ -48,6 +57,7 @@ internal sealed class GameWindow : IDisposable
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(TargetFps);
         SetWindowMinSize(160, 90);
+        if (place is { } p && OnAMonitor(p)) SetWindowPosition(p.X, p.Y);
     }
 
     /// <summary>Minimised windows keep their last size: the layout stays and the game runs on.</summary>
@@ -56,6 +66,34 @@ internal sealed class GameWindow : IDisposable
         if (IsWindowMinimized()) return;
         int w = GetScreenWidth(), h = GetScreenHeight();
         if (w > 0 && h > 0) screen.Resize(w, h);
+    }
+
+    public void SetFullscreen(bool on)
+    {
+        if (!open || on == fullscreen) return;
+        ToggleBorderlessWindowed();
+        fullscreen = on;
+    }
+
+    /// <summary>Where the window is now, or null while it is fullscreen or minimised (those are not places to come back to).</summary>
+    public WindowPlacement? Placement()
+    {
+        if (!open || fullscreen || IsWindowMinimized()) return null;
+        var at = GetWindowPosition();
+        int w = GetScreenWidth(), h = GetScreenHeight();
+        return w > 0 && h > 0 ? new WindowPlacement((int)at.X, (int)at.Y, w, h) : null;
+    }
+
+    // A place remembered on a monitor that has since gone would open the window out of sight.
+    private static bool OnAMonitor(WindowPlacement p)
+    {
+        for (int m = 0; m < GetMonitorCount(); m++)
+        {
+            var at = GetMonitorPosition(m);
+            int mw = GetMonitorWidth(m), mh = GetMonitorHeight(m);
+            if (p.X >= at.X - p.Width / 2 && p.Y >= at.Y && p.X < at.X + mw - 64 && p.Y < at.Y + mh - 64) return true;
+        }
+        return false;
     }
 
     public void Dispose()

@@ -1,21 +1,30 @@
+using System.Diagnostics;
 using Strell.Desktop.Rendering;
 using Strell.Engine.Core;
+using Strell.Engine.Rendering;
 using static Raylib_cs.Raylib;
 
 namespace Strell.Desktop.Window;
 
-/// <summary>The drawing step of one window frame, handed to the runtime once as a cached delegate.</summary>
+/// <summary>
+/// The drawing of one window frame, handed to the runtime once as a cached delegate: the marked objects are put where
+/// they stand between the last two ticks (<see cref="Alpha"/>), the scene is drawn, and they go back to the tick's pose.
+/// </summary>
 internal sealed class WindowFrame
 {
     private readonly Runtime runtime;
     private readonly SceneRenderer renderer;
     private readonly string? screenshot;
+    private readonly DrawInterpolation interpolation;
+    private readonly int drawDelayMs;
 
-    public WindowFrame(Runtime runtime, SceneRenderer renderer, string? screenshot)
+    public WindowFrame(Runtime runtime, SceneRenderer renderer, string? screenshot, int drawDelayMs)
     {
         this.runtime = runtime;
         this.renderer = renderer;
         this.screenshot = screenshot;
+        this.drawDelayMs = drawDelayMs;
+        interpolation = runtime.GetSystem<DrawInterpolation>();
         Draw = DrawFrame;
     }
 
@@ -23,10 +32,22 @@ internal sealed class WindowFrame
     public bool IsLast { get; set; }
     public bool ScreenshotFailed { get; private set; }
 
+    /// <summary>Where between the last two ticks this frame is drawn (0 the one before, 1 the last).</summary>
+    public float Alpha { get; set; } = 1f;
+
+    /// <summary>Milliseconds the last frame's drawing took, the added delay included.</summary>
+    public double LastDrawMs { get; private set; }
+
     private void DrawFrame()
     {
+        long start = Stopwatch.GetTimestamp();
         BeginDrawing();
-        if (!IsWindowMinimized()) renderer.Draw(runtime);
+        if (!IsWindowMinimized())
+        {
+            interpolation.Apply(Alpha);
+            try { renderer.Draw(runtime); }
+            finally { interpolation.Restore(); }
+        }
         // The last frame is the one asked for, or the one in which the game asked to quit.
         if (screenshot != null && (IsLast || runtime.QuitRequested))
         {
@@ -37,6 +58,9 @@ internal sealed class WindowFrame
                 ScreenshotFailed = true;
             }
         }
+        // A stand-in for a slow graphics card (--draw-delay): the frame is held before it is shown.
+        if (drawDelayMs > 0) Thread.Sleep(drawDelayMs);
         EndDrawing();
+        LastDrawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 }

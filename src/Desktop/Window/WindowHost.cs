@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Strell.Desktop.Cli;
 using Strell.Desktop.Hosting;
@@ -6,15 +7,18 @@ using Strell.Desktop.Input;
 using Strell.Desktop.Rendering;
 using Strell.Engine.Audio;
 using Strell.Engine.Core;
+using Strell.Engine.Platform;
 using Strell.Engine.UI;
 using static Raylib_cs.Raylib;
 
 namespace Strell.Desktop.Window;
 
 /// <summary>
-/// The windowed host: a resizable Raylib window (1280×720 or --size) at a fixed 60 frames per second. Each frame feeds
-/// the devices into the game's input (unless an input script drives it), keeps the screen size current, steps the
-/// runtime and draws it. Stops at --frames, when the window closes, or when the game asks to quit.
+/// The windowed host: a resizable Raylib window (1280×720 or --size) drawn at up to 60 frames per second. The game runs
+/// in fixed ticks of 1/60 s of real time whatever the drawing rate: a frame that came late runs up to four ticks, one
+/// that came early runs none, and the strell and the camera are drawn between the last two ticks. Each tick feeds the
+/// devices into the game's input (unless an input script drives it, tick by tick as in a headless run). Stops at
+/// --frames ticks, when the window closes, or when the game asks to quit.
 /// </summary>
 public sealed class WindowHost : IHost
 {
@@ -24,13 +28,16 @@ public sealed class WindowHost : IHost
     /// </summary>
     public static void PrepareAudio(Runtime runtime)
     {
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        var backend = RaylibAudioBackend.TryOpen();
+        RaylibLog.RouteTo(runtime.Log);
+        // The probe's own complaints (raylib's and the sound library's) say what the one line below says.
+        bool silenced = AlsaErrors.Silence();
+        var backend = RaylibLog.Quietly(RaylibAudioBackend.TryOpen);
         if (backend == null)
         {
             runtime.Log.Warning("No audio device could be opened: the game plays silently.");
             return;
         }
+        if (silenced) AlsaErrors.Restore();
         runtime.GetSystem<AudioSystem>().Backend = backend;
     }
 
@@ -40,7 +47,8 @@ public sealed class WindowHost : IHost
         try { renderOptions = RendererOptions.FromEnvironment(); }
         catch (StartupException e) { Console.Error.WriteLine($"strell: {e.Message}"); return 2; }
 
-        using var window = new GameWindow(options.Width, options.Height, ProfileFolder(runtime));
+        var settings = runtime.GetSystem<UserSettings>();
+        using var window = new GameWindow(options.Width, options.Height, ProfileFolder(runtime), options.SizeGiven ? null : settings.Window);
         SceneRenderer renderer;
         FontSet fonts;
         try
@@ -59,17 +67,55 @@ public sealed class WindowHost : IHost
         {
             if (runtime.InputSource == null) runtime.InputSource = new RaylibInputSource();
             runtime.GetSystem<UiSystem>().TextMeasurer = new FontTextMeasurer(fonts);
-            var frame = new WindowFrame(runtime, renderer, options.Screenshot);
-            long limit = options.Frames ?? long.MaxValue;
-            for (long f = 0; f < limit && !runtime.QuitRequested && !WindowShouldClose(); f++)
-            {
-                window.SyncScreen(runtime.Screen);
-                frame.IsLast = f == limit - 1;
-                monitor.BeginFrame();
-                runtime.Step(GetFrameTime(), frame.Draw);
-                monitor.EndFrame();
-            }
+            var frame = new WindowFrame(runtime, renderer, options.Screenshot, options.DrawDelayMs);
+            var applier = new SettingsApplier(runtime, window, renderer, renderOptions.ShadowsFromEnvironment);
+            monitor.Draws = new FrameMonitor();
+            RunTicks(runtime, window, frame, applier, options.Frames ?? long.MaxValue, monitor);
+            applier.RememberPlacement();
             return frame.ScreenshotFailed ? 1 : 0;
+        }
+    }
+
+    private static void RunTicks(Runtime runtime, GameWindow window, WindowFrame frame, SettingsApplier applier, long limit, FrameMonitor monitor)
+    {
+        var clock = new TickClock();
+        long ticks = 0;
+        long last = Stopwatch.GetTimestamp();
+        bool first = true;
+        while (ticks < limit && !runtime.QuitRequested && !WindowShouldClose())
+        {
+            long now = Stopwatch.GetTimestamp();
+            // The first frame runs one tick, so the scene is drawn as its first tick left it.
+            int due = clock.Advance(first ? TickClock.TickSeconds : Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            last = now;
+            first = false;
+            applier.BeforeFrame();
+            window.SyncScreen(runtime.Screen);
+            frame.Alpha = clock.Alpha;
+            int n = (int)Math.Min(due, limit - ticks);
+            if (n == 0)
+            {
+                frame.Draw();
+                monitor.Draws!.Record(frame.LastDrawMs);
+                continue;
+            }
+            for (int i = 0; i < n; i++)
+            {
+                ticks++;
+                bool drawsNow = i == n - 1;
+                frame.IsLast = ticks == limit;
+                monitor.BeginFrame();
+                // The frame is drawn inside its last tick, before the tick's end (destroys, a scene load), where the
+                // drawing phase of every frame is.
+                runtime.Step(TickClock.TickSeconds, drawsNow ? frame.Draw : null);
+                monitor.EndFrame(drawsNow ? frame.LastDrawMs : 0);
+                if (!drawsNow && runtime.QuitRequested) frame.Draw();
+                if (drawsNow || runtime.QuitRequested)
+                {
+                    monitor.Draws!.Record(frame.LastDrawMs);
+                    break;
+                }
+            }
         }
     }
 

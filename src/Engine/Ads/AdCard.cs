@@ -6,19 +6,11 @@ namespace Strell.Engine.Ads;
 
 /// <summary>
 /// What the local ad service draws: a full-screen card over everything with a countdown and a close button
-/// ("AdCloseButton"), and banners along the screen's edges. The game's input is blocked while the card is up,
+/// ("AdCloseButton", or Escape, Enter, A or B once the countdown is over), and banners along the screen's edges. The game's input is blocked while the card is up,
 /// so the card reads the raw pointer itself.
 /// </summary>
 public sealed class AdCard : Component
 {
-    private static readonly string[] Slogans =
-    {
-        "Turbo Grass\nThe greenest lawn on your street.",
-        "Hornwax\nFor horns that shine like new.",
-        "Mega Cabbage\nCrunchy. Leafy. Irresistible.",
-        "Suburb Insurance\nBecause benches fly.",
-    };
-
     [NotCopied] public AdService? Service;
     [NotCopied] public Canvas? Canvas;
     [NotCopied] public SceneObject? CardRoot;
@@ -31,7 +23,7 @@ public sealed class AdCard : Component
 
     private int shownSeconds = -1;
     private bool armed;
-    private int slogan;
+    private int headline;
 
     /// <summary>Builds the card's objects; they survive scene loads.</summary>
     public static AdCard Create(Runtime runtime, AdService service)
@@ -45,25 +37,26 @@ public sealed class AdCard : Component
             card = root.AddComponent<AdCard>();
             card.Service = service;
             card.Canvas = canvas;
+            var words = service.CardTexts;
 
             var backdrop = UiFactory.CreateImage(root.Transform, "AdBackdrop", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.03f, 0.06f, 0.92f));
             backdrop.RectTransform!.SetAnchors(Vector2.Zero, Vector2.One);
             card.CardRoot = backdrop.SceneObject;
             var panel = UiFactory.CreateImage(backdrop.Transform, "AdPanel", new Vector2(0.5f), Vector2.Zero, new Vector2(760, 440), Color.FromHex(0xF4E9D0));
             UiFactory.CreateText(panel.Transform, "AdLabel", new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(700, 30),
-                "ADVERTISEMENT", 20f, TextAnchor.MiddleCenter, Color.FromHex(0x8A7A5C));
+                words.Label, 20f, TextAnchor.MiddleCenter, Color.FromHex(0x8A7A5C));
             card.Headline = UiFactory.CreateText(panel.Transform, "AdHeadline", new Vector2(0.5f), new Vector2(0, 20), new Vector2(680, 200),
-                Slogans[0], 40f, TextAnchor.MiddleCenter, Color.FromHex(0x3B2F22));
+                words.Headlines.Count > 0 ? words.Headlines[0] : "", 40f, TextAnchor.MiddleCenter, Color.FromHex(0x3B2F22));
             card.Countdown = UiFactory.CreateText(panel.Transform, "AdCountdown", new Vector2(0.5f, 0f), new Vector2(-120, 50), new Vector2(420, 40),
                 "", 24f, TextAnchor.MiddleLeft, Color.FromHex(0x5C4E3A));
             card.CloseButton = UiFactory.CreateButton(panel.Transform, "AdCloseButton", new Vector2(1f, 0f), new Vector2(-120, 50), new Vector2(180, 60),
-                Color.FromHex(0xC8553D), "Close");
+                Color.FromHex(0xC8553D), words.Close);
             card.CloseRect = card.CloseButton.GetComponent<RectTransform>();
             backdrop.SceneObject.SetActive(false);
 
             var banner = UiFactory.CreateImage(root.Transform, "AdBanner", new Vector2(0.5f, 0f), new Vector2(0, 45), new Vector2(640, 80), Color.FromHex(0x2E4057));
             UiFactory.CreateText(banner.Transform, "AdBannerText", new Vector2(0.5f), Vector2.Zero, new Vector2(620, 70),
-                "More strell fun at Vantrel Games", 26f, TextAnchor.MiddleCenter, Color.White);
+                words.Banner, 26f, TextAnchor.MiddleCenter, Color.White);
             card.BannerRoot = banner.SceneObject;
             card.BannerRect = banner.RectTransform;
             banner.SceneObject.SetActive(false);
@@ -81,8 +74,12 @@ public sealed class AdCard : Component
             CardRoot.SetActive(showing);
             if (showing)
             {
-                slogan = (slogan + 1) % Slogans.Length;
-                Headline!.Content = Slogans[slogan];
+                var headlines = s.CardTexts.Headlines;
+                if (headlines.Count > 0)
+                {
+                    headline = (headline + 1) % headlines.Count;
+                    Headline!.Content = headlines[headline];
+                }
                 shownSeconds = -1;
                 armed = false;
             }
@@ -93,9 +90,11 @@ public sealed class AdCard : Component
         if (seconds != shownSeconds)
         {
             shownSeconds = seconds;
+            var words = s.CardTexts;
+            // Once a second at most: the countdown's text changes only when its whole second does.
             Countdown!.Content = seconds > 0
-                ? (s.ShowingKind == AdKind.Rewarded ? $"Reward in {seconds}" : $"You can close this in {seconds}")
-                : (s.ShowingKind == AdKind.Rewarded ? "Reward earned!" : "Thanks for watching");
+                ? string.Format(System.Globalization.CultureInfo.InvariantCulture, s.ShowingKind == AdKind.Rewarded ? words.RewardIn : words.CloseIn, seconds)
+                : (s.ShowingKind == AdKind.Rewarded ? words.RewardEarned : words.Thanks);
             CloseButton!.Interactable = seconds <= 0;
         }
         HandleClose(s);
@@ -104,6 +103,13 @@ public sealed class AdCard : Component
     private void HandleClose(AdService s)
     {
         var input = Runtime.Input;
+        // Keyboard and gamepad players close it with Escape, Enter, A or B once it may be closed.
+        if (s.CanClose && (input.RawGetKeyDown(Input.Key.Escape) || input.RawGetKeyDown(Input.Key.Enter)
+                           || input.RawGetPadButtonDown(Input.PadButton.A) || input.RawGetPadButtonDown(Input.PadButton.B)))
+        {
+            s.CloseCard();
+            return;
+        }
         var rt = CloseRect!;
         if (!rt.IsLaidOut) return;
         bool over = rt.ScreenQuad.Contains(input.PointerPositionTopLeft);

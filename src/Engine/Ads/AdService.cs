@@ -16,6 +16,9 @@ public sealed partial class AdService : EngineSystem
 
     public AdSettings Settings { get; set; } = new();
 
+    /// <summary>The words on the card and the banner; set them before the first ad shows.</summary>
+    public AdCardTexts CardTexts { get; set; } = new();
+
     public string? SdkKey { get; private set; }
     public bool IsInitialized { get; private set; }
     private bool initializing;

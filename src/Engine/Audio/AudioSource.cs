@@ -23,8 +23,15 @@ public sealed class AudioSource : Component
     /// <summary>Play the clip whenever the source becomes enabled on an active object (at scene start too). Default on.</summary>
     public bool PlayOnAwake = true;
 
+    /// <summary>
+    /// A looping clip gives its voice back while the volume is 0 and takes a fresh one when the volume rises, playing
+    /// on all the while as far as the source is concerned: a crowd's many quiet loops then hold no voices of the device.
+    /// </summary>
+    public bool ReleaseWhenSilent;
+
     [NotCopied] private int voice;
     [NotCopied] private bool paused;
+    [NotCopied] private bool quiet;
     [NotCopied] private readonly List<(int Voice, float Scale)> oneShots = new();
     [NotCopied] private AudioSystem? system;
 
@@ -36,6 +43,15 @@ public sealed class AudioSource : Component
         {
             volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
             if (system == null) return;
+            if (quiet)
+            {
+                if (volume > 0f && !paused) Wake();
+            }
+            else if (volume <= 0f && voice != 0 && ReleaseWhenSilent && Loop)
+            {
+                StopVoice();
+                quiet = true;
+            }
             system.Backend.SetVolume(voice, volume);
             foreach (var (v, scale) in oneShots) system.Backend.SetVolume(v, volume * scale);
         }
@@ -55,7 +71,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>The clip is sounding (not paused, not ended); one-shots do not count.</summary>
-    public bool IsPlaying => system != null && voice != 0 && !paused && system.Backend.IsActive(voice);
+    public bool IsPlaying => (quiet && !paused) || (system != null && voice != 0 && !paused && system.Backend.IsActive(voice));
 
     /// <summary>Seconds into the clip (0 when it is not playing).</summary>
     public float PlaybackTime => system != null && voice != 0 ? system.Backend.GetTime(voice) : 0f;
@@ -66,7 +82,8 @@ public sealed class AudioSource : Component
         if (Clip == null || !Ready()) return;
         StopVoice();
         paused = false;
-        voice = system!.Start(Clip, volume, pitch, Loop);
+        quiet = ReleaseWhenSilent && Loop && volume <= 0f;
+        if (!quiet) voice = system!.Start(Clip, volume, pitch, Loop);
     }
 
     /// <summary>Plays <paramref name="clip"/> once over whatever else plays, at <see cref="Volume"/> × <paramref name="volumeScale"/>.</summary>
@@ -86,6 +103,7 @@ public sealed class AudioSource : Component
     {
         StopVoice();
         paused = false;
+        quiet = false;
         if (system == null) return;
         foreach (var (v, _) in oneShots) system.Backend.Stop(v);
         oneShots.Clear();
@@ -94,6 +112,7 @@ public sealed class AudioSource : Component
     /// <summary>Holds the clip where it is; <see cref="UnPause"/> lets it go on.</summary>
     public void Pause()
     {
+        if (quiet) paused = true;
         if (system == null || voice == 0) return;
         paused = true;
         system.Backend.SetPaused(voice, true);
@@ -101,6 +120,12 @@ public sealed class AudioSource : Component
 
     public void UnPause()
     {
+        if (quiet && paused)
+        {
+            paused = false;
+            if (volume > 0f) Wake();
+            return;
+        }
         if (system == null || voice == 0 || !paused) return;
         paused = false;
         system.Backend.SetPaused(voice, false);
@@ -118,6 +143,13 @@ public sealed class AudioSource : Component
         if (!IsActiveAndEnabled) return false;
         system ??= Runtime.GetSystem<AudioSystem>();
         return true;
+    }
+
+    /// <summary>A quiet loop becomes loud: it takes a voice again, from the top of the clip.</summary>
+    private void Wake()
+    {
+        quiet = false;
+        if (Clip != null && Ready()) voice = system!.Start(Clip, volume, pitch, Loop);
     }
 
     private void StopVoice()

@@ -38,11 +38,16 @@ public sealed class AudioSystem : EngineSystem
 
     public int PlayCount(string clipName) => playCounts.GetValueOrDefault(clipName);
 
+    /// <summary>Raised whenever a sound starts (a play or a one-shot), with its clip: what captions listen to.</summary>
+    public event Action<AudioClip>? Started;
+
     internal int Start(AudioClip clip, float volume, float pitch, bool loop)
     {
         if (loaded.Add(clip)) backend.Load(clip);
         playCounts[clip.Name] = playCounts.GetValueOrDefault(clip.Name) + 1;
-        return backend.Start(clip, volume, pitch, loop);
+        int voice = backend.Start(clip, volume, pitch, loop);
+        Started?.Invoke(clip);
+        return voice;
     }
 
     protected internal override void Frame() => backend.Update(Runtime.Time.UnscaledDeltaTime);

@@ -274,6 +274,14 @@ public sealed class Transform
     public Vector3 TransformDirection(Vector3 localDirection) => Vector3.Transform(localDirection, Rotation);
     public Vector3 InverseTransformDirection(Vector3 worldDirection) => Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
 
+    /// <summary>Puts back a local pose read earlier, bit for bit (the public setters normalise the rotation again).</summary>
+    internal void RestoreLocalPose(Vector3 position, Quaternion rotation)
+    {
+        localPosition = position;
+        localRotation = rotation;
+        MarkDirty();
+    }
+
     internal void DetachChildrenForDestroy() => children.Clear();
 
     internal void RemoveFromParentForDestroy()

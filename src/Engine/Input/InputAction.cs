@@ -17,4 +17,8 @@ public enum InputAction
     Key,
     /// <summary>Hold a key for some frames.</summary>
     Hold,
+    /// <summary>Hold a gamepad button for some frames.</summary>
+    Pad,
+    /// <summary>Hold the gamepad's left stick at a point for some frames.</summary>
+    Stick,
 }

@@ -7,7 +7,8 @@ namespace Strell.Engine.Input;
 /// <summary>
 /// A script of input events, one per line: <c>FRAME ACTION ARGS</c>, <c>#</c> starts a comment. Actions:
 /// <c>down X Y</c>, <c>move X Y</c>, <c>up</c> (the primary pointer, pixels with the origin at the top left),
-/// <c>tap NAME</c>, <c>drag X1 Y1 X2 Y2 N</c>, <c>key K</c>, <c>hold K N</c>. Frames count from 1 and may not go back.
+/// <c>tap NAME</c>, <c>drag X1 Y1 X2 Y2 N</c>, <c>key K</c>, <c>hold K N</c>, and the gamepad's <c>pad BUTTON N</c> and
+/// <c>stick X Y N</c> (the left stick, −1..1 with y up). Frames count from 1 and may not go back.
 /// </summary>
 public sealed class InputScript
 {
@@ -95,18 +96,33 @@ public sealed class InputScript
             case "hold":
                 Expect(p, 2, file, line, "hold K N");
                 return new InputScriptEvent(line, frame, InputAction.Hold) { Key = ParseKey(p[2], file, line), Count = Count(p[3], file, line) };
+            case "pad":
+                Expect(p, 2, file, line, "pad BUTTON N");
+                return new InputScriptEvent(line, frame, InputAction.Pad) { Pad = ParsePad(p[2], file, line), Count = Count(p[3], file, line) };
+            case "stick":
+                Expect(p, 3, file, line, "stick X Y N");
+                return new InputScriptEvent(line, frame, InputAction.Stick)
+                {
+                    Point = new Vector2(StickValue(p[2], file, line), StickValue(p[3], file, line)),
+                    Count = Count(p[4], file, line),
+                };
             default:
-                throw new InputScriptException(file, line, $"unknown action {Quote.Of(p[1])} (down, move, up, tap, drag, key, hold)");
+                throw new InputScriptException(file, line, $"unknown action {Quote.Of(p[1])} (down, move, up, tap, drag, key, hold, pad, stick)");
         }
     }
 
-    /// <summary>The key a script names: a letter, a digit, space, left, right, up, down, escape or enter.</summary>
+    /// <summary>The key a script names: a letter, a digit, space, left, right, up, down, escape, enter or a function key f1 to f12.</summary>
     public static bool TryParseKey(string s, out Key key)
     {
         key = Key.None;
         string k = s.ToLowerInvariant();
         if (k.Length == 1 && k[0] is >= 'a' and <= 'z') { key = Key.A + (k[0] - 'a'); return true; }
         if (k.Length == 1 && k[0] is >= '0' and <= '9') { key = Key.Digit0 + (k[0] - '0'); return true; }
+        if (k.Length is 2 or 3 && k[0] == 'f' && int.TryParse(k.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 12)
+        {
+            key = Key.F1 + (n - 1);
+            return true;
+        }
         key = k switch
         {
             "space" => Key.Space,
@@ -123,7 +139,42 @@ public sealed class InputScript
 
     private static Key ParseKey(string s, string file, int line) =>
         TryParseKey(s, out Key k) ? k
-            : throw new InputScriptException(file, line, $"unknown key {Quote.Of(s)} (a letter, a digit, space, left, right, up, down, escape or enter)");
+            : throw new InputScriptException(file, line, $"unknown key {Quote.Of(s)} (a letter, a digit, space, left, right, up, down, escape, enter or f1 to f12)");
+
+    /// <summary>The gamepad button a script names: a, b, x, y, start, back, up, down, left, right (the d-pad), lb, rb, lt, rt.</summary>
+    public static bool TryParsePad(string s, out PadButton button)
+    {
+        button = s.ToLowerInvariant() switch
+        {
+            "a" => PadButton.A,
+            "b" => PadButton.B,
+            "x" => PadButton.X,
+            "y" => PadButton.Y,
+            "start" => PadButton.Start,
+            "back" => PadButton.Back,
+            "up" => PadButton.DpadUp,
+            "down" => PadButton.DpadDown,
+            "left" => PadButton.DpadLeft,
+            "right" => PadButton.DpadRight,
+            "lb" => PadButton.LeftShoulder,
+            "rb" => PadButton.RightShoulder,
+            "lt" => PadButton.LeftTrigger,
+            "rt" => PadButton.RightTrigger,
+            _ => PadButton.None,
+        };
+        return button != PadButton.None;
+    }
+
+    private static PadButton ParsePad(string s, string file, int line) =>
+        TryParsePad(s, out PadButton b) ? b
+            : throw new InputScriptException(file, line, $"unknown gamepad button {Quote.Of(s)} (a, b, x, y, start, back, up, down, left, right, lb, rb, lt, rt)");
+
+    private static float StickValue(string s, string file, int line)
+    {
+        float v = Number(s, file, line);
+        if (v is < -1f or > 1f) throw new InputScriptException(file, line, $"a stick reads −1..1, not {Quote.Of(s)}");
+        return v;
+    }
 
     private static void Expect(string[] p, int args, string file, int line, string form)
     {

@@ -9,5 +9,6 @@ public sealed record InputScriptEvent(int Line, long Frame, InputAction Action)
     public Vector2 Point2 { get; init; }
     public int Count { get; init; }
     public Key Key { get; init; }
+    public PadButton Pad { get; init; }
     public string? Name { get; init; }
 }

@@ -1,8 +1,8 @@
 namespace Strell.Engine.Input;
 
-/// <summary>A malformed input script: the file, the line and the problem, in one line.</summary>
+/// <summary>A malformed input script: the file, the line (0 for the file as a whole) and the problem, in one line.</summary>
 public sealed class InputScriptException(string file, int line, string problem)
-    : Exception($"{file}:{line}: {problem}")
+    : Exception(line > 0 ? $"{file}:{line}: {problem}" : $"{file}: {problem}")
 {
     public string File { get; } = file;
     public int Line { get; } = line;

@@ -11,6 +11,10 @@ public sealed class InputScriptPlayer : IInputSource
 {
     private readonly InputScript script;
     private readonly long[] keyHeldUntil = new long[Enum.GetValues<Key>().Length];
+    private readonly long[] padHeldUntil = new long[Enum.GetValues<PadButton>().Length];
+    private Vector2 stick;
+    private long stickUntil;
+    private bool usesPad;
     private int next;
     private bool pointerDown;
     private Vector2 pointer;
@@ -44,6 +48,17 @@ public sealed class InputScriptPlayer : IInputSource
         }
         var input = runtime.Input;
         for (int i = 1; i < keyHeldUntil.Length; i++) input.SetKey((Key)i, frame < keyHeldUntil[i]);
+        if (usesPad)
+        {
+            // A script that plays the pad is a player with a gamepad plugged in.
+            input.GamepadConnected = true;
+            for (int i = 1; i < padHeldUntil.Length; i++) input.SetPadButton((PadButton)i, frame < padHeldUntil[i]);
+            bool held = frame < stickUntil;
+            input.SetPadAxis(PadAxis.LeftX, held ? stick.X : 0f);
+            input.SetPadAxis(PadAxis.LeftY, held ? stick.Y : 0f);
+            input.SetPadAxis(PadAxis.RightTrigger, frame < padHeldUntil[(int)PadButton.RightTrigger] ? 1f : 0f);
+            input.SetPadAxis(PadAxis.LeftTrigger, frame < padHeldUntil[(int)PadButton.LeftTrigger] ? 1f : 0f);
+        }
         input.SetPointer(pointerDown, pointer, runtime.Screen.Height);
     }
 
@@ -83,6 +98,15 @@ public sealed class InputScriptPlayer : IInputSource
                 break;
             case InputAction.Hold:
                 keyHeldUntil[(int)e.Key] = frame + e.Count;
+                break;
+            case InputAction.Pad:
+                usesPad = true;
+                padHeldUntil[(int)e.Pad] = frame + e.Count;
+                break;
+            case InputAction.Stick:
+                usesPad = true;
+                stick = e.Point;
+                stickUntil = frame + e.Count;
                 break;
         }
     }

@@ -5,13 +5,20 @@ namespace Strell.Engine.Input;
 /// <summary>
 /// The input of the current frame: keys (held, pressed, released), the primary pointer (held, pressed, released,
 /// position in pixels with the origin at the bottom left) and touches. On the desktop the left mouse button is the
-/// primary pointer and touch 0. Sources set the raw state once per frame; the edges are worked out here.
+/// primary pointer and touch 0. A gamepad adds buttons and axes (sticks with y up). Sources set the raw state once per
+/// frame; the edges are worked out here.
 /// </summary>
 public sealed class InputState
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private readonly bool[] held = new bool[KeyCount];
     private readonly bool[] wasHeld = new bool[KeyCount];
+    private static readonly int PadButtonCount = Enum.GetValues<PadButton>().Length;
+    private readonly bool[] padHeld = new bool[PadButtonCount];
+    private readonly bool[] padWasHeld = new bool[PadButtonCount];
+    private readonly float[] padAxes = new float[Enum.GetValues<PadAxis>().Length];
+    private readonly bool[] keyTaken = new bool[KeyCount];
+    private readonly bool[] padTaken = new bool[PadButtonCount];
     private readonly List<Touch> extraTouches = new();
     private readonly Touch[] touchBuffer = new Touch[16];
     private bool pointerHeld, pointerWasHeld;
@@ -26,8 +33,31 @@ public sealed class InputState
     public bool Blocked { get; set; }
 
     public bool GetKey(Key key) => !Blocked && held[(int)key];
-    public bool GetKeyDown(Key key) => !Blocked && held[(int)key] && !wasHeld[(int)key];
+    public bool GetKeyDown(Key key) => !Blocked && held[(int)key] && !wasHeld[(int)key] && !keyTaken[(int)key];
     public bool GetKeyUp(Key key) => !Blocked && !held[(int)key] && wasHeld[(int)key];
+
+    /// <summary>A gamepad is plugged in (set by the device source; scripts that press pad buttons count as one).</summary>
+    public bool GamepadConnected { get; set; }
+
+    public bool GetPadButton(PadButton button) => !Blocked && padHeld[(int)button];
+    public bool GetPadButtonDown(PadButton button) => !Blocked && RawGetPadButtonDown(button) && !padTaken[(int)button];
+
+    /// <summary>
+    /// Takes this frame's press of <paramref name="key"/>: later readers this frame see no press (a panel that closed on
+    /// Escape must not also let the game behind it act on the same Escape).
+    /// </summary>
+    public void TakePress(Key key) => keyTaken[(int)key] = true;
+
+    public void TakePress(PadButton button) => padTaken[(int)button] = true;
+    public bool RawGetPadButtonDown(PadButton button) => padHeld[(int)button] && !padWasHeld[(int)button];
+
+    /// <summary>−1..1 for sticks (y up), 0..1 for triggers; 0 while <see cref="Blocked"/>.</summary>
+    public float GetPadAxis(PadAxis axis) => Blocked ? 0f : padAxes[(int)axis];
+
+    public void SetPadButton(PadButton button, bool down) => padHeld[(int)button] = down && button != PadButton.None;
+
+    public void SetPadAxis(PadAxis axis, float value) =>
+        padAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, axis >= PadAxis.LeftTrigger ? 0f : -1f, 1f) : 0f;
 
     public bool PointerHeld => !Blocked && pointerHeld;
     public bool PointerPressed => !Blocked && RawPointerPressed;
@@ -52,6 +82,9 @@ public sealed class InputState
     public void BeginFrame()
     {
         Array.Copy(held, wasHeld, held.Length);
+        Array.Copy(padHeld, padWasHeld, padHeld.Length);
+        Array.Clear(keyTaken);
+        Array.Clear(padTaken);
         pointerWasHeld = pointerHeld;
         pointerPositionAtFrameStart = pointerPosition;
         extraTouches.Clear();
@@ -80,6 +113,8 @@ public sealed class InputState
     public void ReleaseAll()
     {
         Array.Clear(held);
+        Array.Clear(padHeld);
+        Array.Clear(padAxes);
         pointerHeld = false;
         RebuildTouches();
     }

@@ -7,6 +7,8 @@ namespace Strell.Engine.Navigation;
 /// Walks its object over the scene's walkable grid towards <see cref="Destination"/> at <see cref="Speed"/>, turning it
 /// towards its heading and keeping it on the ground. A destination that moves into another cell is planned again
 /// (within the frame's planning budget); with no path the agent stands still. Disabled or stopped, it does not move.
+/// Walking, it steers round other agents and <see cref="NavigationObstacle"/>s in its way (a stopped agent is one of
+/// them), keeping to walkable ground while it does.
 /// </summary>
 public sealed class NavigationAgent : Component
 {
@@ -14,6 +16,7 @@ public sealed class NavigationAgent : Component
     private float angularSpeed = 120f;
     private float stoppingDistance;
     private float baseOffset;
+    private float radius = 0.4f;
 
     /// <summary>Turn the object towards its heading while walking (default on).</summary>
     public bool UpdateRotation = true;
@@ -27,6 +30,8 @@ public sealed class NavigationAgent : Component
     [NotCopied] private Vector3 destination;
     [NotCopied] private bool hasDestination;
     [NotCopied] internal Vector3 CurrentVelocity;
+    [NotCopied] internal int CrowdIndex = -1;
+    [NotCopied] internal bool OffPath;
 
     /// <summary>Units per second.</summary>
     public float Speed { get => speed; set => speed = Guard(value, nameof(Speed)); }
@@ -36,6 +41,9 @@ public sealed class NavigationAgent : Component
 
     /// <summary>The agent stops this far from the destination.</summary>
     public float StoppingDistance { get => stoppingDistance; set => stoppingDistance = Guard(value, nameof(StoppingDistance)); }
+
+    /// <summary>How much room the agent takes on the ground: other agents and obstacles keep this far from its position, and it from them.</summary>
+    public float Radius { get => radius; set => radius = Guard(value, nameof(Radius)); }
 
     /// <summary>Height of the object's pivot above the ground.</summary>
     public float BaseOffset

@@ -8,9 +8,11 @@ namespace Strell.Engine.Navigation;
 /// Navigation for one runtime: bakes the walkable grid when a scene has loaded, plans agents' paths within a per-frame
 /// budget and walks the agents each frame (after the per-frame ticks, so destinations set there count the same frame).
 /// </summary>
-public sealed class NavigationSystem : EngineSystem
+public sealed partial class NavigationSystem : EngineSystem
 {
     private readonly List<NavigationAgent> agents = new();
+    private readonly List<NavigationObstacle> obstacles = new();
+    private readonly Crowd crowd = new();
     private readonly NavigationGridBaker baker = new();
     private readonly PathFinder finder = new();
     private bool baked;
@@ -51,6 +53,8 @@ public sealed class NavigationSystem : EngineSystem
 
     internal void Register(NavigationAgent agent) => agents.Add(agent);
 
+    internal void Register(NavigationObstacle obstacle) => obstacles.Add(obstacle);
+
     protected internal override void SceneLoaded() => Bake();
 
     protected internal override void Frame()
@@ -60,9 +64,21 @@ public sealed class NavigationSystem : EngineSystem
         if (agents.Count == 0) return;
         if (!baked) Bake();
         PlanSome();
+        Gather();
         float dt = Runtime.Time.DeltaTime;
         foreach (var a in agents)
             if (a.IsActiveAndEnabled) Walk(a, dt);
+    }
+
+    /// <summary>Where every live agent and obstacle stands this frame, for the agents to steer round.</summary>
+    private void Gather()
+    {
+        if (obstacles.Count > 0) obstacles.RemoveAll(static o => o.IsDestroyed);
+        crowd.Clear(agents.Count + obstacles.Count);
+        foreach (var a in agents)
+            a.CrowdIndex = a.IsActiveAndEnabled ? crowd.Add(a.Transform.Position, a.Radius, a.CurrentVelocity) : -1;
+        foreach (var o in obstacles)
+            if (o.IsActiveAndEnabled) crowd.Add(o.Transform.Position, o.Radius, Vector3.Zero);
     }
 
     /// <summary>Plans for agents that want it, round-robin from where the last frame stopped, up to the budget.</summary>
@@ -95,55 +111,5 @@ public sealed class NavigationSystem : EngineSystem
         if (goal < 0) return false;
         Vector3 end = goal == wanted ? new Vector3(to.X, Grid.HeightOf(goal), to.Z) : Grid.CenterOf(goal);
         return finder.Find(from, start, goal, end, corners);
-    }
-
-    private void Walk(NavigationAgent a, float dt)
-    {
-        a.CurrentVelocity = Vector3.Zero;
-        if (a.IsStopped || a.NextCorner >= a.Corners.Count || dt <= 0f) return;
-        Transform t = a.Transform;
-        Vector3 start = t.Position;
-        float left = a.RemainingDistance - a.StoppingDistance;
-        float budget = MathF.Min(a.Speed * dt, left);
-        if (budget <= 0f) return;
-        Vector3 at = start;
-        Vector3 heading = Vector3.Zero;
-        while (budget > 0f && a.NextCorner < a.Corners.Count)
-        {
-            Vector3 corner = a.Corners[a.NextCorner];
-            var flat = new Vector3(corner.X - at.X, 0f, corner.Z - at.Z);
-            float d = flat.Length();
-            if (d > 1e-6f) heading = flat / d;
-            if (d <= budget)
-            {
-                at = new Vector3(corner.X, at.Y, corner.Z);
-                budget -= d;
-                a.NextCorner++;
-            }
-            else
-            {
-                at += heading * budget;
-                budget = 0f;
-            }
-        }
-        // Keep the last corner as the end of the path: arriving leaves a path of length 0.
-        if (a.NextCorner >= a.Corners.Count) a.NextCorner = a.Corners.Count - 1;
-        int cell = Grid.CellAt(at);
-        if (Grid.IsWalkable(cell)) at.Y = Grid.HeightOf(cell) + a.BaseOffset;
-        t.Position = at;
-        if (a.UpdateRotation && heading != Vector3.Zero) Turn(t, heading, a.AngularSpeed * dt);
-        a.CurrentVelocity = (at - start) / dt;
-    }
-
-    /// <summary>Turns about the vertical axis towards the heading, at most <paramref name="maxDegrees"/>.</summary>
-    private static void Turn(Transform t, Vector3 heading, float maxDegrees)
-    {
-        Vector3 forward = t.Forward;
-        float current = MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
-        float wanted = MathF.Atan2(heading.X, heading.Z) * (180f / MathF.PI);
-        float delta = wanted - current;
-        delta -= 360f * MathF.Floor((delta + 180f) / 360f);
-        float yaw = current + Math.Clamp(delta, -maxDegrees, maxDegrees);
-        t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * (MathF.PI / 180f));
     }
 }

@@ -2,9 +2,18 @@ using Jitter2.Collision;
 
 namespace Strell.Engine.Physics;
 
-/// <summary>Keeps Jitter from making contacts with triggers and with bodies that do not detect collisions: those pairs are ours.</summary>
+/// <summary>
+/// Keeps Jitter from making contacts with triggers and with bodies that do not detect collisions (those pairs are
+/// ours), and between bodies of one collision group.
+/// </summary>
 internal sealed class ContactFilter : IBroadPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        proxyA is ColliderShape { MakesContacts: true } && proxyB is ColliderShape { MakesContacts: true };
+        proxyA is ColliderShape { MakesContacts: true } a && proxyB is ColliderShape { MakesContacts: true } b && !SameGroup(a, b);
+
+    private static bool SameGroup(ColliderShape a, ColliderShape b)
+    {
+        int group = a.Owner.Body?.Rigidbody?.CollisionGroup ?? 0;
+        return group != 0 && group == (b.Owner.Body?.Rigidbody?.CollisionGroup ?? 0);
+    }
 }

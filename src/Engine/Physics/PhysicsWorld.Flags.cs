@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld
         float linear = MathF.Min(1f, (rb?.Drag ?? 0f) * dt);
         float angular = MathF.Min(1f, (rb?.AngularDrag ?? 0f) * dt);
         body.Damping = (linear, angular);
+        if (rb != null) body.Friction = rb.Friction;
 
         bool detect = b.DetectsCollisions;
         bool contactsChanged = false;

@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld
             if (b.MassDirty) ApplyMass(b);
         }
         bodies.RemoveAll(static b => b.Removed);
+        SyncJoints();
     }
 
     private void SyncRigidbody(Rigidbody rb)

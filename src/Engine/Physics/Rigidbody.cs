@@ -17,6 +17,8 @@ public sealed class Rigidbody : Component
     private float mass = 1f;
     private float drag;
     private float angularDrag = 0.05f;
+    private int collisionGroup;
+    private float friction = 0.2f;
 
     [NotCopied] internal PhysicsWorld? World;
     [NotCopied] internal PhysicsBody? Body;
@@ -35,6 +37,15 @@ public sealed class Rigidbody : Component
 
     /// <summary>Off: no contacts and no trigger events for this body's colliders (ray casts still hit them).</summary>
     public bool DetectCollisions { get => detectCollisions; set => SetFlag(ref detectCollisions, value); }
+
+    /// <summary>
+    /// Bodies that share a group number other than 0 never collide with each other: the jointed parts of one ragdoll.
+    /// Set it before the bodies touch; contacts already made last until they part.
+    /// </summary>
+    public int CollisionGroup { get => collisionGroup; set => collisionGroup = value; }
+
+    /// <summary>How strongly the body resists sliding on what it touches, 0 or more (default 0.2).</summary>
+    public float Friction { get => friction; set => SetDrag(ref friction, value, nameof(Friction)); }
 
     /// <summary>Mass in kilograms (default 1), spread over the solid colliders.</summary>
     public float Mass

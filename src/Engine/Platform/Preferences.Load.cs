@@ -48,7 +48,8 @@ public sealed partial class Preferences
         }
         catch (JsonException e)
         {
-            SetAside($"it is not valid JSON: {e.Message}");
+            // The reader's own message can quote a long run of the file; the line and byte say where, briefly.
+            SetAside($"it is not valid JSON at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}");
         }
     }
 
@@ -57,16 +58,28 @@ public sealed partial class Preferences
         int resets = 0;
         foreach (var p in root.EnumerateObject())
         {
+            string name;
+            try
+            {
+                name = p.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                // A name written with half a surrogate pair cannot be read back as text: that key alone is dropped.
+                dirty = true;
+                log.Warning($"Preferences file {path}: a key that is not valid text ({Quote.Of(p.Value.GetRawText())}) was dropped.");
+                continue;
+            }
             if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v))
             {
-                values[p.Name] = v;
+                values[name] = v;
                 continue;
             }
             // One bad value costs only its own key: it reads 0 and the other keys stay as they were saved.
-            values[p.Name] = 0;
+            values[name] = 0;
             dirty = true;
             if (++resets <= NamedResets)
-                log.Warning($"Preferences file {path}: the value of {Quote.Of(p.Name)} is not a whole number ({Quote.Of(p.Value.GetRawText())}); it reads 0.");
+                log.Warning($"Preferences file {path}: the value of {Quote.Of(name)} is not a whole number ({Quote.Of(p.Value.GetRawText())}); it reads 0.");
         }
         if (resets > NamedResets)
             log.Warning($"Preferences file {path}: {resets - NamedResets} more values were not whole numbers and read 0.");

@@ -17,6 +17,9 @@ public sealed class ScreenInfo
     /// <summary><see cref="NeverSleep"/>, <see cref="SystemSetting"/>, or seconds of inactivity.</summary>
     public int SleepTimeout { get; set; } = SystemSetting;
 
+    /// <summary>Frames drawn per second over the last second, as the window host counts them; 0 without a window.</summary>
+    public int FramesPerSecond { get; set; }
+
     /// <summary>Counts size changes, so layouts can be cached between them.</summary>
     public int Version { get; private set; }
 

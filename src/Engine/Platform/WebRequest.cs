@@ -1,3 +1,4 @@
+using Strell.Engine.Rendering;
 using Strell.Engine.Routines;
 
 namespace Strell.Engine.Platform;
@@ -28,10 +29,14 @@ public sealed class WebRequest : IRoutineWait
     /// <summary>Why it failed, or null.</summary>
     public string? Error { get; private set; }
 
-    internal void Complete(byte[] bytes, string text)
+    /// <summary>For a picture request: the decoded picture (null on failure).</summary>
+    public Texture? Picture { get; private set; }
+
+    internal void Complete(byte[] bytes, string text, Texture? picture = null)
     {
         Bytes = bytes;
         Text = text;
+        Picture = picture;
         IsDone = true;
     }
 

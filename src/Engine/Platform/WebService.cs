@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Text;
+using Strell.Engine.Rendering;
 
 namespace Strell.Engine.Platform;
 
@@ -14,7 +15,7 @@ public sealed class WebService : IDisposable
 
     private static readonly HttpClient sharedClient = CreateClient();
     private readonly Logger log;
-    private readonly ConcurrentQueue<(WebRequest Request, byte[]? Bytes, string? Error)> finished = new();
+    private readonly ConcurrentQueue<(WebRequest Request, byte[]? Bytes, Texture? Picture, string? Error)> finished = new();
     private readonly CancellationTokenSource shutdown = new();
     private int inFlight;
     private int working;
@@ -34,6 +35,16 @@ public sealed class WebService : IDisposable
     /// <summary>Fetches bytes (at most 8 MiB), such as a picture.</summary>
     public WebRequest GetBytes(string url, bool allowLocalFiles = true) => Start(url, binary: true, allowLocalFiles);
 
+    /// <summary>
+    /// Fetches a picture of at most <paramref name="maxBytes"/> and decodes it off the main thread into
+    /// <see cref="WebRequest.Picture"/>; one wider or taller than <paramref name="maxSide"/> pixels fails from its header,
+    /// unread. With <paramref name="opaque"/> every pixel's alpha is made full, also off the main thread.
+    /// </summary>
+    public WebRequest GetPicture(string url, int maxBytes, int maxSide, bool opaque, bool allowLocalFiles = true) =>
+        Start(url, binary: true, allowLocalFiles, new PictureLimits(Math.Min(maxBytes, MaxBinaryBytes), maxSide, opaque));
+
+    private readonly record struct PictureLimits(int MaxBytes, int MaxSide, bool Opaque);
+
     /// <summary>Hands finished requests over on the calling (main) thread and logs their failures.</summary>
     public void Pump()
     {
@@ -42,13 +53,13 @@ public sealed class WebService : IDisposable
             Interlocked.Decrement(ref inFlight);
             if (f.Error != null)
             {
-                log.Warning($"Web request {f.Request.Url} failed: {f.Error}");
+                log.Warning($"Web request {Quote.Of(f.Request.Url)} failed: {f.Error}");
                 f.Request.Fail(f.Error);
             }
             else
             {
                 byte[] bytes = f.Bytes!;
-                f.Request.Complete(bytes, f.Request.Binary ? string.Empty : Decode(bytes));
+                f.Request.Complete(bytes, f.Request.Binary ? string.Empty : Decode(bytes), f.Picture);
             }
         }
     }
@@ -58,21 +69,21 @@ public sealed class WebService : IDisposable
     /// <summary>Blocks until every started request has finished its work (not yet handed over); for tests and tools, never the frame.</summary>
     public bool WaitUntilIdle(TimeSpan timeout) => idle.Wait(timeout);
 
-    private WebRequest Start(string url, bool binary, bool allowLocalFiles)
+    private WebRequest Start(string url, bool binary, bool allowLocalFiles, PictureLimits? picture = null)
     {
         var request = new WebRequest(url ?? string.Empty, binary);
         Interlocked.Increment(ref inFlight);
-        int limit = binary ? MaxBinaryBytes : MaxTextBytes;
+        int limit = picture?.MaxBytes ?? (binary ? MaxBinaryBytes : MaxTextBytes);
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri))
         {
-            finished.Enqueue((request, null, "not an absolute address"));
+            finished.Enqueue((request, null, null, "not an absolute address"));
             return request;
         }
         bool web = uri.Scheme is "http" or "https";
         bool file = uri.Scheme == "file" && allowLocalFiles;
         if (!web && !file)
         {
-            finished.Enqueue((request, null, $"the scheme \"{uri.Scheme}\" is not allowed here"));
+            finished.Enqueue((request, null, null, $"the scheme {Quote.Of(uri.Scheme)} is not allowed here"));
             return request;
         }
         TimeSpan timeout = Timeout;
@@ -84,15 +95,23 @@ public sealed class WebService : IDisposable
                 using var cts = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
                 cts.CancelAfter(timeout);
                 byte[] bytes = web ? await FetchHttp(uri, limit, cts.Token) : await FetchFile(uri, limit, cts.Token);
-                finished.Enqueue((request, bytes, null));
+                if (picture is not PictureLimits p)
+                {
+                    finished.Enqueue((request, bytes, null, null));
+                    return;
+                }
+                // Decoding a large picture takes long enough to stall a frame: it happens here, off the main thread.
+                var texture = TextureDecoder.TryDecode(bytes, request.Url, p.MaxSide, out string? problem);
+                if (texture != null && p.Opaque) MakeOpaque(texture);
+                finished.Enqueue((request, bytes, texture, texture == null ? $"the picture {problem}" : null));
             }
             catch (OperationCanceledException)
             {
-                finished.Enqueue((request, null, $"no answer within {timeout.TotalSeconds:0.#} s"));
+                finished.Enqueue((request, null, null, $"no answer within {timeout.TotalSeconds:0.#} s"));
             }
             catch (Exception e)
             {
-                finished.Enqueue((request, null, e.Message));
+                finished.Enqueue((request, null, null, e.Message));
             }
             finally
             {
@@ -131,6 +150,13 @@ public sealed class WebService : IDisposable
             ms.Write(buffer, 0, n);
         }
         return ms.ToArray();
+    }
+
+    private static void MakeOpaque(Texture texture)
+    {
+        var px = texture.GetWritablePixels();
+        for (int i = 3; i < px.Length; i += 4) px[i] = 255;
+        texture.MarkChanged();
     }
 
     private static string Decode(byte[] bytes)

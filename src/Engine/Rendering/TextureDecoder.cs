@@ -15,9 +15,21 @@ public static class TextureDecoder
     public static Texture? Decode(byte[]? bytes, string source, Logger log)
     {
         ArgumentNullException.ThrowIfNull(log);
+        var texture = TryDecode(bytes, source, int.MaxValue, out string? problem);
+        if (texture == null) log.Warning($"Picture from {source} {problem}.");
+        return texture;
+    }
+
+    /// <summary>
+    /// Decodes without logging, so it can run on any thread: the texture, or null and why not ("is empty", "is 4096×4096
+    /// pixels; …"). A picture wider or taller than <paramref name="maxSide"/> is refused from its header, before decoding.
+    /// </summary>
+    public static Texture? TryDecode(byte[]? bytes, string source, int maxSide, out string? problem)
+    {
+        problem = null;
         if (bytes == null || bytes.Length == 0)
         {
-            log.Warning($"Picture from {source} is empty.");
+            problem = "is empty";
             return null;
         }
         try
@@ -25,19 +37,21 @@ public static class TextureDecoder
             var info = ImageInfo.FromStream(new MemoryStream(bytes, writable: false));
             if (info == null)
             {
-                log.Warning($"Picture from {source} is not an image this game can read ({bytes.Length} bytes).");
+                problem = $"is not an image this game can read ({bytes.Length} bytes)";
                 return null;
             }
             var (w, h) = (info.Value.Width, info.Value.Height);
-            if (w <= 0 || h <= 0 || (long)w * h > MaxPixels)
+            if (w <= 0 || h <= 0 || (long)w * h > MaxPixels || w > maxSide || h > maxSide)
             {
-                log.Warning($"Picture from {source} is {w}×{h} pixels; the most allowed is {MaxPixels} pixels.");
+                problem = maxSide < int.MaxValue
+                    ? $"is {w}×{h} pixels; the most allowed is {maxSide}×{maxSide}"
+                    : $"is {w}×{h} pixels; the most allowed is {MaxPixels} pixels";
                 return null;
             }
             var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
             if (image?.Data == null || image.Width != w || image.Height != h || image.Data.Length != w * h * 4)
             {
-                log.Warning($"Picture from {source} could not be decoded.");
+                problem = "could not be decoded";
                 return null;
             }
             return new Texture(w, h, image.Data, source);
@@ -45,7 +59,7 @@ public static class TextureDecoder
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // The decoder reports broken data with several exception types; all mean the same to the game.
-            log.Warning($"Picture from {source} could not be decoded: {e.Message}");
+            problem = $"could not be decoded: {e.Message}";
             return null;
         }
     }

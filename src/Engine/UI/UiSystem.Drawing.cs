@@ -21,6 +21,7 @@ public sealed partial class UiSystem
             else if (g is Text text)
                 AddText(text, quad, color, e.CanvasScale * MathF.Abs(e.Frame.Scale.Y), e.SortingOrder);
         }
+        AddFocusRing();
     }
 
     // Fades may run past 0..1 (an opacity formula that overshoots): draw them as fully clear or fully opaque.

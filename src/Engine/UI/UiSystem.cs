@@ -57,6 +57,7 @@ public sealed partial class UiSystem : EngineSystem
     {
         Layout();
         RoutePointer();
+        NavigateFocus();
         UpdateButtonLooks();
     }
 

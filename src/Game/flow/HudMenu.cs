@@ -19,6 +19,7 @@ public sealed class HudMenu : Component
     public Text upgradesText = null!;
 
     [NotCopied] private bool holding;
+    [NotCopied] private bool menuUnderUpgrades;
 
     /// <summary>True while one of the two panels is up and game time is held.</summary>
     public bool IsOpen => holding;
@@ -40,16 +41,22 @@ public sealed class HudMenu : Component
     /// <summary>The upgrades button: gold and level, and that there is nothing to buy.</summary>
     public void OpenUpgrades()
     {
-        if (!Hold()) return;
+        // Opened from the menu, the page takes the menu's place: one card at a time.
+        bool fromMenu = holding && menuPanel.ActiveSelf;
+        if (!fromMenu && !Hold()) return;
+        menuUnderUpgrades = fromMenu;
+        if (fromMenu) menuPanel.SetActive(false);
         upgradesText.Content = "Gold " + Control.score + "     Level " + PlayerData.playerLevel + "\n\n" + NoUpgrades;
         upgradesPanel.SetActive(true);
     }
 
-    /// <summary>Closes the upgrades page; the game runs again unless the menu is still open under it.</summary>
+    /// <summary>Closes the upgrades page: back to the menu it was opened from, or back to the game.</summary>
     public void CloseUpgrades()
     {
         upgradesPanel.SetActive(false);
-        if (!menuPanel.ActiveSelf) Resume();
+        if (menuUnderUpgrades) menuPanel.SetActive(true);
+        else Resume();
+        menuUnderUpgrades = false;
     }
 
     public void Resume()
@@ -82,6 +89,7 @@ public sealed class HudMenu : Component
     private void Close()
     {
         holding = false;
+        menuUnderUpgrades = false;
         menuPanel.SetActive(false);
         upgradesPanel.SetActive(false);
     }
@@ -102,8 +110,7 @@ public sealed class HudMenu : Component
     private string MissionLine()
     {
         int level = PlayerData.missionLevel;
-        var texts = Hub()?.taskController?.descriptions;
-        string? description = texts != null && (uint)level < (uint)texts.Length ? texts[level]?.Replace("\\n", "\n") : null;
+        string? description = Hub()?.taskController?.ShownDescription(level);
         // Free roaming's own text says what it is; a mission says which one it is first.
         if (level == 0) return string.IsNullOrEmpty(description) ? FreeRoamingTitle : description;
         string title = "Mission " + level + " of " + MenuController.LevelCount;

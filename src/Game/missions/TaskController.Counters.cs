@@ -1,6 +1,6 @@
 namespace Strell.Game;
 
-/// <summary>The mission controller's counters and the completion rules of the counting missions.</summary>
+/// <summary>The mission controller's counters and the completion rules of the counting missions (their table is <see cref="TaskCounters"/>).</summary>
 public sealed partial class TaskController
 {
     [NotCopied] private int checkedLevel = -1;
@@ -22,22 +22,10 @@ public sealed partial class TaskController
     /// <summary>The counter and target of a counting mission; false for the levels that end only on request.</summary>
     public bool TryGetTarget(int level, out int count, out int target)
     {
-        (count, target) = level switch
-        {
-            1 => (currentBench, 3),
-            2 => (currentMan, 2),
-            3 => (currentDog, 1),
-            4 => (currentBazookaFire, 5),
-            6 => (currentHealthPack, 1),
-            8 => (currentFuelAutomat, 4),
-            10 => (currentMan, 5),
-            12 => (currentBox, 10),
-            13 => (currentFence, 10),
-            14 => (currentCoins, 20),
-            15 => (currentCoins, 20),
-            _ => (0, -1),
-        };
-        return target >= 0;
+        count = 0;
+        if (!TaskCounters.TryGetTarget(level, out var kind, out target)) return false;
+        if (TaskCounters.TryGet(kind, out var counter)) count = counter.Read(this);
+        return true;
     }
 
     private void AttachCompletionCheck(int level)

@@ -47,21 +47,10 @@ public sealed partial class TaskController : Component
         AttachCompletionCheck(ID);
     }
 
+    /// <summary>One more of the kind's counter, through its property; kinds without a counter, or counted only by direct setting, change nothing.</summary>
     public void IncrementItem(ItemType item)
     {
-        switch (item)
-        {
-            case ItemType.Man: CurrentMan++; break;
-            case ItemType.Bench: CurrentBench++; break;
-            case ItemType.Fence: CurrentFence++; break;
-            case ItemType.Box: CurrentBox++; break;
-            case ItemType.Coin: CurrentCoins++; break;
-            case ItemType.HealthPack: CurrentHealthPack++; break;
-            case ItemType.Dog: CurrentDog++; break;
-            case ItemType.BazookaFire: CurrentBazookaFire++; break;
-            case ItemType.FuelAutomat: CurrentFuelAutomat++; break;
-            case ItemType.Peeing: CurrentPee++; break;
-        }
+        if (TaskCounters.TryGet(item, out var counter) && counter.CountedByIncrement) counter.Set(this, counter.Read(this) + 1);
     }
 
     /// <summary>Places the zone and shows the arrow for a mission with a radius; shows the mission's text.</summary>
@@ -92,13 +81,14 @@ public sealed partial class TaskController : Component
     /// <summary>The text of a mission as shown: its line-break pairs turned into line breaks.</summary>
     public string DescriptionOf(int id)
     {
-        if ((uint)id >= (uint)descriptions.Length || descriptions[id] == null)
-        {
-            Runtime.Log.Error($"Mission {id} has no description.");
-            return "";
-        }
-        return descriptions[id].Replace("\\n", "\n");
+        if (ShownDescription(id) is string text) return text;
+        Runtime.Log.Error($"Mission {id} has no description.");
+        return "";
     }
+
+    /// <summary>The text of a mission as shown, or null when it has none; the HUD and the run report read it too.</summary>
+    public string? ShownDescription(int id) =>
+        descriptions != null && (uint)id < (uint)descriptions.Length ? descriptions[id]?.Replace("\\n", "\n") : null;
 
     /// <summary>Keeps the arrow turned towards the zone and tilted 60 degrees, every frame while the mission has a zone.</summary>
     public IEnumerator CrUpdateArrow()

@@ -33,7 +33,7 @@ public sealed partial class CrossPromoBanner
             string bundle = fields.Length > 1 ? fields[1].Trim() : "";
             string? problem = fields.Length < 2 ? "has fewer than two fields"
                 : img.Length == 0 ? "has no picture address"
-                : !IsApplicationIdentifier(bundle) ? $"has \"{Shorten(bundle)}\" where an application identifier belongs"
+                : !IsApplicationIdentifier(bundle) ? $"has {Strell.Engine.Platform.Quote.Of(bundle)} where an application identifier belongs"
                 : null;
             if (problem != null)
             {
@@ -62,8 +62,6 @@ public sealed partial class CrossPromoBanner
 
     /// <summary>Letters, digits and underscores in dot-separated parts, starting with a letter: nothing a link could be bent with.</summary>
     public static bool IsApplicationIdentifier(string? id) => id is { Length: <= 200 } && Identifier().IsMatch(id);
-
-    private static string Shorten(string s) => s.Length <= 40 ? s : s[..40] + "…";
 
     [GeneratedRegex(@"^[A-Za-z][A-Za-z0-9_]*(\.[A-Za-z0-9_]+)+\z")]
     private static partial Regex Identifier();

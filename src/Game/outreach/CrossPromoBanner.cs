@@ -19,12 +19,15 @@ public sealed partial class CrossPromoBanner : Component
     /// <summary>A banner picture is a few kilobytes; anything past this is not one.</summary>
     public const int MaxPictureBytes = 1 << 20;
 
+    /// <summary>A banner is a strip a few hundred pixels wide: a picture wider or taller than this is refused undecoded.</summary>
+    public const int MaxPictureSide = 2048;
+
     public bool showOnStart;
     public bool onceShow;
     public float delay;
     public bool removeThisApp;
 
-    /// <summary>The feed's address: {0} becomes the publisher's name, {1} the platform's.</summary>
+    /// <summary>The feed's address: {0} becomes the publisher's name, {1} the platform's. Empty: no banner, and nothing asked.</summary>
     public string bannerServerURL = "";
 
     /// <summary>The store link of the game on show; set when a banner shows.</summary>
@@ -54,7 +57,10 @@ public sealed partial class CrossPromoBanner : Component
     }
 
     /// <summary>Fetches the feed and a picture and shows the banner when both are good.</summary>
-    public void Show() => StartRoutine(nameof(ShowBanner));
+    public void Show()
+    {
+        if (bannerServerURL.Length > 0) StartRoutine(nameof(ShowBanner));
+    }
 
     /// <summary>The banner's tap: opens the promoted game's store page and hides the banner.</summary>
     public void BtnBanner()
@@ -94,19 +100,13 @@ public sealed partial class CrossPromoBanner : Component
         }
 
         CrossGame game = tempBase[Random.Range(0, tempBase.Count)];
-        // Picture addresses come from the feed: only the web, never a file of this computer.
-        var picture = Runtime.Web.GetBytes(game.img, allowLocalFiles: false);
+        // Picture addresses come from the feed: only the web, never a file of this computer. The web service checks
+        // the size, decodes and makes the picture opaque (banners are plain RGB pictures) off the main thread; a
+        // failure has been logged by it.
+        var picture = Runtime.Web.GetPicture(game.img, MaxPictureBytes, MaxPictureSide, opaque: true, allowLocalFiles: false);
         yield return picture;
-        if (!picture.Succeeded) yield break;
-        if (picture.Bytes.Length > MaxPictureBytes)
-        {
-            Runtime.Log.Warning($"Cross-promotion picture {game.img} has {picture.Bytes.Length} bytes, more than a banner's {MaxPictureBytes}; no banner.");
-            yield break;
-        }
-        var texture = TextureDecoder.Decode(picture.Bytes, game.img, Runtime.Log);
-        if (texture == null) yield break;
+        if (picture.Picture is not Texture texture) yield break;
 
-        MakeOpaque(texture);
         uiBannerImg.Sprite = new Sprite(texture);
         CanvasBanner!.Enabled = true;
         bannerAppURL = game.GetUrl();
@@ -116,12 +116,4 @@ public sealed partial class CrossPromoBanner : Component
         // Plain replacement, so a stray brace in the setting cannot break the format.
         bannerServerURL.Replace("{0}", Uri.EscapeDataString(GetCompanyName()), StringComparison.Ordinal)
             .Replace("{1}", Uri.EscapeDataString(platform), StringComparison.Ordinal);
-
-    // Banner pictures are shown as plain RGB pictures: no see-through parts.
-    private static void MakeOpaque(Texture texture)
-    {
-        var px = texture.GetWritablePixels();
-        for (int i = 3; i < px.Length; i += 4) px[i] = 255;
-        texture.MarkChanged();
-    }
 }

@@ -3,7 +3,8 @@ namespace Strell.Game;
 /// <summary>
 /// Moves the strell by the joystick: forwards and backwards along its heading, turning about the vertical axis,
 /// jumping for a fixed number of frames, falling under a per-frame gravity step. Picks the walk, run or idle clip and
-/// the footstep loop of the ground below. Every amount is per frame, never scaled by the frame time.
+/// the footstep loop of the ground below. Every amount is per frame, never scaled by the frame time. While the game
+/// holds the player's controls (paused, a panel up, an advertisement) the strell stays exactly where it is.
 /// </summary>
 public sealed class Char_TP : Component
 {
@@ -54,6 +55,13 @@ public sealed class Char_TP : Component
     protected override void Update()
     {
         var input = Runtime.Input;
+        if (Control.HoldsControls(Runtime))
+        {
+            // Frames are the strell's clock: a held game must not walk, rise or fall behind its panels.
+            SetVolume(0f);
+            Control.Jump = false;
+            return;
+        }
         Footsteps();
 
         float y = Transform.Position.Y;

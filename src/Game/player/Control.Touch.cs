@@ -21,6 +21,7 @@ public sealed partial class Control
             Runtime.LoadScene(GameScene);
         }
         if (showJoyst) JoystickTest.joy?.UpdateC();
+        SteerByDevices();
     }
 
     protected override void LateUpdate()
@@ -69,28 +70,30 @@ public sealed partial class Control
         if (UI.button == "resume_btn")
         {
             showJoyst = false;
-            if (UI.butt == 1)
-            {
-                Click();
-                Pause = false;
-                Time.TimeScale = 1f;
-                if (screenFader != null) screenFader.fadeState = FadeState.Out;
-                MoveButtons(3f);
-                SetButtonRenderers(false);
-            }
+            if (UI.butt == 1) ResumeClicked();
         }
         if (UI.button == "quit_btn")
         {
             showJoyst = false;
-            if (UI.butt == 1)
-            {
-                Click();
-                Quit = true;
-                Time.TimeScale = 1f;
-                MoveButtons(-1f);
-                if (screenFader != null) screenFader.fadeState = FadeState.In;
-            }
+            if (UI.butt == 1) QuitClicked();
         }
+        PausedBindings();
+    }
+
+    private void ResumeClicked()
+    {
+        Click();
+        SetPause(false);
+        SetButtonRenderers(false);
+    }
+
+    private void QuitClicked()
+    {
+        Click();
+        Quit = true;
+        Time.TimeScale = 1f;
+        MoveButtons(-1f);
+        if (screenFader != null) screenFader.fadeState = FadeState.In;
     }
 
     private void PlayingControls()
@@ -107,36 +110,42 @@ public sealed partial class Control
             // A finger on a panel or the tutorial's backdrop is not a finger on the joystick.
             if (touch.FingerId == 0 && UI.IsOverScreenUi(Runtime, touch.Position)) showJoyst = false;
             if (!UI.Pick(GUICam, touch.Position, out var hit)) continue;
-            switch (hit.SceneObject.Name)
-            {
-                case "joystick_11":
-                    x11 = hit.Point.X + 5f;
-                    y11 = hit.Point.Y + 102f;
-                    if (joystick1 != null) joystick1.Transform.LocalPosition = new Vector3(x11, y11, joystick1.Transform.LocalPosition.Z);
-                    in1 = true;
-                    break;
-                case "jump_btn":
-                    PlayerJump();
-                    break;
-                case "toot_btn":
-                    showJoyst = false;
-                    clickSource?.PlayOneShot(Toot);
-                    break;
-            }
+            TouchControl(hit.SceneObject.Name, hit.Point);
         }
         if (UI.button == "pause_btn")
         {
             showJoyst = false;
-            if (UI.butt == 1)
-            {
-                Click();
-                Pause = true;
-                if (screenFader != null) screenFader.fadeState = FadeState.Pause;
-                MoveButtons(-5f);
-                SetButtonRenderers(true);
-                Time.TimeScale = 0f;
-            }
+            if (UI.butt == 1) PauseClicked();
         }
+        PlayingBindings();
+    }
+
+    /// <summary>A finger (or a key standing in for one) on a world-space control this frame.</summary>
+    private void TouchControl(string name, Vector3 point)
+    {
+        switch (name)
+        {
+            case "joystick_11":
+                x11 = point.X + 5f;
+                y11 = point.Y + 102f;
+                if (joystick1 != null) joystick1.Transform.LocalPosition = new Vector3(x11, y11, joystick1.Transform.LocalPosition.Z);
+                in1 = true;
+                break;
+            case "jump_btn":
+                PlayerJump();
+                break;
+            case "toot_btn":
+                showJoyst = false;
+                clickSource?.PlayOneShot(Toot);
+                break;
+        }
+    }
+
+    private void PauseClicked()
+    {
+        Click();
+        SetPause(true);
+        SetButtonRenderers(true);
     }
 
     /// <summary>A click consumed: its sound, and the pick cleared so nothing else acts on it.</summary>

@@ -172,9 +172,13 @@ public sealed partial class Control : Component
         else LoseMessage();
     }
 
+    /// <summary>Why the last game over came: no health left, no satiety left, or otherwise the mission's clock.</summary>
+    [NotCopied] public GameOverCause gameOverCause;
+
     /// <summary>Pauses the game behind the game-over panel; an advertisement follows two seconds of real time later.</summary>
     public void LoseMessage()
     {
+        gameOverCause = health <= 0 ? GameOverCause.Hurt : satiety <= 0 ? GameOverCause.Starved : GameOverCause.TimeRanOut;
         SetPause(true);
         AudioM.PlaySound("game_over");
         LoseMenu?.SetActive(true);

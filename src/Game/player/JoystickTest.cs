@@ -3,7 +3,8 @@ namespace Strell.Game;
 /// <summary>
 /// The floating movement stick: a pad appears wherever the primary pointer goes down, the stick follows the finger
 /// within the pad, and its offset from the centre is the movement input, −1..1 on each axis. The game controller
-/// drives it through <see cref="UpdateC"/>; it is drawn with the immediate-mode GUI.
+/// drives it through <see cref="UpdateC"/>; it is drawn with the immediate-mode GUI. Keys and a gamepad steer it too
+/// (<see cref="Steer"/>) while no finger is on it, without drawing a pad of their own.
 /// </summary>
 public sealed class JoystickTest : Component
 {
@@ -20,6 +21,15 @@ public sealed class JoystickTest : Component
     public Vector2 tempStickPos;
     public Vector2 speed;
     public bool joyActive = true;
+
+    // After a hold (pause, a panel, an ad) the stick stays centred until a new touch, or until the keys and the pad have
+    // been let go once: a finger or key that was down through the hold must not set the strell walking again.
+    [NotCopied] private bool awaitPress;
+    [NotCopied] private bool awaitDeviceRelease;
+    [NotCopied] private bool steered;
+
+    /// <summary>True while the keys or a gamepad, not a finger, give the output.</summary>
+    public bool IsSteered => steered;
 
     /// <summary>The stick's output while the joystick is on, else zero.</summary>
     public static Vector2 JoyXY() => joy != null && joy.joyActive ? joy.speed : Vector2.Zero;
@@ -50,6 +60,11 @@ public sealed class JoystickTest : Component
         var input = Runtime.Input;
         Vector2 m = input.PointerPosition;
         float h = Runtime.Screen.Height;
+        if (awaitPress)
+        {
+            if (!input.PointerPressed) return;
+            awaitPress = false;
+        }
         if (input.PointerPressed)
         {
             rectArea = rectArea with { X = m.X - radius, Y = h - m.Y - radius };
@@ -79,6 +94,47 @@ public sealed class JoystickTest : Component
             speed = Vector2.Zero;
             show = false;
         }
+    }
+
+    /// <summary>
+    /// The keys' or the gamepad's stick for this frame (each axis −1..1). It gives the output while no finger is on the
+    /// pad; a finger going down takes over, and letting the keys go centres the stick.
+    /// </summary>
+    public void Steer(Vector2 axes)
+    {
+        if (awaitDeviceRelease)
+        {
+            if (axes != Vector2.Zero) return;
+            awaitDeviceRelease = false;
+        }
+        if (show)
+        {
+            steered = false;
+            return;
+        }
+        if (axes != Vector2.Zero)
+        {
+            speed = new Vector2(Math.Clamp(axes.X, -1f, 1f), Math.Clamp(axes.Y, -1f, 1f));
+            steered = true;
+        }
+        else if (steered)
+        {
+            speed = Vector2.Zero;
+            steered = false;
+        }
+    }
+
+    /// <summary>
+    /// Centres the stick and hides the pad while the game holds the player's controls; the next output needs a new touch,
+    /// or keys and pad let go and pressed again.
+    /// </summary>
+    public void Centre()
+    {
+        speed = Vector2.Zero;
+        show = false;
+        steered = false;
+        awaitPress = true;
+        awaitDeviceRelease = true;
     }
 
     protected override void OnGUI()

@@ -19,5 +19,6 @@ public static class GameStatics
         VantrelAdsManager.ResetStatics();
         URLsManager.ResetStatics();
         CrossPromoData.ResetStatics();
+        Crowd.ResetStatics();
     }
 }

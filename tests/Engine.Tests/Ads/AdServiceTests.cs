@@ -178,4 +178,24 @@ public class AdCardTests
         Assert.Null(ads.ShowingKind);
         Assert.False(r.TryLocateOnScreen("AdCloseButton", out _));
     }
+
+    [Fact]
+    public void Card_ShowsTheWordsItIsGiven_HeadlinesInTurnAndTheCountdownFormat()
+    {
+        using var r = TestRuntime.Create();
+        var ads = r.GetSystem<AdService>();
+        ads.Settings = new AdSettings { InitSeconds = 0f, LoadSeconds = 0f, FailureRate = 0f, InterstitialSeconds = 2f };
+        ads.CardTexts = new AdCardTexts { Headlines = new[] { "First", "Second" }, CloseIn = "Wait {0} s", Thanks = "Done" };
+        ads.SetSdkKey("k");
+        ads.InitializeSdk();
+        r.AdvanceFrames(1);
+        ads.LoadInterstitial("u");
+        r.AdvanceFrames(1);
+        ads.ShowInterstitial("u");
+        r.AdvanceFrames(1);
+        var card = r.FindObjectOfType<AdCard>()!;
+        Assert.Equal(("Second", "Wait 2 s"), (card.Headline!.Content, card.Countdown!.Content));
+        r.AdvanceFrames(120);
+        Assert.Equal("Done", card.Countdown.Content);
+    }
 }

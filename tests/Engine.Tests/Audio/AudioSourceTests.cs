@@ -71,6 +71,33 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void QuietLoop_ThatReleasesWhenSilent_HoldsNoVoice_UntilItsVolumeRises()
+    {
+        var (r, s, b) = Make(x =>
+        {
+            x.Clip = Steps;
+            x.Loop = true;
+            x.ReleaseWhenSilent = true;
+            x.Volume = 0f;
+        });
+        r.AdvanceFrames(5);
+        Assert.True(s.IsPlaying);
+        Assert.Equal(0, b.ActiveCount("steps"));
+        s.Volume = 0.15f;
+        s.Pitch = 0.5f;
+        Assert.Equal(1, b.ActiveCount("steps"));
+        Assert.Equal(0.5f, b.Voices[0].Pitch);
+        s.Volume = 0f;
+        Assert.Equal(0, b.ActiveCount("steps"));
+        Assert.True(s.IsPlaying);
+        s.Stop();
+        s.Volume = 0.15f;
+        Assert.False(s.IsPlaying);
+        Assert.Equal(0, b.ActiveCount("steps"));
+        Assert.Equal(1, b.StartCount("steps"));
+    }
+
+    [Fact]
     public void DisabledSource_PlaysNothing_DisablingStopsIt_AndEnablingReplaysTheClip()
     {
         var (r, s, b) = Make(x => x.Clip = Steps);

@@ -37,6 +37,7 @@ public class InputScriptTests
     [InlineData("5 down 10", 1, "expected \"FRAME down X Y\"")]
     [InlineData("5 down 10 ten", 1, "\"ten\" is not a number")]
     [InlineData("5 key shift", 1, "unknown key \"shift\"")]
+    [InlineData("5 key f13", 1, "unknown key \"f13\"")]
     [InlineData("5 hold w 0", 1, "not a count of at least 1")]
     [InlineData("# comment\n10 up\n5 up", 3, "frames may not go back")]
     [InlineData("0 up", 1, "frames count from 1")]
@@ -49,6 +50,18 @@ public class InputScriptTests
         Assert.Equal(line, e.Line);
         Assert.Contains(problem, e.Message);
         Assert.StartsWith($"play.txt:{line}: ", e.Message);
+    }
+
+    [Theory]
+    [InlineData("f1", Key.F1)]
+    [InlineData("F3", Key.F3)]
+    [InlineData("f12", Key.F12)]
+    [InlineData("q", Key.Q)]
+    public void KeyNames_IncludeTheFunctionKeys(string name, Key key)
+    {
+        Assert.True(InputScript.TryParseKey(name, out Key parsed));
+        Assert.Equal(key, parsed);
+        Assert.False(InputScript.TryParseKey("f0", out _));
     }
 
     [Fact]
@@ -80,7 +93,7 @@ public class InputScriptTests
                 break;
         }
         var e = Assert.Throws<InputScriptException>(() => InputScript.Load(path));
-        Assert.Equal($"{path}:0: {reason}", e.Message);
+        Assert.Equal($"{path}: {reason}", e.Message);
     }
 
     [Fact]
@@ -130,5 +143,36 @@ public class InputScriptTests
         r.AdvanceFrames(6);
         Assert.Equal(new[] { TouchPhase.Began, TouchPhase.Stationary, TouchPhase.Moved, TouchPhase.Stationary, TouchPhase.Ended }, phases);
         Assert.Equal(new Vector2(20, 700), r.Input.PointerPosition);
+    }
+
+    [Fact]
+    public void PadButtonsAndTheStick_HoldForTheirFrames_AndPressOnce()
+    {
+        using var r = TestRuntime.Create();
+        var seen = new List<string>();
+        var probe = r.CreateObject("P").AddComponent<Tests.Core.Probe>();
+        probe.OnUpdate = _ =>
+        {
+            var i = r.Input;
+            long f = r.Time.FrameCount;
+            if (i.GetPadButtonDown(PadButton.A)) seen.Add($"{f} a down");
+            if (i.GetPadButton(PadButton.RightTrigger)) seen.Add($"{f} rt {i.GetPadAxis(PadAxis.RightTrigger)}");
+            if (i.GetPadAxis(PadAxis.LeftY) != 0) seen.Add($"{f} stick {i.GetPadAxis(PadAxis.LeftX)},{i.GetPadAxis(PadAxis.LeftY)}");
+        };
+        r.InputSource = new InputScriptPlayer(InputScript.Parse("2 pad a 3\n3 stick -0.5 1 2\n6 pad rt 1", "s.txt"));
+        r.AdvanceFrames(7);
+        Assert.Equal(new[] { "2 a down", "3 stick -0.5,1", "4 stick -0.5,1", "6 rt 1" }, seen);
+        Assert.True(r.Input.GamepadConnected);
+    }
+
+    [Theory]
+    [InlineData("3 pad z 2", "unknown gamepad button \"z\"")]
+    [InlineData("3 stick 0 1.5 2", "a stick reads")]
+    [InlineData("3 stick 0 1", "expected \"FRAME stick X Y N\"")]
+    [InlineData("3 key f13", "unknown key \"f13\"")]
+    public void MalformedPadLines_SayWhatIsWrong(string text, string problem)
+    {
+        var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "pad.txt"));
+        Assert.Contains(problem, e.Message);
     }
 }

@@ -91,6 +91,17 @@ public class PreferencesTests
         Assert.Equal(0, new Preferences(dir.Path, log).GetInt("GoldCurrent"));
     }
 
+    [Fact]
+    public void KeyThatIsNotValidText_IsDropped_AndTheOtherKeysStay()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(Path.Combine(dir.Path, Preferences.FileName), "{ \"\\ud800\": 3, \"GoldCurrent\": 40 }");
+        var log = new Logger();
+        var p = new Preferences(dir.Path, log);
+        Assert.Equal((1, 40), (p.Count, p.GetInt("GoldCurrent")));
+        Assert.Contains("a key that is not valid text", Assert.Single(log.Entries).Message);
+    }
+
     [Theory]
     [InlineData("{ \"GoldCurrent\": 12")]
     [InlineData("[1, 2, 3]")]

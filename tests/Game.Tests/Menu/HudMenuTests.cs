@@ -87,6 +87,7 @@ public class HudMenuTests : GameTest
         Assert.Equal("Mission 3 of 15\nMission 3\nGo!", parts.Menu.missionText.Content);
         Tap("HudMenuUpgrades");
         Assert.True(parts.Menu.upgradesPanel.ActiveSelf);
+        Assert.False(parts.Menu.menuPanel.ActiveSelf, "the upgrades card takes the menu card's place");
         Assert.Contains("not in this version", parts.Menu.upgradesText.Content);
         Tap("UpgradesOk");
         Assert.True(parts.Menu.menuPanel.ActiveSelf);

@@ -41,10 +41,26 @@ public class CrossPromoBannerTests
         Assert.False(BannerRig.IsShown(banner));
     }
 
+    [Fact]
+    public void ABannerWithAnEmptyFeed_AsksNothing_AndSaysNothing()
+    {
+        var r = BannerRig.CreateRuntime();
+        CrossPromoBanner banner = null!;
+        r.Build(rt => banner = BannerRig.Add(rt, "Banner", ""));
+
+        BannerRig.RunFetch(r);
+
+        Assert.False(BannerRig.IsShown(banner));
+        Assert.Equal(0, r.Log.WarningCount);
+        Assert.Equal(0, r.Log.InfoCount);
+        r.Dispose();
+    }
+
     public static TheoryData<string> Misbehaviours => new()
     {
         "feed is garbage", "feed is empty", "feed answers 500", "feed never answers", "only this game is listed",
         "picture is garbage", "picture is missing", "picture is a local file", "picture is too large",
+        "picture is 2049 pixels wide", "picture is 4096×4096 pixels",
     };
 
     [Theory]
@@ -76,6 +92,11 @@ public class CrossPromoBannerTests
             case "picture is a local file":
                 break;
             case "picture is too large": server.Serve("/pic.png", new byte[CrossPromoBanner.MaxPictureBytes + 1]); break;
+            case "picture is 2049 pixels wide": server.Serve("/pic.png", PngFixture.Encode(2049, 1, (x, y) => (1, 2, 3, 255))); break;
+            // Far within the byte cap, like a real one of a single colour: it is refused from its header, undecoded.
+            case "picture is 4096×4096 pixels":
+                server.Serve("/pic.png", PngFixture.Encode(4, 4, (x, y) => (1, 2, 3, 255), fakeSize: true, claimedWidth: 4096, claimedHeight: 4096));
+                break;
         }
         var r = BannerRig.CreateRuntime();
         r.Web.Timeout = TimeSpan.FromMilliseconds(300);
@@ -88,5 +109,6 @@ public class CrossPromoBannerTests
         Assert.Equal("", banner.bannerAppURL);
         Assert.Equal(misbehaviour == "only this game is listed" ? 0 : 1, r.Log.WarningCount);
         Assert.Equal(0, r.Log.ErrorCount);
+        if (misbehaviour.Contains("pixels")) Assert.True(r.Log.Contains("the most allowed is 2048×2048"), misbehaviour);
     }
 }

@@ -29,6 +29,28 @@ public sealed class GameReportSourceTests : GameTest
         Assert.Null(report.Player);
         Assert.Null(report.Mission);
         Assert.Null(report.Panels);
+        Assert.Null(report.Traffic);
+        Assert.Null(report.Fighters);
+    }
+
+    [Fact]
+    public void Fighters_AreCountedAwakeAsleepAndDead_HiddenDeadOnesToo()
+    {
+        var fighters = new List<ManAI>();
+        Inhabitants.FighterRig.Build(R, g =>
+        {
+            g.Player.Transform.Position = Inhabitants.FighterRig.Yard;
+            for (int i = 0; i < 4; i++)
+                fighters.Add(Inhabitants.FighterRig.Fighter(R, Inhabitants.FighterRig.Yard + new Vector3(i < 3 ? 10 * i : 90, 0, 0)));
+        });
+        Frames(199);
+        fighters[1].healthCurrent = 0;
+        Frames(1);
+        Assert.Equal(new FightersReport(2, 1, 4), Report().Fighters);
+        Seconds(8);
+        Assert.False(fighters[1].SceneObject.ActiveInHierarchy);
+        Assert.Equal(new FightersReport(2, 1, 4), Report().Fighters);
+        Assert.True(fighters[3].sleep);
     }
 
     [Fact]
@@ -113,5 +135,43 @@ public sealed class GameReportSourceTests : GameTest
         Assert.Equal(20, report.Mission!.Counters[nameof(ItemType.Coin)]);
         Assert.True(report.Paused);
         Assert.Equal(20 * 5 + 1400, R.Preferences.GetInt(PlayerData.GoldKey));
+    }
+
+    [Fact]
+    public void Traffic_ReportsTheCarsThoseShownNearThePlayer_AndTheTrainsTargetPoint()
+    {
+        Train train = null!;
+        Build(r =>
+        {
+            var player = r.CreateObject("PLAYER");
+            var path = r.CreateObject("Route");
+            r.CreateObject("P", path.Transform);
+            var traffic = r.CreateObject("Traffic");
+            traffic.AddComponent<CarOptimizer>().player = player.Transform;
+            foreach (float x in new[] { 10f, 100f, 400f })
+            {
+                var car = r.CreateObject("Car", traffic.Transform);
+                car.Transform.Position = new Vector3(x, 0, 0);
+                var ai = car.AddComponent<CarAI>();
+                ai.path = path.Transform;
+                ai.speed = 0f;
+            }
+            var track = r.CreateObject("Track");
+            track.AddComponent<GizmoPoint>();
+            for (int k = 0; k < 3; k++)
+            {
+                var p = r.CreateObject("Point", track.Transform);
+                p.Transform.Position = new Vector3(0, 0, 5 * (k + 1));
+                p.AddComponent<GizmoPoint>();
+            }
+            train = r.CreateObject("Locomotive").AddComponent<Train>();
+            train.path = track.Transform;
+            train.speed = 10f;
+        });
+        Frames(1);
+        Assert.Equal(new TrafficReport(3, 3, 0), Report().Traffic);
+        Frames(30);
+        Assert.Equal(new TrafficReport(3, 2, 1), Report().Traffic);
+        Assert.Equal(1, train.indexStart);
     }
 }

@@ -43,6 +43,33 @@ public sealed class GameReportSource : IGameReportSource
         var task = Live(hub?.taskController) ?? runtime.FindObjectOfType<TaskController>(includeInactive: true);
         if (task != null) report.Mission = Mission(runtime, task);
         if (control != null || hub != null) report.Panels = Panels(control, hub);
+        report.People = Crowd.Report();
+        report.Fighters = Fighters(runtime);
+        report.Traffic = Traffic(runtime);
+    }
+
+    /// <summary>The cars of the car optimizer and the train's target point; null when the scene has neither.</summary>
+    private static TrafficReport? Traffic(Runtime runtime)
+    {
+        var cars = runtime.FindObjectOfType<CarOptimizer>();
+        var train = runtime.FindObjectOfType<Train>();
+        if (cars == null && train == null) return null;
+        return new TrafficReport(cars?.carAI.Length ?? 0, cars?.CountVisible() ?? 0, train?.indexStart);
+    }
+
+    /// <summary>Every fighter of the scene, hidden dead ones too; null when the scene has none.</summary>
+    private static FightersReport? Fighters(Runtime runtime)
+    {
+        var all = new List<ManAI>();
+        foreach (var root in runtime.Roots) root.GetComponentsInChildren(all, includeInactive: true);
+        if (all.Count == 0) return null;
+        int awake = 0, dead = 0;
+        foreach (var f in all)
+        {
+            if (!f.isOn) dead++;
+            else if (!f.sleep) awake++;
+        }
+        return new FightersReport(awake, dead, all.Count);
     }
 
     private static MissionReport Mission(Runtime runtime, TaskController task)
@@ -51,26 +78,12 @@ public sealed class GameReportSource : IGameReportSource
         {
             Id = task.ID,
             Completions = task.Completions,
-            Description = task.descriptions != null && (uint)task.ID < (uint)task.descriptions.Length
-                ? task.descriptions[task.ID]?.Replace("\\n", "\n") : null,
+            Description = task.ShownDescription(task.ID),
             ZoneRadius = task.RadiusOf(task.ID),
             InZone = task.correct_zone,
             Arrow = task.arrow != null ? task.arrow.SceneObject.ActiveInHierarchy : null,
         };
-        var c = m.Counters;
-        c[nameof(ItemType.Peeing)] = task.currentPee;
-        c[nameof(ItemType.FuelAutomat)] = task.currentFuelAutomat;
-        c[nameof(ItemType.HealthPack)] = task.currentHealthPack;
-        c[nameof(ItemType.BazookaFire)] = task.currentBazookaFire;
-        c[nameof(ItemType.Dog)] = task.currentDog;
-        c[nameof(ItemType.Man)] = task.currentMan;
-        c[nameof(ItemType.Bench)] = task.currentBench;
-        c[nameof(ItemType.Fence)] = task.currentFence;
-        c[nameof(ItemType.Pole)] = task.currentPole;
-        c[nameof(ItemType.Box)] = task.currentBox;
-        c[nameof(ItemType.Barrel)] = task.currentBarrel;
-        c[nameof(ItemType.Coin)] = task.currentCoins;
-        c[nameof(ItemType.Bottle)] = task.currentBottles;
+        foreach (var counter in TaskCounters.All) m.Counters[counter.Kind.ToString()] = counter.Read(task);
         var timer = runtime.FindObjectOfType<Timer>(includeInactive: true);
         if (timer != null && timer.IsTimed) m.TimeLeft = Math.Max(0f, timer.residualTime);
         return m;

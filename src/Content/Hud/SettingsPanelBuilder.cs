@@ -1,0 +1,64 @@
+using System.Numerics;
+using Strell.Content.Menu;
+using Strell.Engine.Core;
+using Strell.Engine.UI;
+
+namespace Strell.Content.Hud;
+
+/// <summary>The settings panel in the menu's look, over a veil that takes every tap that misses it; built hidden.</summary>
+public static class SettingsPanelBuilder
+{
+    public const string Name = "SettingsPanel";
+    public const string BackButton = "SettingsBack";
+
+    private static readonly Vector2 Centre = new(0.5f, 0.5f), Top = new(0.5f, 1f), Bottom = new(0.5f, 0f);
+    private const float RowHeight = 60f, FirstRow = 160f;
+
+    public static SettingsPanel Build(Transform canvas)
+    {
+        var overlay = MenuWidgets.Overlay(canvas, Name);
+        var card = MenuWidgets.Panel(overlay.Transform, "SettingsCard", Centre, Vector2.Zero, new Vector2(620f, 580f), MenuArt.OverlayPanelTint, 26).Transform;
+        MenuWidgets.Headline(card, "SettingsTitle", Top, new Vector2(0f, -44f), new Vector2(560f, 56f), "Settings", 40f);
+        var panel = overlay.SceneObject.AddComponent<SettingsPanel>();
+        panel.panel = overlay.SceneObject;
+
+        panel.volume = Stepper(card, 0, "Volume", "Sound volume", panel.VolumeDown, panel.VolumeUp);
+        panel.fullscreen = Toggle(card, 1, "Fullscreen", "Fullscreen (F11)", panel.ToggleFullscreen);
+        panel.shadows = Toggle(card, 2, "Shadows", "Shadows", panel.NextShadows);
+        panel.renderScale = Stepper(card, 3, "Scale", "Render scale", panel.ScaleDown, panel.ScaleUp);
+        panel.captions = Toggle(card, 4, "Captions", "Captions", panel.ToggleCaptions);
+        panel.frameRate = Toggle(card, 5, "FrameRate", "Show frame rate", panel.ToggleFrameRate);
+
+        var back = MenuWidgets.Button(card, BackButton, Bottom, new Vector2(0f, 50f), new Vector2(220f, 58f), "Back", MenuArt.Sun, fontSize: 26f);
+        back.OnClick.AddListener(panel.Close);
+        overlay.SceneObject.AddComponent<FocusGroup>().cancel = back;
+        overlay.SceneObject.SetActive(false);
+        return panel;
+    }
+
+    private static float RowY(int row) => FirstRow - row * RowHeight;
+
+    private static void RowLabel(Transform card, int row, string id, string label) =>
+        MenuWidgets.Label(card, "Settings" + id + "Label", Centre, new Vector2(-130f, RowY(row)), new Vector2(300f, 48f), label, 25f, TextAnchor.MiddleLeft);
+
+    /// <summary>A row with − and + either side of the value.</summary>
+    private static Text Stepper(Transform card, int row, string id, string label, Action down, Action up)
+    {
+        RowLabel(card, row, id, label);
+        float y = RowY(row);
+        MenuWidgets.Button(card, "Settings" + id + "Down", Centre, new Vector2(90f, y), new Vector2(56f, 48f), "\u2212", MenuArt.Cream, fontSize: 30f)
+            .OnClick.AddListener(down);
+        MenuWidgets.Button(card, "Settings" + id + "Up", Centre, new Vector2(250f, y), new Vector2(56f, 48f), "+", MenuArt.Cream, fontSize: 30f)
+            .OnClick.AddListener(up);
+        return MenuWidgets.Label(card, "Settings" + id + "Value", Centre, new Vector2(170f, y), new Vector2(100f, 48f), "", 25f, color: MenuArt.Sun);
+    }
+
+    /// <summary>A row whose button shows the value and moves it on.</summary>
+    private static Text Toggle(Transform card, int row, string id, string label, Action next)
+    {
+        RowLabel(card, row, id, label);
+        var button = MenuWidgets.Button(card, "Settings" + id, Centre, new Vector2(170f, RowY(row)), new Vector2(216f, 48f), "", MenuArt.Cream, fontSize: 24f);
+        button.OnClick.AddListener(next);
+        return button.Transform.Find("Settings" + id + "Label")!.SceneObject.GetComponent<Text>()!;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Numerics;
+using Strell.Content.Art;
+using Strell.Content.Scenes;
+using Strell.Engine.Core;
+using Strell.Engine.Physics;
+using Strell.Engine.Rendering;
+
+namespace Strell.Content.Traffic;
+
+/// <summary>
+/// Builds one car: a root tagged "Car" that drives, and under it the "Body" that is seen and felt, tagged "Car" too, with
+/// the car's mesh, a kinematic rigid body and one solid box that follow the car, and four wheels that turn as it goes.
+/// Hiding the body takes its collider out of the physics world, so a car far from the player costs nothing there.
+/// </summary>
+public static class CarFactory
+{
+    public const string CarTag = "Car";
+    /// <summary>The solid box starts this far above the road, under the bumpers.</summary>
+    public const float Clearance = 0.3f;
+
+    public sealed record Car(SceneObject Root, SceneObject Body, Transform[] Wheels);
+
+    /// <summary>Picks a car's shape and paint from a number, so a town's traffic is varied but the same every run.</summary>
+    public static (CarMeshes.Shape Shape, int Paint) Variety(int n) =>
+        (n % 3 == 2 ? CarMeshes.Shape.Van : CarMeshes.Shape.Hatchback, (n * 5 + n / 8) % CarMeshes.Paints.Length);
+
+    public static Car Build(Runtime r, string name, Transform? parent, Vector3 position, Quaternion rotation, int variety)
+    {
+        var (shape, paint) = Variety(variety);
+        var layout = CarMeshes.Layout(shape);
+        var root = r.CreateObject(name, parent);
+        root.Tag = CarTag;
+        root.Layer = SuburbLayers.Vehicles;
+        root.Transform.Position = position;
+        root.Transform.Rotation = rotation;
+
+        var body = r.CreateObject("Body", root.Transform);
+        body.Tag = CarTag;
+        body.Layer = SuburbLayers.Vehicles;
+        body.AddComponent<MeshRenderer>().Mesh = CarMeshes.Body(shape, paint);
+        var rb = body.AddComponent<Rigidbody>();
+        rb.IsKinematic = true;
+        rb.UseGravity = false;
+        // Clear of the road surface: a box resting on the ground would keep the physics pairing it with every
+        // ground slab it drives over.
+        var solid = layout.Size - new Vector3(0, Clearance, 0);
+        ScenePieces.Box(body, new Vector3(0, Clearance + solid.Y / 2, 0), solid);
+
+        var wheels = new Transform[layout.Wheels.Length];
+        for (int i = 0; i < wheels.Length; i++)
+        {
+            var w = r.CreateObject("Wheel", body.Transform);
+            w.Layer = SuburbLayers.Vehicles;
+            w.Transform.LocalPosition = layout.Wheels[i];
+            w.AddComponent<MeshRenderer>().Mesh = CarMeshes.Wheel;
+            wheels[i] = w.Transform;
+        }
+        return new Car(root, body, wheels);
+    }
+
+    /// <summary>One <see cref="WheelSpin"/> on <paramref name="host"/> that turns the wheels of all these cars.</summary>
+    public static WheelSpin SpinWheels(SceneObject host, IReadOnlyList<Car> cars)
+    {
+        var spin = host.AddComponent<WheelSpin>();
+        spin.wheelRadius = CarMeshes.WheelRadius;
+        spin.cars = new Transform[cars.Count];
+        spin.bodies = new SceneObject[cars.Count];
+        spin.wheels = new Transform[cars.Count * WheelSpin.WheelsPerCar];
+        for (int k = 0; k < cars.Count; k++)
+        {
+            spin.cars[k] = cars[k].Root.Transform;
+            spin.bodies[k] = cars[k].Body;
+            for (int w = 0; w < WheelSpin.WheelsPerCar; w++) spin.wheels[k * WheelSpin.WheelsPerCar + w] = cars[k].Wheels[w];
+        }
+        return spin;
+    }
+}

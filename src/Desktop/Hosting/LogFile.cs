@@ -1,0 +1,56 @@
+using Strell.Engine.Platform;
+
+namespace Strell.Desktop.Hosting;
+
+/// <summary>
+/// The log of the last run, as a file in the profile folder ("strell.log"), for players who never see a terminal.
+/// Each run starts it afresh; every line is written through at once, so a crash leaves what came before it. A folder
+/// that takes no file costs one line on standard error, and the game runs on without it.
+/// </summary>
+internal sealed class LogFile : IDisposable
+{
+    public const string FileName = "strell.log";
+
+    private readonly object gate = new();
+    private StreamWriter? writer;
+
+    private LogFile(StreamWriter? writer) => this.writer = writer;
+
+    public static LogFile Open(string profileFolder, TextWriter stderr)
+    {
+        string path = Path.Combine(profileFolder, FileName);
+        try
+        {
+            var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+            return new LogFile(new StreamWriter(stream) { AutoFlush = true });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            stderr.WriteLine($"strell: the log cannot be kept in {path}: {e.Message}");
+            return new LogFile(null);
+        }
+    }
+
+    public void Write(LogEntry e)
+    {
+        lock (gate)
+        {
+            if (writer == null) return;
+            try { writer.WriteLine(e.ToString()); }
+            catch (IOException)
+            {
+                // A full disk: the game goes on, the file stops.
+                writer = null;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            writer?.Dispose();
+            writer = null;
+        }
+    }
+}

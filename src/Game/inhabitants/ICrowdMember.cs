@@ -1,0 +1,14 @@
+namespace Strell.Game;
+
+/// <summary>A pedestrian as its activation component drives it.</summary>
+public interface ICrowdMember
+{
+    /// <summary>The pedestrian's own <c>on</c> flag: whether its crowd drives it now.</summary>
+    bool On { get; set; }
+
+    /// <summary>Knocked down and not yet back.</summary>
+    bool IsFallen { get; }
+
+    /// <summary>One tick of the pedestrian, called once a frame while <see cref="On"/> is set.</summary>
+    void UpdateC();
+}

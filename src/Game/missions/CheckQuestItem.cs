@@ -1,0 +1,14 @@
+namespace Strell.Game;
+
+/// <summary>A drop zone: the mission is complete when something carrying the chosen tag enters its trigger volume.</summary>
+public sealed class CheckQuestItem : Component
+{
+    /// <summary>The tag of what must arrive, compared exactly.</summary>
+    public string tagName = "";
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != tagName) return;
+        MainConroller.Instance?.taskController?.CompleteMission();
+    }
+}
