@@ -35,6 +35,18 @@ internal sealed class ContactTracker
     public long OverlapTests { get; private set; }
 
 
+    /// <summary>Makes room for the overlaps of a scene with <paramref name="triggers"/> triggers (a few each), so a busy step does not grow the sets.</summary>
+    public void Reserve(int triggers)
+    {
+        int room = 64 + 4 * triggers;
+        previous.EnsureCapacity(room);
+        current.EnsureCapacity(room);
+        previousKeys.EnsureCapacity(room);
+        currentKeys.EnsureCapacity(room);
+        events.EnsureCapacity(2 * room);
+        hits.EnsureCapacity(256);
+    }
+
     public void QueueCollision(Arbiter arbiter)
     {
         ref var data = ref arbiter.Handle.Data;

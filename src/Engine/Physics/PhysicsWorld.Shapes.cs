@@ -34,9 +34,10 @@ public sealed partial class PhysicsWorld
             return;
         }
         c.SizeRefused = false;
-        var primitive = c.CreatePrimitive();
-        c.Resize(primitive, scale, out Quaternion axis);
-        var shape = new ColliderShape(c, primitive);
+        // A collider switched off and on again takes its old shape back: no new Jitter objects for it.
+        var shape = c.SpareShape ?? new ColliderShape(c, c.CreatePrimitive());
+        c.SpareShape = null;
+        c.Resize(shape.Primitive, scale, out Quaternion axis);
         c.Body = b;
         c.Shape = shape;
         c.ShapeScale = scale;
@@ -59,6 +60,7 @@ public sealed partial class PhysicsWorld
         Triggers.Remove(c);
         b.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         shapesById.Remove(shape.ShapeId);
+        c.SpareShape = shape;
         b.Colliders.Remove(c);
         b.FlagsDirty = b.MassDirty = true;
         if (b.Moves) b.Body.SetActivationState(true);

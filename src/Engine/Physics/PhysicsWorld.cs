@@ -106,7 +106,11 @@ public sealed partial class PhysicsWorld : EngineSystem
         Stages.Steps++;
     }
 
-    protected internal override void SceneLoaded() => SyncStructure();
+    protected internal override void SceneLoaded()
+    {
+        SyncStructure();
+        WarmUp();
+    }
 
     protected internal override void Shutdown() => Jitter.Dispose();
 
@@ -166,8 +170,10 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private static void MarkHomesBelow(SceneObject o)
     {
-        foreach (var comp in o.Components)
-            if (comp is Collider c) c.HomeDirty = true;
+        // By index: a foreach over the read-only list would box its enumerator.
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider c) c.HomeDirty = true;
         var t = o.Transform;
         for (int i = 0; i < t.ChildCount; i++) MarkHomesBelow(t.GetChild(i).SceneObject);
     }

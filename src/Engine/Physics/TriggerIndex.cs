@@ -15,7 +15,9 @@ internal sealed class TriggerIndex
 
     public void Add(Collider c)
     {
-        var proxy = new TriggerProxy(c.Shape!);
+        var proxy = c.SpareProxy ?? new TriggerProxy();
+        c.SpareProxy = null;
+        proxy.Shape = c.Shape!;
         c.IndexProxy = proxy;
         tree.AddProxy(proxy, active: false);
         Count++;
@@ -25,6 +27,7 @@ internal sealed class TriggerIndex
     {
         if (c.IndexProxy == null) return;
         tree.RemoveProxy(c.IndexProxy);
+        c.SpareProxy = c.IndexProxy;
         c.IndexProxy = null;
         Count--;
     }
