@@ -18,8 +18,10 @@ public sealed partial class PhysicsWorld
             c.SpareShape ??= new ColliderShape(c, c.CreatePrimitive());
             if (c.IsTrigger) c.SpareProxy ??= new TriggerProxy();
             var home = HomeOf(c);
+            home.Colliders.EnsureCapacity(home.Colliders.Count + 1);
             if (home.Colliders.Count == 0 && home.Rigidbody == null && !home.Parked) Park(home);
         }
+        shapesById.EnsureCapacity(colliders.Count);
         int room = bodies.Count;
         posesToSync.EnsureCapacity(room);
         movers.EnsureCapacity(room);
