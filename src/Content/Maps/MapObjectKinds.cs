@@ -44,6 +44,13 @@ public static class MapObjectKinds
         ["cowbell"] = (new[] { "x", "z" }, null),
         ["ball"] = (new[] { "x", "z" }, null),
         ["dropzone"] = (new[] { "x", "z", "rot", "width", "depth" }, "tag"),
+        ["nodearea"] = (new[] { "x", "z", "x2", "z2" }, null),
+        ["pen"] = (new[] { "x", "z", "x2", "z2" }, null),
+        ["man"] = (new[] { "x", "z", "state" }, null),
+        ["police"] = (new[] { "x", "z", "state" }, null),
+        ["dog"] = (new[] { "x", "z", "state" }, null),
+        ["walker"] = (new[] { "x", "z" }, null),
+        ["passenger"] = (new[] { "x", "z", "x2", "z2" }, null),
     };
 
     public static bool IsKnown(string kind) => schemas.ContainsKey(kind);

@@ -40,6 +40,7 @@ public static partial class SuburbScene
         control.bazooka = player.Parts.Bazooka;
         var rig = CameraRigBuilder.Build(r, player.Object);
         Traffic.TrafficBuilder.Build(r, map, level, player.Object.Transform);
+        BuildInhabitants(r, map, level, player.Object);
         var pool = PoolBuilder.Build(r);
         var spawner = BuildSpawner(r, grass);
         var hub = r.CreateObject("LevelFlow").AddComponent<MainConroller>();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strell.Content.Art;
 using Strell.Content.Maps;
 using Strell.Engine.Core;
+using Strell.Engine.Navigation;
 using Strell.Engine.Rendering;
 using Strell.Game;
 
@@ -23,6 +24,8 @@ public static partial class WorldObjectsBuilder
         o.Tag = LoosePropTag;
         var size = PropMeshes.SizeOf(kind);
         ScenePieces.Box(o, new Vector3(0, size.Y / 2, 0), size);
+        // Walking fighters steer round it, also once it has been knocked somewhere new.
+        o.AddComponent<NavigationObstacle>().Radius = MathF.Max(size.X, size.Z) / 2;
         var info = o.AddComponent<ItemInfo>();
         info.scores = entry.Gold;
         info.itemType = entry.Type;

@@ -63,6 +63,7 @@ public static partial class WorldObjectsBuilder
         string name = char.ToUpperInvariant(l.Name[0]) + l.Name[1..];
         var obj = ScenePieces.Visual(r, name, parent, l.Mesh, at, o[2], SuburbLayers.Buildings, isStatic: true);
         foreach (var (centre, size) in l.Solids) ScenePieces.Box(obj, centre, size);
+        if (l.Name == "trafficlight") Network.TrafficLamp.Add(r, obj);
     }
 
     private static void Tree(Runtime r, Transform parent, Vector3 at, float size, Mesh mesh)

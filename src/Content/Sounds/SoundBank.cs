@@ -34,5 +34,6 @@ public static partial class SoundBank
         ButtonClick(), CoinBlip(), FoodCrunch(), HealthWarm(), AmmoClack(),
         WoodKnock(), MetalClang(), GlassTinkle(), CrashBang(), ExplosionBoom(), BazookaWhoosh(), WaterSplash(),
         Shout(SoundNames.ShoutMan, 170f), Shout(SoundNames.ShoutWoman, 320f), DogBarkWoof(), BiteSnap(), CarHornBeep(),
+        KickThump(), DogYelp(),
     };
 }

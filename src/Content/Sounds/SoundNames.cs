@@ -46,4 +46,8 @@ public static class SoundNames
     public const string DogBark = "dog_bark";
     public const string Bite = "bite";
     public const string CarHorn = "car_horn";
+
+    // Fighters.
+    public const string Kick = "kick";
+    public const string DogYelp = "dog_yelp";
 }
