@@ -43,6 +43,8 @@ public static partial class WorldObjectsBuilder
         info.scores = entry.Gold;
         info.itemType = entry.Type;
         info.soundOnHit = entry.Sound;
+        // Shoved away, it is put back in its place while the strell is elsewhere.
+        o.AddComponent<ItemRegeneration>();
         return o;
     }
 

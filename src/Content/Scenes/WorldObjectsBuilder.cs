@@ -8,34 +8,43 @@ namespace Strell.Content.Scenes;
 
 /// <summary>
 /// Places the map's objects that make up the town: houses, shops, landmarks, trees, bushes, flower beds, hedges,
-/// walls, the pond and the loose props. Pickups, zones and starts are placed by their own builders.
+/// walls, the pond and the loose props (each of which goes back to its place some time after it is shoved). Objects of
+/// one mission only are built under a holder that leaves on the other missions. Pickups, zones and starts are placed
+/// by their own builders.
 /// </summary>
 public static partial class WorldObjectsBuilder
 {
-    public static void Build(Runtime r, SuburbMap map, int missionLevel)
+    /// <summary>
+    /// Builds the town. With <paramref name="onlyLevel"/> (the menu's backdrop) objects of other missions are left out;
+    /// without it (the game scene) they are built under holders that leave at the first frame of other missions.
+    /// </summary>
+    public static void Build(Runtime r, SuburbMap map, int? onlyLevel = null)
     {
-        var town = r.CreateObject("Town");
-        var props = r.CreateObject("Props");
+        var townRoot = r.CreateObject("Town");
+        var propsRoot = r.CreateObject("Props");
+        var levelOnly = new LevelHolders(r, "Town");
         foreach (var o in map.Objects)
         {
-            if (!o.AppearsIn(missionLevel)) continue;
+            if (onlyLevel is int level && !o.AppearsIn(level)) continue;
+            var town = levelOnly.For(o, townRoot.Transform);
+            var props = levelOnly.For(o, propsRoot.Transform);
             var at = new Vector3(o.X, 0f, o.Z);
             switch (o.Kind)
             {
-                case "house": House(r, town.Transform, o, at); break;
-                case "shop": Shop(r, town.Transform, o, at); break;
-                case "landmark": LandmarkAt(r, town.Transform, o, at); break;
-                case "tree": Tree(r, town.Transform, at, o[2], ScenePieces.Hash(o.X, o.Z) % 5 == 0 ? NatureMeshes.TreeAutumn : NatureMeshes.Tree); break;
-                case "pine": Tree(r, town.Transform, at, o[2], NatureMeshes.Pine); break;
-                case "bush": Decor(r, town.Transform, "Bush", NatureMeshes.Bush, at, ScenePieces.Hash(o.X, o.Z) % 360, o[2]); break;
-                case "flowers": Decor(r, town.Transform, "Flowers", NatureMeshes.Flowers, at, o[2], 1f); break;
-                case "hedgeline": HedgeLine(r, town.Transform, o); break;
-                case "wall": Wall(r, town.Transform, o); break;
-                case "pond": Pond(r, town.Transform, at, o[2]); break;
-                case "fuel": FuelPump(r, town.Transform, at, o[2]); break;
-                case "fenceline": FenceLine(r, props.Transform, map, o); break;
+                case "house": House(r, town, o, at); break;
+                case "shop": Shop(r, town, o, at); break;
+                case "landmark": LandmarkAt(r, town, o, at); break;
+                case "tree": Tree(r, town, at, o[2], ScenePieces.Hash(o.X, o.Z) % 5 == 0 ? NatureMeshes.TreeAutumn : NatureMeshes.Tree); break;
+                case "pine": Tree(r, town, at, o[2], NatureMeshes.Pine); break;
+                case "bush": Decor(r, town, "Bush", NatureMeshes.Bush, at, ScenePieces.Hash(o.X, o.Z) % 360, o[2]); break;
+                case "flowers": Decor(r, town, "Flowers", NatureMeshes.Flowers, at, o[2], 1f); break;
+                case "hedgeline": HedgeLine(r, town, o); break;
+                case "wall": Wall(r, town, o); break;
+                case "pond": Pond(r, town, at, o[2]); break;
+                case "fuel": FuelPump(r, town, at, o[2]); break;
+                case "fenceline": FenceLine(r, props, map, o); break;
                 default:
-                    if (PropCatalog.IsProp(o.Kind)) Prop(r, props.Transform, o.Kind, OnGround(map, at, o[2], PropMeshes.SizeOf(o.Kind)), o[2]);
+                    if (PropCatalog.IsProp(o.Kind)) Prop(r, props, o.Kind, OnGround(map, at, o[2], PropMeshes.SizeOf(o.Kind)), o[2]);
                     break;
             }
         }

@@ -43,6 +43,9 @@ internal sealed class PhysicsBody : ITransformWatcher
     public bool FlagsDirty = true;
     public bool MassDirty = true;
     public bool Removed;
+
+    /// <summary>Its owner is switched off: no shapes, no rigid body, static, kept for when the owner comes back.</summary>
+    public bool Parked;
     public bool NonFiniteReported;
 
     /// <summary>Joined the world with <see cref="Rigidbody.StartAsleep"/>: put to sleep once its flags and mass are in.</summary>
@@ -106,7 +109,7 @@ internal sealed class PhysicsBody : ITransformWatcher
 
     void ITransformWatcher.TransformChanged(Transform transform)
     {
-        if (PoseQueued || Removed) return;
+        if (PoseQueued || Removed || Parked) return;
         PoseQueued = true;
         world.QueuePoseSync(this);
     }
