@@ -31,6 +31,7 @@ internal sealed class RayProbe : Component
     public static int Hits;
     public int Rays = 100;
     public float Extent = 190f;
+    public Vector3 Centre;
     private readonly List<RaycastHit> all = new();
     private PhysicsWorld world = null!;
 
@@ -42,7 +43,7 @@ internal sealed class RayProbe : Component
         long t0 = Stopwatch.GetTimestamp();
         for (int i = 0; i < Rays; i++)
         {
-            var p = new Vector3(Random.Range(-Extent, Extent), 200f, Random.Range(-Extent, Extent));
+            var p = Centre + new Vector3(Random.Range(-Extent, Extent), 200f, Random.Range(-Extent, Extent));
             if (i % 2 == 0)
             {
                 if (world.Raycast(p, -Vector3.UnitY, out _, 500f)) Hits++;
@@ -65,12 +66,13 @@ internal sealed class RayProbe : Component
 internal sealed class Circler : Component
 {
     public float Radius = 30f, Speed = 6f;
+    public Vector3 Centre;
     private float angle;
 
     protected override void Update()
     {
         angle += Speed / Radius * Time.DeltaTime;
-        Transform.Position = new Vector3(MathF.Cos(angle) * Radius, 0f, MathF.Sin(angle) * Radius);
+        Transform.Position = Centre + new Vector3(MathF.Cos(angle) * Radius, 0f, MathF.Sin(angle) * Radius);
     }
 }
 

@@ -7,23 +7,35 @@ namespace Strell.Bench.Physics;
 internal sealed class PhaseClock
 {
     private long started, startedBytes;
+    private double startedCpu;
     public long Ticks, Bytes;
+    public double CpuMicroseconds;
 
     public void Start()
     {
         startedBytes = GC.GetAllocatedBytesForCurrentThread();
+        startedCpu = ThreadClock.Microseconds();
         started = Stopwatch.GetTimestamp();
     }
 
     public void Stop()
     {
         Ticks += Stopwatch.GetTimestamp() - started;
+        CpuMicroseconds += ThreadClock.Microseconds() - startedCpu;
         Bytes += GC.GetAllocatedBytesForCurrentThread() - startedBytes;
     }
+
     public double TakeMicroseconds()
     {
         double us = Ticks * 1e6 / Stopwatch.Frequency;
         Ticks = 0;
+        return us;
+    }
+
+    public double TakeCpuMicroseconds()
+    {
+        double us = CpuMicroseconds;
+        CpuMicroseconds = 0;
         return us;
     }
 }

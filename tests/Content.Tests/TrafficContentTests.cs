@@ -71,7 +71,7 @@ public class TrafficContentTests
             foreach (var d in drivers)
             {
                 var p = d.car2!.Transform.Position;
-                Assert.True(p.X is > -58.6f and < 58.6f && p.Z is > -110.6f and < -105.4f, $"{d.car2.Name} left the street at {p} after {f + 1} frames");
+                Assert.True(p.X is > -54.6f and < 54.6f && p.Z is > -110.6f and < -105.4f, $"{d.car2.Name} left the street at {p} after {f + 1} frames");
             }
             // Half a lap apart, they pass each other in the middle of the street, a lane apart.
             Assert.True(Vector3.Distance(drivers[0].car2!.Transform.Position, drivers[1].car2!.Transform.Position) > 3f);

@@ -58,15 +58,33 @@ public static partial class LandmarkMeshes
         return new Landmark("goal", b.Build("goal"), new[] { Solid(-3.6f, 1.2f, -0.8f, 0.3f, 2.4f, 1.8f), Solid(3.6f, 1.2f, -0.8f, 0.3f, 2.4f, 1.8f), Solid(0, 1.2f, -1.6f, 7.4f, 2.4f, 0.2f) });
     }
 
-    /// <summary>A traffic light on its pole, the lamps facing +z: red, amber and green (a cue only; nothing stops).</summary>
+    /// <summary>
+    /// A traffic light's pole and housing, the housing's front towards +z; its lamps are a part of their own
+    /// (<see cref="TrafficLampMesh"/>), coloured as the light changes. A cue only; nothing stops.
+    /// </summary>
     private static Landmark TrafficLight()
     {
         var b = new MeshBuilder();
         b.AddCylinder(0.1f, 3.2f, Palette.Metal, ShapeKit.At(0, 1.6f, 0), 6);
         b.Box(0.45f, 1.2f, 0.35f, Color.FromHex(0x2A2E33), 0, 3.6f, 0);
-        Color[] lamps = { Color.FromHex(0xE8473F), Color.FromHex(0x5A4A20), Color.FromHex(0x2C4A2C) };
-        for (int i = 0; i < 3; i++) b.Box(0.26f, 0.26f, 0.06f, lamps[i], 0, 3.98f - i * 0.37f, 0.19f);
         return new Landmark("trafficlight", b.Build("trafficlight"), new[] { Solid(0, 1.6f, 0, 0.3f, 3.2f, 0.3f) });
+    }
+
+    /// <summary>Where the lamps sit on the traffic light's housing.</summary>
+    public static readonly Vector3 TrafficLampAt = new(0, 3.61f, 0.19f);
+
+    /// <summary>
+    /// Red over amber over green, in colours the lamp's tint picks from: tinted pure red, the red lamp glows and the
+    /// others go dark; tinted pure green, the green one does.
+    /// </summary>
+    public static readonly Mesh TrafficLampMesh = BuildTrafficLamps();
+
+    private static Mesh BuildTrafficLamps()
+    {
+        var b = new MeshBuilder();
+        Color[] lamps = { new(1f, 0.08f, 0.08f), new(0.35f, 0.28f, 0.06f), new(0.08f, 1f, 0.35f) };
+        for (int i = 0; i < 3; i++) b.Box(0.26f, 0.26f, 0.06f, lamps[i], 0, 0.37f - i * 0.37f, 0);
+        return b.Build("trafficlamps");
     }
 
     private static Landmark CrossingSigns()

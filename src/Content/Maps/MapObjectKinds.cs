@@ -3,6 +3,8 @@ namespace Strell.Content.Maps;
 /// <summary>
 /// The object kinds a map may place and the values each takes after its name, so the reader can say exactly what a
 /// line lacks. "rot" is a heading in degrees (0 faces north, 90 east); a trailing "@N" puts the object in mission N only.
+/// People walk round a "walkloop" (a rectangle given by two opposite corners) or to the end of a "walkline" and back,
+/// "count" of them, in the crowd its last word names.
 /// </summary>
 public static class MapObjectKinds
 {
@@ -36,6 +38,8 @@ public static class MapObjectKinds
         ["pond"] = (new[] { "x", "z", "radius" }, null),
         ["zone"] = (new[] { "x", "z", "radius", "level" }, null),
         ["spot"] = (new[] { "x", "z", "level" }, null),
+        ["walkloop"] = (new[] { "x", "z", "x2", "z2", "count" }, "crowd"),
+        ["walkline"] = (new[] { "x", "z", "x2", "z2", "count" }, "crowd"),
         ["carloop"] = (new[] { "x", "z", "x2", "z2", "count", "speed" }, "turn"),
         ["sidestreet"] = (new[] { "x", "z", "x2", "z2" }, null),
         ["railway"] = (new[] { "x", "z", "x2", "z2" }, null),
@@ -44,6 +48,13 @@ public static class MapObjectKinds
         ["cowbell"] = (new[] { "x", "z" }, null),
         ["ball"] = (new[] { "x", "z" }, null),
         ["dropzone"] = (new[] { "x", "z", "rot", "width", "depth" }, "tag"),
+        ["nodearea"] = (new[] { "x", "z", "x2", "z2" }, null),
+        ["pen"] = (new[] { "x", "z", "x2", "z2" }, null),
+        ["man"] = (new[] { "x", "z", "state" }, null),
+        ["police"] = (new[] { "x", "z", "state" }, null),
+        ["dog"] = (new[] { "x", "z", "state" }, null),
+        ["walker"] = (new[] { "x", "z" }, null),
+        ["passenger"] = (new[] { "x", "z", "x2", "z2" }, null),
     };
 
     public static bool IsKnown(string kind) => schemas.ContainsKey(kind);

@@ -23,6 +23,7 @@ internal static class MapValueRanges
             "radius" when !(v > 0f && v <= mapSize) => $"is not a radius above 0 and at most the map's {mapSize} units",
             "count" when !IsWhole(v, 1, MaxCount) => $"is not a whole count from 1 to {MaxCount}",
             "level" when !IsWhole(v, 0, MaxLevel) => $"is not a mission level from 0 to {MaxLevel}",
+            "state" when !IsWhole(v, 0, 2) => "is not a fighter's state (0 patrol, 1 flee, 2 chase)",
             _ => null,
         };
         if (problem != null) throw new MapFormatException(source, line, $"{kind} {name} {v} {problem}.");

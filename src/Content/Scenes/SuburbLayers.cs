@@ -20,6 +20,9 @@ public static class SuburbLayers
     public const int Gui = 13;
     public const int Trees = 14;
     public const int Decor = 15;
+    /// <summary>The walking network's nodes: only their own linking rays look for them.</summary>
+    public const int Nodes = 19;
+
     /// <summary>Pedestrians, fighters and their ragdolls.</summary>
     public const int People = 16;
 
@@ -36,6 +39,7 @@ public static class SuburbLayers
         Layers.Define(Gui, "GUI");
         Layers.Define(Trees, "Trees");
         Layers.Define(Decor, "Decor");
+        Layers.Define(Nodes, "Nodes");
         Layers.Define(People, "People");
         Layers.Define(Vehicles, "Vehicles");
     }

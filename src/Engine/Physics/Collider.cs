@@ -28,6 +28,9 @@ public abstract class Collider : Component
     [NotCopied] internal Vector3 ShapeScale;
     [NotCopied] internal Quaternion ShapeLocalRotation = Quaternion.Identity;
     [NotCopied] internal Vector3 ShapeLocalPosition;
+    [NotCopied] internal TriggerProxy? IndexProxy;
+    [NotCopied] internal ColliderShape? SpareShape;
+    [NotCopied] internal TriggerProxy? SpareProxy;
 
     /// <summary>A trigger reports enter, stay and exit instead of blocking.</summary>
     public bool IsTrigger

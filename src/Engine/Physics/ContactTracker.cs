@@ -35,6 +35,18 @@ internal sealed class ContactTracker
     public long OverlapTests { get; private set; }
 
 
+    /// <summary>Makes room for the overlaps of a scene with <paramref name="triggers"/> triggers (a few each), so a busy step does not grow the sets.</summary>
+    public void Reserve(int triggers)
+    {
+        int room = 64 + 4 * triggers;
+        previous.EnsureCapacity(room);
+        current.EnsureCapacity(room);
+        previousKeys.EnsureCapacity(room);
+        currentKeys.EnsureCapacity(room);
+        events.EnsureCapacity(2 * room);
+        hits.EnsureCapacity(256);
+    }
+
     public void QueueCollision(Arbiter arbiter)
     {
         ref var data = ref arbiter.Handle.Data;
@@ -68,6 +80,12 @@ internal sealed class ContactTracker
             current.Add(p);
             currentKeys.Add(p.Key);
         }
+        var triggers = world.Triggers;
+        foreach (var b in movers)
+        {
+            if (b.Removed) continue;
+            foreach (var c in b.Colliders) triggers.Refresh(c);
+        }
         var tree = world.Jitter.DynamicTree;
         foreach (var b in movers)
         {
@@ -84,18 +102,30 @@ internal sealed class ContactTracker
         ResolveCollisions();
     }
 
-    /// <summary>The trigger pairs of one collider of a moving body: what its box meets in the tree, confirmed by the narrow phase.</summary>
+    /// <summary>
+    /// The trigger pairs of one collider of a moving body: what its box meets (a trigger looks among all shapes, a solid
+    /// among the triggers only), confirmed by the narrow phase.
+    /// </summary>
     private void LookAround(DynamicTree tree, PhysicsBody body, Collider self)
     {
         var shape = self.Shape!;
         hits.Clear();
-        var sink = new ProxySink(hits);
         JBoundingBox box = shape.WorldBoundingBox;
-        tree.Query(ref sink, box);
         bool selfTrigger = self.ActsAsTrigger;
+        if (selfTrigger)
+        {
+            var sink = new ProxySink(hits);
+            tree.Query(ref sink, box);
+        }
+        else
+        {
+            if (world.Triggers.Count == 0) return;
+            world.Triggers.Query(hits, box);
+        }
         foreach (var proxy in hits)
         {
-            if (proxy is not ColliderShape other) continue;
+            var other = proxy as ColliderShape ?? (proxy as TriggerProxy)?.Shape;
+            if (other == null) continue;
             var o = other.Owner;
             var ob = o.Body;
             if (ob == null || ob == body || !ob.DetectsCollisions) continue;

@@ -43,7 +43,13 @@ internal sealed class PhysicsBody : ITransformWatcher
     public bool FlagsDirty = true;
     public bool MassDirty = true;
     public bool Removed;
+
+    /// <summary>Its owner is switched off: no shapes, no rigid body, static, kept for when the owner comes back.</summary>
+    public bool Parked;
     public bool NonFiniteReported;
+
+    /// <summary>Joined the world with <see cref="Rigidbody.StartAsleep"/>: put to sleep once its flags and mass are in.</summary>
+    public bool JoinsAsleep;
 
     /// <summary>Waiting in the world's list of bodies whose transforms changed.</summary>
     public bool PoseQueued;
@@ -103,7 +109,7 @@ internal sealed class PhysicsBody : ITransformWatcher
 
     void ITransformWatcher.TransformChanged(Transform transform)
     {
-        if (PoseQueued || Removed) return;
+        if (PoseQueued || Removed || Parked) return;
         PoseQueued = true;
         world.QueuePoseSync(this);
     }

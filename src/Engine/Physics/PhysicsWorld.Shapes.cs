@@ -34,15 +34,17 @@ public sealed partial class PhysicsWorld
             return;
         }
         c.SizeRefused = false;
-        var primitive = c.CreatePrimitive();
-        c.Resize(primitive, scale, out Quaternion axis);
-        var shape = new ColliderShape(c, primitive);
+        // A collider switched off and on again takes its old shape back: no new Jitter objects for it.
+        var shape = c.SpareShape ?? new ColliderShape(c, c.CreatePrimitive());
+        c.SpareShape = null;
+        c.Resize(shape.Primitive, scale, out Quaternion axis);
         c.Body = b;
         c.Shape = shape;
         c.ShapeScale = scale;
         c.ShapeDirty = false;
         PlaceShape(c, axis);
         b.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        if (c.ActsAsTrigger) Triggers.Add(c);
         b.Colliders.Add(c);
         shapesById[shape.ShapeId] = shape;
         b.FlagsDirty = b.MassDirty = true;
@@ -55,8 +57,10 @@ public sealed partial class PhysicsWorld
         var b = c.Body!;
         var shape = c.Shape!;
         Contacts.ColliderRemoved(c);
+        Triggers.Remove(c);
         b.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         shapesById.Remove(shape.ShapeId);
+        c.SpareShape = shape;
         b.Colliders.Remove(c);
         b.FlagsDirty = b.MassDirty = true;
         if (b.Moves) b.Body.SetActivationState(true);
@@ -80,6 +84,12 @@ public sealed partial class PhysicsWorld
         c.ShapeDirty = false;
         PlaceShape(c, axis);
         Jitter.DynamicTree.Update(c.Shape);
+        if (c.ActsAsTrigger != (c.IndexProxy != null))
+        {
+            if (c.ActsAsTrigger) Triggers.Add(c);
+            else Triggers.Remove(c);
+        }
+        else Triggers.Refresh(c);
         var b = c.Body!;
         b.FlagsDirty = b.MassDirty = true;
         if (b.Moves) b.Body.SetActivationState(true);

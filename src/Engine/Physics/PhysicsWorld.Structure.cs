@@ -28,11 +28,18 @@ public sealed partial class PhysicsWorld
             var b = bodies[i];
             if (b.Colliders.Count == 0 && b.Rigidbody == null)
             {
-                RemoveBody(b);
+                // An object switched off keeps its body, parked, for when it comes back on: toggling allocates nothing.
+                if (b.Owner.IsDestroyed || b.Owner.IsDestroyPending) RemoveBody(b);
+                else if (!b.Parked) Park(b);
                 continue;
             }
             if (b.FlagsDirty) ApplyFlags(b);
             if (b.MassDirty) ApplyMass(b);
+            if (b.JoinsAsleep)
+            {
+                b.JoinsAsleep = false;
+                joiningAsleep.Add(b);
+            }
         }
         bodies.RemoveAll(static b => b.Removed);
         SyncJoints();
@@ -52,6 +59,7 @@ public sealed partial class PhysicsWorld
             b.Rigidbody = rb;
             rb.Body = b;
             b.FlagsDirty = b.MassDirty = true;
+            b.JoinsAsleep = rb.StartAsleep;
             // A body made at run time starts where its transform is.
             b.Body.Position = rb.Transform.Position;
             b.Body.Orientation = rb.Transform.Rotation;
@@ -96,11 +104,38 @@ public sealed partial class PhysicsWorld
 
     private PhysicsBody BodyOf(SceneObject owner)
     {
-        if (bodyByOwner.TryGetValue(owner, out var b)) return b;
+        if (bodyByOwner.TryGetValue(owner, out var b))
+        {
+            if (b.Parked) Unpark(b);
+            return b;
+        }
         b = new PhysicsBody(this, owner);
         bodyByOwner.Add(owner, b);
         bodies.Add(b);
         return b;
+    }
+
+    /// <summary>Takes a body without shapes or rigid body out of play: static, unwatched, kept for its owner.</summary>
+    private void Park(PhysicsBody b)
+    {
+        b.Parked = true;
+        b.Unwatch(b.Owner.Transform);
+        if (b.Interpolated) StopInterpolating(b);
+        b.Following = false;
+        b.Body.MotionType = MotionType.Static;
+    }
+
+    private static void Unpark(PhysicsBody b)
+    {
+        b.Parked = false;
+        Transform t = b.Owner.Transform;
+        b.Body.Position = t.Position;
+        b.Body.Orientation = t.Rotation;
+        b.SyncedPose = t.LocalToWorldMatrix;
+        b.LastGoodPosition = t.Position;
+        b.LastGoodRotation = t.Rotation;
+        b.FlagsDirty = b.MassDirty = true;
+        b.Watch(t);
     }
 
     private void RemoveBody(PhysicsBody b)

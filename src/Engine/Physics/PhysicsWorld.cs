@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Jitter2;
 using Strell.Engine.Core;
@@ -30,6 +31,7 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     internal World Jitter { get; private set; } = null!;
     internal ContactTracker Contacts { get; private set; } = null!;
+    internal TriggerIndex Triggers { get; } = new();
     private RayFilter rays = null!;
     private CapsuleMover mover = null!;
 
@@ -69,26 +71,47 @@ public sealed partial class PhysicsWorld : EngineSystem
             SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = new ContactFilter(),
         };
+        Jitter.DynamicTree.Filter = ContactFilter.TreeFilter;
         Jitter.IslandDeactivated += OnIslandDeactivated;
         Contacts = new ContactTracker(this);
         rays = new RayFilter();
         mover = new CapsuleMover(this);
     }
 
+    /// <summary>The time the physics steps spent in each of their stages.</summary>
+    public PhysicsStages Stages { get; } = new();
+
     protected internal override void FixedStep(float dt)
     {
+        long t0 = Stopwatch.GetTimestamp();
         if (refused.Count > 0) RetryRefused();
         EnsureSynced();
         BeforeStep(dt);
+        long t1 = Stopwatch.GetTimestamp();
         Jitter.Step(dt, multiThread: false);
+        long t2 = Stopwatch.GetTimestamp();
         AfterStep();
+        long t3 = Stopwatch.GetTimestamp();
         Contacts.Detect(movers, lookups);
         movers.Clear();
         lookups++;
+        long t4 = Stopwatch.GetTimestamp();
         Contacts.Dispatch(Runtime.Hooks);
+        long t5 = Stopwatch.GetTimestamp();
+        Stages.SyncTicks += t1 - t0;
+        Stages.WorldTicks += t2 - t1;
+        Stages.WriteBackTicks += t3 - t2;
+        Stages.TriggerTicks += t4 - t3;
+        Stages.EventTicks += t5 - t4;
+        Stages.AddWorldStages(Jitter.DebugTimings);
+        Stages.Steps++;
     }
 
-    protected internal override void SceneLoaded() => SyncStructure();
+    protected internal override void SceneLoaded()
+    {
+        SyncStructure();
+        WarmUp();
+    }
 
     protected internal override void Shutdown() => Jitter.Dispose();
 
@@ -148,8 +171,10 @@ public sealed partial class PhysicsWorld : EngineSystem
 
     private static void MarkHomesBelow(SceneObject o)
     {
-        foreach (var comp in o.Components)
-            if (comp is Collider c) c.HomeDirty = true;
+        // By index: a foreach over the read-only list would box its enumerator.
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider c) c.HomeDirty = true;
         var t = o.Transform;
         for (int i = 0; i < t.ChildCount; i++) MarkHomesBelow(t.GetChild(i).SceneObject);
     }

@@ -49,7 +49,8 @@ public sealed partial class AI : Component
         myTr = Transform;
         curNode = FindStartNode();
         tempNode = curNode;
-        animator = GetComponent<Animator>();
+        // The figure may hang below the walker's own pivot, its animator with it.
+        animator = GetComponentInChildren<Animator>();
         randomDistCur = DrawArrivalRadius();
         if (curNode == SceneObject)
             Runtime.Log.Warning($"Walker \"{Name}\" has no waypoint within {StartReach} units; it stands where it is.");

@@ -78,7 +78,8 @@ public sealed partial class ManAI : Component
             Runtime.Log.Warning($"Fighter \"{Name}\" has no start node; it stands where it is.");
             warnedAboutNodes = true;
         }
-        if (IsDog) Runtime.Log.Warning("wwwww");
+        // Information, not a warning: a dog getting ready is no problem of the scene's.
+        if (IsDog) Runtime.Log.Info("wwwww");
         PlayClip(IsDog ? "Run" : "Walk");
         if (indicator != null)
         {

@@ -85,7 +85,9 @@ public sealed partial class Control
     private static void CollectRenderers(SceneObject o)
     {
         renderers.Clear();
-        foreach (var c in o.Components)
-            if (c is MeshRenderer or SpriteRenderer or WorldText) renderers.Add(c);
+        // By index: a foreach over the read-only list boxes its enumerator, and the pause screen asks every frame.
+        var comps = o.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is MeshRenderer or SpriteRenderer or WorldText) renderers.Add(comps[i]);
     }
 }

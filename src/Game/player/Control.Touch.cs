@@ -121,6 +121,4 @@ public sealed partial class Control
         shownScore = score;
         coinsText.Content = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
-
-
 }

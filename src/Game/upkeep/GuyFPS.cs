@@ -4,7 +4,8 @@ namespace Strell.Game;
 
 /// <summary>
 /// The frame-rate read-out in the bottom-left corner: the average rate over each half second, and the longest frame of
-/// the whole run in seconds. F3 shows and hides it. The text is rebuilt only when one of its numbers changes.
+/// the whole run in seconds. F3 shows and hides it. It counts all the time, but writes its text only while shown, and
+/// then only when one of its numbers changes, so a hidden read-out allocates nothing.
 /// </summary>
 public sealed class GuyFPS : Component
 {
@@ -64,8 +65,11 @@ public sealed class GuyFPS : Component
             labelStale = true;
         }
         if (timeleft > 0f) return;
-        format = (accum / frames).ToString("F2", CultureInfo.InvariantCulture) + " fps";
-        labelStale = true;
+        if (visible)
+        {
+            format = (accum / frames).ToString("F2", CultureInfo.InvariantCulture) + " fps";
+            labelStale = true;
+        }
         accum = 0f;
         frames = 0;
         timeleft = updateInterval;

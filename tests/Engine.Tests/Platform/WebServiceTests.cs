@@ -45,12 +45,16 @@ public class WebServiceTests
         using var server = new LoopbackServer();
         server.Serve("/big.txt", new string('x', WebService.MaxTextBytes + 1));
         var log = new Logger();
-        using var web = new WebService(log) { Timeout = TimeSpan.FromMilliseconds(300) };
+        // Only the silent server may run into the time-out: the others get a time-out no loaded machine reaches, so
+        // they fail for their own reasons.
+        using var web = new WebService(log) { Timeout = TimeSpan.FromSeconds(60) };
+        using var impatient = new WebService(log) { Timeout = TimeSpan.FromMilliseconds(300) };
         var missing = web.GetText(server.BaseUrl + "/nothing-here");
         var big = web.GetText(server.BaseUrl + "/big.txt");
-        var silent = web.GetText(server.BaseUrl + "/silent");
         var refused = web.GetText("http://127.0.0.1:1/");
-        Finish(web, silent);
+        var silent = impatient.GetText(server.BaseUrl + "/silent");
+        Finish(web, refused);
+        Finish(impatient, silent);
         foreach (var r in new[] { missing, big, silent, refused })
         {
             Assert.True(r.IsDone);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strell.Engine.Physics;
 using Strell.Game.Tests.Support;
 
 namespace Strell.Game.Tests.Scenes;
@@ -41,16 +40,16 @@ public sealed class QuestScenarioTests
     }
 
     [Fact]
-    public void Mission9_TheFootballRollingIntoTheParkGoal_WinsIt()
+    public void Mission9_TheStrellRunningIntoTheFootball_HeadsItIntoTheParkGoal_AndWinsIt()
     {
         using var play = new SuburbPlay(9);
-        play.Frames(30);
-        var ball = play.Runtime.Find("Football")!;
-        Assert.False(play.Won);
-        // Kicked towards the goal (the strell heading it comes with the controller pushing what it walks into).
-        ball.GetComponent<Rigidbody>()!.Velocity = new Vector3(-14f, 0f, 0f);
-        for (int i = 0; i < 6 * 60 && !play.Won; i++) play.Frames(1);
+        play.Frames(2);
+        var ball = play.Runtime.Find("Football")!.Transform;
+        var from = ball.Position;
+        // Straight at the goal's mouth, through the ball lying in between.
+        Assert.True(play.WalkThrough(new Vector3[] { new(-134, 0, -40) }, maxFrames: 20 * 60), play.Where);
         AssertWon(play, 9);
+        Assert.True(ball.Position.X < from.X - 18f, $"the ball is at {ball.Position}");
     }
 
     [Fact]

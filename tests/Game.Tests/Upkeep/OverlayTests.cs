@@ -16,6 +16,7 @@ public sealed class OverlayTests : GameTest
     {
         GuyFPS fps = null!;
         Build(r => fps = r.CreateObject("FPS").AddComponent<GuyFPS>());
+        fps.visible = true;
         return fps;
     }
 
@@ -56,7 +57,9 @@ public sealed class OverlayTests : GameTest
     public void F3_ShowsAndHidesTheReadoutAtTheBottomLeft()
     {
         var fps = Readout();
+        fps.visible = false;
         Frames(40);
+        Assert.Equal("", fps.format);
         Assert.Null(GuiText());
         Input.Held.Add(Key.F3);
         Frames(3);

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Strell.Engine.Core;
+using Strell.Engine.Rendering;
+using Strell.Game;
+
+namespace Strell.Content.Fighters;
+
+/// <summary>
+/// The small health bar that floats over a fighter: a dark back and a red fill that shrinks towards its left end.
+/// The fill's colour is its picture, since the bar's fades tint both sprites white.
+/// </summary>
+public static class HealthBarBuilder
+{
+    public const float Width = 0.9f, Thickness = 0.13f, FadeSeconds = 0.3f;
+
+    private static readonly Sprite Back = new(TextureBuilder.Solid(4, 4, Color.FromHex(0x1E2126), "bar-back"));
+    private static readonly Sprite Fill = new(TextureBuilder.Solid(4, 4, Color.FromHex(0xE23D36), "bar-fill"));
+
+    public static HealthIndicator Build(Runtime r, Transform fighter, float height, int layer)
+    {
+        var bar = r.CreateObject("HealthBar", fighter);
+        bar.Layer = layer;
+        bar.Transform.LocalPosition = new Vector3(0, height, 0);
+        var back = bar.AddComponent<SpriteRenderer>();
+        back.Sprite = Back;
+        back.Size = new Vector2(Width, Thickness);
+        var fill = r.CreateObject("Fill", bar.Transform);
+        fill.Layer = layer;
+        const float inset = 0.03f;
+        fill.Transform.LocalPosition = new Vector3(-Width / 2 + inset, 0, -0.005f);
+        var fillSprite = fill.AddComponent<SpriteRenderer>();
+        fillSprite.Sprite = Fill;
+        fillSprite.Size = new Vector2(Width - 2 * inset, Thickness - 2 * inset);
+        fillSprite.Pivot = new Vector2(0f, 0.5f);
+        fillSprite.SortingOrder = 1;
+        var indicator = bar.AddComponent<HealthIndicator>();
+        indicator.sr_back = back;
+        indicator.sr_fill = fillSprite;
+        indicator.anim_time = FadeSeconds;
+        return indicator;
+    }
+}

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Strell.Content.Fighters;
+using Strell.Content.Maps;
+using Strell.Content.Scenes;
+using Strell.Content.Sounds;
+using Strell.Engine.Animation;
+using Strell.Engine.Audio;
+using Strell.Engine.Core;
+using Strell.Engine.Navigation;
+using Strell.Engine.Physics;
+using Strell.Engine.Platform;
+using Strell.Game;
+
+namespace Strell.Content.Tests.Fighters;
+
+[Collection(GameStaticsCollection.Name)]
+public class SuburbFightersTests
+{
+    private static List<T> All<T>(SuburbRun run) where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in run.Runtime.Roots) root.GetComponentsInChildren(found, includeInactive: true);
+        return found;
+    }
+
+    [Fact]
+    public void FightersAndWalkers_StandByTheirNodes_WhereTheMapPutsThem()
+    {
+        using var run = new SuburbRun();
+        run.Frames(2);
+        var fighters = All<ManAI>(run);
+        var map = SuburbMapFile.Suburb;
+        Assert.Equal(map.Objects.Count(o => FighterBuilder.IsFighter(o.Kind) && o.Level == null), fighters.Count);
+        foreach (var f in fighters)
+        {
+            Assert.Equal(ManAI.BotTag, f.Tag);
+            Assert.Equal(SuburbLayers.People, f.SceneObject.Layer);
+            Assert.NotNull(f.agent);
+            Assert.NotNull(f.indicator);
+            Assert.NotNull(f.curNode?.GetComponent<Waypoint>());
+            Assert.InRange(Vector3.Distance(f.curNode!.Transform.Position, f.Transform.Position), 0f, FighterBuilder.NodeReach + 2f);
+        }
+        Assert.Equal(3, fighters.Count(f => f.IsDog));
+        Assert.All(fighters.Where(f => f.IsDog), d => Assert.InRange(d.Transform.Position.X, 117f, 143f));
+        Assert.All(fighters.Where(f => f.IsPolice), p => Assert.InRange(Vector3.Distance(p.Transform.Position, new Vector3(130, 0, 130)), 0f, 30f));
+
+        var walkers = All<AI>(run);
+        Assert.Equal(map.Objects.Count(o => o.Kind is "walker" or "passenger"), walkers.Count);
+        Assert.All(walkers, w => Assert.NotNull(w.tempNode?.GetComponent<Waypoint>()));
+        var passenger = walkers.Single(w => w.exitObj != null);
+        Assert.NotNull(passenger.exitObj!.GetComponent<Waypoint>());
+        Assert.Same(run.Runtime.FindObjectOfType<Train>()!.Transform, passenger.trTrain4);
+
+        var player = run.Find(PlayerBuilder.PlayerName);
+        Assert.False(player.GetComponent<RandomMovement>()!.Enabled);
+        Assert.NotNull(player.GetComponent<NavigationObstacle>());
+        Assert.Equal(ScreenInfo.NeverSleep, run.Runtime.Screen.SleepTimeout);
+        foreach (var name in new[] { ManAI.ScreamObject, ManAI.DogSoundObject, ManAI.KickObject })
+            Assert.NotNull(run.Find(name).GetComponent<AudioSource>()!.Clip);
+    }
+
+    [Fact]
+    public void ADeadMan_FallsAsARagdoll_VanishesSevenSecondsLater_AndStandsUpWhereHeFellFourMinutesOn()
+    {
+        using var run = new SuburbRun();
+        run.Frames(2);
+        // Four minutes of game time: nobody may bite the strell to death meanwhile.
+        foreach (var f in All<ManAI>(run)) f.damage = 0;
+        var man = All<ManAI>(run).First(f => !f.IsDog && !f.IsPolice);
+        var rig = man.GetComponent<RagdollRig>()!;
+        man.healthCurrent = 0;
+        run.Frames(1);
+        Vector3 fell = man.Transform.Position;
+        Assert.False(man.isOn);
+        Assert.True(rig.IsDown);
+        Assert.NotNull(rig.Ragdoll);
+        Assert.False(rig.Figure!.SceneObject.ActiveSelf);
+        Assert.False(man.GetComponent<Collider>()!.Enabled);
+        Assert.Equal(1, TaskControllerMan(run));
+
+        run.Frames(60 * 7 + 10);
+        Assert.False(man.SceneObject.ActiveSelf);
+        Assert.False(rig.IsDown);
+        Assert.Empty(run.Runtime.GetSystem<RagdollSystem>().Down);
+
+        for (int i = 0; i < 2340 && !man.SceneObject.ActiveSelf; i++) run.Runtime.Step(0.1);
+        Assert.True(man.isOn);
+        Assert.Equal(man.health, man.healthCurrent);
+        Assert.True(rig.Figure.SceneObject.ActiveInHierarchy);
+        Assert.True(man.anim!.Enabled);
+        Assert.True(man.anim.IsPlaying(FighterClips.Walk) || man.anim.IsPlaying(FighterClips.Run));
+        Assert.True(man.GetComponent<Collider>()!.Enabled);
+        Assert.InRange(Vector3.Distance(fell, man.Transform.Position), 0f, 0.5f);
+        Assert.Equal(1, TaskControllerMan(run));
+        Assert.DoesNotContain(run.Log, e => e.Level == LogLevel.Error);
+    }
+
+    private static int TaskControllerMan(SuburbRun run) => run.Runtime.FindObjectOfType<TaskController>()!.currentMan;
+
+    [Fact]
+    public void WalkingIntoTheDogPark_TheDogsBiteTheStrell()
+    {
+        using var run = new SuburbRun(script: File.ReadAllText(Script("dog-park.txt")));
+        run.Frames(1920);
+        Assert.True(Control.health < Control.MAX_HEALTH, $"health {Control.health}");
+        Assert.True(run.Runtime.GetSystem<AudioSystem>().PlayCount(SoundNames.Bite) > 0);
+        Assert.InRange(run.PlayerPosition.X, 117f, 143f);
+        Assert.Empty(run.Log.Where(e => e.Level != LogLevel.Info).Select(e => e.ToString()));
+    }
+
+    private static string Script(string name)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var path = Path.Combine(dir.FullName, "docs", "scripts", name);
+            if (File.Exists(path)) return path;
+        }
+        throw new FileNotFoundException($"docs/scripts/{name} was not found above {AppContext.BaseDirectory}.");
+    }
+}

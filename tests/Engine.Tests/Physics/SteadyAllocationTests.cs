@@ -1,0 +1,76 @@
+using System.Numerics;
+using Strell.Engine.Core;
+using Strell.Engine.Physics;
+
+namespace Strell.Engine.Tests.Physics;
+
+/// <summary>The physics of a running scene allocates nothing frame to frame, even as objects are switched on and off.</summary>
+public class SteadyAllocationTests
+{
+    /// <summary>A yard with a pool of pickups that start switched off, a shuttling kinematic cart, loose crates and a zone.</summary>
+    private static (Runtime R, SceneObject[] Pool, SceneObject Cart) Yard()
+    {
+        var r = TestRuntime.Create();
+        var pool = new SceneObject[8];
+        SceneObject cart = null!;
+        r.Scenes.Register("yard", rt =>
+        {
+            rt.Ground();
+            rt.Box("Zone", new Vector3(0, 1, 0), new Vector3(10, 2, 10), trigger: true);
+            for (int i = 0; i < 4; i++) rt.Box($"Crate{i}", new Vector3(-3 + 2f * i, 0.5f, 3), Vector3.One).WithBody();
+            cart = rt.Box("Cart", new Vector3(-6, 0.5f, 0), new Vector3(1, 1, 2));
+            cart.WithBody(kinematic: true);
+            for (int i = 0; i < pool.Length; i++)
+            {
+                pool[i] = rt.Sphere($"Coin{i}", new Vector3(-4 + i, 0.6f, -2), 0.4f, trigger: true);
+                pool[i].SetActive(false);
+            }
+        });
+        r.LoadSceneNow("yard");
+        return (r, pool, cart);
+    }
+
+    private static void Frame(Runtime r, SceneObject[] pool, SceneObject cart, int frame)
+    {
+        cart.Transform.Position = new Vector3(-6 + 12f * MathF.Abs(MathF.Sin(frame * 0.02f)), 0.5f, 0);
+        // A coin comes and one goes every few frames, as a spawner and its pool do.
+        if (frame % 5 == 0) pool[frame / 5 % pool.Length].SetActive(true);
+        if (frame % 5 == 2) pool[(frame / 5 + 4) % pool.Length].SetActive(false);
+        r.Step(TestRuntime.Frame);
+        // Game code asks the world things every frame, which brings it up to date with the switched objects.
+        r.World().Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, out _, 10f);
+    }
+
+    [Fact]
+    public void SwitchingPooledObjectsOnAndOff_WhileThingsMove_AllocatesNothing_FromTheFirstSwitchOn()
+    {
+        var (r, pool, cart) = Yard();
+        using var owned = r;
+        // Warm-up: the crates settle, every list reaches its working size, the code is compiled.
+        for (int f = 0; f < 200; f++) Frame(r, pool, cart, f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 200; f < 500; f++) Frame(r, pool, cart, f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void FirstSwitchOnOfAPooledObject_AllocatesNoShapeOrBody()
+    {
+        var (r, pool, cart) = Yard();
+        using var owned = r;
+        r.AdvanceFrames(5);
+        int bodies = r.World().BodyCount;
+        // Each coin in turn comes on for the first time since the scene loaded.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var coin in pool)
+        {
+            coin.SetActive(true);
+            r.World().SyncTransforms();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(bodies, r.World().BodyCount);
+        var hits = new List<RaycastHit>();
+        r.World().RaycastAll(new Vector3(-4, 5, -2), -Vector3.UnitY, hits, 10f);
+        Assert.Contains(hits, h => h.SceneObject.Name == "Coin0");
+    }
+}
