@@ -30,6 +30,8 @@ internal static class GameRun
             runtime.GetSystem<PhaseFirst>();
             runtime.GetSystem<PhaseLast>();
             StrellContent.PrepareStart(runtime, 0);
+            // A player who has seen the tutorial: the walk meets the town, not the first-run panels.
+            runtime.Preferences.SetInt("Help", 1);
             runtime.LoadSceneNow("suburbScene");
             Crowds.Multiply(runtime, crowd);
             var counts = Crowds.Count(runtime);
