@@ -3,6 +3,8 @@ namespace Strell.Content.Maps;
 /// <summary>
 /// The object kinds a map may place and the values each takes after its name, so the reader can say exactly what a
 /// line lacks. "rot" is a heading in degrees (0 faces north, 90 east); a trailing "@N" puts the object in mission N only.
+/// People walk round a "walkloop" (a rectangle given by two opposite corners) or to the end of a "walkline" and back,
+/// "count" of them, in the crowd its last word names.
 /// </summary>
 public static class MapObjectKinds
 {
@@ -36,6 +38,8 @@ public static class MapObjectKinds
         ["pond"] = (new[] { "x", "z", "radius" }, null),
         ["zone"] = (new[] { "x", "z", "radius", "level" }, null),
         ["spot"] = (new[] { "x", "z", "level" }, null),
+        ["walkloop"] = (new[] { "x", "z", "x2", "z2", "count" }, "crowd"),
+        ["walkline"] = (new[] { "x", "z", "x2", "z2", "count" }, "crowd"),
         ["carloop"] = (new[] { "x", "z", "x2", "z2", "count", "speed" }, "turn"),
         ["sidestreet"] = (new[] { "x", "z", "x2", "z2" }, null),
         ["railway"] = (new[] { "x", "z", "x2", "z2" }, null),

@@ -18,6 +18,8 @@ public static class CameraRigBuilder
     public const float FieldOfView = 58f;
     public const float FarPlane = 230f;
 
+    /// <summary>How far people are drawn: well into the haze, and well inside the crowds' 150 units of activity.</summary>
+    public const float PeopleDrawn = 100f;
     /// <summary>Where the camera's sight line starts when it is pulled in front of a wall: over the strell's back.</summary>
     public const float PivotHeight = 1.7f;
 
@@ -59,7 +61,8 @@ public static class CameraRigBuilder
         cull[SuburbLayers.Decor] = 80f;
         cull[SuburbLayers.Trees] = 160f;
         cull[SuburbLayers.Buildings] = 190f;
-        cam.LayerCullDistances = cull;
+        cull[SuburbLayers.People] = PeopleDrawn;
+        o.AddComponent<CullDistances>().distances = cull;
         return cam;
     }
 }

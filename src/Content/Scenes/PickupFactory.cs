@@ -59,21 +59,34 @@ public static class PickupFactory
         return o;
     }
 
-    /// <summary>Places the map's coins, coin lines, health packs, cabbages and crates of this mission level.</summary>
-    public static void PlaceAll(Runtime r, SuburbMap map, int missionLevel)
+    /// <summary>
+    /// Places the map's coins, coin lines, health packs, cabbages and crates (those of one mission under a holder that
+    /// leaves on the others). In the last run, the one "without help", the town's health packs, food and crates are
+    /// switched off; only its coins remain.
+    /// </summary>
+    public static void PlaceAll(Runtime r, SuburbMap map)
     {
         var root = r.CreateObject("Pickups");
+        var help = r.CreateObject("Help", root.Transform);
+        var noHelp = root.AddComponent<SetInactiveOnLevel>();
+        noHelp.levelNumber = MissionBook.LastMission;
+        noHelp.makeMeInactive = help;
+        var levelOnly = new LevelHolders(r, "Pickups");
         foreach (var o in map.Objects)
         {
-            if (!o.AppearsIn(missionLevel)) continue;
-            if (IsPickup(o.Kind)) Create(r, root.Transform, o.Kind, new Vector3(o.X, 0, o.Z), regenerate: true);
+            if (IsPickup(o.Kind))
+            {
+                var parent = levelOnly.For(o, o.Kind == "coin" ? root.Transform : help.Transform);
+                Create(r, parent, o.Kind, new Vector3(o.X, 0, o.Z), regenerate: true);
+            }
             else if (o.Kind == "coinline")
             {
+                var parent = levelOnly.For(o, root.Transform);
                 int n = Math.Max(1, (int)o[4]);
                 var a = new Vector3(o[0], 0, o[1]);
                 var b = new Vector3(o[2], 0, o[3]);
                 for (int i = 0; i < n; i++)
-                    Create(r, root.Transform, "coin", n == 1 ? a : Vector3.Lerp(a, b, i / (float)(n - 1)), regenerate: true);
+                    Create(r, parent, "coin", n == 1 ? a : Vector3.Lerp(a, b, i / (float)(n - 1)), regenerate: true);
             }
         }
     }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Strell.Content.Combat;
 using Strell.Content.Hud;
 using Strell.Content.Maps;
+using Strell.Content.People;
 using Strell.Content.Settings;
 using Strell.Engine.Core;
 using Strell.Game;
@@ -28,17 +30,24 @@ public static partial class SuburbScene
         ManagersBuilder.BuildAudio(r);
         LightAndAir.Build(r, map.Width);
         var grass = GroundBuilder.Build(r, map);
-        WorldObjectsBuilder.Build(r, map, level);
-        PickupFactory.PlaceAll(r, map, level);
+        WorldObjectsBuilder.Build(r, map);
+        PickupFactory.PlaceAll(r, map);
         var hud = HudBuilder.Build(r, level);
         var gui = TouchControls.Build(r);
         // The controller ticks first, then the strell, then the camera (ticks run in creation order): input acts in the
         // frame it arrives and the camera frames where the strell is now.
         var control = BuildController(r, hud, gui);
-        var (start, yaw) = StartOf(map, level);
+        // The strell is built on the town's start; a mission that starts elsewhere moves it there at the first frame,
+        // before the strell notes where it started.
+        var (start, yaw) = StartOf(map, 0);
+        StartPoints.Build(r, map, start);
         var player = PlayerBuilder.Build(r, start, yaw);
+        var hits = PlayerCombatBuilder.Build(r, player);
         control.bazooka = player.Parts.Bazooka;
         var rig = CameraRigBuilder.Build(r, player.Object);
+        PersonRagdoll.Register(r);
+        FallTemplates.Register(r);
+        CrowdBuilder.Build(r, map, player.Object.Transform, level);
         Traffic.TrafficBuilder.Build(r, map, level, player.Object.Transform);
         BuildInhabitants(r, map, level, player.Object);
         var pool = PoolBuilder.Build(r);
@@ -51,7 +60,7 @@ public static partial class SuburbScene
         hub.player = player.Object;
         hub.pull = pool;
         hub.winMenu = hud.Win.Screen;
-        Wire(hud, hub, control, player, gui, settings);
+        Wire(hud, hub, control, player, hits, gui, settings);
     }
 
     /// <summary>The start of this mission if the map names one, else the town's.</summary>

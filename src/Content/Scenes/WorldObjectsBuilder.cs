@@ -8,38 +8,67 @@ namespace Strell.Content.Scenes;
 
 /// <summary>
 /// Places the map's objects that make up the town: houses, shops, landmarks, trees, bushes, flower beds, hedges,
-/// walls, the pond and the loose props. Pickups, zones and starts are placed by their own builders.
+/// walls, the pond and the loose props (each of which goes back to its place some time after it is shoved). Objects of
+/// one mission only are built under a holder that leaves on the other missions. Pickups, zones and starts are placed
+/// by their own builders.
 /// </summary>
 public static partial class WorldObjectsBuilder
 {
-    public static void Build(Runtime r, SuburbMap map, int missionLevel)
+    /// <summary>
+    /// Builds the town. With <paramref name="onlyLevel"/> (the menu's backdrop) objects of other missions are left out;
+    /// without it (the game scene) they are built under holders that leave at the first frame of other missions.
+    /// </summary>
+    public static void Build(Runtime r, SuburbMap map, int? onlyLevel = null)
     {
-        var town = r.CreateObject("Town");
-        var props = r.CreateObject("Props");
+        var townRoot = r.CreateObject("Town");
+        var propsRoot = r.CreateObject("Props");
+        var levelOnly = new LevelHolders(r, "Town");
         foreach (var o in map.Objects)
         {
-            if (!o.AppearsIn(missionLevel)) continue;
+            if (onlyLevel is int level && !o.AppearsIn(level)) continue;
+            var town = levelOnly.For(o, townRoot.Transform);
+            var props = levelOnly.For(o, propsRoot.Transform);
             var at = new Vector3(o.X, 0f, o.Z);
             switch (o.Kind)
             {
-                case "house": House(r, town.Transform, o, at); break;
-                case "shop": Shop(r, town.Transform, o, at); break;
-                case "landmark": LandmarkAt(r, town.Transform, o, at); break;
-                case "tree": Tree(r, town.Transform, at, o[2], ScenePieces.Hash(o.X, o.Z) % 5 == 0 ? NatureMeshes.TreeAutumn : NatureMeshes.Tree); break;
-                case "pine": Tree(r, town.Transform, at, o[2], NatureMeshes.Pine); break;
-                case "bush": Decor(r, town.Transform, "Bush", NatureMeshes.Bush, at, ScenePieces.Hash(o.X, o.Z) % 360, o[2]); break;
-                case "flowers": Decor(r, town.Transform, "Flowers", NatureMeshes.Flowers, at, o[2], 1f); break;
-                case "hedgeline": HedgeLine(r, town.Transform, o); break;
-                case "wall": Wall(r, town.Transform, o); break;
-                case "pond": Pond(r, town.Transform, at, o[2]); break;
-                case "fuel": FuelPump(r, town.Transform, at, o[2]); break;
-                case "fenceline": FenceLine(r, props.Transform, o); break;
+                case "house": House(r, town, o, at); break;
+                case "shop": Shop(r, town, o, at); break;
+                case "landmark": LandmarkAt(r, town, o, at); break;
+                case "tree": Tree(r, town, at, o[2], ScenePieces.Hash(o.X, o.Z) % 5 == 0 ? NatureMeshes.TreeAutumn : NatureMeshes.Tree); break;
+                case "pine": Tree(r, town, at, o[2], NatureMeshes.Pine); break;
+                case "bush": Decor(r, town, "Bush", NatureMeshes.Bush, at, ScenePieces.Hash(o.X, o.Z) % 360, o[2]); break;
+                case "flowers": Decor(r, town, "Flowers", NatureMeshes.Flowers, at, o[2], 1f); break;
+                case "hedgeline": HedgeLine(r, town, o); break;
+                case "wall": Wall(r, town, o); break;
+                case "pond": Pond(r, town, at, o[2]); break;
+                case "fuel": FuelPump(r, town, at, o[2]); break;
+                case "fenceline": FenceLine(r, props, map, o); break;
                 default:
-                    if (PropCatalog.IsProp(o.Kind)) Prop(r, props.Transform, o.Kind, at, o[2]);
+                    if (PropCatalog.IsProp(o.Kind)) Prop(r, props, o.Kind, OnGround(map, at, o[2], PropMeshes.SizeOf(o.Kind)), o[2]);
                     break;
             }
         }
     }
+
+    /// <summary>
+    /// Where a loose prop of this footprint rests: on the highest walking surface under its corners (pavements stand a
+    /// little proud of the grass). A prop across a kerb stands on the kerb, clear of the lower side, never sunk into
+    /// the higher one; it settles when something first knocks it.
+    /// </summary>
+    public static Vector3 OnGround(SuburbMap map, Vector3 at, float yaw, Vector3 size)
+    {
+        var turn = Rotation.Euler(0, yaw, 0);
+        float top = SurfaceAt(map, at.X, at.Z);
+        for (int i = 0; i < 4; i++)
+        {
+            var corner = Vector3.Transform(new Vector3((i & 1) == 0 ? -size.X / 2 : size.X / 2, 0, (i & 2) == 0 ? -size.Z / 2 : size.Z / 2), turn);
+            top = MathF.Max(top, SurfaceAt(map, at.X + corner.X, at.Z + corner.Z));
+        }
+        return at with { Y = top };
+    }
+
+    private static float SurfaceAt(SuburbMap map, float x, float z) =>
+        map.TryTileAt(x, z, out int c, out int row) ? TileKinds.SurfaceHeight(map[c, row]) : 0f;
 
     private static void House(Runtime r, Transform parent, MapObject o, Vector3 at)
     {

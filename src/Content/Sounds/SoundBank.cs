@@ -34,6 +34,7 @@ public static partial class SoundBank
         ButtonClick(), CoinBlip(), FoodCrunch(), HealthWarm(), AmmoClack(),
         WoodKnock(), MetalClang(), GlassTinkle(), CrashBang(), ExplosionBoom(), BazookaWhoosh(), WaterSplash(),
         Shout(SoundNames.ShoutMan, 170f), Shout(SoundNames.ShoutWoman, 320f), DogBarkWoof(), BiteSnap(), CarHornBeep(),
+        ShoeSteps(), HeelSteps(), Ouch(SoundNames.OuchMan, 150f), Ouch(SoundNames.OuchWoman, 290f), Splat(),
         KickThump(), DogYelp(),
     };
 }

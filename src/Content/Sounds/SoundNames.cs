@@ -43,6 +43,11 @@ public static class SoundNames
     // People, dogs, traffic.
     public const string ShoutMan = "shout_man";
     public const string ShoutWoman = "shout_woman";
+    public const string OuchMan = "ouch_man";
+    public const string OuchWoman = "ouch_woman";
+    public const string StepsShoes = "steps_shoes";
+    public const string StepsHeels = "steps_heels";
+    public const string Splat = "splat";
     public const string DogBark = "dog_bark";
     public const string Bite = "bite";
     public const string CarHorn = "car_horn";

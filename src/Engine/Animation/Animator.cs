@@ -20,6 +20,12 @@ public sealed class Animator : Component, IAnimated
 
     public AnimationUpdateMode UpdateMode = AnimationUpdateMode.GameTime;
 
+    /// <summary>
+    /// Beyond this distance from the main camera the animator is not stepped (0, the default: always). For crowds drawn
+    /// only so far: their far members would move unseen.
+    /// </summary>
+    public float CullDistance { get; set; }
+
     [NotCopied] private AnimationPlayer player = new() { RestoreUnmoved = true };
     [NotCopied] private AnimatorController? built;
     [NotCopied] private float[] values = Array.Empty<float>();

@@ -18,6 +18,9 @@ public sealed class LegacyAnimation : Component, IAnimated
 
     public AnimationUpdateMode UpdateMode = AnimationUpdateMode.GameTime;
 
+    /// <summary>Beyond this distance from the main camera the clips are not stepped (0, the default: always).</summary>
+    public float CullDistance { get; set; }
+
     [NotCopied] private readonly AnimationPlayer player = new();
 
     // Clips handed in before the copy was made; re-added to a copy's player at its creation.

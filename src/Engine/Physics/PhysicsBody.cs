@@ -48,6 +48,9 @@ internal sealed class PhysicsBody : ITransformWatcher
     public bool Parked;
     public bool NonFiniteReported;
 
+    /// <summary>Joined the world with <see cref="Rigidbody.StartAsleep"/>: put to sleep once its flags and mass are in.</summary>
+    public bool JoinsAsleep;
+
     /// <summary>Waiting in the world's list of bodies whose transforms changed.</summary>
     public bool PoseQueued;
 

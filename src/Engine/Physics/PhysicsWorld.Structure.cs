@@ -35,6 +35,11 @@ public sealed partial class PhysicsWorld
             }
             if (b.FlagsDirty) ApplyFlags(b);
             if (b.MassDirty) ApplyMass(b);
+            if (b.JoinsAsleep)
+            {
+                b.JoinsAsleep = false;
+                joiningAsleep.Add(b);
+            }
         }
         bodies.RemoveAll(static b => b.Removed);
         SyncJoints();
@@ -54,6 +59,7 @@ public sealed partial class PhysicsWorld
             b.Rigidbody = rb;
             rb.Body = b;
             b.FlagsDirty = b.MassDirty = true;
+            b.JoinsAsleep = rb.StartAsleep;
             // A body made at run time starts where its transform is.
             b.Body.Position = rb.Transform.Position;
             b.Body.Orientation = rb.Transform.Rotation;

@@ -71,6 +71,7 @@ public sealed partial class PhysicsWorld : EngineSystem
             SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = new ContactFilter(),
         };
+        Jitter.DynamicTree.Filter = ContactFilter.TreeFilter;
         Jitter.IslandDeactivated += OnIslandDeactivated;
         Contacts = new ContactTracker(this);
         rays = new RayFilter();

@@ -92,6 +92,12 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>
+    /// Set before the body first joins the world: it joins asleep, as if it had rested a while, and wakes when something
+    /// touches or moves it. For loose things placed at rest, so a town full of them costs nothing while it settles.
+    /// </summary>
+    public bool StartAsleep { get; set; }
+
     /// <summary>False while the body rests (sleeps) and costs nothing.</summary>
     public bool IsSleeping => Body != null && !Body.Body.IsActive;
 

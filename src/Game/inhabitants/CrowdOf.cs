@@ -4,12 +4,19 @@ namespace Strell.Game;
 /// The activation component of a crowd, on a parent of many pedestrians: every 31 frames it measures how far each is
 /// from the player on the ground plane, switches off those beyond 150 units and back on those that came within it, and
 /// every frame it calls <see cref="ICrowdMember.UpdateC"/> of each pedestrian it holds switched on. The crowd is the
-/// only per-frame hook its pedestrians have.
+/// only per-frame hook its pedestrians have. At the same checks it takes the bodies of those beyond
+/// <see cref="SolidRange"/> out of the physics world, and puts back those that came nearer.
 /// </summary>
 public abstract class CrowdOf<T> : Crowd where T : Component, ICrowdMember
 {
     public const float Range = 150f;
     public const int CheckEvery = 31;
+
+    /// <summary>
+    /// Pedestrians farther than this from the player (at a check) leave the physics world while they walk on: nothing
+    /// out there touches them, and a crowd's bodies are then only the few near the player.
+    /// </summary>
+    public const float SolidRange = 60f;
 
     public Transform? player;
     public Transform[] childs = Array.Empty<Transform>();
@@ -68,10 +75,14 @@ public abstract class CrowdOf<T> : Crowd where T : Component, ICrowdMember
                 p.On = false;
                 goS[i].SetActive(false);
             }
-            else if (!p.On)
+            else
             {
-                p.On = true;
-                goS[i].SetActive(true);
+                if (!p.On)
+                {
+                    p.On = true;
+                    goS[i].SetActive(true);
+                }
+                p.SetSolid(d <= SolidRange);
             }
         }
     }

@@ -10,7 +10,7 @@ public static class Fallen
     /// Lets <paramref name="rig"/>'s ragdoll take the person at <paramref name="person"/>, moving away from the player
     /// (backwards when there is none) and tipping over at <paramref name="tipDegreesPerSecond"/>.
     /// </summary>
-    public static void Drop(RagdollRig? rig, Transform person, float tipDegreesPerSecond)
+    public static void Drop(RagdollRig? rig, Transform person, float tipDegreesPerSecond, float pushSpeed = PushSpeed)
     {
         if (rig == null) return;
         Vector3 away = -person.Forward;
@@ -19,6 +19,6 @@ public static class Fallen
         away.Y = 0f;
         away = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.UnitZ;
         Vector3 spin = Vector3.Cross(Vector3.UnitY, away) * (tipDegreesPerSecond * Rotation.Deg2Rad);
-        rig.Drop(away * PushSpeed + Vector3.UnitY * Lift, spin);
+        rig.Drop(away * pushSpeed + Vector3.UnitY * Lift, spin);
     }
 }

@@ -9,6 +9,12 @@ public interface ICrowdMember
     /// <summary>Knocked down and not yet back.</summary>
     bool IsFallen { get; }
 
+    /// <summary>
+    /// Whether the pedestrian's body is in the physics world: its crowd takes it out while the player is far, where
+    /// nothing touches it. A pedestrian that has been hit stays solid until it is back.
+    /// </summary>
+    void SetSolid(bool solid);
+
     /// <summary>One tick of the pedestrian, called once a frame while <see cref="On"/> is set.</summary>
     void UpdateC();
 }

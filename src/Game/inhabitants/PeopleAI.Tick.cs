@@ -62,6 +62,7 @@ public sealed partial class PeopleAI
     {
         if (push) AudioM.PlaySound(soundOnHit);
         push = true;
+        if (shape != null) shape.Enabled = true;
         stateAI = StateAI.Push;
         yPosTemp = Transform.Position.Y;
         health -= pushPower;

@@ -48,10 +48,16 @@ public sealed partial class PeopleAI : Component, ICrowdMember
     [NotCopied] private Rigidbody? body;
     [NotCopied] private RagdollRig? rig;
     [NotCopied] private bool standing;
+    [NotCopied] private Collider? shape;
 
     bool ICrowdMember.On { get => on; set => on = value; }
 
     bool ICrowdMember.IsFallen => push && health <= 0;
+
+    void ICrowdMember.SetSolid(bool solid)
+    {
+        if (shape != null && !push) shape.Enabled = solid;
+    }
 
     protected override void OnEnable()
     {
@@ -66,6 +72,7 @@ public sealed partial class PeopleAI : Component, ICrowdMember
         myTransform = Transform;
         body = GetComponent<Rigidbody>();
         rig = GetComponent<RagdollRig>();
+        shape = GetComponent<Collider>();
         myPosition = myTransform.Position;
         points = Walking.PointsOf(path);
         indexEnd = points.Length;

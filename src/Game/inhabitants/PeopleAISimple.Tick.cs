@@ -27,6 +27,7 @@ public sealed partial class PeopleAISimple
     {
         if (push) AudioM.PlaySound(SoundOnHit);
         push = true;
+        if (shape != null) shape.Enabled = true;
         stateAI = StateAI.Push;
         health -= pushPower;
         if (health == 2) AudioM.PlaySound(soundOnHit2);

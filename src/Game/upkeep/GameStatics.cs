@@ -20,5 +20,6 @@ public static class GameStatics
         URLsManager.ResetStatics();
         CrossPromoData.ResetStatics();
         Crowd.ResetStatics();
+        Hide.ResetStatics();
     }
 }

@@ -131,4 +131,30 @@ public class AnimatorTests
         Assert.Equal("Idle", a.CurrentState);
         Assert.Throws<ArgumentException>(() => Pedestrian().AddRule("Idle", AnimatorCondition.IsTrue("nope")));
     }
+
+    [Theory]
+    [InlineData(30f, 40f, true)]
+    [InlineData(50f, 40f, false)]
+    [InlineData(50f, 0f, true)]
+    public void CullDistance_LeavesAnimatorsFarFromTheMainCameraStill(float away, float cull, bool animated)
+    {
+        using var r = TestRuntime.Create();
+        Animator a = null!;
+        SceneObject part = null!;
+        r.Build(rt =>
+        {
+            var eye = rt.CreateObject("Eye");
+            eye.Tag = Strell.Engine.Rendering.Camera.MainCameraTag;
+            eye.AddComponent<Strell.Engine.Rendering.Camera>();
+            var man = rt.CreateObject("Man");
+            man.Transform.Position = new Vector3(0, 0, away);
+            part = rt.CreateObject("Arm", man.Transform);
+            a = man.AddComponent<Animator>();
+            var swing = new AnimationClip("swing", 1f, WrapMode.Loop).AddRotation("Arm", Interpolation.Linear, (0f, Vector3.Zero), (1f, new Vector3(90, 0, 0)));
+            a.Controller = new AnimatorController("arm").AddState("swing", swing);
+            a.CullDistance = cull;
+        });
+        r.AdvanceFrames(30);
+        Assert.Equal(animated, part.Transform.LocalRotation != Quaternion.Identity);
+    }
 }

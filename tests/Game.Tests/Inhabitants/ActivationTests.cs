@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strell.Engine.Core;
+using Strell.Engine.Physics;
 using Strell.Game.Tests.Support;
 
 namespace Strell.Game.Tests.Inhabitants;
@@ -84,5 +85,22 @@ public sealed class ActivationTests : GameTest
         var report = new GameReport();
         new GameReportSource().Fill(R, report);
         Assert.Equal(new CrowdReport(2, 1, 3), report.People);
+    }
+
+    [Fact]
+    public void Bodies_LeaveThePhysicsWorldBeyond60_AtTheChecks_UnlessHit()
+    {
+        var people = Crowd(0f, new Vector3(0, 0, 30), new Vector3(0, 0, 80), new Vector3(0, 0, 90));
+        Frames(30);
+        Assert.All(people, p => Assert.True(p.GetComponent<Collider>()!.Enabled));
+        people[2].Push(1);
+        Frames(1);
+        Assert.True(people[0].GetComponent<Collider>()!.Enabled);
+        Assert.False(people[1].GetComponent<Collider>()!.Enabled);
+        Assert.True(people[2].GetComponent<Collider>()!.Enabled, "a fleeing pedestrian keeps its body");
+        game.Player.Transform.Position = new Vector3(0, 0, 100);
+        Frames(31);
+        Assert.True(people[1].GetComponent<Collider>()!.Enabled);
+        Assert.False(people[0].GetComponent<Collider>()!.Enabled);
     }
 }

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Strell.Content.Art;
+using Strell.Content.Sounds;
+using Strell.Engine.Audio;
+using Strell.Engine.Core;
+using Strell.Engine.Physics;
+using Strell.Engine.Rendering;
+using Strell.Game;
+
+namespace Strell.Content.Scenes;
+
+/// <summary>
+/// The templates the knock-downs make: "WhiteBlood", the white puff of a hit with its splat, gone after 101 physics
+/// ticks; "PLAYER1", the strell knocked flat by a car, tumbling as one body until it is made again; and "PLAYER", the
+/// strell made again.
+/// </summary>
+public static class FallTemplates
+{
+    public const string Blood = "WhiteBlood";
+    public const string FallenStrell = "PLAYER1";
+
+    public static void Register(Runtime r)
+    {
+        r.Templates.Register(Blood, BuildBlood);
+        r.Templates.Register(FallenStrell, BuildFallenStrell);
+        r.Templates.Register(PlayerBuilder.PlayerName, rt => PlayerBuilder.Build(rt, Vector3.Zero, 0f).Object);
+    }
+
+    private static SceneObject BuildBlood(Runtime r)
+    {
+        var o = r.CreateObject(Blood);
+        o.Layer = SuburbLayers.People;
+        var puff = o.AddComponent<ParticleSystem>();
+        puff.Looping = false;
+        puff.Duration = 0.6f;
+        puff.EmissionRate = 0f;
+        puff.Bursts = new[] { new ParticleBurst(0f, 26) };
+        puff.Spread = 80f;
+        puff.MinSpeed = 1.2f;
+        puff.MaxSpeed = 3.2f;
+        puff.MinLifetime = 0.45f;
+        puff.MaxLifetime = 0.9f;
+        puff.MinSize = 0.18f;
+        puff.MaxSize = 0.34f;
+        puff.EndSizeFactor = 1.8f;
+        puff.Gravity = new Vector3(0, -3f, 0);
+        puff.StartColor = new Color(1f, 1f, 1f, 0.95f);
+        puff.EndColor = new Color(0.95f, 0.93f, 0.9f, 0f);
+        var sound = o.AddComponent<AudioSource>();
+        sound.PlayOnAwake = false;
+        sound.Volume = 0.8f;
+        o.AddComponent<Del>().deathA = SoundBank.Get(SoundNames.Splat);
+        return o;
+    }
+
+    private static SceneObject BuildFallenStrell(Runtime r)
+    {
+        var o = r.CreateObject(FallenStrell);
+        o.Layer = SuburbLayers.Player;
+        StrellModel.Build(r, o.Transform, 0f, SuburbLayers.Player);
+        var body = o.AddComponent<Rigidbody>();
+        body.Mass = 40f;
+        body.Friction = 0.8f;
+        body.Drag = 0.2f;
+        body.AngularDrag = 1.5f;
+        var box = o.AddComponent<BoxCollider>();
+        box.Size = new Vector3(0.8f, 0.9f, 1.6f);
+        box.Center = new Vector3(0, 0.8f, 0);
+        o.AddComponent<Restart>().objname = PlayerBuilder.PlayerName;
+        return o;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Strell.Game;
+
+/// <summary>
+/// On the fallen copy of a person the strell ran into: as it appears, its ragdoll takes the body and is thrown away
+/// from the strell, harder than a pedestrian's own fall, since the strell came at a run.
+/// </summary>
+public sealed class KnockedDown : Component
+{
+    /// <summary>Speed of the throw along the ground, in units per second.</summary>
+    public float push = 4.5f;
+
+    protected override void Start() => Fallen.Drop(GetComponent<RagdollRig>(), Transform, 260f, push);
+}

@@ -1,0 +1,6 @@
+namespace Strell.Game;
+
+/// <summary>A marker the scene may carry; it does nothing.</summary>
+public sealed class OptiClass : Component
+{
+}
