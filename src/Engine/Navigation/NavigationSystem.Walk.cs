@@ -5,15 +5,37 @@ namespace Strell.Engine.Navigation;
 
 public sealed partial class NavigationSystem
 {
+    /// <summary>An agent standing where it wants to be still makes room, at this share of its speed.</summary>
+    private const float MakeRoomSpeed = 0.5f;
+
+    /// <summary>
+    /// Within this many of its radii of the end of its way, an agent with someone next to it has arrived: a crowd sent
+    /// to one spot settles round it instead of pressing into its middle.
+    /// </summary>
+    private const float GatherRadii = 4f, Touching = 0.1f;
+
     private void Walk(NavigationAgent a, float dt)
     {
         a.CurrentVelocity = Vector3.Zero;
-        if (a.IsStopped || a.NextCorner >= a.Corners.Count || dt <= 0f) return;
+        if (a.IsStopped || dt <= 0f) return;
         Transform t = a.Transform;
         Vector3 start = t.Position;
-        float left = a.RemainingDistance - a.StoppingDistance;
+        float left = a.NextCorner < a.Corners.Count ? a.RemainingDistance - a.StoppingDistance : 0f;
         float budget = MathF.Min(a.Speed * dt, left);
-        if (budget <= 0f) return;
+        if (budget <= 0f)
+        {
+            MakeRoom(a, start, dt, crowd.Push(a.CrowdIndex));
+            return;
+        }
+        if (left < a.Radius * GatherRadii)
+        {
+            Vector2 push = crowd.Push(a.CrowdIndex, Touching, out bool crowded);
+            if (crowded)
+            {
+                MakeRoom(a, start, dt, push);
+                return;
+            }
+        }
         Vector3 towards = HeadingToCorner(a, start);
         var wanted = new Vector2(towards.X, towards.Z) * (budget / dt);
         Vector2 steered = crowd.Steer(a.CrowdIndex, wanted, a.Speed);
@@ -23,6 +45,17 @@ public sealed partial class NavigationSystem
         if (Grid.IsWalkable(cell)) at.Y = Grid.HeightOf(cell) + a.BaseOffset;
         t.Position = at;
         if (a.UpdateRotation && heading != Vector3.Zero) Turn(t, heading, a.AngularSpeed * dt);
+        a.CurrentVelocity = (at - start) / dt;
+    }
+
+    /// <summary>An agent that has arrived, or has no way to go, steps out of any other it stands in.</summary>
+    private void MakeRoom(NavigationAgent a, Vector3 start, float dt, Vector2 push)
+    {
+        if (push == Vector2.Zero) return;
+        Vector3 at = Sidestep(a, start, push * (a.Speed * MakeRoomSpeed * dt), out _);
+        int cell = Grid.CellAt(at);
+        if (Grid.IsWalkable(cell)) at.Y = Grid.HeightOf(cell) + a.BaseOffset;
+        a.Transform.Position = at;
         a.CurrentVelocity = (at - start) / dt;
     }
 
@@ -87,7 +120,7 @@ public sealed partial class NavigationSystem
         else if (CanStep(start, 0f, move.Y)) at = new Vector3(start.X, start.Y, start.Z + move.Y);
         else
         {
-            a.PlanWanted = true;
+            if (a.HasDestination) a.PlanWanted = true;
             return start;
         }
         heading = Vector3.Normalize(at - start);

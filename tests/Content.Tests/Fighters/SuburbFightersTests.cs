@@ -101,7 +101,7 @@ public class SuburbFightersTests
     public void WalkingIntoTheDogPark_TheDogsBiteTheStrell()
     {
         using var run = new SuburbRun(script: File.ReadAllText(Script("dog-park.txt")));
-        run.Frames(1920);
+        run.Frames(2120);
         Assert.True(Control.health < Control.MAX_HEALTH, $"health {Control.health}");
         Assert.True(run.Runtime.GetSystem<AudioSystem>().PlayCount(SoundNames.Bite) > 0);
         Assert.InRange(run.PlayerPosition.X, 117f, 143f);

@@ -117,6 +117,34 @@ public class AvoidanceTests
     }
 
     [Fact]
+    public void AgentsSentToOneSpot_GatherRoundIt_WithoutStandingInEachOther()
+    {
+        using var r = Floor();
+        var goal = new Vector3(0, 0, 0);
+        var agents = new[]
+        {
+            Agent(r, new Vector3(-8, 0, 0.2f), goal), Agent(r, new Vector3(8, 0, -0.2f), goal),
+            Agent(r, new Vector3(0, 0, 8), goal), Agent(r, new Vector3(0.2f, 0, -8), goal),
+        };
+        r.AdvanceFrames(600);
+        float closest = float.MaxValue, drift = 0f;
+        for (int f = 0; f < 60; f++)
+        {
+            var before = agents.Select(a => a.Transform.Position).ToArray();
+            r.AdvanceFrames(1);
+            for (int i = 0; i < agents.Length; i++)
+            {
+                drift = MathF.Max(drift, Flat(before[i], agents[i].Transform.Position));
+                Assert.True(Flat(agents[i].Transform.Position, goal) < 2f, $"agent {i} stayed away at {agents[i].Transform.Position}");
+                for (int j = i + 1; j < agents.Length; j++)
+                    closest = MathF.Min(closest, Flat(agents[i].Transform.Position, agents[j].Transform.Position));
+            }
+        }
+        Assert.True(closest >= 0.7f, $"two stand within {closest}");
+        Assert.True(drift < 0.05f, $"still shuffling {drift} a frame");
+    }
+
+    [Fact]
     public void SteppingAside_NeverLeavesWalkableGround()
     {
         // A corridor 3 wide between two walls, with a post in its middle.
