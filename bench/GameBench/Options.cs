@@ -45,7 +45,7 @@ internal sealed record Options
                 "--scales" => o with { Scales = Array.ConvertAll(Next().Split(','), s => int.Parse(s, CultureInfo.InvariantCulture)) },
                 "--without" => o with { Without = CheckedWithout(Next().Split(',')) },
                 "--breakdown" => o with { Breakdown = true },
-                "--alternate" => o with { Alternate = Next().Split(',') },
+                "--alternate" => o with { Alternate = CheckedAlternate(Next().Split(',')) },
                 "--route" => o with { Route = Next() },
                 "--child" => o with { Child = new RunConfig(Next() == "window", NextInt()) },
                 // The child's own settings, after --child.
@@ -65,6 +65,13 @@ internal sealed record Options
         var p = s.Split('x');
         if (p.Length != 2) throw new ArgumentException($"a size is WIDTHxHEIGHT, not {s}");
         return (int.Parse(p[0], CultureInfo.InvariantCulture), int.Parse(p[1], CultureInfo.InvariantCulture));
+    }
+
+    private static string[] CheckedAlternate(string[] names)
+    {
+        foreach (string n in names)
+            if (n != "full") DrawSwitches.Check(n);
+        return names;
     }
 
     private static string[] CheckedWithout(string[] names)

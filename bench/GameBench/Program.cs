@@ -11,10 +11,12 @@ using Strell.Content.Scenes;
 // managed bytes on the game thread over the measured frames (after the warm-up).
 //   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/GameBench [-- --rounds N] [--frames N]
 //     [--warm N] [--headless-only | --window-only] [--crowds 1,10] [--sizes 1280x720,1920x1080] [--scales 100,67]
-//     [--without sky,Trees,…] [--breakdown]
+//     [--without sky,Trees,…] [--alternate full,sky,Trees,…] [--breakdown]
 // Windowed runs are drawn at each size and render scale; --without adds a run with each pass or static layer left
-// out (see DrawSwitches); --breakdown makes the windowed runs wait for the GL after each pass to say where the drawing
-// goes (slower frames: compare passes with each other). The virtual screen must hold the largest size.
+// out (see DrawSwitches); --alternate instead runs each windowed configuration once a round, taking turns between the
+// variants ("full": nothing left out) every few frames, which a changing load on a shared machine disturbs far less;
+// --breakdown makes the windowed runs wait for the GL after each pass to say where the drawing goes (slower frames:
+// compare passes with each other). The virtual screen must hold the largest size.
 // Without a display only the headless runs are made.
 var o = Options.Parse(args);
 if (o.Child is { } child)
@@ -45,6 +47,12 @@ Console.WriteLine($"GameBench: suburbScene, free mode, route {Path.GetFileName(o
 Console.WriteLine("command: dotnet run -c Release --project bench/GameBench" + (args.Length > 0 ? " -- " + string.Join(' ', args) : ""));
 Console.WriteLine($"load average at the start: {LoadAverage()}");
 
+if (o.Alternate.Length > 0)
+{
+    AlternateRounds(configs.FindAll(c => c.Window && c.Without.Length == 0), o);
+    return 0;
+}
+
 var results = new Dictionary<RunConfig, List<RunResult>>();
 foreach (var c in configs) results[c] = new List<RunResult>();
 for (int round = 0; round < o.Rounds; round++)
@@ -72,6 +80,50 @@ static RunResult RunChild(RunConfig config, Options o)
     }
     p.WaitForExit();
     return result ?? throw new InvalidOperationException($"the {config.Place} {config.Crowd}× run ended without a result (exit code {p.ExitCode})");
+}
+
+// Each windowed configuration as one process a round, taking turns between the variants frame block by frame block.
+static void AlternateRounds(List<RunConfig> configs, Options o)
+{
+    foreach (var config in configs)
+    {
+        var means = new Dictionary<string, List<double>>();
+        var medians = new Dictionary<string, List<double>>();
+        for (int round = 0; round < o.Rounds; round++)
+        {
+            var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(GameRun).Assembly.Location);
+            foreach (string a in config.ToArguments()) start.ArgumentList.Add(a);
+            foreach (string a in new[] { "--warm", o.Warm.ToString(CultureInfo.InvariantCulture), "--frames", o.Frames.ToString(CultureInfo.InvariantCulture),
+                         "--route", o.Route, "--alternate", string.Join(',', o.Alternate) })
+                start.ArgumentList.Add(a);
+            using var p = Process.Start(start)!;
+            string? line;
+            while ((line = p.StandardOutput.ReadLine()) != null)
+            {
+                if (!line.StartsWith("ALTERNATE ", StringComparison.Ordinal)) continue;
+                var f = line.Split(' ');
+                if (!means.ContainsKey(f[1])) (means[f[1]], medians[f[1]]) = (new List<double>(), new List<double>());
+                means[f[1]].Add(double.Parse(f[2], CultureInfo.InvariantCulture));
+                medians[f[1]].Add(double.Parse(f[3], CultureInfo.InvariantCulture));
+            }
+            p.WaitForExit();
+        }
+        Console.WriteLine($"{config.Place} {config.ScaleText} {config.Crowd}×, variants taking turns every {Alternation.Turn} frames (medians of {o.Rounds} rounds):");
+        Console.WriteLine($"  {"variant",-22} {"frame ms mean",14} {"frame ms p50",13} {"fps",7}");
+        foreach (var (name, list) in means)
+        {
+            double mean = Median(list), p50 = Median(medians[name]);
+            Console.WriteLine($"  {name,-22} {mean,14:0.00} {p50,13:0.00} {1000 / mean,7:0.0}");
+        }
+    }
+    Console.WriteLine($"load average at the end: {LoadAverage()}");
+}
+
+static double Median(List<double> values)
+{
+    values.Sort();
+    return values[values.Count / 2];
 }
 
 // The machine is shared: a figure means little without the load it was measured under.
