@@ -29,17 +29,17 @@ public sealed partial class ObjectPhysics
     /// <summary>A fighter hit: its kill and reward when the hit killed it, else the damage; nothing once it is off.</summary>
     public void HitBotMessage(ManAI bot, int damage) => FighterHit(bot, damage, Transform);
 
-    /// <summary>The fighter's popups and kill reward at <paramref name="anchor"/>; shared with the bazooka's blast.</summary>
-    internal static void FighterHit(ManAI bot, int damage, Transform anchor)
+    /// <summary>The fighter's popups (at <paramref name="anchor"/>, when there is one) and kill reward; shared with the bazooka's blast.</summary>
+    internal static void FighterHit(ManAI bot, int damage, Transform? anchor)
     {
         if (!bot.isOn) return;
         if (bot.healthCurrent <= 0)
         {
-            HitTexts.Popup(HitTexts.Killed(bot.itemType), anchor, DamageOffset, Color.Red);
+            if (anchor != null) HitTexts.Popup(HitTexts.Killed(bot.itemType), anchor, DamageOffset, Color.Red);
             Control.AddScore(bot.scoresForKilling);
-            HitTexts.Popup(HitTexts.Plus(bot.scoresForKilling), anchor, GoldOffset, Color.Yellow);
+            if (anchor != null) HitTexts.Popup(HitTexts.Plus(bot.scoresForKilling), anchor, GoldOffset, Color.Yellow);
         }
-        else
+        else if (anchor != null)
         {
             HitTexts.Popup(HitTexts.Minus(damage), anchor, DamageOffset, Color.Red);
         }

@@ -33,7 +33,7 @@ internal static class StrellRig
             g.Player.Name = "Stand-in";
             g.Player.Tag = SceneObject.Untagged;
             var strell = PlayerBuilder.Build(r, Home, 0f);
-            hits = PlayerCombatBuilder.Build(r, strell);
+            hits = PlayerCombatBuilder.Build(r, strell).Hits;
             move = strell.Movement;
             g.Player = strell.Object;
             g.Hub.player = strell.Object;

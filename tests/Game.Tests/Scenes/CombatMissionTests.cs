@@ -1,6 +1,7 @@
 using Strell.Content;
 using Strell.Engine.Core;
 using Strell.Engine.Diagnostics;
+using Strell.Engine.Input;
 using Strell.Game.Tests.Support;
 
 namespace Strell.Game.Tests.Scenes;
@@ -103,5 +104,65 @@ public sealed class CombatMissionTests : IDisposable
         pilot.RunTo(-68, 115.4f, within: 0.5f, done: Won);
         AssertWon(13);
         Assert.Equal(10, Count("Fence"));
+    }
+
+    [Fact]
+    public void Mission4_FiveShotsOfTheYardsBazookaCrates()
+    {
+        Start(4);
+        pilot.RunTo(80, -107);
+        (float X, float Z, int Shots)[] crates = { (84, -126, 2), (112, -96, 2), (136, -112, 1) };
+        foreach (var (x, z, shots) in crates)
+        {
+            pilot.RunTo(x, z, within: 0.6f);
+            pilot.Frames(5);
+            Assert.True(Control.bazookaAmmo >= shots, $"the crate at {x}, {z} should arm the bazooka");
+            for (int i = 0; i < shots; i++)
+            {
+                pilot.Press(Key.F);
+                pilot.Frames(65);
+            }
+        }
+        AssertWon(4);
+        Assert.Equal(5, Count("BazookaFire"));
+    }
+
+    [Fact]
+    public void Mission7_UpTheHighStreetToTheStationsLampPost_AndPee()
+    {
+        Start(7);
+        pilot.RunTo(4, 4);
+        pilot.RunTo(4, 22);
+        pilot.RunTo(0, 27);
+        (float Kerb, float Across)[] roads = { (56, 69), (101, 115), (145, 159) };
+        foreach (var (kerb, across) in roads)
+        {
+            pilot.RunTo(0, kerb);
+            pilot.WaitForTraffic(0, (kerb + across) / 2);
+            pilot.RunTo(0, across);
+        }
+        pilot.RunTo(-17.5f, 162f, within: 0.5f);
+        pilot.Frames(5);
+        Assert.True(r.Find("PeeButton") != null, "the pee button shows at the spot");
+        pilot.Press(Key.P);
+        Assert.Equal(1, Count("Peeing"));
+        pilot.Frames(150);
+        AssertWon(7);
+    }
+
+    [Fact]
+    public void Mission8_FourFuelPumpsOfThePetrolStation_RunIntoOneAfterAnother()
+    {
+        Start(8);
+        pilot.RunTo(26, -5);
+        pilot.RunTo(52, -5);
+        pilot.WaitForTraffic(60, -4);
+        pilot.RunTo(104, -5);
+        pilot.RunTo(104, 8);
+        pilot.RunTo(106, 14);
+        (float X, float Z)[] pumps = { (112, 18), (124, 18), (124, 26), (112, 26) };
+        foreach (var (x, z) in pumps) pilot.RunTo(x, z, within: 1.2f, done: Won, maxFrames: 600);
+        AssertWon(8);
+        Assert.Equal(4, Count("FuelAutomat"));
     }
 }

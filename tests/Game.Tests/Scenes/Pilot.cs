@@ -50,13 +50,33 @@ internal sealed class Pilot
         Release();
     }
 
-    /// <summary>One press of the ram key.</summary>
-    public void Ram()
+    /// <summary>One press of a key: E rams, F fires the bazooka, P pees.</summary>
+    public void Press(Key key)
     {
-        Hold(Key.E, true);
+        Hold(key, true);
         Frames(1);
-        Hold(Key.E, false);
+        Hold(key, false);
         Frames(1);
+    }
+
+    /// <summary>Stands at the kerb, as a player would, until no car is within <paramref name="clear"/> of the crossing point.</summary>
+    public void WaitForTraffic(float x, float z, float clear = 22f, int maxFrames = 1200)
+    {
+        var cars = new List<SceneObject>();
+        var at = new Vector2(x, z);
+        for (int i = 0; i < maxFrames; i++)
+        {
+            cars.Clear();
+            r.FindAllWithTag("Car", cars);
+            bool near = false;
+            foreach (var c in cars)
+            {
+                var p = c.Transform.Position;
+                near |= Vector2.Distance(at, new Vector2(p.X, p.Z)) < clear;
+            }
+            if (!near) return;
+            Frames(1);
+        }
     }
 
     public void Release()
