@@ -38,6 +38,7 @@ public static partial class HudBuilder
         var rateUs = RateUsCard(root);
         // The tutorial and the HUD's menu and upgrades buttons that it lifts; the buttons go in under the cover.
         var tutorial = TutorialPanel.Build(root, fader.Transform);
+        TutorialPanel.AimAtHud(tutorial, canvas, health, satiety, ram, coins);
         var settings = SettingsPanelBuilder.Build(root);
         pause.settingsButton!.OnClick.AddListener(settings.Open);
         followers.activeSources = new[] { timer.SceneObject };

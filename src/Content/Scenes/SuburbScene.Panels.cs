@@ -7,11 +7,12 @@ namespace Strell.Content.Scenes;
 public static partial class SuburbScene
 {
     /// <summary>
-    /// The game-over and reward panels' buttons: each scene change of the level flow, the store and more-games links,
+    /// The tutorial's arrows on the touch controls, and the game-over and reward panels' buttons: each scene change of the level flow, the store and more-games links,
     /// the rate-us card with the store and contact details of the settings, and the reward screen's share row.
     /// </summary>
-    private static void WirePanels(HudRefs hud, MainConroller hub, ContentSettings settings)
+    private static void WirePanels(HudRefs hud, MainConroller hub, TouchControls.Rig gui, ContentSettings settings)
     {
+        TutorialPanel.AimAtTouchControls(hud.Tutorial, gui);
         hud.Lose.Restart.OnClick.AddListener(hub.Restart);
         hud.Lose.Menu.OnClick.AddListener(hub.Menu);
         hud.Lose.Continue.OnClick.AddListener(hub.LoadLast);

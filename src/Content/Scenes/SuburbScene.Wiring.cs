@@ -74,7 +74,7 @@ public static partial class SuburbScene
             move.SetAnimation(Char_TP.RamClip);
         });
         hud.Fire.OnClick.AddListener(combat.Bazooka.Shot);
-        WirePanels(hud, hub, settings);
+        WirePanels(hud, hub, gui, settings);
         hud.Pause.resumeButton!.OnClick.AddListener(control.ResumeFromPauseScreen);
         hud.Pause.quitButton!.OnClick.AddListener(control.RestartFromPauseScreen);
         hud.Pause.resume = gui.Resume.Transform;
