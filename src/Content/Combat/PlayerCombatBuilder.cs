@@ -10,7 +10,7 @@ namespace Strell.Content.Combat;
 public static class PlayerCombatBuilder
 {
     /// <summary>A shoved prop leaves at 8 units a second, a little slower than the strell's gallop, so a charge carries it along.</summary>
-    public const float PushPower = 8f;
+    public const float PushPower = 12f;
 
     /// <summary>Health a fighter loses per ram.</summary>
     public const int RamDamage = 2;
