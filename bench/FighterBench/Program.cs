@@ -10,7 +10,8 @@ using Strell.Game;
 // (nine copies of each, started at nodes near the original's), the strell at the square (the shopping streets' men
 // awake, the rest asleep) or far off in a corner (every fighter asleep). All start on patrol, so no attack runs in the
 // steady window. Reports per frame the whole frame, the navigation system's share, the managed bytes, and the
-// fighters' cost per fighter (the frame over the frame without fighters). Medians of several runs, side by side.
+// fighters' cost per fighter (the frame over the frame without fighters), and the errors the game logged (any is a
+// fault). Medians of several runs, side by side.
 int rounds = args.Length > 0 ? int.Parse(args[0]) : 3;
 const int Warm = 3600, Frames = 6000;
 
@@ -30,14 +31,15 @@ for (int round = 0; round <= rounds; round++)
         if (round > 0) results[c].Add(s);
     }
 
-Console.WriteLine($"{"case",-36} {"fighters",8} {"awake",6} {"frame µs",9} {"nav µs",8} {"µs per fighter",15} {"bytes/frame",12}");
+Console.WriteLine($"{"case",-36} {"fighters",8} {"awake",6} {"frame µs",9} {"nav µs",8} {"µs per fighter",15} {"bytes/frame",12} {"errors",7}");
 for (int c = 0; c < cases.Length; c++)
 {
     var baseline = results[cases[c].Near ? 0 : 3];
     double frame = Median(results[c], x => x.Frame), nav = Median(results[c], x => x.Navigation), bytes = Median(results[c], x => x.Bytes);
     int fighters = results[c][0].Fighters, awake = results[c][0].Awake;
     string per = fighters == 0 ? "" : ((frame - Median(baseline, x => x.Frame)) / fighters).ToString("0.000");
-    Console.WriteLine($"{cases[c].Name,-36} {fighters,8} {awake,6} {frame,9:0.0} {nav,8:0.0} {per,15} {bytes,12:0.00}");
+    int errors = results[c].Max(x => x.Errors);
+    Console.WriteLine($"{cases[c].Name,-36} {fighters,8} {awake,6} {frame,9:0.0} {nav,8:0.0} {per,15} {bytes,12:0.00} {errors,7}");
 }
 
 static double Median(List<Sample> xs, Func<Sample, double> f)
@@ -71,9 +73,9 @@ static Sample Measure(int copies, bool near)
     }
     long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
     var (count, awake) = Fighters.Count(r);
-    var s = new Sample(times.Average(), Spans.Navigation.TakeMicroseconds() / Frames, bytes / (double)Frames, count, awake);
+    var s = new Sample(times.Average(), Spans.Navigation.TakeMicroseconds() / Frames, bytes / (double)Frames, count, awake, r.Log.ErrorCount);
     GameStatics.ResetAll();
     return s;
 }
 
-internal readonly record struct Sample(double Frame, double Navigation, double Bytes, int Fighters, int Awake);
+internal readonly record struct Sample(double Frame, double Navigation, double Bytes, int Fighters, int Awake, int Errors);

@@ -10,7 +10,9 @@ internal sealed class RunResult
     public int Frames, AllocatingFrames, Cars, People, Props, Bodies;
     public double Mean, P50, P99, DrawMean, BytesPerFrame;
     public double[] Phases = new double[PhaseClock.Count];
+    public double[] SlowPhases = new double[PhaseClock.Count];
     public double[] Stages = new double[StageNames.Length];
+    public double[] SlowStages = new double[StageNames.Length];
 
     public string ToLine()
     {
@@ -20,7 +22,9 @@ internal sealed class RunResult
             D(Mean), D(P50), D(P99), D(DrawMean), D(BytesPerFrame),
         };
         foreach (double p in Phases) parts.Add(D(p));
+        foreach (double p in SlowPhases) parts.Add(D(p));
         foreach (double st in Stages) parts.Add(D(st));
+        foreach (double st in SlowStages) parts.Add(D(st));
         return "RESULT " + string.Join(' ', parts);
     }
 
@@ -36,7 +40,9 @@ internal sealed class RunResult
             Mean = NextD(), P50 = NextD(), P99 = NextD(), DrawMean = NextD(), BytesPerFrame = NextD(),
         };
         for (int i = 0; i < r.Phases.Length; i++) r.Phases[i] = NextD();
+        for (int i = 0; i < r.SlowPhases.Length; i++) r.SlowPhases[i] = NextD();
         for (int i = 0; i < r.Stages.Length; i++) r.Stages[i] = NextD();
+        for (int i = 0; i < r.SlowStages.Length; i++) r.SlowStages[i] = NextD();
         return r;
     }
 

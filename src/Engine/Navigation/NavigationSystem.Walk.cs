@@ -115,15 +115,17 @@ public sealed partial class NavigationSystem
         a.OffPath = true;
         heading = Vector3.Zero;
         Vector3 at = start;
-        if (CanStep(start, move.X, move.Y)) at = new Vector3(start.X + move.X, start.Y, start.Z + move.Y);
-        else if (CanStep(start, move.X, 0f)) at = new Vector3(start.X + move.X, start.Y, start.Z);
-        else if (CanStep(start, 0f, move.Y)) at = new Vector3(start.X, start.Y, start.Z + move.Y);
+        if (CanStep(start, move.X, move.Y, a.BaseOffset)) at = new Vector3(start.X + move.X, start.Y, start.Z + move.Y);
+        else if (CanStep(start, move.X, 0f, a.BaseOffset)) at = new Vector3(start.X + move.X, start.Y, start.Z);
+        else if (CanStep(start, 0f, move.Y, a.BaseOffset)) at = new Vector3(start.X, start.Y, start.Z + move.Y);
         else
         {
             if (a.HasDestination) a.PlanWanted = true;
             return start;
         }
-        heading = Vector3.Normalize(at - start);
+        // A step too small to move the position in floats gives no heading (normalising nothing is not a number).
+        Vector3 moved = at - start;
+        if (moved.LengthSquared() > 1e-12f) heading = Vector3.Normalize(moved);
         float near = MathF.Max(a.Radius, Grid.CellSize * 0.5f);
         while (a.NextCorner < a.Corners.Count - 1)
         {
@@ -135,17 +137,23 @@ public sealed partial class NavigationSystem
         return at;
     }
 
-    private bool CanStep(Vector3 from, float dx, float dz)
+    /// <summary>
+    /// Whether a step stays on walkable ground a step's height from where it starts: into a cell connected to the agent's
+    /// own, or, for an agent pushed off the walkable cells, into one at about its height (never onto a roof).
+    /// </summary>
+    private bool CanStep(Vector3 from, float dx, float dz, float baseOffset)
     {
         if (dx == 0f && dz == 0f) return false;
         int a = Grid.CellAt(from), b = Grid.CellAt(new Vector3(from.X + dx, from.Y, from.Z + dz));
         if (!Grid.IsWalkable(b)) return false;
-        return a == b || !Grid.IsWalkable(a) || Grid.Connected(a, b);
+        if (a == b) return true;
+        return Grid.IsWalkable(a) ? Grid.Connected(a, b) : MathF.Abs(Grid.HeightOf(b) + baseOffset - from.Y) <= Grid.MaxStepHeight;
     }
 
     /// <summary>Turns about the vertical axis towards the heading, at most <paramref name="maxDegrees"/>.</summary>
     private static void Turn(Transform t, Vector3 heading, float maxDegrees)
     {
+        if (!float.IsFinite(heading.X) || !float.IsFinite(heading.Z)) return;
         Vector3 forward = t.Forward;
         float current = MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
         float wanted = MathF.Atan2(heading.X, heading.Z) * (180f / MathF.PI);
