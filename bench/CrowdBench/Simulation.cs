@@ -15,6 +15,12 @@ internal static class Simulation
         // One runtime, the scene loaded afresh for each phase, as the game loads it for each mission.
         using var r = Suburbs.NewRuntime(1280, 720, profile);
         var results = new Dictionary<Suburbs.Crowds, List<(double Mean, double P50, double P99, double Alloc, double Cpu)>>();
+        // A phase of each kind first, not counted: the code has warmed up to its final tier before any phase is measured.
+        foreach (var crowds in new[] { Suburbs.Crowds.TenTimes, Suburbs.Crowds.Normal })
+        {
+            Suburbs.Load(r, crowds);
+            for (int f = 0; f < 1200; f++) r.Step(1.0 / 60);
+        }
         for (int round = 1; round <= rounds; round++)
         {
             foreach (var crowds in only ?? new[] { Suburbs.Crowds.Normal, Suburbs.Crowds.TenTimes, Suburbs.Crowds.None })
