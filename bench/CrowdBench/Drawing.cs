@@ -12,13 +12,14 @@ internal static class Drawing
 {
     private const int Width = 1280, Height = 720, WarmUp = 120;
 
-    public static int Run(string profile, int frames, int rounds)
+    public static int Run(string profile, int frames, int rounds, bool shadows = true)
     {
         using var window = new GameWindow(Width, Height, null) { TargetFps = 0 };
         window.Open();
         using var fonts = new FontSet();
         using var renderer = new SceneRenderer(new RendererOptions(), fonts);
-        Console.WriteLine($"CrowdBench draw: {Width}×{Height}, {frames} frames a phase after {WarmUp} to warm up, {rounds} rounds");
+        if (!shadows) renderer.SetShadows(ShadowQuality.Off);
+        Console.WriteLine($"CrowdBench draw: {Width}×{Height}, {frames} frames a phase after {WarmUp} to warm up, {rounds} rounds, shadows {(shadows ? "on" : "off")}");
         Console.WriteLine("round  crowds     people     fps   frame ms (mean / p95)   cpu ms   objects drawn   draw calls");
         // One runtime, the scene loaded afresh for each phase: the renderer lets go of the old scene's meshes on a load.
         using var r = Suburbs.NewRuntime(Width, Height, profile);
