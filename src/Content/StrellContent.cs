@@ -21,6 +21,7 @@ public static class StrellContent
         SuburbLayers.Define();
         MenuScene.Register(runtime);
         SuburbScene.Register(runtime);
+        Dev.DevScene.Register(runtime);
     }
 
     /// <summary>

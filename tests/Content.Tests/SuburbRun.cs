@@ -33,8 +33,12 @@ internal sealed class SuburbRun : IDisposable
         StrellContent.Install(Runtime);
         if (script != null) Runtime.InputSource = new InputScriptPlayer(InputScript.Parse(script, "test script"));
         if (input != null) Runtime.InputSource = input;
-        // A returning player unless asked: the first-run tutorial would cover the panels.
-        if (!firstRun) Runtime.Preferences.SetInt(Control.HelpKey, 1);
+        // A returning player unless asked: the first-run tutorial would cover the panels, and the settings are on file.
+        if (!firstRun)
+        {
+            Runtime.Preferences.SetInt(Control.HelpKey, 1);
+            File.WriteAllText(Path.Combine(profile, Engine.Platform.UserSettings.FileName), "{}");
+        }
         StrellContent.PrepareStart(Runtime, missionLevel);
         Runtime.LoadSceneNow(Scenes.SuburbScene.Name);
     }
@@ -53,6 +57,9 @@ internal sealed class SuburbRun : IDisposable
         Runtime.TryLocateOnScreen(name, out var at) ? at : throw new Xunit.Sdk.XunitException($"\"{name}\" is not on screen.");
 
     public System.Numerics.Vector3 PlayerPosition => Find(Scenes.PlayerBuilder.PlayerName).Transform.Position;
+
+    /// <summary>The player's settings, as a window would have them read.</summary>
+    public Engine.Platform.UserSettings Settings => Runtime.GetSystem<Engine.Platform.UserSettings>();
 
     public SceneObject Find(string name) => Runtime.Find(name) ?? throw new Xunit.Sdk.XunitException($"No active object \"{name}\".");
 

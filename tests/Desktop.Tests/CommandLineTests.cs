@@ -12,6 +12,7 @@ public class CommandLineTests
             "--headless", "--scene", "suburbScene", "--mission", "14", "--frames", "600", "--seed", "7",
             "--profile", "/tmp/p", "--input", "s.txt", "--report", "-", "--size", "800x600", "--autoplay",
         });
+        Assert.Equal(25, CommandLine.Parse(new[] { "--draw-delay", "25" }).DrawDelayMs);
         Assert.True(o.Headless);
         Assert.Equal("suburbScene", o.Scene);
         Assert.Equal(14, o.Mission);
@@ -38,6 +39,8 @@ public class CommandLineTests
     [InlineData("extra", "unexpected argument \"extra\"")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--scene --headless", "--scene needs a value")]
+    [InlineData("--draw-delay 2000", "--draw-delay needs milliseconds from 0 to 1000")]
+    [InlineData("--headless --draw-delay 20", "--draw-delay slows a window's drawing")]
     public void BadOptions_AreOneClearLine(string args, string expected)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split(' ')));

@@ -70,11 +70,13 @@ public static partial class LandmarkMeshes
         b.Box(20f, 0.9f, 14f, Palette.WhiteWall, 0, 5.4f, 0);
         b.Box(20.2f, 0.5f, 14.2f, Palette.FuelPump, 0, 5.3f, 0);
         b.Box(18f, 0.05f, 12f, Palette.LampGlow, 0, 4.93f, 0);
-        foreach (float x in new[] { -6f, 6f })
-            foreach (float z in new[] { -4f, 4f }) b.Box(0.5f, 5f, 0.5f, Palette.SteelLight, x, 2.5f, z);
+        // The pillars stand at the roof's corners, clear of the pumps under it (6 and 4 from its centre).
+        float[] xs = { -9f, 9f }, zs = { -6f, 6f };
+        foreach (float x in xs)
+            foreach (float z in zs) b.Box(0.5f, 5f, 0.5f, Palette.SteelLight, x, 2.5f, z);
         var solids = new List<(Vector3, Vector3)>();
-        foreach (float x in new[] { -6f, 6f })
-            foreach (float z in new[] { -4f, 4f }) solids.Add(Solid(x, 2.5f, z, 0.6f, 5f, 0.6f));
+        foreach (float x in xs)
+            foreach (float z in zs) solids.Add(Solid(x, 2.5f, z, 0.6f, 5f, 0.6f));
         return new Landmark("canopy", b.Build("canopy"), solids);
     }
 

@@ -134,10 +134,10 @@ public static partial class HudBuilder
         return strip;
     }
 
-    /// <summary>The frame rate, when asked for, under the level.</summary>
+    /// <summary>The frame rate, when asked for, small under the pause button.</summary>
     private static void FrameRate(Transform root)
     {
-        var text = UiKit.Label(root, "FrameRate", UiKit.TopRight, new Vector2(-236, -130), new Vector2(230, 28), "", 20, TextAnchor.MiddleCenter,
+        var text = UiKit.Label(root, "FrameRate", UiKit.TopRight, new Vector2(-58, -112), new Vector2(100, 26), "", 19, TextAnchor.MiddleCenter,
             Palette.HudText.WithAlpha(0.85f));
         text.SceneObject.AddComponent<FrameRateReadout>().text = text;
     }

@@ -14,6 +14,8 @@ public static class KeyBindings
         new("jump_btn", Key.None, PadButton.A),
         new("RamButton", Key.E, PadButton.X),
         new("toot_btn", Key.H, PadButton.Y),
+        new("BazookaButton", Key.F, PadButton.RightShoulder),
+        new("PeeButton", Key.P, PadButton.LeftShoulder),
         new("pause_btn", Key.Escape, PadButton.Start),
         new("resume_btn", Key.Escape, PadButton.Start),
         new("resume_btn", Key.None, PadButton.B),

@@ -39,7 +39,7 @@ public static class SettingsPanelBuilder
     private static float RowY(int row) => FirstRow - row * RowHeight;
 
     private static void RowLabel(Transform card, int row, string id, string label) =>
-        MenuWidgets.Label(card, "Settings" + id + "Label", Centre, new Vector2(-130f, RowY(row)), new Vector2(300f, 48f), label, 25f, TextAnchor.MiddleLeft);
+        MenuWidgets.Label(card, "Settings" + id + "Name", Centre, new Vector2(-130f, RowY(row)), new Vector2(300f, 48f), label, 25f, TextAnchor.MiddleLeft);
 
     /// <summary>A row with − and + either side of the value.</summary>
     private static Text Stepper(Transform card, int row, string id, string label, Action down, Action up)

@@ -18,7 +18,7 @@ public static class MissionBook
         @"Find the lost cowbell behind the old water tower.\nThe tower stands in the far south-west corner.",
         @"You ate a strange mushroom. Find a health pack to clear your head.\nThe clinic has one at its door.",
         @"Mark your territory: pee on the lamp post by the station.\nThe station is up north, along the railway.",
-        @"Blow up 4 fuel pumps at the petrol station.\nRam them, or bring the bazooka. Then run.",
+        @"Blow up 4 fuel pumps at the petrol station.\nRun into them one by one, then get clear of the flames.",
         @"Head the football into the park goal.\nThe goal is at the west end of the park.",
         @"Knock down 5 men before time runs out.\nThe centre of town is the place to look.",
         @"The train is slow today: beat it to the far crossing.\nRun east along the tracks. Do not get hit!",

@@ -29,6 +29,9 @@ public static class SuburbLayers
     /// <summary>Cars and the train.</summary>
     public const int Vehicles = 17;
 
+    /// <summary>Projectiles, blasts, fires and the pee stream.</summary>
+    public const int Effects = 18;
+
     public static void Define()
     {
         Layers.Define(Grass, "Grass");
@@ -42,6 +45,7 @@ public static class SuburbLayers
         Layers.Define(Nodes, "Nodes");
         Layers.Define(People, "People");
         Layers.Define(Vehicles, "Vehicles");
+        Layers.Define(Effects, "Effects");
     }
 
     /// <summary>Everything the world's camera draws: all but the touch controls and the screen UI.</summary>

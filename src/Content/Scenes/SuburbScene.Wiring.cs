@@ -1,3 +1,4 @@
+using Strell.Content.Combat;
 using Strell.Content.Hud;
 using Strell.Content.Settings;
 using Strell.Content.Sounds;
@@ -61,10 +62,18 @@ public static partial class SuburbScene
     }
 
     /// <summary>Binds the panels' buttons to the level flow, the ram button to the strell, and the share row to the settings.</summary>
-    private static void Wire(HudRefs hud, MainConroller hub, Control control, PlayerBuilder.Player player, TouchControls.Rig gui, ContentSettings settings)
+    private static void Wire(HudRefs hud, MainConroller hub, Control control, PlayerBuilder.Player player, PlayerCombatBuilder.Combat combat, TouchControls.Rig gui, ContentSettings settings)
     {
         var move = player.Movement;
-        hud.Ram.OnClick.AddListener(() => move.SetAnimation(Char_TP.RamClip));
+        var hits = combat.Hits;
+        // The hit comes first: once the ram's clip is playing, the attack does nothing.
+        hud.Ram.OnClick.AddListener(() =>
+        {
+            hits.HitEnemy();
+            hits.PlayA();
+            move.SetAnimation(Char_TP.RamClip);
+        });
+        hud.Fire.OnClick.AddListener(combat.Bazooka.Shot);
         hud.Lose.Restart.OnClick.AddListener(hub.Restart);
         hud.Lose.Menu.OnClick.AddListener(hub.Menu);
         hud.Lose.Rate.OnClick.AddListener(hub.OpenGameURL);

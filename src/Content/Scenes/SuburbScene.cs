@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strell.Content.Combat;
 using Strell.Content.Hud;
 using Strell.Content.Maps;
 using Strell.Content.People;
@@ -41,10 +42,14 @@ public static partial class SuburbScene
         var (start, yaw) = StartOf(map, 0);
         StartPoints.Build(r, map, start);
         var player = PlayerBuilder.Build(r, start, yaw);
+        var combat = PlayerCombatBuilder.Build(r, player);
         control.bazooka = player.Parts.Bazooka;
         var rig = CameraRigBuilder.Build(r, player.Object);
         PersonRagdoll.Register(r);
         FallTemplates.Register(r);
+        CombatTemplates.Register(r);
+        FuelStation.ShareExplosions(r);
+        CombatPlaces.Build(r, map, level, hud, player, rig.Camera);
         CrowdBuilder.Build(r, map, player.Object.Transform, level);
         Traffic.TrafficBuilder.Build(r, map, level, player.Object.Transform);
         BuildInhabitants(r, map, level, player.Object);
@@ -58,7 +63,7 @@ public static partial class SuburbScene
         hub.player = player.Object;
         hub.pull = pool;
         hub.winMenu = hud.Win.Screen;
-        Wire(hud, hub, control, player, gui, settings);
+        Wire(hud, hub, control, player, combat, gui, settings);
     }
 
     /// <summary>The start of this mission if the map names one, else the town's.</summary>

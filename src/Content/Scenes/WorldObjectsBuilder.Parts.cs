@@ -3,6 +3,7 @@ using Strell.Content.Art;
 using Strell.Content.Maps;
 using Strell.Engine.Core;
 using Strell.Engine.Navigation;
+using Strell.Engine.Physics;
 using Strell.Engine.Rendering;
 using Strell.Game;
 
@@ -16,7 +17,13 @@ public static partial class WorldObjectsBuilder
     private static readonly Mesh GardenHedge = NatureMeshes.Hedge(2f, 1.1f, 0.9f);
     private static readonly Mesh WallPanel = BuildWallPanel();
 
-    /// <summary>A loose prop: solid until the strell shoves it, then the hit physics gives it a body. It pays once.</summary>
+    /// <summary>How readily a loose prop slides on the ground (the physics' default of 0.2 lets a bench skate across the town).</summary>
+    public const float PropFriction = 0.5f;
+
+    /// <summary>
+    /// A loose prop: a dynamic body resting on the ground, asleep until something touches it. The strell's touch shoves
+    /// it away and it pays once.
+    /// </summary>
     public static SceneObject Prop(Runtime r, Transform parent, string kind, Vector3 at, float yaw)
     {
         var entry = PropCatalog.Get(kind, ScenePieces.Hash(at.X, at.Z));
@@ -24,6 +31,12 @@ public static partial class WorldObjectsBuilder
         o.Tag = LoosePropTag;
         var size = PropMeshes.SizeOf(kind);
         ScenePieces.Box(o, new Vector3(0, size.Y / 2, 0), size);
+        var body = o.AddComponent<Rigidbody>();
+        body.Mass = entry.Mass;
+        body.Friction = PropFriction;
+        body.Drag = 0.1f;
+        body.AngularDrag = 0.3f;
+        body.StartAsleep = true;
         // Walking fighters steer round it, also once it has been knocked somewhere new.
         o.AddComponent<NavigationObstacle>().Radius = MathF.Max(size.X, size.Z) / 2;
         var info = o.AddComponent<ItemInfo>();
@@ -35,11 +48,11 @@ public static partial class WorldObjectsBuilder
         return o;
     }
 
-    private static void FenceLine(Runtime r, Transform parent, MapObject o)
+    private static void FenceLine(Runtime r, Transform parent, SuburbMap map, MapObject o)
     {
         foreach (var (centre, yaw, length) in Segments(o, 2f))
         {
-            var f = Prop(r, parent, "fence", centre, yaw);
+            var f = Prop(r, parent, "fence", OnGround(map, centre, yaw, PropMeshes.SizeOf("fence") with { X = length }), yaw);
             f.Transform.LocalScale = new Vector3(length / 2f, 1f, 1f);
         }
     }
@@ -69,6 +82,7 @@ public static partial class WorldObjectsBuilder
         var pump = ScenePieces.Visual(r, "FuelAutomat", parent, PropMeshes.FuelPump, at, yaw, SuburbLayers.Props, isStatic: false);
         var size = PropMeshes.SizeOf("fuel");
         ScenePieces.Box(pump, new Vector3(0, size.Y / 2, 0), size);
+        Combat.FuelStation.Arm(pump);
     }
 
     /// <summary>

@@ -42,13 +42,33 @@ public static partial class WorldObjectsBuilder
                 case "wall": Wall(r, town, o); break;
                 case "pond": Pond(r, town, at, o[2]); break;
                 case "fuel": FuelPump(r, town, at, o[2]); break;
-                case "fenceline": FenceLine(r, props, o); break;
+                case "fenceline": FenceLine(r, props, map, o); break;
                 default:
-                    if (PropCatalog.IsProp(o.Kind)) Prop(r, props, o.Kind, at, o[2]);
+                    if (PropCatalog.IsProp(o.Kind)) Prop(r, props, o.Kind, OnGround(map, at, o[2], PropMeshes.SizeOf(o.Kind)), o[2]);
                     break;
             }
         }
     }
+
+    /// <summary>
+    /// Where a loose prop of this footprint rests: on the highest walking surface under its corners (pavements stand a
+    /// little proud of the grass). A prop across a kerb stands on the kerb, clear of the lower side, never sunk into
+    /// the higher one; it settles when something first knocks it.
+    /// </summary>
+    public static Vector3 OnGround(SuburbMap map, Vector3 at, float yaw, Vector3 size)
+    {
+        var turn = Rotation.Euler(0, yaw, 0);
+        float top = SurfaceAt(map, at.X, at.Z);
+        for (int i = 0; i < 4; i++)
+        {
+            var corner = Vector3.Transform(new Vector3((i & 1) == 0 ? -size.X / 2 : size.X / 2, 0, (i & 2) == 0 ? -size.Z / 2 : size.Z / 2), turn);
+            top = MathF.Max(top, SurfaceAt(map, at.X + corner.X, at.Z + corner.Z));
+        }
+        return at with { Y = top };
+    }
+
+    private static float SurfaceAt(SuburbMap map, float x, float z) =>
+        map.TryTileAt(x, z, out int c, out int row) ? TileKinds.SurfaceHeight(map[c, row]) : 0f;
 
     private static void House(Runtime r, Transform parent, MapObject o, Vector3 at)
     {

@@ -31,6 +31,11 @@ public static class SoundCaptions
         [SoundNames.Splash] = "[splash]",
         [SoundNames.ShoutMan] = "[a man shouts]",
         [SoundNames.ShoutWoman] = "[a woman shouts]",
+        [SoundNames.OuchMan] = "[a man cries out]",
+        [SoundNames.OuchWoman] = "[a woman cries out]",
+        [SoundNames.Splat] = "[splat]",
+        [SoundNames.Kick] = "[kick]",
+        [SoundNames.DogYelp] = "[a dog yelps]",
         [SoundNames.DogBark] = "[a dog barks]",
         [SoundNames.Bite] = "[bite]",
         [SoundNames.CarHorn] = "[car horn]",
@@ -39,7 +44,8 @@ public static class SoundCaptions
     /// <summary>Sounds that say nothing a player needs to read.</summary>
     public static readonly IReadOnlySet<string> Uncaptioned = new HashSet<string>(StringComparer.Ordinal)
     {
-        SoundNames.Click, SoundNames.StepsGrass, SoundNames.StepsAsphalt, SoundNames.Jump, SoundNames.Shove,
+        SoundNames.Click, SoundNames.StepsGrass, SoundNames.StepsAsphalt, SoundNames.StepsShoes, SoundNames.StepsHeels, SoundNames.Jump,
+        SoundNames.Shove,
         SoundNames.Bleat, SoundNames.Grunt,
     };
 }

@@ -24,6 +24,9 @@ public sealed class FrameMonitor
     /// <summary>The drawn frames of a windowed run (their own times, the draw delay included); null in headless runs.</summary>
     public FrameMonitor? Draws { get; set; }
 
+    /// <summary>Real seconds from the start of the first frame to the end of the last (set by the window host).</summary>
+    public double Seconds { get; set; }
+
     public void BeginFrame() => startTicks = Stopwatch.GetTimestamp();
 
     /// <summary>Ends the frame begun last; <paramref name="excludeMs"/> is time inside it that was not simulation (drawing).</summary>

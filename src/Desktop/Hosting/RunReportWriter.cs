@@ -36,6 +36,7 @@ public static class RunReportWriter
             {
                 w.WriteStartObject("drawMs");
                 w.WriteNumber("frames", draws.Frames);
+                w.WriteNumber("seconds", Math.Round(draws.Seconds, 3));
                 WriteTimes(w, draws);
                 w.WriteEndObject();
             }

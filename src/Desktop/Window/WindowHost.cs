@@ -80,7 +80,7 @@ public sealed class WindowHost : IHost
     {
         var clock = new TickClock();
         long ticks = 0;
-        long last = Stopwatch.GetTimestamp();
+        long last = Stopwatch.GetTimestamp(), start = last;
         bool first = true;
         while (ticks < limit && !runtime.QuitRequested && !WindowShouldClose())
         {
@@ -117,6 +117,7 @@ public sealed class WindowHost : IHost
                 }
             }
         }
+        monitor.Draws!.Seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
     private static string? ProfileFolder(Runtime runtime) => runtime.Options.ProfileDirectory;

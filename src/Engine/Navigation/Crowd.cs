@@ -130,6 +130,44 @@ internal sealed class Crowd
         return length > maxSpeed && length > 0f ? steered * (maxSpeed / length) : steered;
     }
 
+    /// <summary>
+    /// How member <paramref name="self"/> is pushed out of the others it overlaps (a sum of directions, each as long as
+    /// the overlap's share of the room the two need); zero when it overlaps nobody. Standing agents use it to make room.
+    /// </summary>
+    public Vector2 Push(int self) => Push(self, 0f, out _);
+
+    /// <summary>
+    /// The push out of overlaps, and whether anyone stands within <paramref name="near"/> beyond touching: an agent near
+    /// the end of its way with someone that close has arrived as far as it can.
+    /// </summary>
+    public Vector2 Push(int self, float near, out bool crowded)
+    {
+        crowded = false;
+        if ((uint)self >= (uint)count) return Vector2.Zero;
+        ref var me = ref members[self];
+        int weighed = 0;
+        Vector2 push = default;
+        for (int dz = -1; dz <= 1; dz++)
+        for (int dx = -1; dx <= 1; dx++)
+        {
+            int cx = me.CellX + dx, cz = me.CellZ + dz;
+            for (int i = heads[Bucket(cx, cz)]; i >= 0 && weighed < MaxNeighbours; i = members[i].Next)
+            {
+                ref var other = ref members[i];
+                if (i == self || other.CellX != cx || other.CellZ != cz) continue;
+                var apart = new Vector2(other.X - me.X, other.Z - me.Z);
+                float clear = me.Radius + other.Radius + Margin, d2 = apart.LengthSquared();
+                if (d2 < (clear + near) * (clear + near)) crowded = true;
+                if (d2 >= clear * clear) continue;
+                weighed++;
+                float d = MathF.Sqrt(d2);
+                // Two on the very same spot part along x, the lower number to the west.
+                push -= d > 1e-4f ? apart / d * ((clear - d) / clear) : new Vector2(i > self ? 1f : -1f, 0f);
+            }
+        }
+        return push;
+    }
+
     /// <summary>Right of a heading on the ground (x right, z forward).</summary>
     private static Vector2 RightOf(Vector2 heading) => new(heading.Y, -heading.X);
 

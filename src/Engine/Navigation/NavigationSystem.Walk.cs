@@ -5,15 +5,37 @@ namespace Strell.Engine.Navigation;
 
 public sealed partial class NavigationSystem
 {
+    /// <summary>An agent standing where it wants to be still makes room, at this share of its speed.</summary>
+    private const float MakeRoomSpeed = 0.5f;
+
+    /// <summary>
+    /// Within this many of its radii of the end of its way, an agent with someone next to it has arrived: a crowd sent
+    /// to one spot settles round it instead of pressing into its middle.
+    /// </summary>
+    private const float GatherRadii = 4f, Touching = 0.1f;
+
     private void Walk(NavigationAgent a, float dt)
     {
         a.CurrentVelocity = Vector3.Zero;
-        if (a.IsStopped || a.NextCorner >= a.Corners.Count || dt <= 0f) return;
+        if (a.IsStopped || dt <= 0f) return;
         Transform t = a.Transform;
         Vector3 start = t.Position;
-        float left = a.RemainingDistance - a.StoppingDistance;
+        float left = a.NextCorner < a.Corners.Count ? a.RemainingDistance - a.StoppingDistance : 0f;
         float budget = MathF.Min(a.Speed * dt, left);
-        if (budget <= 0f) return;
+        if (budget <= 0f)
+        {
+            MakeRoom(a, start, dt, crowd.Push(a.CrowdIndex));
+            return;
+        }
+        if (left < a.Radius * GatherRadii)
+        {
+            Vector2 push = crowd.Push(a.CrowdIndex, Touching, out bool crowded);
+            if (crowded)
+            {
+                MakeRoom(a, start, dt, push);
+                return;
+            }
+        }
         Vector3 towards = HeadingToCorner(a, start);
         var wanted = new Vector2(towards.X, towards.Z) * (budget / dt);
         Vector2 steered = crowd.Steer(a.CrowdIndex, wanted, a.Speed);
@@ -23,6 +45,17 @@ public sealed partial class NavigationSystem
         if (Grid.IsWalkable(cell)) at.Y = Grid.HeightOf(cell) + a.BaseOffset;
         t.Position = at;
         if (a.UpdateRotation && heading != Vector3.Zero) Turn(t, heading, a.AngularSpeed * dt);
+        a.CurrentVelocity = (at - start) / dt;
+    }
+
+    /// <summary>An agent that has arrived, or has no way to go, steps out of any other it stands in.</summary>
+    private void MakeRoom(NavigationAgent a, Vector3 start, float dt, Vector2 push)
+    {
+        if (push == Vector2.Zero) return;
+        Vector3 at = Sidestep(a, start, push * (a.Speed * MakeRoomSpeed * dt), out _);
+        int cell = Grid.CellAt(at);
+        if (Grid.IsWalkable(cell)) at.Y = Grid.HeightOf(cell) + a.BaseOffset;
+        a.Transform.Position = at;
         a.CurrentVelocity = (at - start) / dt;
     }
 
@@ -82,15 +115,17 @@ public sealed partial class NavigationSystem
         a.OffPath = true;
         heading = Vector3.Zero;
         Vector3 at = start;
-        if (CanStep(start, move.X, move.Y)) at = new Vector3(start.X + move.X, start.Y, start.Z + move.Y);
-        else if (CanStep(start, move.X, 0f)) at = new Vector3(start.X + move.X, start.Y, start.Z);
-        else if (CanStep(start, 0f, move.Y)) at = new Vector3(start.X, start.Y, start.Z + move.Y);
+        if (CanStep(start, move.X, move.Y, a.BaseOffset)) at = new Vector3(start.X + move.X, start.Y, start.Z + move.Y);
+        else if (CanStep(start, move.X, 0f, a.BaseOffset)) at = new Vector3(start.X + move.X, start.Y, start.Z);
+        else if (CanStep(start, 0f, move.Y, a.BaseOffset)) at = new Vector3(start.X, start.Y, start.Z + move.Y);
         else
         {
-            a.PlanWanted = true;
+            if (a.HasDestination) a.PlanWanted = true;
             return start;
         }
-        heading = Vector3.Normalize(at - start);
+        // A step too small to move the position in floats gives no heading (normalising nothing is not a number).
+        Vector3 moved = at - start;
+        if (moved.LengthSquared() > 1e-12f) heading = Vector3.Normalize(moved);
         float near = MathF.Max(a.Radius, Grid.CellSize * 0.5f);
         while (a.NextCorner < a.Corners.Count - 1)
         {
@@ -102,17 +137,23 @@ public sealed partial class NavigationSystem
         return at;
     }
 
-    private bool CanStep(Vector3 from, float dx, float dz)
+    /// <summary>
+    /// Whether a step stays on walkable ground a step's height from where it starts: into a cell connected to the agent's
+    /// own, or, for an agent pushed off the walkable cells, into one at about its height (never onto a roof).
+    /// </summary>
+    private bool CanStep(Vector3 from, float dx, float dz, float baseOffset)
     {
         if (dx == 0f && dz == 0f) return false;
         int a = Grid.CellAt(from), b = Grid.CellAt(new Vector3(from.X + dx, from.Y, from.Z + dz));
         if (!Grid.IsWalkable(b)) return false;
-        return a == b || !Grid.IsWalkable(a) || Grid.Connected(a, b);
+        if (a == b) return true;
+        return Grid.IsWalkable(a) ? Grid.Connected(a, b) : MathF.Abs(Grid.HeightOf(b) + baseOffset - from.Y) <= Grid.MaxStepHeight;
     }
 
     /// <summary>Turns about the vertical axis towards the heading, at most <paramref name="maxDegrees"/>.</summary>
     private static void Turn(Transform t, Vector3 heading, float maxDegrees)
     {
+        if (!float.IsFinite(heading.X) || !float.IsFinite(heading.Z)) return;
         Vector3 forward = t.Forward;
         float current = MathF.Atan2(forward.X, forward.Z) * (180f / MathF.PI);
         float wanted = MathF.Atan2(heading.X, heading.Z) * (180f / MathF.PI);

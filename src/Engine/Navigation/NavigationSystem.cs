@@ -5,7 +5,8 @@ using Strell.Engine.Physics;
 namespace Strell.Engine.Navigation;
 
 /// <summary>
-/// Navigation for one runtime: bakes the walkable grid when a scene has loaded, plans agents' paths within a per-frame
+/// Navigation for one runtime: bakes the walkable grid when a scene with agents has loaded (else at the first path asked
+/// for), plans agents' paths within a per-frame
 /// budget and walks the agents each frame (after the per-frame ticks, so destinations set there count the same frame).
 /// </summary>
 public sealed partial class NavigationSystem : EngineSystem
@@ -55,7 +56,22 @@ public sealed partial class NavigationSystem : EngineSystem
 
     internal void Register(NavigationObstacle obstacle) => obstacles.Add(obstacle);
 
-    protected internal override void SceneLoaded() => Bake();
+    /// <summary>
+    /// A scene with agents gets its grid now, while it loads; one without (the menu) waits for the first path asked for,
+    /// so it starts without the bake.
+    /// </summary>
+    protected internal override void SceneLoaded()
+    {
+        agents.RemoveAll(static a => a.IsDestroyed);
+        if (agents.Count > 0)
+        {
+            Bake();
+            return;
+        }
+        Grid = NavigationGrid.Empty;
+        finder.Use(Grid);
+        baked = false;
+    }
 
     protected internal override void Frame()
     {

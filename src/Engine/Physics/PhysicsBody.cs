@@ -41,12 +41,18 @@ internal sealed class PhysicsBody : ITransformWatcher
     public Vector3 LastGoodPosition;
     public Quaternion LastGoodRotation;
     public bool FlagsDirty = true;
+
+    /// <summary>Waiting in the world's list of bodies to bring up to date at the next structure sync.</summary>
+    public bool SyncQueued;
     public bool MassDirty = true;
     public bool Removed;
 
     /// <summary>Its owner is switched off: no shapes, no rigid body, static, kept for when the owner comes back.</summary>
     public bool Parked;
     public bool NonFiniteReported;
+
+    /// <summary>Joined the world with <see cref="Rigidbody.StartAsleep"/>: put to sleep once its flags and mass are in.</summary>
+    public bool JoinsAsleep;
 
     /// <summary>Waiting in the world's list of bodies whose transforms changed.</summary>
     public bool PoseQueued;

@@ -11,6 +11,12 @@ public sealed partial class PhysicsWorld
     /// <summary>Rigid bodies with velocities, forces or impulses waiting for the next step.</summary>
     private readonly List<Rigidbody> pending = new();
 
+    /// <summary>
+    /// Bodies that joined the world to start asleep: they take one step awake, so their contacts with what they rest on
+    /// exist, and are then put to sleep with whatever touches them.
+    /// </summary>
+    private readonly List<PhysicsBody> joiningAsleep = new();
+
     /// <summary>Dynamic bodies Jitter put to sleep during the step: their last move is written back like an awake body's.</summary>
     private readonly List<PhysicsBody> fellAsleep = new();
 
@@ -79,6 +85,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void AfterStep()
     {
+        PutJoinersToSleep();
         var active = Jitter.RigidBodies.Active;
         for (int i = 0; i < active.Length; i++)
             if (active[i].Tag is PhysicsBody b) AfterStep(b);
@@ -115,6 +122,13 @@ public sealed partial class PhysicsWorld
         b.SyncedPose = t.LocalToWorldMatrix;
         b.LastGoodPosition = position;
         b.LastGoodRotation = rotation;
+    }
+
+    private void PutJoinersToSleep()
+    {
+        foreach (var b in joiningAsleep)
+            if (!b.Removed && b.Body.MotionType == MotionType.Dynamic && b.Body.IsActive) Jitter.ForceSleepIsland(b.Body.Island);
+        joiningAsleep.Clear();
     }
 
     private void OnIslandDeactivated(Island island)

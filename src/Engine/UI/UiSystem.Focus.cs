@@ -120,21 +120,33 @@ public sealed partial class UiSystem
         return best;
     }
 
-    /// <summary>The nearest button in the direction: distance along it, with sideways distance counted twice.</summary>
+    /// <summary>
+    /// The next button in the direction: of those ahead, the nearest row (or column) of them, and in it the one most
+    /// nearly in line.
+    /// </summary>
     private Button? Neighbour(FocusGroup group, Button from, Vector2 direction)
     {
         Vector2 origin = CentreOf(from);
+        float nearest = float.MaxValue;
+        foreach (var b in buttons)
+        {
+            if (b == from || !Focusable(b, group)) continue;
+            float along = Vector2.Dot(CentreOf(b) - origin, direction);
+            if (along > 1f && along < nearest) nearest = along;
+        }
+        if (nearest == float.MaxValue) return null;
+        // Buttons of one row seldom line up to the pixel.
+        float reach = nearest + MathF.Max(8f, Runtime.Screen.Height * 0.03f);
         Button? best = null;
-        float bestScore = float.MaxValue;
+        float bestSide = float.MaxValue;
         foreach (var b in buttons)
         {
             if (b == from || !Focusable(b, group)) continue;
             Vector2 d = CentreOf(b) - origin;
             float along = Vector2.Dot(d, direction);
-            if (along <= 1f) continue;
+            if (along <= 1f || along > reach) continue;
             float side = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            float score = along + side * 2f;
-            if (score < bestScore) { bestScore = score; best = b; }
+            if (side < bestSide) { bestSide = side; best = b; }
         }
         return best;
     }

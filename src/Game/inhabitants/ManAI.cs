@@ -143,16 +143,19 @@ public sealed partial class ManAI : Component
     private void WakeUp()
     {
         sleep = false;
+        if (indicator != null) indicator.Enabled = true;
         SetState(0);
         agent!.Resume();
         PlayClipUnlessPlaying(IsDog ? "Run" : "Walk");
         if (!IsDog) Runtime.Log.Info(typeName);
     }
 
+    /// <summary>The bar stops turning to the camera too: 75 units off it is a speck, and a sleeper should cost next to nothing.</summary>
     private void FallAsleep()
     {
         sleep = true;
         anim?.Stop();
         agent!.Stop();
+        if (indicator != null) indicator.Enabled = false;
     }
 }

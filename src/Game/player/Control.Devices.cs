@@ -45,7 +45,9 @@ public sealed partial class Control
         if (!joy.IsSteered || joystick1 == null) return;
         // The one stick on screen shows the keys' direction; no second pad is drawn for them.
         var t = joystick1.Transform;
-        t.LocalPosition = new Vector3(axes.X * knobTravel, axes.Y * knobTravel, t.LocalPosition.Z);
+        var at = new Vector3(axes.X * knobTravel, axes.Y * knobTravel, t.LocalPosition.Z);
+        // Only a real move: a moved control is placed again in the physics world.
+        if (t.LocalPosition != at) t.LocalPosition = at;
         in1 = true;
     }
 

@@ -5,8 +5,6 @@ public sealed partial class Control
 {
     public const string GameScene = "suburbScene";
 
-    private static readonly List<Component> renderers = new();
-
     [NotCopied] private int shownScore = int.MinValue;
 
     protected override void Update()
@@ -31,7 +29,8 @@ public sealed partial class Control
         if (!in1 && joystick1 != null)
         {
             var t = joystick1.Transform;
-            t.LocalPosition = new Vector3(0f, 0f, t.LocalPosition.Z);
+            var home = new Vector3(0f, 0f, t.LocalPosition.Z);
+            if (t.LocalPosition != home) t.LocalPosition = home;
         }
     }
 
@@ -60,40 +59,6 @@ public sealed partial class Control
     {
         showJoyst = false;
         Jump = true;
-    }
-
-    /// <summary>True while the pause screen is up: paused with its buttons drawn.</summary>
-    public bool PauseScreenShown => Pause && resume != null && AnyRendererOn(resume);
-
-    private void PausedControls()
-    {
-        if (UI.button == "resume_btn")
-        {
-            showJoyst = false;
-            if (UI.butt == 1) ResumeClicked();
-        }
-        if (UI.button == "quit_btn")
-        {
-            showJoyst = false;
-            if (UI.butt == 1) QuitClicked();
-        }
-        PausedBindings();
-    }
-
-    private void ResumeClicked()
-    {
-        Click();
-        SetPause(false);
-        SetButtonRenderers(false);
-    }
-
-    private void QuitClicked()
-    {
-        Click();
-        Quit = true;
-        Time.TimeScale = 1f;
-        MoveButtons(-1f);
-        if (screenFader != null) screenFader.fadeState = FadeState.In;
     }
 
     private void PlayingControls()
@@ -141,13 +106,6 @@ public sealed partial class Control
         }
     }
 
-    private void PauseClicked()
-    {
-        Click();
-        SetPause(true);
-        SetButtonRenderers(true);
-    }
-
     /// <summary>A click consumed: its sound, and the pick cleared so nothing else acts on it.</summary>
     private void Click()
     {
@@ -162,50 +120,5 @@ public sealed partial class Control
         if (coinsText == null || shownScore == score) return;
         shownScore = score;
         coinsText.Content = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    private void MoveButtons(float z)
-    {
-        MoveTo(resume, z);
-        MoveTo(quit, z);
-    }
-
-    private static void MoveTo(SceneObject? o, float z)
-    {
-        if (o == null) return;
-        var p = o.Transform.Position;
-        o.Transform.Position = new Vector3(p.X, p.Y, z);
-    }
-
-    private void SetButtonRenderers(bool on)
-    {
-        SetRenderers(resume, on);
-        SetRenderers(quit, on);
-    }
-
-    private static void SetRenderers(SceneObject? o, bool on)
-    {
-        if (o == null) return;
-        CollectRenderers(o);
-        foreach (var r in renderers) r.Enabled = on;
-        renderers.Clear();
-    }
-
-    private static bool AnyRendererOn(SceneObject o)
-    {
-        CollectRenderers(o);
-        bool on = false;
-        foreach (var r in renderers) on |= r.Enabled;
-        renderers.Clear();
-        return on;
-    }
-
-    private static void CollectRenderers(SceneObject o)
-    {
-        renderers.Clear();
-        // By index: a foreach over the read-only list boxes its enumerator, and the pause screen asks every frame.
-        var comps = o.Components;
-        for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is MeshRenderer or SpriteRenderer or WorldText) renderers.Add(comps[i]);
     }
 }

@@ -117,6 +117,34 @@ public class AvoidanceTests
     }
 
     [Fact]
+    public void AgentsSentToOneSpot_GatherRoundIt_WithoutStandingInEachOther()
+    {
+        using var r = Floor();
+        var goal = new Vector3(0, 0, 0);
+        var agents = new[]
+        {
+            Agent(r, new Vector3(-8, 0, 0.2f), goal), Agent(r, new Vector3(8, 0, -0.2f), goal),
+            Agent(r, new Vector3(0, 0, 8), goal), Agent(r, new Vector3(0.2f, 0, -8), goal),
+        };
+        r.AdvanceFrames(600);
+        float closest = float.MaxValue, drift = 0f;
+        for (int f = 0; f < 60; f++)
+        {
+            var before = agents.Select(a => a.Transform.Position).ToArray();
+            r.AdvanceFrames(1);
+            for (int i = 0; i < agents.Length; i++)
+            {
+                drift = MathF.Max(drift, Flat(before[i], agents[i].Transform.Position));
+                Assert.True(Flat(agents[i].Transform.Position, goal) < 2f, $"agent {i} stayed away at {agents[i].Transform.Position}");
+                for (int j = i + 1; j < agents.Length; j++)
+                    closest = MathF.Min(closest, Flat(agents[i].Transform.Position, agents[j].Transform.Position));
+            }
+        }
+        Assert.True(closest >= 0.7f, $"two stand within {closest}");
+        Assert.True(drift < 0.05f, $"still shuffling {drift} a frame");
+    }
+
+    [Fact]
     public void SteppingAside_NeverLeavesWalkableGround()
     {
         // A corridor 3 wide between two walls, with a post in its middle.
@@ -134,6 +162,40 @@ public class AvoidanceTests
             Assert.True(grid.IsWalkable(a.Transform.Position), $"off the ground at {a.Transform.Position}");
             Assert.True(grid.IsWalkable(b.Transform.Position), $"off the ground at {b.Transform.Position}");
         });
+    }
+
+    [Fact]
+    public void AStepTooSmallToShowInTheFloats_LeavesTheAgentFacingAsItWas()
+    {
+        // Far from the origin, pressing into a prop a hair's breadth ahead: push and stride all but cancel, and the step
+        // left over is below what a position of 150 can hold.
+        using var r = Floor(rt => rt.Box("Far floor", new Vector3(150, -0.5f, 0), new Vector3(40, 1, 40)));
+        var agent = Agent(r, new Vector3(150, 0, 0), new Vector3(160, 0, 0));
+        agent.Radius = 0.4f;
+        r.AdvanceFrames(1);
+        Obstacle(r, agent.Transform.Position + new Vector3(1.07e-4f, 0, 0), 0.4f);
+        r.AdvanceFrames(30);
+        var f = agent.Transform.Forward;
+        Assert.True(float.IsFinite(f.X) && float.IsFinite(f.Z), $"facing {f}");
+        Assert.Equal(0, r.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void AnAgentPushedFromTheStripBesideACrate_IsNotPushedOntoTheCratesTop()
+    {
+        // A crate a metre high: its top is walkable but no step from the street; the strip beside it is too narrow to
+        // walk. An agent standing at the strip's edge is shoved towards the crate by a prop: one shove would cross.
+        using var r = Floor(rt => rt.Box("Crate", new Vector3(9.8f, 0.5f, 0), new Vector3(4, 1, 4)));
+        var grid = r.GetSystem<NavigationSystem>().Grid;
+        var at = new Vector3(7.99f, 0, 0.5f);
+        Assert.False(grid.IsWalkable(at));
+        Assert.True(grid.IsWalkable(new Vector3(8.5f, 0, 0.5f)));
+        var o = r.CreateObject("Standing");
+        o.Transform.Position = at;
+        o.AddComponent<NavigationAgent>();
+        Obstacle(r, at - new Vector3(0.1f, 0, 0), 0.4f);
+        r.AdvanceFrames(60);
+        Assert.True(o.Transform.Position.Y < 0.5f, $"pushed up to {o.Transform.Position}");
     }
 
     [Fact]

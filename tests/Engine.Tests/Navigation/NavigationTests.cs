@@ -218,4 +218,26 @@ public class NavigationTests
         PhysicsScene.Near(new Vector3(-15, 0, 5), agent.Transform.Position, 0.01f);
         Assert.False(agent.Warp(new Vector3(500, 0, 500)));
     }
+
+    // A scene without agents (the menu) loads without the bake; a path asked for later still finds its way round the wall.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SceneLoad_BakesTheGridOnlyWhenTheSceneHasAgents(bool withAgent)
+    {
+        using var r = TestRuntime.Create();
+        r.Scenes.Register("yard", rt =>
+        {
+            rt.Ground();
+            rt.Box("Wall", new Vector3(0, 1.5f, 0), new Vector3(1, 3, 12));
+            if (withAgent) Agent(rt, new Vector3(-5, 0, 0));
+        });
+        r.LoadSceneNow("yard");
+        var nav = r.GetSystem<NavigationSystem>();
+        Assert.Equal(withAgent, nav.Grid.WalkableCount > 0);
+        var corners = new List<Vector3>();
+        Assert.True(nav.FindPath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), corners));
+        Assert.True(nav.Grid.WalkableCount > 0);
+        Assert.Contains(corners, c => MathF.Abs(c.Z) > 6f);
+    }
 }

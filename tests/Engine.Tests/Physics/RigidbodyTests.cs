@@ -220,6 +220,31 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void BodiesThatStartAsleep_SleepAfterTheirFirstStep_UntilSomethingMovesThem()
+    {
+        using var r = TestRuntime.Create();
+        var crates = new List<Rigidbody>();
+        r.Build(rt =>
+        {
+            rt.Ground();
+            for (int i = 0; i < 3; i++)
+            {
+                var rb = rt.Box("Crate" + i, new Vector3(i * 3f, 0.5f, 0), Vector3.One).WithBody();
+                rb.StartAsleep = true;
+                crates.Add(rb);
+            }
+        });
+        r.Steps(1);
+        Assert.All(crates, c => Assert.True(c.IsSleeping, $"{c.SceneObject.Name} should sleep after its first step"));
+        crates[1].Velocity = new Vector3(3, 0, 0);
+        r.Steps(10);
+        Assert.False(crates[1].IsSleeping);
+        Assert.True(crates[1].Transform.Position.X > 3.3f, $"the shoved crate should slide, is at {crates[1].Transform.Position}");
+        Assert.True(crates[0].IsSleeping);
+        Assert.Equal(0.5f, crates[0].Transform.Position.Y, 3);
+    }
+
+    [Fact]
     public void CopyOfALiveBody_GetsABodyOfItsOwn()
     {
         using var r = TestRuntime.Create();

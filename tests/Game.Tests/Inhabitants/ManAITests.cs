@@ -41,6 +41,7 @@ public sealed class ManAITests : GameTest
         ToFrame(200);
         Assert.Equal(asleep, f.sleep);
         Assert.Equal(asleep, f.agent!.IsStopped);
+        Assert.Equal(!asleep, f.indicator!.Enabled);
     }
 
     [Fact]
@@ -58,6 +59,7 @@ public sealed class ManAITests : GameTest
         ToFrame(360);
         Assert.False(f.sleep);
         Assert.False(f.agent!.IsStopped);
+        Assert.True(f.indicator!.Enabled);
         Assert.Equal(0, f.state);
         Assert.True(f.anim!.IsPlaying("Walk"));
     }

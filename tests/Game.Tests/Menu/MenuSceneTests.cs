@@ -110,4 +110,20 @@ public sealed class MenuSceneTests : IDisposable
         pointer.Tap("Quit");
         Assert.True(r.QuitRequested);
     }
+
+    [Fact]
+    public void TheSettingsButton_OpensTheSettingsPanel_WhoseBackClosesIt()
+    {
+        pointer.Tap(MenuPanels.SettingsButton);
+        var panel = r.Find(Strell.Content.Hud.SettingsPanelBuilder.Name);
+        Assert.NotNull(panel);
+        pointer.Tap("SettingsCaptions");
+        Assert.True(r.GetSystem<Strell.Engine.Platform.UserSettings>().Captions);
+        Assert.Equal("On", r.Find("SettingsCaptionsLabel")!.GetComponent<Strell.Engine.UI.Text>()!.Content);
+
+        pointer.Tap(Strell.Content.Hud.SettingsPanelBuilder.BackButton);
+
+        Assert.Null(r.Find(Strell.Content.Hud.SettingsPanelBuilder.Name));
+        Assert.Equal("menu", r.SceneName);
+    }
 }

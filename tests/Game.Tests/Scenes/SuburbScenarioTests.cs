@@ -92,6 +92,11 @@ public sealed class SuburbScenarioTests : IDisposable
             gold += coins[i].score;
         }
         Frames(10);
+        // Props the strell bumped on its way pay too.
+        var props = new List<ItemInfo>();
+        foreach (var root in r.Roots) root.GetComponentsInChildren(props);
+        foreach (var prop in props)
+            if (prop.block) gold += prop.scores;
         var report = Report();
         Assert.True(report.Panels!.Win);
         Assert.Equal(15, report.HighestLevel);

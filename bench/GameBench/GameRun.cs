@@ -1,0 +1,167 @@
+using System.Diagnostics;
+using System.Globalization;
+using Strell.Content;
+using Strell.Desktop.Rendering;
+using Strell.Desktop.Window;
+using Strell.Engine.Core;
+using Strell.Engine.Input;
+using Strell.Engine.Physics;
+using Strell.Engine.UI;
+using static Raylib_cs.Raylib;
+
+namespace Strell.Bench.Game;
+
+/// <summary>
+/// One measured run: the real suburb in free mode, the route played from its input script, one tick of 1/60 s per
+/// frame as fast as the machine goes (in a window: drawn every frame, no frame cap). The first frames warm up and are
+/// not measured.
+/// </summary>
+internal static class GameRun
+{
+    public static RunResult Run(bool window, int crowd, int warmFrames, int frames, string route)
+    {
+        string profile = Path.Combine(Path.GetTempPath(), $"strell-gamebench-{Environment.ProcessId}");
+        Directory.CreateDirectory(profile);
+        try
+        {
+            using var runtime = new Runtime(new RuntimeOptions { Seed = 1, ProfileDirectory = profile, Headless = !window });
+            StrellContent.Install(runtime);
+            runtime.InputSource = new InputScriptPlayer(InputScript.Load(route));
+            runtime.GetSystem<PhaseFirst>();
+            runtime.GetSystem<PhaseLast>();
+            StrellContent.PrepareStart(runtime, 0);
+            // A player who has seen the tutorial: the walk meets the town, not the first-run panels.
+            runtime.Preferences.SetInt("Help", 1);
+            runtime.LoadSceneNow("suburbScene");
+            Crowds.Multiply(runtime, crowd);
+            var counts = Crowds.Count(runtime);
+            return window ? Windowed(runtime, counts, warmFrames, frames) : Measure(runtime, counts, warmFrames, frames, null, null);
+        }
+        finally
+        {
+            try { Directory.Delete(profile, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private static RunResult Windowed(Runtime runtime, Crowds.Counts counts, int warmFrames, int frames)
+    {
+        using var window = new GameWindow(runtime.Screen.Width, runtime.Screen.Height, null) { TargetFps = 0 };
+        window.Open();
+        using var fonts = new FontSet();
+        using var renderer = new SceneRenderer(new RendererOptions(), fonts);
+        runtime.GetSystem<UiSystem>().TextMeasurer = new FontTextMeasurer(fonts);
+        var drawClock = new DrawClock(runtime, renderer);
+        return Measure(runtime, counts, warmFrames, frames, window, drawClock);
+    }
+
+    private static RunResult Measure(Runtime runtime, Crowds.Counts counts, int warmFrames, int frames, GameWindow? window, DrawClock? draw)
+    {
+        var physics = runtime.GetSystem<PhysicsWorld>();
+        var clock = PhaseClock.Current;
+        var total = new double[frames];
+        var phases = new double[PhaseClock.Count];
+        var phaseSums = new double[PhaseClock.Count];
+        var perFrame = new double[frames, PhaseClock.Count];
+        var stagesPerFrame = new double[frames, RunResult.StageNames.Length];
+        var stageTotals = new double[RunResult.StageNames.Length];
+        double drawSum = 0;
+        long bytes0 = 0;
+        int allocatingFrames = 0;
+        for (int f = -warmFrames; f < frames; f++)
+        {
+            if (f == 0)
+            {
+                physics.Stages.Reset();
+                clock.Take(phases);
+                bytes0 = GC.GetAllocatedBytesForCurrentThread();
+                if (draw != null) draw.Milliseconds = 0;
+            }
+            window?.SyncScreen(runtime.Screen);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            clock.Start();
+            runtime.Step(1.0 / 60, draw?.Draw);
+            clock.Lap(PhaseClock.Draw);
+            double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            if (f < 0) continue;
+            total[f] = ms;
+            if (GC.GetAllocatedBytesForCurrentThread() != before) allocatingFrames++;
+            clock.Take(phases);
+            for (int i = 0; i < phases.Length; i++)
+            {
+                phaseSums[i] += phases[i];
+                perFrame[f, i] = phases[i];
+            }
+            var st = physics.Stages;
+            double[] now = { st.SyncMilliseconds, st.WorldMilliseconds, st.WriteBackMilliseconds, st.TriggerMilliseconds, st.EventMilliseconds };
+            for (int i = 0; i < now.Length; i++)
+            {
+                stagesPerFrame[f, i] = now[i] - stageTotals[i];
+                stageTotals[i] = now[i];
+            }
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        if (draw != null) drawSum = draw.Milliseconds;
+        var sorted = (double[])total.Clone();
+        Array.Sort(sorted);
+        double mean = total.Average();
+        var s = physics.Stages;
+        var result = new RunResult
+        {
+            Frames = frames,
+            Mean = mean,
+            P50 = sorted[frames / 2],
+            P99 = sorted[Math.Min(frames - 1, (int)(frames * 0.99))],
+            DrawMean = drawSum / frames,
+            BytesPerFrame = bytes / (double)frames,
+            AllocatingFrames = allocatingFrames,
+            Cars = counts.Cars,
+            People = counts.People,
+            Props = counts.Props,
+            Bodies = physics.BodyCount,
+        };
+        for (int i = 0; i < PhaseClock.Count; i++) result.Phases[i] = phaseSums[i] / frames;
+        // The slowest hundredth of the frames, phase by phase: what the p99 is made of.
+        var order = new int[frames];
+        for (int i = 0; i < frames; i++) order[i] = i;
+        Array.Sort((double[])total.Clone(), order);
+        int slow = Math.Max(1, frames / 100);
+        for (int k = frames - slow; k < frames; k++)
+        {
+            for (int i = 0; i < PhaseClock.Count; i++) result.SlowPhases[i] += perFrame[order[k], i] / slow;
+            for (int i = 0; i < RunResult.StageNames.Length; i++) result.SlowStages[i] += stagesPerFrame[order[k], i] / slow;
+        }
+        result.Stages[0] = s.SyncMilliseconds / frames;
+        result.Stages[1] = s.WorldMilliseconds / frames;
+        result.Stages[2] = s.WriteBackMilliseconds / frames;
+        result.Stages[3] = s.TriggerMilliseconds / frames;
+        result.Stages[4] = s.EventMilliseconds / frames;
+        return result;
+    }
+
+    /// <summary>Draws a frame in the window, timing the renderer and the buffer swap.</summary>
+    private sealed class DrawClock
+    {
+        private readonly Runtime runtime;
+        private readonly SceneRenderer renderer;
+
+        public DrawClock(Runtime runtime, SceneRenderer renderer)
+        {
+            this.runtime = runtime;
+            this.renderer = renderer;
+            Draw = DrawFrame;
+        }
+
+        public Action Draw { get; }
+        public double Milliseconds;
+
+        private void DrawFrame()
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            BeginDrawing();
+            renderer.Draw(runtime);
+            EndDrawing();
+            Milliseconds += Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        }
+    }
+}

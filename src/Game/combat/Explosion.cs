@@ -1,0 +1,68 @@
+namespace Strell.Game;
+
+/// <summary>
+/// A fuel automat: when the strell touches it, it blows up with one of the station's shared explosion effects, pays
+/// its gold, counts as a coin and a fuel automat, and leaves a fire burning where it stood. Once the effect has
+/// played it may vanish, and with <see cref="regenerate"/> it stands ready again 240 seconds of game time later.
+/// </summary>
+public sealed class Explosion : Component
+{
+    public const string PlayerTag = "Player";
+    public const float RegenerateSeconds = 240f;
+
+    private static readonly Vector3 PopupOffset = new(0f, 1f, 0f);
+
+    public int score;
+    public bool regenerate;
+    public bool setInactiveAfterUse;
+    public string soundOnHit = "";
+    /// <summary>Exploded and not back yet.</summary>
+    public bool block;
+    /// <summary>The effects the automats share; a free one is taken for each explosion.</summary>
+    public ParticleSystem?[] explosions = Array.Empty<ParticleSystem?>();
+    public ParticleSystem? currentExplosion;
+    /// <summary>The template of the fire left burning where the automat stood.</summary>
+    public string fireParticles = "";
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(PlayerTag) || block) return;
+        // The last free effect wins; with all of them busy the last one used plays again.
+        foreach (var e in explosions)
+            if (e != null && !e.IsPlaying) currentExplosion = e;
+        Control.AddScore(score);
+        HitTexts.Popup(HitTexts.Plus(score), Transform, PopupOffset, Color.Yellow);
+        HitTexts.Count(ItemType.Coin);
+        HitTexts.Count(ItemType.FuelAutomat);
+        block = true;
+        if (currentExplosion != null)
+        {
+            currentExplosion.SceneObject.SetActive(true);
+            currentExplosion.Play();
+            currentExplosion.Transform.Position = Transform.Position;
+        }
+        StartRoutine(nameof(StopExposion));
+        AudioM.PlaySound(soundOnHit);
+    }
+
+    /// <summary>Leaves the fire, lets the effect play out, puts it away and, when asked, takes the automat away too.</summary>
+    public IEnumerator StopExposion()
+    {
+        if (EffectTemplates.Exists(this, fireParticles)) Runtime.Instantiate(fireParticles, Transform.Position, Transform.Rotation);
+        yield return new WaitSeconds(currentExplosion != null ? currentExplosion.Duration : 0f);
+        if (regenerate) Invoke(nameof(Regenerate), RegenerateSeconds);
+        if (currentExplosion != null)
+        {
+            currentExplosion.SceneObject.SetActive(false);
+            currentExplosion.Stop();
+        }
+        if (setInactiveAfterUse) SceneObject.SetActive(false);
+    }
+
+    /// <summary>The automat is back and can explode again.</summary>
+    public void Regenerate()
+    {
+        SceneObject.SetActive(true);
+        block = false;
+    }
+}

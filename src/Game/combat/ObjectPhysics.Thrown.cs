@@ -1,0 +1,75 @@
+namespace Strell.Game;
+
+/// <summary>
+/// The thrown state: a car, a train or water turns the strell into a free body. Its contact sphere becomes solid, its
+/// rigid body dynamic and weightless, its movement and footsteps stop; game time slows; 0.7 seconds of game time after
+/// a car or a train it stands up again where it landed, with the heading the flight left it.
+/// </summary>
+public sealed partial class ObjectPhysics
+{
+    public const float CarForce = 700f, TrainForce = 1700f, WaterForce = 500f, SpinTorque = 400f;
+    public const int CarDamage = 50, TrainDamage = 1000, WaterDamage = 1000;
+    public const float ThrownTimeScale = 0.1f, DrowningTimeScale = 0.3f;
+    public const float ReturnSeconds = 0.7f;
+
+    /// <summary>A car's or a train's share of the lift: the shove goes away from the vehicle and a quarter up.</summary>
+    private static readonly Vector3 Lift = new(0f, 0.25f, 0f);
+
+    private static readonly WaitSeconds ReturnWait = new(ReturnSeconds);
+
+    /// <summary>Thrown (true): a free, weightless body without control. Controlled (false): the strell walks again and stands up a frame later.</summary>
+    public void SetVeskRagdoll(bool setRagdoll)
+    {
+        bool f = !setRagdoll;
+        if (body != null) body.UseGravity = f;
+        if (sphere != null) sphere.IsTrigger = f;
+        if (body != null) body.IsKinematic = f;
+        if (steps != null) steps.Enabled = f;
+        if (character != null) character.Enabled = f;
+        if (controller != null) controller.Enabled = f;
+        if (!setRagdoll) StartRoutine(nameof(SetVeskOnFeet));
+    }
+
+    /// <summary>Ends the thrown state 0.7 seconds of game time later, and the slow motion with it.</summary>
+    public IEnumerator ReturnControl()
+    {
+        yield return ReturnWait;
+        SetVeskRagdoll(false);
+        Time.TimeScale = 1f;
+    }
+
+    /// <summary>A frame after landing: upright again, keeping the heading the flight left.</summary>
+    public IEnumerator SetVeskOnFeet()
+    {
+        yield return null;
+        var t = playerTransform ?? Transform;
+        Vector3 upright = Rotation.ToEuler(initialRotation);
+        t.EulerAngles = new Vector3(upright.X, t.EulerAngles.Y, upright.Z);
+    }
+
+    private void HitByVehicle(Collider vehicle, float force, int healthLoss)
+    {
+        SetVeskRagdoll(true);
+        Vector3 away = Transform.Position - vehicle.Transform.Position;
+        away = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : Vector3.Zero;
+        body?.AddForce((away + Lift) * force, ForceMode.Force);
+        body?.AddTorque(Random.OnUnitSphere() * SpinTorque, ForceMode.Force);
+        Time.TimeScale = ThrownTimeScale;
+        var control = Control.control;
+        // A fatal hit shows the game-over panel a second of game time later, so the flight is seen.
+        if (control != null) control.dalayedGameOver = 1f;
+        Control.AddHP(-healthLoss);
+        StartRoutine(nameof(ReturnControl));
+        if (control != null) control.dalayedGameOver = 0f;
+    }
+
+    private void Drown()
+    {
+        SetVeskRagdoll(true);
+        body?.AddForce(Transform.Forward * WaterForce, ForceMode.Force);
+        if (controller != null) controller.Enabled = false;
+        Control.AddHP(-WaterDamage);
+        Time.TimeScale = DrowningTimeScale;
+        Control.AddHP(-WaterDamage);
+    }
+}

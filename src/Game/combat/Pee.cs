@@ -1,0 +1,44 @@
+namespace Strell.Game;
+
+/// <summary>
+/// A pee spot: near it the pee button shows; pressed, the strell pees for 2.48 seconds of game time, which counts
+/// one peeing and then completes the mission, whatever the mission is.
+/// </summary>
+public sealed class Pee : Component
+{
+    public const string PlayerName = "PLAYER";
+    public const string PeeSound = "pee";
+    public const float StreamSeconds = 2.48f;
+
+    private static readonly WaitSeconds Stream = new(StreamSeconds);
+
+    public SceneObject? peeButton;
+    public SceneObject? peeParticles;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.SceneObject.Name == PlayerName) peeButton?.SetActive(true);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.SceneObject.Name == PlayerName) peeButton?.SetActive(false);
+    }
+
+    /// <summary>The pee button's action: the stream, the count, and the mission done when the stream ends.</summary>
+    public void PlayerPee()
+    {
+        AudioM.PlaySound(PeeSound);
+        peeParticles?.SetActive(true);
+        var task = MainConroller.Instance?.taskController;
+        if (task != null) task.CurrentPee += 1;
+        StartRoutine(nameof(StopPeeing));
+    }
+
+    public IEnumerator StopPeeing()
+    {
+        yield return Stream;
+        peeParticles?.SetActive(false);
+        MainConroller.Instance?.taskController?.CompleteMission();
+    }
+}

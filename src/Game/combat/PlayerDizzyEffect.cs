@@ -1,0 +1,58 @@
+namespace Strell.Game;
+
+/// <summary>
+/// Dizziness: the main camera's motion blur and the strell's random wanderer, switched on and off together. On from
+/// the start of the mission level <see cref="levelNumber"/>, for 120 seconds after a dizziness item, and cured at once
+/// by any health pack the mission controller counts.
+/// </summary>
+public sealed class PlayerDizzyEffect : Component
+{
+    public int levelNumber;
+    public SceneObject? mainCamera;
+    public SceneObject? player;
+    public MotionBlur? blur;
+    public RandomMovement? randMovement;
+
+    [NotCopied] private TaskController? subscribed;
+
+    protected override void Awake()
+    {
+        blur = mainCamera?.GetComponent<MotionBlur>();
+        randMovement = player?.GetComponent<RandomMovement>();
+        if (levelNumber == PlayerData.missionLevel) TurnOnDizzy(true);
+    }
+
+    protected override void Start()
+    {
+        subscribed = MainConroller.Instance?.taskController;
+        if (subscribed != null) subscribed.ItemIncremented += HealthPackOffsDizzy;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (subscribed != null) subscribed.ItemIncremented -= HealthPackOffsDizzy;
+    }
+
+    /// <summary>Blur and staggering on or off, together.</summary>
+    public void TurnOnDizzy(bool enable)
+    {
+        if (blur != null) blur.Enabled = enable;
+        if (randMovement != null) randMovement.Enabled = enable;
+    }
+
+    /// <summary>Dizzy now and for <paramref name="seconds"/> of game time; the first timer to run out ends it, whatever later ones started.</summary>
+    public void TurnOnDizzyTimer(float seconds) => StartRoutine(DizzyTimer(seconds));
+
+    public IEnumerator DizzyTimer(float seconds)
+    {
+        TurnOnDizzy(true);
+        yield return new WaitSeconds(seconds);
+        TurnOnDizzy(false);
+    }
+
+    /// <summary>A counted health pack clears the head.</summary>
+    public void HealthPackOffsDizzy(ItemType kind)
+    {
+        if (kind == ItemType.HealthPack) TurnOnDizzy(false);
+    }
+}

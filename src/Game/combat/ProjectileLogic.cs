@@ -1,0 +1,94 @@
+namespace Strell.Game;
+
+/// <summary>
+/// A bazooka projectile. It flies until it touches something solid that is not the strell, then bursts: for one
+/// second of game time its trigger volume, grown to radius 40, is the blast, which on every physics tick drives loose
+/// props outward, knocks pedestrians down and takes 100 health from fighters, paying for all of it; then it is gone.
+/// Other trigger volumes (zones, pickups) are no targets: the projectile flies through them.
+/// </summary>
+public sealed partial class ProjectileLogic : Component
+{
+    public const float BlastRadius = 40f, BlastSeconds = 1f;
+    public const int FighterBlastDamage = 100, PersonBlastPower = 3, PersonBlastGold = 120;
+    public const string PlayerTag = "Player";
+
+    public float pushPower = 2f;
+    public ItemInfo? hittedItem;
+    /// <summary>The template of the explosion effect made where it bursts.</summary>
+    public string explosionTemplate = "";
+    /// <summary>Burst: the blast is on.</summary>
+    public bool block;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag(PlayerTag) || other.IsTrigger || block) return;
+        block = true;
+        var volume = GetComponent<CapsuleCollider>();
+        if (volume != null) volume.Radius = BlastRadius;
+        StopFlying();
+        if (EffectTemplates.Exists(this, explosionTemplate)) Runtime.Instantiate(explosionTemplate, Transform.Position, Transform.Rotation);
+        Invoke(nameof(DestroyProjectile), BlastSeconds);
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!block) return;
+        if (other.CompareTag(ObjectPhysics.LooseTag)) Throw(other);
+        else if (other.CompareTag(ObjectPhysics.MenTag)) KnockDown(other.SceneObject);
+        else if (other.CompareTag(ObjectPhysics.BotTag)) Hurt(other.SceneObject);
+    }
+
+    /// <summary>The blast is over.</summary>
+    public void DestroyProjectile() => Destroy(SceneObject);
+
+    /// <summary>The blast stays where the projectile burst: the shell stops and is no longer seen.</summary>
+    private void StopFlying()
+    {
+        var body = GetComponent<Rigidbody>();
+        if (body != null)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            body.UseGravity = false;
+        }
+        var shell = GetComponentInChildren<MeshRenderer>();
+        if (shell != null) shell.Enabled = false;
+    }
+
+    private void Throw(Collider prop)
+    {
+        var propBody = prop.AttachedRigidbody ?? prop.SceneObject.AddComponent<Rigidbody>();
+        Vector3 away = prop.Transform.Position - Transform.Position;
+        propBody.Velocity = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) * pushPower : Vector3.Zero;
+        hittedItem = prop.SceneObject.GetComponentInParent<ItemInfo>();
+        AddScores(hittedItem);
+    }
+
+    private void KnockDown(SceneObject person)
+    {
+        var walker = person.GetComponentInParent<PeopleAI>();
+        if (walker != null && walker.health >= 1)
+        {
+            walker.Push(PersonBlastPower);
+            HitMessage(walker.health);
+            AudioM.PlaySound(walker.soundOnHit);
+        }
+        var simple = person.GetComponentInParent<PeopleAISimple>();
+        if (simple != null && simple.health >= 1)
+        {
+            simple.Push(PersonBlastPower);
+            HitMessage(simple.health);
+            AudioM.PlaySound(simple.SoundOnHit);
+        }
+        hittedItem = person.GetComponentInParent<ItemInfo>();
+        AddScores(hittedItem);
+    }
+
+    private void Hurt(SceneObject fighter)
+    {
+        var bot = fighter.GetComponentInParent<ManAI>();
+        if (bot == null) return;
+        bot.healthCurrent -= FighterBlastDamage;
+        HitBotMessage(bot, FighterBlastDamage);
+    }
+}

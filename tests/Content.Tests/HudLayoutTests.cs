@@ -1,0 +1,94 @@
+using System.Numerics;
+using Strell.Engine.Rendering;
+using Strell.Engine.UI;
+using Strell.Game;
+
+namespace Strell.Content.Tests;
+
+/// <summary>No two controls of the HUD overlap, and all are on screen, from 4:3 to 21:9 and from 800×600 to 3840×2160.</summary>
+[Collection(GameStaticsCollection.Name)]
+public class HudLayoutTests
+{
+    // Screen UI, by the names of its elements; a bar and its icon are one read-out.
+    private static readonly string[][] CanvasControls =
+    {
+        new[] { "HealthBar", "HealthBarIcon" }, new[] { "SatietyBar", "SatietyBarIcon" }, new[] { "tovik_menu" }, new[] { "upgrages" },
+        new[] { "GoldPanel" }, new[] { "LevelText" }, new[] { "FrameRate" }, new[] { "Timer" }, new[] { "Messages" }, new[] { "RamButton" },
+        new[] { "BazookaButton" }, new[] { "Captions" },
+    };
+
+    // The world-space controls the GUI camera draws.
+    private static readonly string[] WorldControls = { "JoystickBase", "jump_btn", "toot_btn", "pause_btn" };
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1366, 768)]
+    [InlineData(1920, 1080)]
+    [InlineData(1920, 1200)]
+    [InlineData(2560, 1080)]
+    [InlineData(3440, 1440)]
+    [InlineData(3840, 2160)]
+    public void NoTwoControls_Overlap_AndAllAreOnScreen(int width, int height)
+    {
+        // A timed mission (the clock shows), with ammunition (the fire button shows), captions and the frame rate on.
+        using var run = new SuburbRun(10, width, height);
+        run.Settings.Captions = true;
+        run.Settings.ShowFrameRate = true;
+        run.Runtime.Screen.FramesPerSecond = 60;
+        run.Frames(3);
+        Control.AddAmmo(3);
+        AudioM.PlaySound(Sounds.SoundNames.Coin);
+        run.Frames(2);
+        run.Runtime.GetSystem<UiSystem>().Layout();
+
+        var rects = new List<(string Name, Rect Rect)>();
+        foreach (var parts in CanvasControls)
+        {
+            Rect r = run.Find(parts[0]).GetComponent<RectTransform>()!.ScreenRect;
+            foreach (var part in parts) r = Union(r, run.Find(part).GetComponent<RectTransform>()!.ScreenRect);
+            rects.Add((parts[0], r));
+        }
+        var gui = run.Find("GUICamera").GetComponent<Camera>()!;
+        foreach (var name in WorldControls) rects.Add((name, OnScreen(gui, run.Find(name).GetComponent<MeshRenderer>()!.WorldBounds, height)));
+
+        foreach (var (name, r) in rects)
+            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.X + r.Width <= width + 0.5f && r.Y + r.Height <= height + 0.5f,
+                $"{name} at {r} is not inside the {width}×{height} screen");
+        for (int i = 0; i < rects.Count; i++)
+            for (int j = i + 1; j < rects.Count; j++)
+            {
+                float overlap = Overlap(rects[i].Rect, rects[j].Rect);
+                Assert.True(overlap <= 1f, $"{rects[i].Name} {rects[i].Rect} and {rects[j].Name} {rects[j].Rect} overlap by {overlap} px² at {width}×{height}");
+            }
+    }
+
+    // The box on screen (top-left pixels) of what the GUI camera draws of these bounds.
+    private static Rect OnScreen(Camera gui, Bounds b, int height)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int k = 0; k < 8; k++)
+        {
+            var corner = new Vector3((k & 1) == 0 ? b.Min.X : b.Max.X, (k & 2) == 0 ? b.Min.Y : b.Max.Y, (k & 4) == 0 ? b.Min.Z : b.Max.Z);
+            var p = gui.WorldToScreenPoint(corner);
+            var top = new Vector2(p.X, height - p.Y);
+            min = Vector2.Min(min, top);
+            max = Vector2.Max(max, top);
+        }
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    private static Rect Union(Rect a, Rect b)
+    {
+        float x = MathF.Min(a.X, b.X), y = MathF.Min(a.Y, b.Y);
+        return new Rect(x, y, MathF.Max(a.X + a.Width, b.X + b.Width) - x, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y);
+    }
+
+    private static float Overlap(Rect a, Rect b)
+    {
+        float w = MathF.Min(a.X + a.Width, b.X + b.Width) - MathF.Max(a.X, b.X);
+        float h = MathF.Min(a.Y + a.Height, b.Y + b.Height) - MathF.Max(a.Y, b.Y);
+        return w > 0 && h > 0 ? w * h : 0f;
+    }
+}

@@ -1,0 +1,168 @@
+using Strell.Content;
+using Strell.Engine.Core;
+using Strell.Engine.Diagnostics;
+using Strell.Engine.Input;
+using Strell.Game.Tests.Support;
+
+namespace Strell.Game.Tests.Scenes;
+
+/// <summary>
+/// The missions won by hitting things, played in the real suburb from each mission's own start with the keys alone,
+/// as a player would: run into the props, ram, fire, pee. Each ends on the reward screen with the next mission open.
+/// </summary>
+public sealed class CombatMissionTests : IDisposable
+{
+    private readonly string profile = Path.Combine(Path.GetTempPath(), "strell-combat-missions-" + Guid.NewGuid().ToString("N"));
+    private readonly TestInput input = new();
+    private Runtime r = null!;
+    private Pilot pilot = null!;
+
+    private void Start(int mission)
+    {
+        GameStatics.ResetAll();
+        r = new Runtime(new RuntimeOptions { Seed = 3, ProfileDirectory = profile, ApplicationIdentifier = StrellContent.ApplicationIdentifier });
+        StrellContent.Install(r);
+        r.Preferences.SetInt(Control.HelpKey, 1);
+        // A returning player who has just opened this mission.
+        r.Preferences.SetInt(PlayerData.GoldKey, 0);
+        r.Preferences.SetInt(PlayerData.PlayerLevelKey, 1);
+        r.Preferences.SetInt(PlayerData.HighestLevelKey, mission);
+        StrellContent.PrepareStart(r, mission);
+        r.LoadSceneNow("suburbScene");
+        pilot = new Pilot(r, input);
+        pilot.Frames(30);
+    }
+
+    private GameReport Report()
+    {
+        var report = new GameReport();
+        StrellContent.ReportSource.Fill(r, report);
+        return report;
+    }
+
+    private bool Won() => Report().Panels!.Win == true;
+
+    private int Count(string kind) => Report().Mission!.Counters[kind];
+
+    private void AssertWon(int mission)
+    {
+        pilot.Frames(10);
+        var report = Report();
+        Assert.True(report.Panels!.Win == true, $"mission {mission} should be won; its counters: {string.Join(", ", report.Mission!.Counters)}");
+        Assert.Equal(mission + 1, report.HighestLevel);
+        Assert.Equal(0, r.Log.ErrorCount);
+    }
+
+    public void Dispose()
+    {
+        r?.Dispose();
+        GameStatics.ResetAll();
+        if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
+    }
+
+    [Fact]
+    public void Mission1_ThreeBenchesOfThePark_RunIntoFromTheSquare()
+    {
+        Start(1);
+        // Each bench is met across its length, so it flies off the path rather than along it into the next.
+        pilot.RunTo(-64, -4.3f);
+        pilot.RunTo(-80, -1);
+        pilot.RunTo(-80, -9);
+        Assert.Equal(1, Count("Bench"));
+        pilot.RunTo(-100, -1);
+        pilot.RunTo(-100, -9);
+        Assert.Equal(2, Count("Bench"));
+        pilot.RunTo(-100, 1, done: Won);
+        pilot.RunTo(-100, 9, done: Won);
+        AssertWon(1);
+        Assert.Equal(3, Count("Bench"));
+    }
+
+    [Fact]
+    public void Mission12_TenBoxesOfTheYard_RunThroughTheirStacks()
+    {
+        Start(12);
+        (float X, float Z, float ToX, float ToZ)[] stacks =
+        {
+            (92.8f, -103f, 92.8f, -95f), (104.8f, -113.5f, 104.8f, -121f), (126.8f, -104f, 126.8f, -95f),
+            (130.8f, -125f, 130.8f, -133f), (96.8f, -127f, 96.8f, -135f),
+        };
+        foreach (var s in stacks)
+        {
+            pilot.RunTo(s.X, s.Z, done: Won);
+            pilot.RunTo(s.ToX, s.ToZ, done: Won);
+        }
+        AssertWon(12);
+        Assert.True(Count("Box") >= 10);
+    }
+
+    [Fact]
+    public void Mission13_TenGardenFences_RunAlongTheirRow()
+    {
+        Start(13);
+        pilot.RunTo(-98, 115.4f);
+        pilot.RunTo(-68, 115.4f, within: 0.5f, done: Won);
+        AssertWon(13);
+        Assert.Equal(10, Count("Fence"));
+    }
+
+    [Fact]
+    public void Mission4_FiveShotsOfTheYardsBazookaCrates()
+    {
+        Start(4);
+        pilot.RunTo(80, -107);
+        (float X, float Z, int Shots)[] crates = { (84, -126, 2), (112, -96, 2), (136, -112, 1) };
+        foreach (var (x, z, shots) in crates)
+        {
+            pilot.RunTo(x, z, within: 0.6f);
+            pilot.Frames(5);
+            Assert.True(Control.bazookaAmmo >= shots, $"the crate at {x}, {z} should arm the bazooka");
+            for (int i = 0; i < shots; i++)
+            {
+                pilot.Press(Key.F);
+                pilot.Frames(65);
+            }
+        }
+        AssertWon(4);
+        Assert.Equal(5, Count("BazookaFire"));
+    }
+
+    [Fact]
+    public void Mission7_UpTheHighStreetToTheStationsLampPost_AndPee()
+    {
+        Start(7);
+        pilot.RunTo(4, 4);
+        pilot.RunTo(4, 22);
+        pilot.RunTo(0, 27);
+        (float Kerb, float Across)[] roads = { (56, 69), (101, 115), (145, 159) };
+        foreach (var (kerb, across) in roads)
+        {
+            pilot.RunTo(0, kerb);
+            pilot.WaitForTraffic(0, (kerb + across) / 2);
+            pilot.RunTo(0, across);
+        }
+        pilot.RunTo(-17.5f, 162f, within: 0.5f);
+        pilot.Frames(5);
+        Assert.True(r.Find("PeeButton") != null, "the pee button shows at the spot");
+        pilot.Press(Key.P);
+        Assert.Equal(1, Count("Peeing"));
+        pilot.Frames(150);
+        AssertWon(7);
+    }
+
+    [Fact]
+    public void Mission8_FourFuelPumpsOfThePetrolStation_RunIntoOneAfterAnother()
+    {
+        Start(8);
+        pilot.RunTo(26, -5);
+        pilot.RunTo(52, -5);
+        pilot.WaitForTraffic(60, -4);
+        pilot.RunTo(104, -5);
+        pilot.RunTo(104, 8);
+        pilot.RunTo(106, 14);
+        (float X, float Z)[] pumps = { (112, 18), (124, 18), (124, 26), (112, 26) };
+        foreach (var (x, z) in pumps) pilot.RunTo(x, z, within: 1.2f, done: Won, maxFrames: 600);
+        AssertWon(8);
+        Assert.Equal(4, Count("FuelAutomat"));
+    }
+}
