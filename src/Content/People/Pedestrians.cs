@@ -80,6 +80,8 @@ public static class Pedestrians
             ai.randPath = p.Sway;
             ai.SoundOnHit = ouch;
             ai.soundOnHit2 = shout;
+            // The street walkers do not wait for the ram: the strell running into one knocks it flat at once.
+            o.AddComponent<CharHit>();
         }
         return o;
     }
