@@ -112,4 +112,18 @@ public sealed class SuburbHitsTests : IDisposable
         pilot.Press(Key.E);
         Assert.Equal(before - 2, bot.healthCurrent);
     }
+
+    [Fact]
+    public void ThePond_DrownsTheStrell_BehindTheGameOverPanel()
+    {
+        var pond = r.Find("Pond")!;
+        pilot.Strell.Transform.Position = pond.Transform.Position + new Vector3(0, 0.3f, 0);
+        pilot.Frames(5);
+        var report = new GameReport();
+        StrellContent.ReportSource.Fill(r, report);
+        Assert.Equal(0, report.Health);
+        Assert.True(report.Panels!.Lose == true);
+        Assert.True(report.Paused);
+        Assert.False(pilot.Strell.GetComponent<CharacterController>()!.Enabled);
+    }
 }
