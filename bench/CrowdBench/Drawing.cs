@@ -12,18 +12,30 @@ internal static class Drawing
 {
     private const int Width = 1280, Height = 720, WarmUp = 120;
 
-    public static int Run(string profile, int frames, int rounds)
+    public static int Run(string profile, int frames, int rounds, bool shadows = true)
     {
         using var window = new GameWindow(Width, Height, null) { TargetFps = 0 };
         window.Open();
         using var fonts = new FontSet();
         using var renderer = new SceneRenderer(new RendererOptions(), fonts);
-        Console.WriteLine($"CrowdBench draw: {Width}×{Height}, {frames} frames a phase after {WarmUp} to warm up, {rounds} rounds");
-        Console.WriteLine("round  crowds     people     fps   frame ms (mean / p95)   objects drawn   draw calls");
+        if (!shadows) renderer.SetShadows(ShadowQuality.Off);
+        Console.WriteLine($"CrowdBench draw: {Width}×{Height}, {frames} frames a phase after {WarmUp} to warm up, {rounds} rounds, shadows {(shadows ? "on" : "off")}");
+        Console.WriteLine("round  crowds     people     fps   frame ms (mean / p95)   cpu ms   objects drawn   draw calls");
         // One runtime, the scene loaded afresh for each phase: the renderer lets go of the old scene's meshes on a load.
         using var r = Suburbs.NewRuntime(Width, Height, profile);
         r.GetSystem<UiSystem>().TextMeasurer = new FontTextMeasurer(fonts);
         var fps = new Dictionary<Suburbs.Crowds, List<double>>();
+        Suburbs.Load(r, Suburbs.Crowds.Normal);
+        for (int f = 0; f < 600; f++)
+        {
+            window.SyncScreen(r.Screen);
+            r.Step(1.0 / 60, () =>
+            {
+                BeginDrawing();
+                renderer.Draw(r);
+                EndDrawing();
+            });
+        }
         for (int round = 1; round <= rounds; round++)
         {
             foreach (var crowds in new[] { Suburbs.Crowds.Normal, Suburbs.Crowds.None })
@@ -37,8 +49,10 @@ internal static class Drawing
                 };
                 var times = new double[frames];
                 long objects = 0, calls = 0;
+                TimeSpan cpu0 = default;
                 for (int f = -WarmUp; f < frames; f++)
                 {
+                    if (f == 0) cpu0 = Process.GetCurrentProcess().TotalProcessorTime;
                     window.SyncScreen(r.Screen);
                     long t0 = Stopwatch.GetTimestamp();
                     r.Step(1.0 / 60, draw);
@@ -47,9 +61,11 @@ internal static class Drawing
                     objects += renderer.ObjectsDrawn;
                     calls += renderer.DrawCalls;
                 }
+                // Processor time of the whole process, the software renderer's threads included.
+                double cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpu0).TotalMilliseconds / frames;
                 double mean = times.Average();
                 Array.Sort(times);
-                Console.WriteLine($"{round,5}  {crowds,-10} {people,6}  {1000 / mean,6:0.0}   {mean,7:0.00} / {times[(int)(frames * 0.95)],6:0.00}   {objects / frames,13}   {calls / frames,10}");
+                Console.WriteLine($"{round,5}  {crowds,-10} {people,6}  {1000 / mean,6:0.0}   {mean,7:0.00} / {times[(int)(frames * 0.95)],6:0.00}   {cpu,7:0.00}   {objects / frames,13}   {calls / frames,10}");
                 if (!fps.TryGetValue(crowds, out var list)) fps[crowds] = list = new();
                 list.Add(1000 / mean);
             }

@@ -44,10 +44,10 @@ internal static class Picture
         r.Find("People")!.GetComponentsInChildren(walkers);
         var victim = walkers.Where(w => w.SceneObject.ActiveInHierarchy).OrderBy(w => Vector3.Distance(w.Transform.Position, spot)).First();
         victim.Transform.Position = spot;
-        victim.Transform.Rotation = Rotation.Euler(0, player.EulerAngles.Y - 100f, 0);
+        victim.Transform.Rotation = Rotation.Euler(0, player.EulerAngles.Y + 200f, 0);
         Frames(2);
         victim.Push(3);
-        Frames(200);
+        Frames(300);
         if (closeUp)
         {
             // Only to look the figures over: the camera stands among the people on the square.

@@ -11,10 +11,16 @@ internal static class Simulation
     public static int Run(string profile, int frames, int rounds, Suburbs.Crowds[]? only = null)
     {
         Console.WriteLine($"CrowdBench sim: {frames} frames a phase after {WarmUp} to warm up, {rounds} rounds, {Environment.ProcessorCount} cores");
-        Console.WriteLine("round  crowds      people   mean ms   p50 ms   p99 ms   max ms   cpu ms   allocated");
+        Console.WriteLine("round  crowds     on/people   mean ms   p50 ms   p99 ms   max ms   cpu ms   allocated");
         // One runtime, the scene loaded afresh for each phase, as the game loads it for each mission.
         using var r = Suburbs.NewRuntime(1280, 720, profile);
         var results = new Dictionary<Suburbs.Crowds, List<(double Mean, double P50, double P99, double Alloc, double Cpu)>>();
+        // A phase of each kind first, not counted: the code has warmed up to its final tier before any phase is measured.
+        foreach (var crowds in new[] { Suburbs.Crowds.TenTimes, Suburbs.Crowds.Normal })
+        {
+            Suburbs.Load(r, crowds);
+            for (int f = 0; f < 1200; f++) r.Step(1.0 / 60);
+        }
         for (int round = 1; round <= rounds; round++)
         {
             foreach (var crowds in only ?? new[] { Suburbs.Crowds.Normal, Suburbs.Crowds.TenTimes, Suburbs.Crowds.None })
@@ -36,7 +42,8 @@ internal static class Simulation
                 double mean = times.Average();
                 Array.Sort(times);
                 double p50 = times[frames / 2], p99 = times[(int)(frames * 0.99)], max = times[^1];
-                Console.WriteLine($"{round,5}  {crowds,-10} {people,6}   {mean,7:0.000}  {p50,7:0.000}  {p99,7:0.000}  {max,7:0.00}  {cpu,7:0.000}   {alloc,6:0} B/frame");
+                var counted = Strell.Game.Crowd.Report();
+                Console.WriteLine($"{round,5}  {crowds,-10} {counted?.Active ?? 0,4}/{counted?.Total ?? 0,-5}   {mean,7:0.000}  {p50,7:0.000}  {p99,7:0.000}  {max,7:0.00}  {cpu,7:0.000}   {alloc,6:0} B/frame");
                 if (!results.TryGetValue(crowds, out var list)) results[crowds] = list = new();
                 list.Add((mean, p50, p99, alloc, cpu));
             }

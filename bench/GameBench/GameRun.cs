@@ -78,6 +78,9 @@ internal static class GameRun
         var total = new double[frames];
         var phases = new double[PhaseClock.Count];
         var phaseSums = new double[PhaseClock.Count];
+        var perFrame = new double[frames, PhaseClock.Count];
+        var stagesPerFrame = new double[frames, RunResult.StageNames.Length];
+        var stageTotals = new double[RunResult.StageNames.Length];
         long bytes0 = 0;
         int allocatingFrames = 0;
         for (int f = -warmFrames; f < frames; f++)
@@ -104,7 +107,18 @@ internal static class GameRun
             total[f] = ms;
             if (GC.GetAllocatedBytesForCurrentThread() != before) allocatingFrames++;
             clock.Take(phases);
-            for (int i = 0; i < phases.Length; i++) phaseSums[i] += phases[i];
+            for (int i = 0; i < phases.Length; i++)
+            {
+                phaseSums[i] += phases[i];
+                perFrame[f, i] = phases[i];
+            }
+            var st = physics.Stages;
+            double[] now = { st.SyncMilliseconds, st.WorldMilliseconds, st.WriteBackMilliseconds, st.TriggerMilliseconds, st.EventMilliseconds };
+            for (int i = 0; i < now.Length; i++)
+            {
+                stagesPerFrame[f, i] = now[i] - stageTotals[i];
+                stageTotals[i] = now[i];
+            }
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         var sorted = (double[])total.Clone();
@@ -127,6 +141,16 @@ internal static class GameRun
             Bodies = physics.BodyCount,
         };
         for (int i = 0; i < PhaseClock.Count; i++) result.Phases[i] = phaseSums[i] / frames;
+        // The slowest hundredth of the frames, phase by phase: what the p99 is made of.
+        var order = new int[frames];
+        for (int i = 0; i < frames; i++) order[i] = i;
+        Array.Sort((double[])total.Clone(), order);
+        int slow = Math.Max(1, frames / 100);
+        for (int k = frames - slow; k < frames; k++)
+        {
+            for (int i = 0; i < PhaseClock.Count; i++) result.SlowPhases[i] += perFrame[order[k], i] / slow;
+            for (int i = 0; i < RunResult.StageNames.Length; i++) result.SlowStages[i] += stagesPerFrame[order[k], i] / slow;
+        }
         result.Stages[0] = s.SyncMilliseconds / frames;
         result.Stages[1] = s.WorldMilliseconds / frames;
         result.Stages[2] = s.WriteBackMilliseconds / frames;

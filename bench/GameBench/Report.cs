@@ -37,6 +37,18 @@ internal static class Report
         }
         Row("  of which drawing + swap", configs, results, r => r.DrawMean, "0.000");
         Row("    of which the swap", configs, results, r => r.SwapMean, "0.000");
+        Console.WriteLine("the slowest 1 % of frames, ms a frame:");
+        for (int i = 0; i < PhaseClock.Count; i++)
+        {
+            int phase = i;
+            Row("  " + PhaseClock.Names[i], configs, results, r => r.SlowPhases[phase], "0.000");
+            if (i == PhaseClock.Physics)
+                for (int k = 0; k < RunResult.StageNames.Length; k++)
+                {
+                    int stage = k;
+                    Row("    " + RunResult.StageNames[k], configs, results, r => r.SlowStages[stage], "0.000");
+                }
+        }
         if (configs.Exists(c => c.Window)) PrintDrawing(configs, results, breakdown);
     }
 

@@ -12,7 +12,9 @@ internal sealed class RunResult
     public int Frames, AllocatingFrames, Cars, People, Props, Bodies;
     public double Mean, P50, P99, DrawMean, SwapMean, BytesPerFrame;
     public double[] Phases = new double[PhaseClock.Count];
+    public double[] SlowPhases = new double[PhaseClock.Count];
     public double[] Stages = new double[StageNames.Length];
+    public double[] SlowStages = new double[StageNames.Length];
 
     /// <summary>The renderer's passes and its static world by layer: milliseconds and triangles a frame.</summary>
     public double[] PassMs = new double[FrameBreakdown.PassCount];
@@ -45,7 +47,7 @@ internal sealed class RunResult
             I(Frames), I(AllocatingFrames), I(Cars), I(People), I(Props), I(Bodies),
             D(Mean), D(P50), D(P99), D(DrawMean), D(SwapMean), D(BytesPerFrame),
         };
-        foreach (var array in new[] { Phases, Stages, PassMs, PassTriangles, LayerMs, LayerTriangles, MovingLayerTriangles, DrawCalls })
+        foreach (var array in new[] { Phases, SlowPhases, Stages, SlowStages, PassMs, PassTriangles, LayerMs, LayerTriangles, MovingLayerTriangles, DrawCalls })
             foreach (double x in array) parts.Add(D(x));
         return "RESULT " + string.Join(' ', parts);
     }
@@ -61,7 +63,7 @@ internal sealed class RunResult
             Frames = NextI(), AllocatingFrames = NextI(), Cars = NextI(), People = NextI(), Props = NextI(), Bodies = NextI(),
             Mean = NextD(), P50 = NextD(), P99 = NextD(), DrawMean = NextD(), SwapMean = NextD(), BytesPerFrame = NextD(),
         };
-        foreach (var array in new[] { r.Phases, r.Stages, r.PassMs, r.PassTriangles, r.LayerMs, r.LayerTriangles, r.MovingLayerTriangles, r.DrawCalls })
+        foreach (var array in new[] { r.Phases, r.SlowPhases, r.Stages, r.SlowStages, r.PassMs, r.PassTriangles, r.LayerMs, r.LayerTriangles, r.MovingLayerTriangles, r.DrawCalls })
             for (int i = 0; i < array.Length; i++) array[i] = NextD();
         return r;
     }

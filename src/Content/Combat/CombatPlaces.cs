@@ -96,16 +96,16 @@ public static class CombatPlaces
         o.Transform.LocalPosition = new Vector3(0, 0.55f, -0.45f);
         var p = o.AddComponent<ParticleSystem>();
         p.Looping = true;
-        p.EmissionRate = 70f;
+        p.EmissionRate = 110f;
         p.Direction = new Vector3(0, -0.3f, -1f);
         p.Spread = 6f;
         (p.MinSpeed, p.MaxSpeed) = (2.2f, 2.8f);
         (p.MinLifetime, p.MaxLifetime) = (0.35f, 0.5f);
-        (p.MinSize, p.MaxSize) = (0.06f, 0.09f);
+        (p.MinSize, p.MaxSize) = (0.09f, 0.13f);
         p.Gravity = new Vector3(0, -9.8f, 0);
-        p.StartColor = new Color(1f, 0.9f, 0.3f, 0.9f);
-        p.EndColor = new Color(1f, 0.85f, 0.25f, 0.5f);
-        p.MaxParticles = 64;
+        p.StartColor = new Color(1f, 0.86f, 0.15f, 1f);
+        p.EndColor = new Color(0.95f, 0.8f, 0.1f, 0.6f);
+        p.MaxParticles = 96;
         o.SetActive(false);
         return o;
     }

@@ -20,8 +20,11 @@ public static class CombatTemplates
     public const string Projectile = "Projectile", Blast = "Blast", FuelFire = "FuelFire";
     public const string ProjectileTag = "Projectile";
 
-    /// <summary>The rocket's speed: fast enough to feel like a shot, slow enough to be seen and not to skip a thin wall between steps.</summary>
-    public const float RocketSpeed = 28f;
+    /// <summary>
+    /// The rocket's speed: fast enough to feel like a shot, slow enough to be seen and not to skip a thin wall between
+    /// steps; with its drop it lands about 15 units ahead on open ground.
+    /// </summary>
+    public const float RocketSpeed = 30f;
 
     /// <summary>What the blast gives the loose props in it, units per second outward, on every tick of its second.</summary>
     public const float BlastPush = 9f;
@@ -45,8 +48,9 @@ public static class CombatTemplates
         mr.CastShadows = false;
         var body = o.AddComponent<Rigidbody>();
         body.Mass = 2f;
-        // A rocket, not a shell: it flies straight where the bazooka points.
-        body.UseGravity = false;
+        // It drops as it flies, so a shot from the strell's back lands in front of it instead of skimming over the
+        // crates into the distance.
+        body.UseGravity = true;
         body.AngularDrag = 0f;
         var volume = o.AddComponent<CapsuleCollider>();
         volume.IsTrigger = true;
@@ -82,10 +86,16 @@ public static class CombatTemplates
         var o = r.CreateObject(Blast);
         o.Layer = SuburbLayers.Effects;
         var fire = o.AddComponent<ParticleSystem>();
-        Fireball(fire, 1.1f, 70);
+        Fireball(fire, 1.1f, 120);
+        // Bigger than a pump's: the blast fills the spot where it burst.
+        (fire.MinSpeed, fire.MaxSpeed) = (6f, 15f);
+        (fire.MinSize, fire.MaxSize) = (1.2f, 2.6f);
+        (fire.MinLifetime, fire.MaxLifetime) = (0.5f, 1.1f);
         var smokeObject = r.CreateObject("Smoke", o.Transform);
         smokeObject.Layer = SuburbLayers.Effects;
-        Smoke(smokeObject.AddComponent<ParticleSystem>(), 40, 1.6f);
+        var smoke = smokeObject.AddComponent<ParticleSystem>();
+        Smoke(smoke, 60, 1.9f);
+        smoke.ShapeRadius = 1.5f;
         var bang = o.AddComponent<AudioSource>();
         bang.PlayOnAwake = false;
         o.AddComponent<Del>().deathA = SoundBank.Get(SoundNames.Explosion);

@@ -2,6 +2,7 @@ using Strell.Content.Scenes;
 using Strell.Content.Sounds;
 using Strell.Engine.Audio;
 using Strell.Engine.Core;
+using Strell.Engine.Physics;
 using Strell.Game;
 
 namespace Strell.Content.Combat;
@@ -10,16 +11,25 @@ namespace Strell.Content.Combat;
 public static class PlayerCombatBuilder
 {
     /// <summary>A shoved prop leaves at 8 units a second, a little slower than the strell's gallop, so a charge carries it along.</summary>
-    public const float PushPower = 8f;
+    public const float PushPower = 12f;
 
     /// <summary>Health a fighter loses per ram.</summary>
     public const int RamDamage = 2;
+
+    /// <summary>
+    /// The thrown strell's weight and drag: a car's shove sends it about 11 units and three up in its 0.7 seconds of
+    /// slow motion, clear over the car that hit it, not across the town.
+    /// </summary>
+    public const float ThrownMass = 0.8f, ThrownDrag = 0.3f;
 
     public sealed record Combat(ObjectPhysics Hits, Shooter Bazooka);
 
     public static Combat Build(Runtime r, PlayerBuilder.Player player)
     {
         var o = player.Object;
+        var body = o.GetComponent<Rigidbody>()!;
+        body.Mass = ThrownMass;
+        body.Drag = ThrownDrag;
         var voiceObject = r.CreateObject("Voice", o.Transform);
         var voice = voiceObject.AddComponent<AudioSource>();
         voice.PlayOnAwake = false;

@@ -28,17 +28,32 @@ public static partial class HudBuilder
     private static LosePanel LosePanelOf(Transform root)
     {
         var group = UiFactory.CreateStretched(root, "LoseMenu");
-        var panel = UiKit.Panel(group.Transform, "Panel", UiKit.Centre, new Vector2(0, 10), new Vector2(620, 400), Palette.HudPanel);
+        var panel = UiKit.Panel(group.Transform, "Panel", UiKit.Centre, new Vector2(0, 10), new Vector2(620, 460), Palette.HudPanel);
         UiKit.Label(panel.Transform, "Title", UiKit.TopCentre, new Vector2(0, -62), new Vector2(580, 70), "GAME OVER", 60, TextAnchor.MiddleCenter, Palette.HudHealth);
         var reason = UiKit.Label(panel.Transform, "Subtitle", UiKit.TopCentre, new Vector2(0, -130), new Vector2(580, 60), LoseReason.Hurt, 25);
         group.SceneObject.AddComponent<LoseReason>().text = reason;
-        var restart = UiKit.Button(panel.Transform, "RestartButton", UiKit.Centre, new Vector2(-140, -30), new Vector2(250, 84), Go, "Restart", 34);
-        var menu = UiKit.Button(panel.Transform, "MenuButton", UiKit.Centre, new Vector2(140, -30), new Vector2(250, 84), Calm, "Menu", 34);
-        var rate = UiKit.Button(panel.Transform, "RateButton", UiKit.Centre, new Vector2(-110, -138), new Vector2(200, 54), Quiet, "Rate us", 24);
-        var more = UiKit.Button(panel.Transform, "MoreGamesButton", UiKit.Centre, new Vector2(110, -138), new Vector2(200, 54), Quiet, "More games", 24);
+        var restart = UiKit.Button(panel.Transform, "RestartButton", UiKit.Centre, new Vector2(-140, 10), new Vector2(250, 84), Go, "Restart", 34);
+        var menu = UiKit.Button(panel.Transform, "MenuButton", UiKit.Centre, new Vector2(140, 10), new Vector2(250, 84), Calm, "Menu", 34);
+        var carryOn = ContinueOf(group, panel.Transform, new Vector2(0, -82), new Vector2(530, 64), afterWin: false, next: null);
+        var rate = UiKit.Button(panel.Transform, "RateButton", UiKit.Centre, new Vector2(-110, -168), new Vector2(200, 54), Quiet, "Rate us", 24);
+        var more = UiKit.Button(panel.Transform, "MoreGamesButton", UiKit.Centre, new Vector2(110, -168), new Vector2(200, 54), Quiet, "More games", 24);
         group.SceneObject.AddComponent<FocusGroup>().first = restart;
         group.SceneObject.SetActive(false);
-        return new LosePanel(group.SceneObject, restart, menu, rate, more);
+        return new LosePanel(group.SceneObject, restart, menu, carryOn, rate, more);
+    }
+
+    /// <summary>The continue button and the component that shows it only where it leads somewhere new.</summary>
+    private static Button ContinueOf(RectTransform group, Transform panel, Vector2 at, Vector2 size, bool afterWin, Button? next)
+    {
+        var button = UiKit.Button(panel, "ContinueButton", UiKit.Centre, at, size, Go, "Continue", afterWin ? 28 : 30);
+        var shows = group.SceneObject.AddComponent<ContinueButton>();
+        shows.button = button;
+        shows.label = button.Transform.Find(button.Name + "Label")?.SceneObject.GetComponent<Text>();
+        shows.afterWin = afterWin;
+        shows.next = next?.SceneObject.GetComponent<RectTransform>();
+        shows.nextAlone = at;
+        button.SceneObject.SetActive(false);
+        return button;
     }
 
     private static WinPanel WinPanelOf(Transform root, int missionLevel)
@@ -49,10 +64,12 @@ public static partial class HudBuilder
         UiKit.Icon(panel.Transform, "RewardCoin", UiKit.TopCentre, new Vector2(-112, -140), 60, HudArt.Coin).RaycastTarget = false;
         var money = UiKit.Label(panel.Transform, "Money", UiKit.TopCentre, new Vector2(40, -140), new Vector2(200, 70), "0", 56, TextAnchor.MiddleLeft, Palette.Gold);
         Button? next = missionLevel < Scenes.MissionBook.LastMission
-            ? UiKit.Button(panel.Transform, "NextButton", UiKit.Centre, new Vector2(0, -6), new Vector2(320, 86), Go, "Next mission", 36)
+            ? UiKit.Button(panel.Transform, "NextButton", UiKit.Centre, new Vector2(0, -6), new Vector2(290, 86), Go, "Next mission", 36)
             : null;
         if (next == null)
             UiKit.Label(panel.Transform, "Finale", UiKit.Centre, new Vector2(0, -6), new Vector2(600, 80), "You beat every mission in town!", 32, TextAnchor.MiddleCenter, Palette.HudAccent);
+        // Only a mission before the last can have a further one unlocked beyond the next.
+        Button? carryOn = next != null ? ContinueOf(group, panel.Transform, new Vector2(0, -6), new Vector2(290, 86), afterWin: true, next: next) : null;
         var restart = UiKit.Button(panel.Transform, "RestartButton", UiKit.Centre, new Vector2(-150, -108), new Vector2(270, 72), Calm, "Play again", 30);
         var menu = UiKit.Button(panel.Transform, "MenuButton", UiKit.Centre, new Vector2(150, -108), new Vector2(270, 72), Calm, "Menu", 30);
         float y = -192;
@@ -74,7 +91,31 @@ public static partial class HudBuilder
         screen.anim = anim;
         screen.money_anim_time = 1.2f;
         group.SceneObject.SetActive(false);
-        return new WinPanel(group.SceneObject, screen, next, restart, menu, rate, more, facebook, vk, privacy);
+        return new WinPanel(group.SceneObject, screen, next, carryOn, restart, menu, rate, more, facebook, vk, privacy);
+    }
+
+    /// <summary>The rate-us card the panels' Rate us buttons open: over them, modal, Escape or B closes it.</summary>
+    private static RateUsDialog RateUsCard(Transform root)
+    {
+        var group = UiFactory.CreateStretched(root, "RateUs");
+        UiKit.Dim(group.Transform, "RateUsDim", 0.35f);
+        var panel = UiKit.Panel(group.Transform, "Panel", UiKit.Centre, new Vector2(0, 10), new Vector2(560, 330), Palette.HudPanel);
+        UiKit.Label(panel.Transform, "Title", UiKit.TopCentre, new Vector2(0, -52), new Vector2(520, 60), "Enjoying Strell?", 44, TextAnchor.MiddleCenter, Palette.HudAccent);
+        UiKit.Label(panel.Transform, "RateUsText", UiKit.TopCentre, new Vector2(0, -112), new Vector2(520, 60),
+            "Rate it in the store, or tell us\nwhat would make it better.", 24);
+        var store = UiKit.Button(panel.Transform, "RateInStoreButton", UiKit.Centre, new Vector2(-128, -50), new Vector2(236, 70), Go, "Rate in the store", 26);
+        var mail = UiKit.Button(panel.Transform, "WriteToUsButton", UiKit.Centre, new Vector2(128, -50), new Vector2(236, 70), Calm, "Write to us", 26);
+        var close = UiKit.Button(panel.Transform, "RateUsCloseButton", UiKit.Centre, new Vector2(0, -128), new Vector2(200, 52), Quiet, "Not now", 22);
+        var dialog = group.SceneObject.AddComponent<RateUsDialog>();
+        store.OnClick.AddListener(dialog.RateInStore);
+        mail.OnClick.AddListener(dialog.WriteToUs);
+        close.OnClick.AddListener(dialog.Close);
+        var focus = group.SceneObject.AddComponent<FocusGroup>();
+        focus.first = store;
+        focus.cancel = close;
+        focus.modal = true;
+        group.SceneObject.SetActive(false);
+        return dialog;
     }
 
     /// <summary>The pause screen's words, over the half cover: the world-space buttons underneath take the taps.</summary>

@@ -35,8 +35,10 @@ public static partial class HudBuilder
         var levelUp = LevelUpPanel(root, out var levelUpText);
         var lose = LosePanelOf(root);
         var win = WinPanelOf(root, missionLevel);
+        var rateUs = RateUsCard(root);
         // The tutorial and the HUD's menu and upgrades buttons that it lifts; the buttons go in under the cover.
         var tutorial = TutorialPanel.Build(root, fader.Transform);
+        TutorialPanel.AimAtHud(tutorial, canvas, health, satiety, ram, coins);
         var settings = SettingsPanelBuilder.Build(root);
         pause.settingsButton!.OnClick.AddListener(settings.Open);
         followers.activeSources = new[] { timer.SceneObject };
@@ -45,7 +47,7 @@ public static partial class HudBuilder
         {
             Canvas = canvas, Health = health, Satiety = satiety, Coins = coins, Ammo = ammo, BazookaButton = fireRoot, Fire = fire, Ram = ram,
             LevelUp = levelUp, LevelUpText = levelUpText, Messages = messages, Timer = timer, Fader = fader, Tutorial = tutorial.Tutorial, Lose = lose,
-            Win = win, Pause = pause, Settings = settings, Captions = captions,
+            Win = win, RateUs = rateUs, Pause = pause, Settings = settings, Captions = captions,
         };
     }
 

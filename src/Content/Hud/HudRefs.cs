@@ -23,6 +23,7 @@ public sealed class HudRefs
     public required SceneObject Tutorial { get; init; }
     public required LosePanel Lose { get; init; }
     public required WinPanel Win { get; init; }
+    public required RateUsDialog RateUs { get; init; }
     public required PauseScreen Pause { get; init; }
     public required SettingsPanel Settings { get; init; }
     public required CaptionStrip Captions { get; init; }

@@ -21,6 +21,8 @@ public static class TouchControls
 {
     public static readonly Vector3 BasePosition = new(-5f, -102f, 0f);
 
+    public const string JoystickBaseName = "JoystickBase", JumpName = "jump_btn";
+
     /// <summary>Where the pause buttons stand while the pause screen is hidden (beyond the GUI camera's far plane).</summary>
     public const float HiddenZ = 3f;
 
@@ -50,9 +52,9 @@ public static class TouchControls
         cam.ClearFlags = CameraClear.DepthOnly;
         cam.CullingMask = LayerMask.Of(SuburbLayers.Gui);
 
-        var joystickBase = Control(r, root.Transform, "JoystickBase", GuiMeshes.JoystickBase, Vector3.Zero, Vector2.Zero, withButton: false);
+        var joystickBase = Control(r, root.Transform, JoystickBaseName, GuiMeshes.JoystickBase, Vector3.Zero, Vector2.Zero, withButton: false);
         var knob = Control(r, joystickBase.Transform, "joystick_11", GuiMeshes.Knob, Vector3.Zero, new Vector2(2.8f, 2.8f) * U);
-        var jump = Control(r, root.Transform, "jump_btn", GuiMeshes.Jump, Vector3.Zero, new Vector2(2.1f, 2.1f) * U);
+        var jump = Control(r, root.Transform, JumpName, GuiMeshes.Jump, Vector3.Zero, new Vector2(2.1f, 2.1f) * U);
         var toot = Control(r, root.Transform, "toot_btn", GuiMeshes.Horn, Vector3.Zero, new Vector2(1.6f, 1.6f) * U);
         var pause = Control(r, root.Transform, "pause_btn", GuiMeshes.Pause, Vector3.Zero, new Vector2(1.3f, 1.3f) * U);
         var resume = Control(r, root.Transform, "resume_btn", GuiMeshes.Resume, new Vector3(0, 0, HiddenZ), (GuiMeshes.PanelButton + new Vector2(0.2f, 0.2f)) * U);

@@ -9,7 +9,7 @@ namespace Strell.Content.Hud;
 /// <summary>
 /// The game scene's first-run tutorial and the two HUD buttons it lifts: the menu button ("tovik_menu", the strell's
 /// face, top left under the bars) and the upgrades button ("upgrages" beside it), with the small menu and upgrades
-/// page they open. The arrow's places point at the HUD of the 1280×720 layout.
+/// page they open. The arrow follows the controls the steps name on screens of every shape.
 /// </summary>
 public static class TutorialPanel
 {
@@ -22,9 +22,6 @@ public static class TutorialPanel
 
     private static readonly Vector2 TopLeft = new(0f, 1f), Centre = new(0.5f, 0.5f);
 
-    // Where the HUD's controls are, from the screen's centre (y up): joystick, ram, jump, bars, gold, the two buttons.
-    private static readonly Vector2 Joystick = new(-503f, -223f), Ram = new(378f, -256f), Jump = new(536f, -252f);
-    private static readonly Vector2 HealthBar = new(-440f, 320f), SatietyBar = new(-440f, 276f), Gold = new(404f, 316f);
     private static readonly Vector2 MenuAt = new(52f, -152f), UpgradesAt = new(146f, -152f);
 
     /// <summary>The menu that the menu button opens sits on the right, clear of the popup in the middle.</summary>
@@ -65,39 +62,59 @@ public static class TutorialPanel
         tutorial.clicker = clicker.SceneObject.AddComponent<Button>();
         root.SceneObject.AddComponent<FocusGroup>().first = tutorial.clicker;
         tutorial.popup = popup.RectTransform!;
-        tutorial.arrow_values = ArrowValues();
+        // Laid on the controls they name by the arrows' aim once the scene is up, for the screen's shape.
+        tutorial.arrow_values = new Vector3[TutorialController.MinArrowValues];
+        root.SceneObject.AddComponent<TutorialArrows>().tutorial = tutorial;
         tutorial.popup_positions = new[] { new Vector2(0f, 40f), new Vector2(-262f, -150f) };
         root.SceneObject.SetActive(false);
         return new Parts(root.SceneObject, tutorial, menu, menuButton, upgradesButton);
     }
 
-    /// <summary>Per step, where the arrow stands and where it points (entries 0, 13 and 14 are not used).</summary>
-    public static Vector3[] ArrowValues()
+    /// <summary>
+    /// What each step's arrow points at, and from where (canvas units from the target, y up): the joystick (moving, and
+    /// pushed to its rim to run), the RAM and jump buttons, the two bars, health, satiety (the "energy" and "thirst" the
+    /// texts speak of have no bar of their own), the gold, the menu button, the menu's numbers and mission, the
+    /// upgrades button. The arrow is laid on them by <see cref="TutorialArrows"/> once the scene is up.
+    /// </summary>
+    public static void AimAtHud(Parts parts, Canvas canvas, Indicator health, Indicator satiety, Button ram, Text coins)
     {
-        var v = new Vector3[16];
-        v[1] = PointAt(Joystick, new Vector2(80f, 100f));
-        v[2] = PointAt(Ram, new Vector2(-110f, 70f));
-        v[3] = PointAt(Jump, new Vector2(-50f, 115f));
-        // No button of its own: pushing the stick to its rim runs.
-        v[4] = PointAt(Joystick, new Vector2(120f, 40f));
-        v[5] = PointAt((HealthBar + SatietyBar) / 2f, new Vector2(210f, -40f));
-        v[6] = PointAt(HealthBar, new Vector2(210f, -20f));
-        v[7] = PointAt(SatietyBar, new Vector2(210f, -30f));
-        v[8] = PointAt(SatietyBar, new Vector2(60f, -110f));
-        v[9] = PointAt(Gold, new Vector2(0f, -110f));
-        v[10] = PointAt(new Vector2(MenuAt.X - 640f, 360f + MenuAt.Y), new Vector2(60f, -100f));
-        v[11] = PointAt(MenuPanelAt + new Vector2(-70f, 140f), new Vector2(-130f, 20f));
-        v[12] = PointAt(MenuPanelAt + new Vector2(-70f, 10f), new Vector2(-130f, -20f));
-        v[15] = PointAt(new Vector2(UpgradesAt.X - 640f, 360f + UpgradesAt.Y), new Vector2(60f, -100f));
-        return v;
+        var arrows = parts.Tutorial.GetComponent<TutorialArrows>()!;
+        int n = TutorialController.MinArrowValues;
+        var ui = new RectTransform?[n];
+        var paired = new RectTransform?[n];
+        var from = new Vector2[n];
+        var healthBar = health.SceneObject.GetComponent<RectTransform>();
+        var satietyBar = satiety.SceneObject.GetComponent<RectTransform>();
+        from[1] = new Vector2(80f, 100f);
+        ui[2] = ram.SceneObject.GetComponent<RectTransform>(); from[2] = new Vector2(-110f, 70f);
+        from[3] = new Vector2(-50f, 115f);
+        from[4] = new Vector2(125f, 30f);
+        ui[5] = healthBar; paired[5] = satietyBar; from[5] = new Vector2(210f, -40f);
+        ui[6] = healthBar; from[6] = new Vector2(210f, -20f);
+        ui[7] = satietyBar; from[7] = new Vector2(205f, -15f);
+        ui[8] = satietyBar; from[8] = new Vector2(96f, -50f);
+        ui[9] = coins.Transform.Parent?.SceneObject.GetComponent<RectTransform>(); from[9] = new Vector2(0f, -110f);
+        ui[10] = parts.MenuButton.SceneObject.GetComponent<RectTransform>(); from[10] = new Vector2(60f, -100f);
+        ui[11] = parts.Menu.statsText.SceneObject.GetComponent<RectTransform>(); from[11] = new Vector2(-170f, 30f);
+        ui[12] = parts.Menu.missionText.SceneObject.GetComponent<RectTransform>(); from[12] = new Vector2(-170f, -20f);
+        ui[15] = parts.UpgradesButton.SceneObject.GetComponent<RectTransform>(); from[15] = new Vector2(60f, -100f);
+        arrows.canvas = canvas;
+        arrows.uiTargets = ui;
+        arrows.pairedTargets = paired;
+        arrows.standoffs = from;
     }
 
-    // Stands the arrow at target + from, turned (counter-clockwise from up) to point back at the target.
-    private static Vector3 PointAt(Vector2 target, Vector2 from)
+    /// <summary>The steps about the joystick and the jump button point at those world-space controls, as the GUI camera shows them.</summary>
+    public static void AimAtTouchControls(SceneObject tutorial, TouchControls.Rig gui)
     {
-        Vector2 p = target + from;
-        float degrees = MathF.Atan2(from.X, -from.Y) * Rotation.Rad2Deg;
-        return new Vector3(p.X, p.Y, degrees);
+        var arrows = tutorial.GetComponent<TutorialArrows>()!;
+        var world = new Transform?[TutorialController.MinArrowValues];
+        var joystick = gui.Root.Transform.Find(TouchControls.JoystickBaseName);
+        world[1] = joystick;
+        world[3] = gui.Root.Transform.Find(TouchControls.JumpName);
+        world[4] = joystick;
+        arrows.worldTargets = world;
+        arrows.guiCamera = gui.Camera;
     }
 
     private static Button HudButton(Transform hud, string name, Vector2 at, Strell.Engine.Rendering.Sprite look) =>

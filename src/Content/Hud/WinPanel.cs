@@ -4,6 +4,9 @@ using Strell.Game;
 
 namespace Strell.Content.Hud;
 
-/// <summary>The reward panel, its buttons (no next-mission button after the last mission) and its share row.</summary>
-public sealed record WinPanel(SceneObject Root, WinScreen Screen, Button? Next, Button Restart, Button Menu, Button Rate, Button MoreGames,
-    Button Facebook, Button Vk, Button Privacy);
+/// <summary>
+/// The reward panel, its buttons (no next-mission or continue button after the last mission; continue shows only
+/// where a mission beyond the next is unlocked) and its share row.
+/// </summary>
+public sealed record WinPanel(SceneObject Root, WinScreen Screen, Button? Next, Button? Continue, Button Restart, Button Menu, Button Rate,
+    Button MoreGames, Button Facebook, Button Vk, Button Privacy);

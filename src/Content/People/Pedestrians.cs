@@ -57,6 +57,7 @@ public static class Pedestrians
         var rig = o.AddComponent<RagdollRig>();
         rig.Kind = PersonRagdoll.Kind;
         rig.Figure = figure.Model.Transform;
+        rig.CollisionGroup = CollisionGroup;
 
         string ouch = p.Look.Woman ? SoundNames.OuchWoman : SoundNames.OuchMan;
         string shout = p.Look.Woman ? SoundNames.ShoutWoman : SoundNames.ShoutMan;
@@ -79,6 +80,8 @@ public static class Pedestrians
             ai.randPath = p.Sway;
             ai.SoundOnHit = ouch;
             ai.soundOnHit2 = shout;
+            // The street walkers do not wait for the ram: the strell running into one knocks it flat at once.
+            o.AddComponent<CharHit>();
         }
         return o;
     }
@@ -95,6 +98,8 @@ public static class Pedestrians
         var rig = o.AddComponent<RagdollRig>();
         rig.Kind = PersonRagdoll.Kind;
         rig.Figure = figure.Model.Transform;
+        // The person it stands for is still there for the rest of the frame: their bodies must not collide.
+        rig.CollisionGroup = CollisionGroup;
         o.AddComponent<KnockedDown>();
         o.AddComponent<Respavn>().objname = p.Name;
         return o;

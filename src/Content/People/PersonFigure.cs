@@ -49,11 +49,11 @@ public static class PersonFigure
             HairStyle.PoliceCap => PersonMeshes.PoliceCap,
             _ => null,
         };
-        if (hair != null) Part(r, "Hair", head.Transform, hair, look.Hair, Vector3.Zero, layer);
+        if (hair != null) Part(r, "Hair", head.Transform, hair, look.Hair, Vector3.Zero, layer, shadow: false);
         var armL = Arm(r, "ArmL", torso.Transform, look, ShoulderL, layer);
         var armR = Arm(r, "ArmR", torso.Transform, look, ShoulderR, layer);
         if (look.Skirt is { } skirt) Part(r, "Skirt", torso.Transform, PersonMeshes.Skirt, skirt, Vector3.Zero, layer);
-        if (look.Badge) Part(r, "Badge", torso.Transform, PersonMeshes.Badge, PersonPalette.Badge, new Vector3(-0.1f, 0.36f, 0.13f), layer);
+        if (look.Badge) Part(r, "Badge", torso.Transform, PersonMeshes.Badge, PersonPalette.Badge, new Vector3(-0.1f, 0.36f, 0.13f), layer, shadow: false);
         var legL = Part(r, "LegL", model.Transform, PersonMeshes.Thigh, look.Legs, HipL, layer);
         var legR = Part(r, "LegR", model.Transform, PersonMeshes.Thigh, look.Legs, HipR, layer);
         var shinL = Part(r, "ShinL", legL.Transform, PersonMeshes.Shin, look.Legs, Knee, layer);
@@ -64,11 +64,12 @@ public static class PersonFigure
     private static SceneObject Arm(Runtime r, string name, Transform torso, PersonLook look, Vector3 at, int layer)
     {
         var arm = Part(r, name, torso, PersonMeshes.Arm, look.Shirt, at, layer);
-        Part(r, "Hand", arm.Transform, PersonMeshes.Hand, look.Skin, Wrist, layer);
+        Part(r, "Hand", arm.Transform, PersonMeshes.Hand, look.Skin, Wrist, layer, shadow: false);
         return arm;
     }
 
-    private static SceneObject Part(Runtime r, string name, Transform parent, Mesh mesh, Color tint, Vector3 at, int layer)
+    /// <summary>A part; the smallest ones (hands, hair, the badge) cast no shadow of their own, the body's covers them.</summary>
+    private static SceneObject Part(Runtime r, string name, Transform parent, Mesh mesh, Color tint, Vector3 at, int layer, bool shadow = true)
     {
         var o = r.CreateObject(name, parent);
         o.Layer = layer;
@@ -76,6 +77,7 @@ public static class PersonFigure
         var mr = o.AddComponent<MeshRenderer>();
         mr.Mesh = mesh;
         mr.Color = tint;
+        mr.CastShadows = shadow;
         return o;
     }
 }

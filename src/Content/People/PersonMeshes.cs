@@ -23,7 +23,7 @@ public static class PersonMeshes
     public static readonly Mesh HairBun = BuildHairBun();
     public static readonly Mesh PoliceCap = BuildPoliceCap();
     public static readonly Mesh Arm = BuildArm();
-    public static readonly Mesh Hand = new MeshBuilder().AddSphere(0.048f, White, MeshBuilder.Place(Vector3.Zero, default, new Vector3(0.8f, 1.15f, 0.9f)), 7, 5).Build("person-hand");
+    public static readonly Mesh Hand = new MeshBuilder().AddSphere(0.048f, White, MeshBuilder.Place(Vector3.Zero, default, new Vector3(0.8f, 1.15f, 0.9f)), 5, 3).Build("person-hand");
     public static readonly Mesh Thigh = BuildThigh();
     public static readonly Mesh Shin = BuildShin();
     public static readonly Mesh Skirt = BuildSkirt();
@@ -33,8 +33,8 @@ public static class PersonMeshes
     private static Mesh BuildTorso(float chest, float shoulders, float depth)
     {
         var b = new MeshBuilder();
-        b.AddCapsule(chest, 0.62f, White, MeshBuilder.Place(new Vector3(0, 0.24f, 0), default, new Vector3(1.08f, 1f, 0.66f * depth)), 10, 8);
-        b.AddCapsule(0.085f, shoulders * 2f, White, MeshBuilder.Place(new Vector3(0, 0.46f, 0), new Vector3(0, 0, 90), new Vector3(1f, 1f, 0.95f)), 8, 6);
+        b.AddCapsule(chest, 0.62f, White, MeshBuilder.Place(new Vector3(0, 0.24f, 0), default, new Vector3(1.08f, 1f, 0.66f * depth)), 8, 6);
+        b.AddCapsule(0.085f, shoulders * 2f, White, MeshBuilder.Place(new Vector3(0, 0.46f, 0), new Vector3(0, 0, 90), new Vector3(1f, 1f, 0.95f)), 6, 4);
         b.AddBox(new Vector3(chest * 1.75f, 0.2f, 0.22f * depth), White, ShapeKit.At(0, -0.04f, 0));
         return b.Build("person-torso");
     }
@@ -43,13 +43,13 @@ public static class PersonMeshes
     private static Mesh BuildHead()
     {
         var b = new MeshBuilder();
-        b.AddCylinder(0.05f, 0.12f, White, ShapeKit.At(0, 0.03f, 0), 8);
-        b.AddSphere(0.118f, White, MeshBuilder.Place(new Vector3(0, 0.16f, 0.005f), default, new Vector3(0.92f, 1.08f, 1f)), 10, 7);
+        b.AddCylinder(0.05f, 0.12f, White, ShapeKit.At(0, 0.03f, 0), 6);
+        b.AddSphere(0.118f, White, MeshBuilder.Place(new Vector3(0, 0.16f, 0.005f), default, new Vector3(0.92f, 1.08f, 1f)), 8, 6);
         b.AddBox(new Vector3(0.035f, 0.05f, 0.04f), Shade, ShapeKit.At(0, 0.145f, 0.118f, -12));
         foreach (float s in new[] { -1f, 1f })
         {
             b.AddBox(new Vector3(0.026f, 0.03f, 0.01f), Dark, ShapeKit.At(s * 0.042f, 0.178f, 0.108f));
-            b.AddSphere(0.028f, Shade, MeshBuilder.Place(new Vector3(s * 0.108f, 0.158f, 0f), default, new Vector3(0.5f, 1f, 0.8f)), 6, 4);
+            b.AddSphere(0.028f, Shade, MeshBuilder.Place(new Vector3(s * 0.108f, 0.158f, 0f), default, new Vector3(0.5f, 1f, 0.8f)), 4, 3);
         }
         return b.Build("person-head");
     }
@@ -57,7 +57,7 @@ public static class PersonMeshes
     private static Mesh BuildHairShort()
     {
         var b = new MeshBuilder();
-        b.AddSphere(0.123f, White, MeshBuilder.Place(new Vector3(0, 0.2f, -0.012f), default, new Vector3(0.98f, 0.72f, 1.02f)), 10, 6);
+        b.AddSphere(0.123f, White, MeshBuilder.Place(new Vector3(0, 0.2f, -0.012f), default, new Vector3(0.98f, 0.72f, 1.02f)), 8, 5);
         b.AddBox(new Vector3(0.2f, 0.09f, 0.06f), White, ShapeKit.At(0, 0.15f, -0.085f));
         return b.Build("person-hair-short");
     }
@@ -65,7 +65,7 @@ public static class PersonMeshes
     private static Mesh BuildHairLong()
     {
         var b = new MeshBuilder();
-        b.AddSphere(0.128f, White, MeshBuilder.Place(new Vector3(0, 0.2f, -0.014f), default, new Vector3(1f, 0.78f, 1.04f)), 10, 6);
+        b.AddSphere(0.128f, White, MeshBuilder.Place(new Vector3(0, 0.2f, -0.014f), default, new Vector3(1f, 0.78f, 1.04f)), 8, 5);
         b.AddBox(new Vector3(0.24f, 0.3f, 0.08f), White, ShapeKit.At(0, 0.07f, -0.075f, -6));
         foreach (float s in new[] { -1f, 1f })
             b.AddBox(new Vector3(0.05f, 0.2f, 0.1f), White, ShapeKit.At(s * 0.105f, 0.11f, -0.02f));
@@ -75,8 +75,8 @@ public static class PersonMeshes
     private static Mesh BuildHairBun()
     {
         var b = new MeshBuilder();
-        b.AddSphere(0.125f, White, MeshBuilder.Place(new Vector3(0, 0.2f, -0.012f), default, new Vector3(0.99f, 0.74f, 1.03f)), 10, 6);
-        b.AddSphere(0.06f, White, ShapeKit.At(0, 0.27f, -0.1f), 8, 5);
+        b.AddSphere(0.125f, White, MeshBuilder.Place(new Vector3(0, 0.2f, -0.012f), default, new Vector3(0.99f, 0.74f, 1.03f)), 8, 5);
+        b.AddSphere(0.06f, White, ShapeKit.At(0, 0.27f, -0.1f), 6, 4);
         return b.Build("person-hair-bun");
     }
 
@@ -84,8 +84,8 @@ public static class PersonMeshes
     private static Mesh BuildPoliceCap()
     {
         var b = new MeshBuilder();
-        b.AddCylinder(0.125f, 0.08f, White, ShapeKit.At(0, 0.245f, 0), 12);
-        b.AddCylinder(0.145f, 0.035f, White, MeshBuilder.Place(new Vector3(0, 0.295f, -0.01f), default, new Vector3(1f, 1f, 1.05f)), 12);
+        b.AddCylinder(0.125f, 0.08f, White, ShapeKit.At(0, 0.245f, 0), 8);
+        b.AddCylinder(0.145f, 0.035f, White, MeshBuilder.Place(new Vector3(0, 0.295f, -0.01f), default, new Vector3(1f, 1f, 1.05f)), 8);
         b.AddBox(new Vector3(0.2f, 0.02f, 0.1f), Dark, ShapeKit.At(0, 0.215f, 0.12f, 12));
         b.AddBox(new Vector3(0.26f, 0.02f, 0.26f), Shade, ShapeKit.At(0, 0.207f, 0f));
         return b.Build("person-police-cap");
@@ -95,7 +95,7 @@ public static class PersonMeshes
     private static Mesh BuildArm()
     {
         var b = new MeshBuilder();
-        b.AddCapsule(0.058f, 0.56f, White, ShapeKit.At(0, -0.25f, 0), 8, 6);
+        b.AddCapsule(0.058f, 0.56f, White, ShapeKit.At(0, -0.25f, 0), 6, 4);
         return b.Build("person-arm");
     }
 
@@ -103,7 +103,7 @@ public static class PersonMeshes
     private static Mesh BuildThigh()
     {
         var b = new MeshBuilder();
-        b.AddCapsule(0.082f, 0.54f, White, ShapeKit.At(0, -0.22f, 0), 8, 6);
+        b.AddCapsule(0.082f, 0.54f, White, ShapeKit.At(0, -0.22f, 0), 6, 4);
         return b.Build("person-thigh");
     }
 
@@ -111,7 +111,7 @@ public static class PersonMeshes
     private static Mesh BuildShin()
     {
         var b = new MeshBuilder();
-        b.AddCapsule(0.066f, 0.46f, White, ShapeKit.At(0, -0.2f, 0), 8, 6);
+        b.AddCapsule(0.066f, 0.46f, White, ShapeKit.At(0, -0.2f, 0), 6, 4);
         b.AddBox(new Vector3(0.11f, 0.07f, 0.24f), Dark, ShapeKit.At(0, -0.425f, 0.04f));
         return b.Build("person-shin");
     }
@@ -120,7 +120,7 @@ public static class PersonMeshes
     private static Mesh BuildSkirt()
     {
         var b = new MeshBuilder();
-        const int sides = 12;
+        const int sides = 10;
         const float top = 0.02f, bottom = -0.46f, rTop = 0.165f, rBottom = 0.29f;
         for (int i = 0; i < sides; i++)
         {

@@ -19,7 +19,7 @@ public static class CameraRigBuilder
     public const float FarPlane = 230f;
 
     /// <summary>How far people are drawn: well into the haze, and well inside the crowds' 150 units of activity.</summary>
-    public const float PeopleDrawn = 100f;
+    public const float PeopleDrawn = 85f;
     /// <summary>Where the camera's sight line starts when it is pulled in front of a wall: over the strell's back.</summary>
     public const float PivotHeight = 1.7f;
 

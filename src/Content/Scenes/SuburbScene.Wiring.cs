@@ -61,7 +61,7 @@ public static partial class SuburbScene
         return s;
     }
 
-    /// <summary>Binds the panels' buttons to the level flow, the ram button to the strell, and the share row to the settings.</summary>
+    /// <summary>Binds the ram and fire buttons to the strell, the panels' buttons to the level flow, and the pause screen.</summary>
     private static void Wire(HudRefs hud, MainConroller hub, Control control, PlayerBuilder.Player player, PlayerCombatBuilder.Combat combat, TouchControls.Rig gui, ContentSettings settings)
     {
         var move = player.Movement;
@@ -74,16 +74,7 @@ public static partial class SuburbScene
             move.SetAnimation(Char_TP.RamClip);
         });
         hud.Fire.OnClick.AddListener(combat.Bazooka.Shot);
-        hud.Lose.Restart.OnClick.AddListener(hub.Restart);
-        hud.Lose.Menu.OnClick.AddListener(hub.Menu);
-        hud.Lose.Rate.OnClick.AddListener(hub.OpenGameURL);
-        hud.Lose.MoreGames.OnClick.AddListener(hub.OpenFreeGamesURL);
-        hud.Win.Next?.OnClick.AddListener(hub.NextLevel);
-        hud.Win.Restart.OnClick.AddListener(hub.Restart);
-        hud.Win.Menu.OnClick.AddListener(hub.Menu);
-        hud.Win.Rate.OnClick.AddListener(hub.OpenGameURL);
-        hud.Win.MoreGames.OnClick.AddListener(hub.OpenFreeGamesURL);
-        ManagersBuilder.FillSocial(hud.Win.Root.GetComponent<Vantrel.Utilites.VantrelSocialButtons>()!, settings);
+        WirePanels(hud, hub, gui, settings);
         hud.Pause.resumeButton!.OnClick.AddListener(control.ResumeFromPauseScreen);
         hud.Pause.quitButton!.OnClick.AddListener(control.RestartFromPauseScreen);
         hud.Pause.resume = gui.Resume.Transform;

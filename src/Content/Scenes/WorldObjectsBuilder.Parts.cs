@@ -27,10 +27,15 @@ public static partial class WorldObjectsBuilder
     public static SceneObject Prop(Runtime r, Transform parent, string kind, Vector3 at, float yaw)
     {
         var entry = PropCatalog.Get(kind, ScenePieces.Hash(at.X, at.Z));
-        var o = ScenePieces.Visual(r, entry.Name, parent, entry.Mesh, at, yaw, SuburbLayers.Props, isStatic: false);
-        o.Tag = LoosePropTag;
         var size = PropMeshes.SizeOf(kind);
-        ScenePieces.Box(o, new Vector3(0, size.Y / 2, 0), size);
+        // The prop's own point, where its weight sits, is above its foot: a shove away from the strell's hooves lifts it
+        // a little, so a knocked prop hops and tumbles instead of skating along the ground. Tall ones keep their weight
+        // low, so a lamp post topples over rather than taking off.
+        float pivot = MathF.Min(size.Y / 2, MaxPivot);
+        var o = ScenePieces.Visual(r, entry.Name, parent, Lowered(entry.Mesh, pivot), at + new Vector3(0, pivot, 0), yaw,
+            SuburbLayers.Props, isStatic: false);
+        o.Tag = LoosePropTag;
+        ScenePieces.Box(o, new Vector3(0, size.Y / 2 - pivot, 0), size);
         var body = o.AddComponent<Rigidbody>();
         body.Mass = entry.Mass;
         body.Friction = PropFriction;
@@ -46,6 +51,23 @@ public static partial class WorldObjectsBuilder
         // Shoved away, it is put back in its place while the strell is elsewhere.
         o.AddComponent<ItemRegeneration>();
         return o;
+    }
+
+    /// <summary>The highest a loose prop's weight sits above its foot.</summary>
+    public const float MaxPivot = 0.8f;
+
+    private static readonly Dictionary<(Mesh, float), Mesh> lowered = new();
+
+    /// <summary>The prop's mesh lowered to its pivot, made once per mesh and shared, so props still draw instanced.</summary>
+    private static Mesh Lowered(Mesh mesh, float pivot)
+    {
+        lock (lowered)
+        {
+            if (lowered.TryGetValue((mesh, pivot), out var made)) return made;
+            made = new MeshBuilder().AddMesh(mesh, Matrix4x4.CreateTranslation(0, -pivot, 0)).Build(mesh.Name + "-lowered");
+            lowered.Add((mesh, pivot), made);
+            return made;
+        }
     }
 
     private static void FenceLine(Runtime r, Transform parent, SuburbMap map, MapObject o)

@@ -100,6 +100,7 @@ public static partial class WorldObjectsBuilder
         var t = ScenePieces.Visual(r, "Tree", parent, mesh, at, ScenePieces.Hash(at.X, at.Z) % 360, SuburbLayers.Trees, isStatic: true);
         t.Transform.LocalScale = new Vector3(size);
         ScenePieces.Box(t, new Vector3(0, 1.5f, 0), new Vector3(0.6f, 3f, 0.6f));
+        Combat.Bumps.Thud(t);
     }
 
     private static void Decor(Runtime r, Transform parent, string name, Mesh mesh, Vector3 at, float yaw, float size)

@@ -24,6 +24,7 @@ public abstract class Collider : Component
     [NotCopied] internal int Id;
     [NotCopied] internal bool ShapeDirty;
     [NotCopied] internal bool HomeDirty;
+    [NotCopied] internal bool SyncQueued;
     [NotCopied] internal bool SizeRefused;
     [NotCopied] internal Vector3 ShapeScale;
     [NotCopied] internal Quaternion ShapeLocalRotation = Quaternion.Identity;
@@ -96,9 +97,9 @@ public abstract class Collider : Component
         World.Register(this);
     }
 
-    protected internal override void OnEnable() => World?.MarkStructureDirty();
-    protected internal override void OnDisable() => World?.MarkStructureDirty();
-    protected internal override void OnDestroy() => World?.MarkStructureDirty();
+    protected internal override void OnEnable() => World?.QueueSync(this);
+    protected internal override void OnDisable() => World?.QueueSync(this);
+    protected internal override void OnDestroy() => World?.QueueSync(this);
 
     /// <summary>Makes the Jitter primitive for this collider's kind (its size is set by <see cref="Resize"/>).</summary>
     internal abstract RigidBodyShape CreatePrimitive();
@@ -115,7 +116,7 @@ public abstract class Collider : Component
     internal void MarkShapeDirty()
     {
         ShapeDirty = true;
-        World?.MarkStructureDirty();
+        World?.QueueSync(this);
     }
 
     internal string Describe() => $"{GetType().Name} on \"{SceneObjectOrNullName}\"";

@@ -41,6 +41,9 @@ internal sealed class PhysicsBody : ITransformWatcher
     public Vector3 LastGoodPosition;
     public Quaternion LastGoodRotation;
     public bool FlagsDirty = true;
+
+    /// <summary>Waiting in the world's list of bodies to bring up to date at the next structure sync.</summary>
+    public bool SyncQueued;
     public bool MassDirty = true;
     public bool Removed;
 

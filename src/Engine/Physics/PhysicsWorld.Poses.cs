@@ -52,6 +52,13 @@ public sealed partial class PhysicsWorld
         Transform t = b.Owner.Transform;
         Matrix4x4 pose = t.LocalToWorldMatrix;
         bool moved = pose != b.SyncedPose;
+        if (moved && b.Body.MotionType == MotionType.Static && pose.Translation == b.SyncedPose.Translation && ScalesKept(b)
+            && TurnLeavesShapesInPlace(b, t.Rotation))
+        {
+            // Only turned, and nothing of it moves (a spinning pickup): nothing to tell Jitter.
+            b.SyncedPose = pose;
+            return;
+        }
         if (b.Body.MotionType == MotionType.Kinematic && dt > 0f)
         {
             if (moved || b.Following) FollowTransform(b, t, dt);
@@ -96,6 +103,13 @@ public sealed partial class PhysicsWorld
         b.LastGoodPosition = position;
         b.LastGoodRotation = rotation;
         if (b.Interpolated) HoldStill(b, position, rotation);
+    }
+
+    private static bool ScalesKept(PhysicsBody b)
+    {
+        foreach (var c in b.Colliders)
+            if (c.Transform.LossyScale != c.ShapeScale) return false;
+        return true;
     }
 
     /// <summary>Whether every shape of the body is a sphere whose centre stays put when the body turns to <paramref name="rotation"/>.</summary>

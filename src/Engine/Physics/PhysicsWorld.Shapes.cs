@@ -17,7 +17,7 @@ public sealed partial class PhysicsWorld
             var c = refused[i];
             if (c.SizeRefused && !c.IsDestroyed)
             {
-                if (c.Transform.LossyScale != c.ShapeScale) structureDirty = true;
+                if (c.Transform.LossyScale != c.ShapeScale) QueueSync(c);
                 continue;
             }
             refused.RemoveAt(i);
@@ -48,6 +48,7 @@ public sealed partial class PhysicsWorld
         b.Colliders.Add(c);
         shapesById[shape.ShapeId] = shape;
         b.FlagsDirty = b.MassDirty = true;
+        QueueSync(b);
         if (c.SceneObject != b.Owner) b.Watch(c.Transform);
         MarkChanged(b);
     }
@@ -63,6 +64,7 @@ public sealed partial class PhysicsWorld
         c.SpareShape = shape;
         b.Colliders.Remove(c);
         b.FlagsDirty = b.MassDirty = true;
+        QueueSync(b);
         if (b.Moves) b.Body.SetActivationState(true);
         if (c.SceneObject != b.Owner) b.Unwatch(c.Transform);
         MarkChanged(b);
@@ -92,6 +94,7 @@ public sealed partial class PhysicsWorld
         else Triggers.Refresh(c);
         var b = c.Body!;
         b.FlagsDirty = b.MassDirty = true;
+        QueueSync(b);
         if (b.Moves) b.Body.SetActivationState(true);
         MarkChanged(b);
     }

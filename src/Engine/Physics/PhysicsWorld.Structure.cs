@@ -8,28 +8,57 @@ namespace Strell.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     /// <summary>
-    /// Puts every collider and rigid body where its component says it belongs: in the world or out of it, on the right
-    /// body, with its current size and flags. Runs before each step and before queries after a change.
+    /// Puts the colliders and rigid bodies that changed (switched on or off, added, destroyed, resized, reflagged) where
+    /// their components say they belong: in the world or out of it, on the right body, with their current size and
+    /// flags; after a change of parents, all of them. Runs before each step and before queries after a change, and
+    /// costs what changed, not what the scene holds.
     /// </summary>
     private void SyncStructure()
     {
         bool rehomeAll = Runtime.HierarchyVersion != seenHierarchyVersion;
         seenHierarchyVersion = Runtime.HierarchyVersion;
         structureDirty = false;
-
-        for (int i = 0; i < rigidbodies.Count; i++) SyncRigidbody(rigidbodies[i]);
-        rigidbodies.RemoveAll(static rb => rb.IsDestroyed && rb.Body == null);
-
-        for (int i = 0; i < colliders.Count; i++) SyncCollider(colliders[i], rehomeAll);
-        colliders.RemoveAll(static c => c.IsDestroyed && c.Body == null);
-
-        for (int i = 0; i < bodies.Count; i++)
+        if (rehomeAll)
         {
-            var b = bodies[i];
+            foreach (var rb in rigidbodies) QueueSync(rb);
+            foreach (var c in colliders) QueueSync(c);
+            structureDirty = false;
+        }
+
+        // Rigid bodies first: colliders find their homes through them. Syncing one may queue more (its colliders).
+        for (int i = 0; i < rigidbodiesToSync.Count; i++)
+        {
+            var rb = rigidbodiesToSync[i];
+            rb.SyncQueued = false;
+            SyncRigidbody(rb);
+            if (rb.IsDestroyed) destroyedToSweep = true;
+        }
+        rigidbodiesToSync.Clear();
+
+        for (int i = 0; i < collidersToSync.Count; i++)
+        {
+            var c = collidersToSync[i];
+            c.SyncQueued = false;
+            CollidersSynced++;
+            SyncCollider(c, rehomeAll);
+            if (c.IsDestroyed) destroyedToSweep = true;
+        }
+        collidersToSync.Clear();
+
+        bool removed = false;
+        for (int i = 0; i < bodiesToSync.Count; i++)
+        {
+            var b = bodiesToSync[i];
+            b.SyncQueued = false;
+            if (b.Removed) continue;
             if (b.Colliders.Count == 0 && b.Rigidbody == null)
             {
                 // An object switched off keeps its body, parked, for when it comes back on: toggling allocates nothing.
-                if (b.Owner.IsDestroyed || b.Owner.IsDestroyPending) RemoveBody(b);
+                if (b.Owner.IsDestroyed || b.Owner.IsDestroyPending)
+                {
+                    RemoveBody(b);
+                    removed = true;
+                }
                 else if (!b.Parked) Park(b);
                 continue;
             }
@@ -41,7 +70,14 @@ public sealed partial class PhysicsWorld
                 joiningAsleep.Add(b);
             }
         }
-        bodies.RemoveAll(static b => b.Removed);
+        bodiesToSync.Clear();
+        if (removed) bodies.RemoveAll(static b => b.Removed);
+        if (destroyedToSweep)
+        {
+            destroyedToSweep = false;
+            rigidbodies.RemoveAll(static rb => rb.IsDestroyed && rb.Body == null);
+            colliders.RemoveAll(static c => c.IsDestroyed && c.Body == null);
+        }
         SyncJoints();
     }
 
@@ -59,6 +95,7 @@ public sealed partial class PhysicsWorld
             b.Rigidbody = rb;
             rb.Body = b;
             b.FlagsDirty = b.MassDirty = true;
+            QueueSync(b);
             b.JoinsAsleep = rb.StartAsleep;
             // A body made at run time starts where its transform is.
             b.Body.Position = rb.Transform.Position;
@@ -67,13 +104,22 @@ public sealed partial class PhysicsWorld
             MarkHomesBelow(rb.SceneObject);
             QueuePending(rb);
         }
+        else if (want && rb.Body is { } bound && (bound.FlagsDirty || bound.MassDirty))
+        {
+            QueueSync(bound);
+        }
         else if (!want && rb.Body != null)
         {
             var b = rb.Body;
             b.Rigidbody = null;
             rb.Body = null;
             b.FlagsDirty = b.MassDirty = true;
-            foreach (var c in b.Colliders) c.HomeDirty = true;
+            QueueSync(b);
+            foreach (var c in b.Colliders)
+            {
+                c.HomeDirty = true;
+                QueueSync(c);
+            }
             if (!rb.IsDestroyed) MarkHomesBelow(rb.SceneObject);
         }
     }
@@ -125,7 +171,7 @@ public sealed partial class PhysicsWorld
         b.Body.MotionType = MotionType.Static;
     }
 
-    private static void Unpark(PhysicsBody b)
+    private void Unpark(PhysicsBody b)
     {
         b.Parked = false;
         Transform t = b.Owner.Transform;
@@ -135,6 +181,7 @@ public sealed partial class PhysicsWorld
         b.LastGoodPosition = t.Position;
         b.LastGoodRotation = t.Rotation;
         b.FlagsDirty = b.MassDirty = true;
+        QueueSync(b);
         b.Watch(t);
     }
 

@@ -128,16 +128,17 @@ public sealed partial class PhysicsWorld : EngineSystem
         c.ShapeDirty = true;
         c.HomeDirty = true;
         colliders.Add(c);
-        structureDirty = true;
+        QueueSync(c);
     }
 
     internal void Register(Rigidbody rb)
     {
         rigidbodies.Add(rb);
-        structureDirty = true;
+        QueueSync(rb);
         MarkHomesBelow(rb.SceneObject);
     }
 
+    /// <summary>Something other than a collider, rigid body or body changed (a joint): sync at the next chance.</summary>
     internal void MarkStructureDirty() => structureDirty = true;
 
     /// <summary>The body moved or changed: its trigger overlaps are looked up again after this step.</summary>
@@ -169,12 +170,16 @@ public sealed partial class PhysicsWorld : EngineSystem
         }
     }
 
-    private static void MarkHomesBelow(SceneObject o)
+    private void MarkHomesBelow(SceneObject o)
     {
         // By index: a foreach over the read-only list would box its enumerator.
         var comps = o.Components;
         for (int i = 0; i < comps.Count; i++)
-            if (comps[i] is Collider c) c.HomeDirty = true;
+            if (comps[i] is Collider c)
+            {
+                c.HomeDirty = true;
+                QueueSync(c);
+            }
         var t = o.Transform;
         for (int i = 0; i < t.ChildCount; i++) MarkHomesBelow(t.GetChild(i).SceneObject);
     }

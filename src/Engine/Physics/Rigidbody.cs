@@ -31,6 +31,7 @@ public sealed class Rigidbody : Component
     [NotCopied] internal Vector3 PendingAngularImpulse;
     [NotCopied] internal Vector3 PendingAngularVelocityChange;
     [NotCopied] internal bool PendingQueued;
+    [NotCopied] internal bool SyncQueued;
 
     public bool IsKinematic { get => isKinematic; set => SetFlag(ref isKinematic, value); }
     public bool UseGravity { get => useGravity; set => SetFlag(ref useGravity, value); }
@@ -56,7 +57,7 @@ public sealed class Rigidbody : Component
             if (!float.IsFinite(value) || value <= 0f) throw new ArgumentException($"{Describe()}: Mass must be a positive finite number, not {value}.");
             mass = value;
             if (Body != null) Body.MassDirty = true;
-            World?.MarkStructureDirty();
+            World?.QueueSync(this);
         }
     }
 
@@ -161,9 +162,9 @@ public sealed class Rigidbody : Component
         World.Register(this);
     }
 
-    protected internal override void OnEnable() => World?.MarkStructureDirty();
-    protected internal override void OnDisable() => World?.MarkStructureDirty();
-    protected internal override void OnDestroy() => World?.MarkStructureDirty();
+    protected internal override void OnEnable() => World?.QueueSync(this);
+    protected internal override void OnDisable() => World?.QueueSync(this);
+    protected internal override void OnDestroy() => World?.QueueSync(this);
 
     internal void ClearPending()
     {
@@ -176,7 +177,7 @@ public sealed class Rigidbody : Component
         if (field == value) return;
         field = value;
         if (Body != null) Body.FlagsDirty = true;
-        World?.MarkStructureDirty();
+        World?.QueueSync(this);
     }
 
     private void SetDrag(ref float field, float value, string what)
@@ -184,6 +185,7 @@ public sealed class Rigidbody : Component
         if (!float.IsFinite(value) || value < 0f) throw new ArgumentException($"{Describe()}: {what} must be a finite number of 0 or more, not {value}.");
         field = value;
         if (Body != null) Body.FlagsDirty = true;
+        World?.QueueSync(this);
     }
 
     private void GuardFinite(Vector3 v, string what)

@@ -18,8 +18,8 @@ public sealed partial class PeopleAI
                 timerDelayStay = 0;
                 DelayStay();
             }
-            if (stateAI is StateAI.Forw or StateAI.Back) Steps(0.5f);
-            else Silence();
+            if (stateAI is StateAI.Forw or StateAI.Back) Falling.Steps(audioSource, (myTransform ?? Transform).Position, 0.5f);
+            else Falling.Silence(audioSource);
             return;
         }
         if (health > 0)
@@ -27,7 +27,7 @@ public sealed partial class PeopleAI
             stateAI = StateAI.Forw;
             SetSwitch(2, 1f);
             speed = 3.3f;
-            Steps(1.3f);
+            Falling.Steps(audioSource, (myTransform ?? Transform).Position, 1.3f);
             return;
         }
         Fall();
@@ -93,39 +93,8 @@ public sealed partial class PeopleAI
 
     private void Fall()
     {
-        Silence();
+        Falling.Silence(audioSource);
         timerPush++;
-        var t = myTransform ?? Transform;
-        float dt = Time.DeltaTime;
-        if (timerPush <= 14)
-        {
-            animator?.SetInteger(SwitchParameter, 0);
-            // Tips over at 190 degrees a second, sliding on a unit a second.
-            Vector3 e = t.EulerAngles;
-            t.EulerAngles = new Vector3(e.X - 190f * dt, e.Y, e.Z);
-            t.Position += t.Forward * dt;
-        }
-        else if (timerPush == 16)
-        {
-            if (animator != null) animator.Enabled = false;
-            if (body != null)
-            {
-                body.UseGravity = true;
-                body.IsKinematic = false;
-            }
-            Fallen.Drop(rig, t, 190f);
-            var task = MainConroller.Instance?.taskController;
-            if (task != null) task.CurrentMan += 1;
-        }
-        else if (timerPush > 100)
-        {
-            SceneObject.SetActive(false);
-            if (timerPush == 101) Invoke(nameof(RegenerateChar), regenerationTime);
-        }
-    }
-
-    private void Silence()
-    {
-        if (audioSource != null && audioSource.Volume != 0f) audioSource.Volume = 0f;
+        Falling.Tick(this, myTransform ?? Transform, timerPush, 190f, animator, body, rig, regenerationTime);
     }
 }

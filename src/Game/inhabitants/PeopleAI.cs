@@ -74,16 +74,13 @@ public sealed partial class PeopleAI : Component, ICrowdMember
         rig = GetComponent<RagdollRig>();
         shape = GetComponent<Collider>();
         myPosition = myTransform.Position;
-        points = Walking.PointsOf(path);
+        standing = !Walking.Prepare(this, path, myPosition, out points, out indexStart);
         indexEnd = points.Length;
-        indexStart = Walking.StartIndex(points, myPosition);
-        standing = points.Length < 2;
         if (standing)
         {
-            Runtime.Log.Warning($"Pedestrian \"{Name}\" has {points.Length} path point(s), fewer than two: it stands where it is.");
             vTarget = myPosition;
             stateAI = StateAI.Stay;
-            animator?.SetInteger(SwitchParameter, 0);
+            animator?.SetInteger(PeopleAI.SwitchParameter, 0);
             return;
         }
         vTarget = points[indexStart];
@@ -126,15 +123,5 @@ public sealed partial class PeopleAI : Component, ICrowdMember
         if (animator == null) return;
         animator.SetInteger(SwitchParameter, value);
         animator.Speed = playback;
-    }
-
-    /// <summary>Footsteps: audible at <paramref name="pitch"/> only within 10 units of the player.</summary>
-    private void Steps(float pitch)
-    {
-        if (audioSource == null) return;
-        bool near = Walking.DistanceToPlayer(myTransform!.Position) < 10f;
-        float volume = near ? 0.15f : 0f;
-        if (audioSource.Volume != volume) audioSource.Volume = volume;
-        if (near && audioSource.Pitch != pitch) audioSource.Pitch = pitch;
     }
 }

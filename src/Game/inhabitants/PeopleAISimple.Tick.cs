@@ -7,8 +7,8 @@ public sealed partial class PeopleAISimple
     {
         if (!push)
         {
-            if (stateAI is StateAI.Forw or StateAI.Back) Steps(0.5f);
-            else Silence();
+            if (stateAI is StateAI.Forw or StateAI.Back) Falling.Steps(audioSource, (myTr ?? Transform).Position, 0.5f);
+            else Falling.Silence(audioSource);
             return;
         }
         if (health > 0)
@@ -16,7 +16,7 @@ public sealed partial class PeopleAISimple
             stateAI = StateAI.Forw;
             SetSwitch(2, 1f);
             speed = 3.3f;
-            Steps(1.3f);
+            Falling.Steps(audioSource, (myTr ?? Transform).Position, 1.3f);
             return;
         }
         Fall();
@@ -55,49 +55,8 @@ public sealed partial class PeopleAISimple
 
     private void Fall()
     {
-        Silence();
+        Falling.Silence(audioSource);
         timerPush++;
-        var t = myTr ?? Transform;
-        float dt = Time.DeltaTime;
-        if (timerPush <= 14)
-        {
-            animator?.SetInteger(PeopleAI.SwitchParameter, 0);
-            // Tips over at 180 degrees a second, sliding on a unit a second.
-            Vector3 e = t.EulerAngles;
-            t.EulerAngles = new Vector3(e.X - 180f * dt, e.Y, e.Z);
-            t.Position += t.Forward * dt;
-        }
-        else if (timerPush == 16)
-        {
-            if (animator != null) animator.Enabled = false;
-            if (body != null)
-            {
-                body.UseGravity = true;
-                body.IsKinematic = false;
-            }
-            Fallen.Drop(rig, t, 180f);
-            var task = MainConroller.Instance?.taskController;
-            if (task != null) task.CurrentMan += 1;
-        }
-        else if (timerPush > 100)
-        {
-            SceneObject.SetActive(false);
-            if (timerPush == 101) Invoke(nameof(RegenerateChar), regenerationTime);
-        }
-    }
-
-    /// <summary>Footsteps: audible at <paramref name="pitch"/> only within 10 units of the player.</summary>
-    private void Steps(float pitch)
-    {
-        if (audioSource == null) return;
-        bool near = Walking.DistanceToPlayer(myTr!.Position) < 10f;
-        float volume = near ? 0.15f : 0f;
-        if (audioSource.Volume != volume) audioSource.Volume = volume;
-        if (near && audioSource.Pitch != pitch) audioSource.Pitch = pitch;
-    }
-
-    private void Silence()
-    {
-        if (audioSource != null && audioSource.Volume != 0f) audioSource.Volume = 0f;
+        Falling.Tick(this, myTr ?? Transform, timerPush, 180f, animator, body, rig, regenerationTime);
     }
 }

@@ -66,13 +66,10 @@ public sealed partial class PeopleAISimple : Component, ICrowdMember
         rig = GetComponent<RagdollRig>();
         shape = GetComponent<Collider>();
         vPosCur = myTr.Position;
-        points = Walking.PointsOf(path);
+        standing = !Walking.Prepare(this, path, vPosCur, out points, out indexStart);
         indexEnd = points.Length;
-        indexStart = Walking.StartIndex(points, vPosCur);
-        standing = points.Length < 2;
         if (standing)
         {
-            Runtime.Log.Warning($"Pedestrian \"{Name}\" has {points.Length} path point(s), fewer than two: it stands where it is.");
             vTarget = vPosCur;
             stateAI = StateAI.Stay;
             animator?.SetInteger(PeopleAI.SwitchParameter, 0);

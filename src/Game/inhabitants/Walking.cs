@@ -44,6 +44,19 @@ internal static class Walking
         return into.ToArray();
     }
 
+    /// <summary>
+    /// A pedestrian's path read at its first frame: its points and the one it heads for first, and whether it can walk
+    /// at all. A path of fewer than two points leaves it standing, with one warning that names it.
+    /// </summary>
+    public static bool Prepare(Component walker, Transform? path, Vector3 at, out Vector3[] points, out int start)
+    {
+        points = PointsOf(path);
+        start = StartIndex(points, at);
+        if (points.Length >= 2) return true;
+        walker.Runtime.Log.Warning($"Pedestrian \"{walker.Name}\" has {points.Length} path point(s), fewer than two: it stands where it is.");
+        return false;
+    }
+
     /// <summary>The last point within 5 units of <paramref name="position"/> on the ground plane, else 0.</summary>
     public static int StartIndex(Vector3[] points, Vector3 position)
     {

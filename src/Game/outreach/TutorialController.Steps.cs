@@ -90,6 +90,20 @@ public sealed partial class TutorialController
         clicker.Enabled = false;
     }
 
+    /// <summary>
+    /// Sets where step <paramref name="k"/>'s arrow stands and how it turns (x, y, degrees), for the screen as it is
+    /// now; the arrow moves at once if that step is showing it.
+    /// </summary>
+    public void AimArrow(int k, Vector3 value)
+    {
+        if ((uint)k < (uint)arrow_values.Length) arrow_values[k] = value;
+        if ((uint)k >= (uint)steps.Count || !steps[k].show_arrow) return;
+        steps[k].arrow_value = value;
+        if (k != step || !IsRunning) return;
+        arrow.AnchoredPosition = steps[k].ArrowPosition;
+        arrow.Transform.LocalRotation = steps[k].ArrowRotation;
+    }
+
     /// <summary>Ends the current step and shows the next; after the last one the tutorial goes and the game runs.</summary>
     public void OnClick()
     {

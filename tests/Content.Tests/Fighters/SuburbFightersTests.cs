@@ -108,6 +108,22 @@ public class SuburbFightersTests
         Assert.Empty(run.Log.Where(e => e.Level != LogLevel.Info).Select(e => e.ToString()));
     }
 
+    [Fact]
+    public void Mission3_RammingADogInTheDogPark_TakesItDownAndWinsTheMission()
+    {
+        // The walk to the dog park (without its read-out), then the ram key every 40 frames among the dogs.
+        var walk = File.ReadAllLines(Script("dog-park.txt")).Where(l => !l.Contains("key f3"));
+        var script = new System.Text.StringBuilder(string.Join('\n', walk));
+        for (int frame = 1700; frame <= 2600; frame += 40) script.Append($"\n{frame} key e");
+        using var run = new SuburbRun(missionLevel: 3, script: script.ToString());
+        run.Frames(2700);
+        var task = run.Runtime.FindObjectOfType<TaskController>()!;
+        Assert.Equal(1, task.currentDog);
+        Assert.Equal(1, All<ManAI>(run).Count(f => f.IsDog && !f.isOn));
+        Assert.True(run.Runtime.FindObjectOfType<WinScreen>(includeInactive: true)!.SceneObject.ActiveInHierarchy);
+        Assert.DoesNotContain(run.Log, e => e.Level == LogLevel.Error);
+    }
+
     private static string Script(string name)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

@@ -99,4 +99,41 @@ public class SuburbCrowdTests
         Assert.All(walked, d => Assert.True(d < 3.3f * 10.5f, $"a walker covered {d} units in 10 seconds"));
         Assert.DoesNotContain(run.Log, e => e.Level >= Engine.Platform.LogLevel.Warning);
     }
+
+    [Fact]
+    public void RunningIntoAPerson_AsTheStrellsContactWill_LeavesARagdollPushedAway_AndThePersonWalksAgainTwoSecondsLater()
+    {
+        using var run = new SuburbRun();
+        run.Frames(2);
+        var r = run.Runtime;
+        var person = All<PeopleAI>(r).Where(p => p.SceneObject.ActiveInHierarchy)
+            .OrderBy(p => Vector3.Distance(p.Transform.Position, run.PlayerPosition)).First();
+        string name = person.Name;
+        var crowd = person.GetComponentInParent<Crowd>()!;
+        Vector3 at = person.Transform.Position;
+        Vector3 start = person.Transform.Position;
+        // What the person's contact reaction does: its fallen copy in its place, the person gone.
+        var copy = r.Instantiate(name + "1", at, person.Transform.Rotation);
+        var respawn = copy.GetComponent<Respavn>()!;
+        respawn.reP = start;
+        respawn.reR = person.Transform.EulerAngles;
+        respawn.objname = name;
+        r.Destroy(person.SceneObject);
+        var ragdolls = r.GetSystem<RagdollSystem>();
+        run.Frames(30);
+        Assert.Single(ragdolls.Down);
+        var torso = ragdolls.Down[0].Bones[0].Body.Transform.Position;
+        Vector3 away = Vector3.Normalize((at - run.PlayerPosition) with { Y = 0 });
+        Assert.True(Vector3.Dot(torso - at, away) > 0.3f, $"the ragdoll went from {at} to {torso}, not away from the strell along {away}");
+        run.Frames(100);
+        var back = r.Find(name);
+        Assert.NotNull(back);
+        Assert.True(copy.IsDestroyed);
+        Assert.Empty(ragdolls.Down);
+        Assert.Same(crowd.Transform, back!.Transform.Parent);
+        Vector3 was = back.Transform.Position;
+        run.Frames(120);
+        Assert.True(Vector3.Distance(back.Transform.Position, was) > 1f, "the person made again does not walk");
+        Assert.DoesNotContain(run.Log, e => e.Level >= Engine.Platform.LogLevel.Warning);
+    }
 }

@@ -8,6 +8,7 @@ namespace Strell.Engine.Tests.Physics;
 public class ControllerPushTests
 {
     private const float WalkSpeed = 4f;
+    private const float GallopSpeed = 9.6f;
     private const float CapsuleRadius = 0.5f;
 
     /// <summary>A controller (radius 0.5, height 2) on the ground at the origin and a loose prop ahead of it along x.</summary>
@@ -40,11 +41,16 @@ public class ControllerPushTests
         return propAt.X - reach - (axis.X + CapsuleRadius);
     }
 
+    // Shares of the walk (1.5 s at the speed) the prop moves: a ball is kicked off and rolls on ahead of the walker, a
+    // crate slides along at about its pace, and friction holds a heavy block, at which the walker stops.
     [Theory]
-    [InlineData("ball", 1f, 5f, 40f)]       // kicked off: rolls on ahead of the walker
-    [InlineData("crate", 20f, 3.5f, 6.5f)]  // slides along at about walking pace
-    [InlineData("crate", 2000f, 0f, 0.05f)] // friction holds it: the walker stops at it
-    public void WalkingIntoALooseBody_PushesItByItsMass_NeverThroughIt(string kind, float mass, float minMoved, float maxMoved)
+    [InlineData("ball", 1f, WalkSpeed, 0.8f, 5f)]
+    [InlineData("crate", 20f, WalkSpeed, 0.55f, 1f)]
+    [InlineData("crate", 2000f, WalkSpeed, 0f, 0.01f)]
+    [InlineData("ball", 1f, GallopSpeed, 0.8f, 5f)]
+    [InlineData("crate", 20f, GallopSpeed, 0.55f, 1f)]
+    [InlineData("crate", 2000f, GallopSpeed, 0f, 0.01f)]
+    public void WalkingIntoALooseBody_PushesItByItsMass_NeverThroughIt(string kind, float mass, float speed, float minShare, float maxShare)
     {
         var (r, cc, prop) = Yard(kind, mass);
         using var owned = r;
@@ -52,18 +58,18 @@ public class ControllerPushTests
         float closest = float.MaxValue, closestDrawn = float.MaxValue;
         for (int i = 0; i < 90; i++)
         {
-            cc.Move(new Vector3(WalkSpeed / 60f, 0, 0));
+            cc.Move(new Vector3(speed / 60f, 0, 0));
             cc.Move(new Vector3(0, -0.05f, 0));
             r.AdvanceFrames(1);
             closest = MathF.Min(closest, Gap(cc, prop, prop.Transform.Position));
             closestDrawn = MathF.Min(closestDrawn, Gap(cc, prop, prop.Transform.DrawPosition));
         }
-        float moved = prop.Transform.Position.X - start;
-        Assert.InRange(moved, minMoved, maxMoved);
+        float moved = prop.Transform.Position.X - start, walked = speed * 1.5f;
+        Assert.InRange(moved / walked, minShare, maxShare);
         Assert.True(closest > -0.01f, $"the capsule went {-closest} into the {kind}");
         Assert.True(closestDrawn > -0.01f, $"the {kind} was drawn {-closestDrawn} into the capsule");
         if (mass > 1000f) Assert.InRange(cc.Transform.Position.X, 1.4f, 1.5f);
-        else Assert.True(cc.Transform.Position.X > 4.5f, $"the walker should have kept going, is at {cc.Transform.Position.X}");
+        else Assert.True(cc.Transform.Position.X > 0.7f * walked, $"the walker should have kept going, is at {cc.Transform.Position.X}");
     }
 
     [Fact]

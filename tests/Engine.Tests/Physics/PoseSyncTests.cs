@@ -126,4 +126,27 @@ public class PoseSyncTests
         Assert.Equal("Post2", hit.SceneObject.Name);
         Assert.Equal(4.5f, hit.Point.Z, 3);
     }
+
+    [Fact]
+    public void SwitchingOneObjectOffAndOn_SyncsItsCollidersOnly_AndItIsFoundAgain()
+    {
+        using var r = TestRuntime.Create();
+        SceneObject walker = null!;
+        r.Build(rt =>
+        {
+            for (int i = 0; i < 200; i++) rt.Box($"House{i}", new Vector3(i % 20 * 5f, 1, i / 20 * 5f), Vector3.One);
+            walker = rt.Box("Walker", new Vector3(-5, 1, 0), Vector3.One);
+            walker.AddComponent<SphereCollider>().IsTrigger = true;
+        });
+        r.Steps(2);
+        long before = r.World().CollidersSynced;
+        walker.SetActive(false);
+        r.Steps(1);
+        Assert.False(r.World().Raycast(new Vector3(-5, 5, 0), -Vector3.UnitY, out _, 10f));
+        walker.SetActive(true);
+        r.Steps(1);
+        Assert.Equal(4, r.World().CollidersSynced - before);
+        Assert.True(r.World().Raycast(new Vector3(-5, 5, 0), -Vector3.UnitY, out var hit, 10f));
+        Assert.Equal("Walker", hit.SceneObject.Name);
+    }
 }

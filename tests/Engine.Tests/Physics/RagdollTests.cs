@@ -205,4 +205,19 @@ public class RagdollTests
         Assert.True(torso.SceneObject.ActiveInHierarchy);
         Assert.False(rig.IsDown);
     }
+
+    [Fact]
+    public void Drop_SendsTheBonesOffWithThePush_AndTheSpinAboutTheFirst()
+    {
+        using var r = World();
+        var (rig, _, _, _) = Figure(r, "Walker", new Vector3(0, 0.5f, 0));
+        r.Steps(1);
+        rig.Drop(new Vector3(-4, 1, -2), new Vector3(0, 2, 0));
+        r.Steps(1);
+        var bones = rig.Ragdoll!.Bones;
+        PhysicsScene.Near(new Vector3(-4, 1 - 9.81f * 0.02f, -2), bones[0].Body.Velocity, 0.3f);
+        // The head, above the torso's middle, turns with it about the vertical: no sideways part from the spin.
+        PhysicsScene.Near(new Vector3(-4, 1 - 9.81f * 0.02f, -2), bones[1].Body.Velocity, 0.5f);
+        Assert.Equal(2f, bones[0].Body.AngularVelocity.Y, 1);
+    }
 }

@@ -265,6 +265,28 @@ public sealed class BazookaTests : GameTest
     }
 
     [Fact]
+    public void TheGamesOwnRocket_BurstsATargetBoard()
+    {
+        Arm(projectile: Strell.Content.Combat.CombatTemplates.Projectile);
+        Strell.Content.Combat.CombatTemplates.Register(R);
+        SceneObject target = null!;
+        Build(r =>
+        {
+            target = r.CreateObject("Target");
+            target.Transform.Position = new Vector3(5, 0, 0);
+            target.Transform.Rotation = Rotation.Euler(0, 90, 0);
+            var board = target.AddComponent<BoxCollider>();
+            (board.Center, board.Size) = (new Vector3(0, 1f, 0), new Vector3(1.8f, 1.8f, 0.3f));
+            target.AddComponent<TargetBehavior>().explosionTemplate = Strell.Content.Combat.CombatTemplates.Blast;
+        });
+        shooter.Shot();
+        Seconds(0.6);
+        Assert.False(SceneObject.Exists(target));
+        Assert.Empty(Rockets());
+        Assert.True(Exists(Strell.Content.Combat.CombatTemplates.Blast));
+    }
+
+    [Fact]
     public void AMissingProjectileTemplate_IsOneError_AndTheShotStillCounts()
     {
         Arm(projectile: "NoSuchRocket");

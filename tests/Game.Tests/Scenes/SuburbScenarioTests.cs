@@ -97,6 +97,10 @@ public sealed class SuburbScenarioTests : IDisposable
         foreach (var root in r.Roots) root.GetComponentsInChildren(props);
         foreach (var prop in props)
             if (prop.block) gold += prop.scores;
+        // And so do the street walkers it knocked flat, each lying there as its fallen copy.
+        var fallen = new List<Respavn>();
+        foreach (var root in r.Roots) root.GetComponentsInChildren(fallen);
+        gold += CharHit.Gold * fallen.Count;
         var report = Report();
         Assert.True(report.Panels!.Win);
         Assert.Equal(15, report.HighestLevel);

@@ -44,7 +44,7 @@ public sealed class Ragdoll : Component
     {
         Carrying = rig;
         borrowed.Clear();
-        JoinGroup(rig.SceneObject.GetComponent<Rigidbody>()?.CollisionGroup ?? 0);
+        JoinGroup(rig.CollisionGroup != 0 ? rig.CollisionGroup : rig.SceneObject.GetComponent<Rigidbody>()?.CollisionGroup ?? 0);
         // Every part is found and every bone posed before any part moves: a part may hold the parts of later bones.
         if (found.Length != Bones.Length) found = new Transform?[Bones.Length];
         for (int i = 0; i < Bones.Length; i++)

@@ -17,6 +17,12 @@ public sealed class RagdollRig : Component
     /// <summary>The object whose descendants are the parts (the model under the person).</summary>
     public Transform? Figure;
 
+    /// <summary>
+    /// The collision group the ragdoll joins while it carries this figure (0: the group of the rigid body on this object,
+    /// if any, else the ragdoll's own), so the figure's own body and those of its kind never push the ragdoll about.
+    /// </summary>
+    public int CollisionGroup;
+
     [NotCopied] private Ragdoll? ragdoll;
     [NotCopied] private bool warned;
 
