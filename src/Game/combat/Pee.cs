@@ -36,18 +36,18 @@ public sealed class Pee : Component
         StartRoutine(nameof(StopPeeing));
     }
 
+    public IEnumerator StopPeeing()
+    {
+        yield return Stream;
+        peeParticles?.SetActive(false);
+        MainConroller.Instance?.taskController?.CompleteMission();
+    }
+
     /// <summary>The stream rides on the strell: one made again after a car's knock-down brings its own, of the same name.</summary>
     private void FollowStream()
     {
         if (peeParticles == null || SceneObject.Exists(peeParticles)) return;
         var stream = PlayerLink.Find(Runtime)?.Transform.Find(peeParticles.Name);
         if (stream != null) peeParticles = stream.SceneObject;
-    }
-
-    public IEnumerator StopPeeing()
-    {
-        yield return Stream;
-        peeParticles?.SetActive(false);
-        MainConroller.Instance?.taskController?.CompleteMission();
     }
 }

@@ -105,6 +105,22 @@ public sealed class KnockDownTests : IDisposable
         Assert.Equal(0, r.Log.ErrorCount);
     }
 
+    [Fact]
+    public void ACarHitThatEmptiesTheHealth_EndsTheGameASecondLater_WithTheStrellStillInTheRoad()
+    {
+        Control.health = 50;
+        RunOver();
+        double hitAt = r.Time.TimeAsDouble;
+        Assert.Equal(0, Control.health);
+        var lose = Control.control!.LoseMenu!;
+        for (int i = 0; i < 200 && !lose.ActiveSelf; i++) pilot.Frames(1);
+        Assert.True(lose.ActiveSelf, "the game should be over");
+        Assert.InRange(r.Time.TimeAsDouble - hitAt, 0.95, 1.1);
+        Assert.Equal(0f, r.Time.TimeScale);
+        pilot.Frames(200);
+        Assert.NotNull(r.Find(PlayerLink.PlayerName)!.GetComponent<Restart>());
+    }
+
     private void Ram(ManAI bot, SceneObject strell)
     {
         int before = bot.healthCurrent;
