@@ -14,6 +14,7 @@ public static class SuburbLayers
     public const int IgnoreRaycast = Layers.IgnoreRaycast;
     public const int Grass = 8;
     public const int Buildings = 9;
+    /// <summary>The loose props, named "dynamicItems" as the camera's culling set-up reports it.</summary>
     public const int Props = 10;
     public const int Pickups = 11;
     public const int Player = 12;
@@ -36,7 +37,7 @@ public static class SuburbLayers
     {
         Layers.Define(Grass, "Grass");
         Layers.Define(Buildings, "Buildings");
-        Layers.Define(Props, "Props");
+        Layers.Define(Props, "dynamicItems");
         Layers.Define(Pickups, "Pickups");
         Layers.Define(Player, "Player");
         Layers.Define(Gui, "GUI");

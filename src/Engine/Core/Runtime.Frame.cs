@@ -46,6 +46,8 @@ public sealed partial class Runtime
         Scheduler.ResumeEndOfFrame();
         FlushDestroys();
         Faults.Flush();
+        // Saves asked for during the frame go to the disk as one, off the game's thread.
+        Preferences.EndFrame();
         if (pendingScene != null) LoadPendingScene();
     }
 

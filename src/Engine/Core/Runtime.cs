@@ -105,6 +105,7 @@ public sealed partial class Runtime : IDisposable
             try { s.Shutdown(); }
             catch (Exception e) { Log.Error($"{s.GetType().Name} failed to shut down: {e.Message}"); }
         }
+        Preferences.StopWriter();
         Preferences.Save();
         Web.Dispose();
         if (current == this) current = null;

@@ -14,7 +14,7 @@ namespace Strell.Engine.Physics;
 /// handlers may change the world. Pairs are raised in the order of their colliders' numbers (the trigger first), so the
 /// same scene gives the same events every run.
 /// </summary>
-internal sealed class ContactTracker
+internal sealed partial class ContactTracker
 {
     private readonly PhysicsWorld world;
     private List<TriggerPair> previous = new();
@@ -45,12 +45,6 @@ internal sealed class ContactTracker
         currentKeys.EnsureCapacity(room);
         events.EnsureCapacity(2 * room);
         hits.EnsureCapacity(256);
-    }
-
-    public void QueueCollision(Arbiter arbiter)
-    {
-        ref var data = ref arbiter.Handle.Data;
-        begun.Add((data.Key.Key1, data.Key.Key2));
     }
 
     /// <summary>A collider left the world: its overlaps end with an exit at the next dispatch.</summary>
@@ -185,38 +179,6 @@ internal sealed class ContactTracker
         if (owner != null && owner != own) events.Add(new ContactEvent(hook, owner, other, point, normal));
     }
 
-    private void ResolveCollisions()
-    {
-        if (begun.Count == 0) return;
-        collisions.Clear();
-        foreach (var (ka, kb) in begun)
-        {
-            if (!world.TryGetShape(ka, out var sa) || !world.TryGetShape(kb, out var sb)) continue;
-            if (sa.Owner.Body == null || sb.Owner.Body == null) continue;
-            Vector3 point, normal;
-            if (world.Jitter.GetArbiter(ka, kb, out var arbiter) && arbiter.Handle.Data.UsageMask != 0)
-            {
-                ref var data = ref arbiter.Handle.Data;
-                point = (Vector3)arbiter.Body1.Position + (Vector3)data.Contact0.RelativePosition1;
-                // Jitter's normal points from the first body to the second; ours points towards the receiver.
-                normal = -(Vector3)data.Contact0.Normal;
-                if (arbiter.Body1 != sa.RigidBody) normal = -normal;
-            }
-            else
-            {
-                Vector3 pa = sa.RigidBody.Position, pb = sb.RigidBody.Position;
-                point = (pa + pb) * 0.5f;
-                normal = pa - pb;
-                if (normal.LengthSquared() > 1e-12f) normal = Vector3.Normalize(normal);
-            }
-            collisions.Add((sa.Owner, sb.Owner, point, normal));
-        }
-        begun.Clear();
-        // Jitter's order follows its own ids; ours follows the colliders' registration.
-        SortByPair(collisions);
-        foreach (var (a, b, point, normal) in collisions) QueueBothWays(HookFlags.OnCollisionEnter, a, b, point, normal);
-    }
-
     /// <summary>
     /// Orders pairs by their first collider's number, then the second's. An insertion sort: what was carried over is
     /// already in order and new pairs are few, and sorting with a comparer would allocate on every step.
@@ -237,21 +199,4 @@ internal sealed class ContactTracker
     }
 
     private static bool Before(TriggerPair x, TriggerPair y) => x.A.Id < y.A.Id || (x.A.Id == y.A.Id && x.B.Id < y.B.Id);
-
-    // An insertion sort: the list is short, and List.Sort with a comparison allocates a delegate on every call.
-    private static void SortByPair(List<(Collider A, Collider B, Vector3 Point, Vector3 Normal)> list)
-    {
-        for (int i = 1; i < list.Count; i++)
-        {
-            var item = list[i];
-            long key = TriggerPair.KeyOf(item.A, item.B);
-            int j = i - 1;
-            while (j >= 0 && TriggerPair.KeyOf(list[j].A, list[j].B) > key)
-            {
-                list[j + 1] = list[j];
-                j--;
-            }
-            list[j + 1] = item;
-        }
-    }
 }

@@ -7,38 +7,6 @@ namespace Strell.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Rigidbody> rigidbodiesToSync = new();
-    private readonly List<Collider> collidersToSync = new();
-    private readonly List<PhysicsBody> bodiesToSync = new();
-    private bool destroyedToSweep;
-
-    /// <summary>Colliders the structure syncs have looked at so far (a probe for tests: a sync costs what changed).</summary>
-    internal long CollidersSynced { get; private set; }
-
-    internal void QueueSync(Collider c)
-    {
-        structureDirty = true;
-        if (c.SyncQueued) return;
-        c.SyncQueued = true;
-        collidersToSync.Add(c);
-    }
-
-    internal void QueueSync(Rigidbody rb)
-    {
-        structureDirty = true;
-        if (rb.SyncQueued) return;
-        rb.SyncQueued = true;
-        rigidbodiesToSync.Add(rb);
-    }
-
-    internal void QueueSync(PhysicsBody b)
-    {
-        structureDirty = true;
-        if (b.SyncQueued) return;
-        b.SyncQueued = true;
-        bodiesToSync.Add(b);
-    }
-
     /// <summary>
     /// Puts the colliders and rigid bodies that changed (switched on or off, added, destroyed, resized, reflagged) where
     /// their components say they belong: in the world or out of it, on the right body, with their current size and

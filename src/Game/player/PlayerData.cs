@@ -70,7 +70,7 @@ public sealed class PlayerData : Component
         highestLevel = 1;
     }
 
-    /// <summary>Writes the gold, level and highest mission and flushes the store to disk at once.</summary>
+    /// <summary>Writes the gold, level and highest mission into the store and has it saved at the end of the frame.</summary>
     public void SaveData()
     {
         scores = Control.score;
@@ -78,7 +78,8 @@ public sealed class PlayerData : Component
         store.SetInt(GoldKey, Control.score);
         store.SetInt(PlayerLevelKey, playerLevel);
         store.SetInt(HighestLevelKey, highestLevel);
-        store.Save();
+        // Written at the end of the frame, once however often gold changed in it, and off the game's thread.
+        store.RequestSave();
     }
 
     /// <summary>Deletes every key of the store; the values in memory stay.</summary>

@@ -26,6 +26,9 @@ public sealed class PlayerDataTests : GameTest
         Assert.False(R.Preferences.HasKey(PlayerData.GoldKey));
 
         Control.AddScore(30);
+        Assert.False(File.Exists(R.Preferences.FilePath), "the save waits for the end of the frame");
+        Frames(1);
+        Assert.True(R.Preferences.WaitUntilWritten(TimeSpan.FromSeconds(30)));
         var onDisk = new Preferences(Profile, new Logger());
         Assert.Equal(30, onDisk.GetInt(PlayerData.GoldKey));
         Assert.Equal(1, onDisk.GetInt(PlayerData.PlayerLevelKey));

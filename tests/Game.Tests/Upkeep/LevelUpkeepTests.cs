@@ -126,6 +126,8 @@ public sealed class LevelUpkeepTests : GameTest
     {
         Camera cam = null!;
         CullDistances cull = null!;
+        // The suburb names its loose props' layer so; layer names are global, so every scene that names it agrees.
+        Layers.Define(10, "dynamicItems");
         Build(r =>
         {
             var o = r.CreateObject("Main Camera");
@@ -139,7 +141,7 @@ public sealed class LevelUpkeepTests : GameTest
         cull.distances[10] = 40f;
         Frames(1);
         Assert.Equal(40f, cam.CullDistanceFor(10));
-        Assert.Equal(1, Logged("dynamicItems layer: -1"));
+        Assert.Equal(1, Logged("dynamicItems layer: 10"));
         Assert.Equal(1, Logged("Default layer: 0"));
     }
 }
