@@ -1,5 +1,7 @@
 using System.Numerics;
 using Strell.Content.Combat;
+using Strell.Content.Sounds;
+using Strell.Engine.Audio;
 using Strell.Engine.Core;
 using Strell.Engine.Input;
 using Strell.Game.Tests.Support;
@@ -25,14 +27,13 @@ public sealed class KnockDownTests : IDisposable
     private List<T> All<T>() where T : class => game.All<T>();
 
     /// <summary>Stands the strell in the road ahead of a car that is driving, and waits until the car has run it over.</summary>
-    private SceneObject RunOver()
+    private void RunOver()
     {
         var car = All<CarHit>().Find(c => c.SceneObject.ActiveInHierarchy)!.Transform;
         var strell = Strell;
         strell.Transform.Position = car.Position + car.Forward * 7f + new Vector3(0, 0.25f, 0);
         for (int i = 0; i < 240 && SceneObject.Exists(strell); i++) pilot.Frames(1);
         Assert.False(SceneObject.Exists(strell), "the car should knock the strell down");
-        return strell;
     }
 
     /// <summary>The strell's make-up: its components and its children, by name, in order.</summary>
@@ -78,7 +79,7 @@ public sealed class KnockDownTests : IDisposable
         Assert.All(All<CarOptimizer>(), c => Assert.Same(strell.Transform, c.player));
         Assert.Equal(strell.Transform.Position.X, game.Report().Player!.X, 3);
 
-        // The stick walks it, Space jumps it, E rams the fighter in front of it, F fires its bazooka.
+        // The stick walks it, Space jumps it, H honks, E rams the fighter in front of it, F fires its bazooka.
         Vector3 from = strell.Transform.Position;
         pilot.RunTo(from.X + 6f, from.Z + 6f);
         Assert.True(Vector3.Distance(from, strell.Transform.Position) > 5f, "the strell should walk");
@@ -88,6 +89,10 @@ public sealed class KnockDownTests : IDisposable
         game.Input.Held.Remove(Key.Space);
         Assert.True(strell.Transform.Position.Y > ground + 0.5f, "the strell should jump");
         pilot.Frames(60);
+        var audio = r.GetSystem<AudioSystem>();
+        int honks = audio.PlayCount(SoundNames.Horn);
+        pilot.Press(Key.H);
+        Assert.Equal(honks + 1, audio.PlayCount(SoundNames.Horn));
 
         var bot = All<ManAI>().Find(m => m.isOn && !m.IsDog)!;
         Ram(bot, strell);
