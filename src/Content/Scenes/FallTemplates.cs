@@ -12,8 +12,8 @@ namespace Strell.Content.Scenes;
 
 /// <summary>
 /// The templates the knock-downs make: "WhiteBlood", the white puff of a hit with its splat, gone after 101 physics
-/// ticks; "PLAYER1", the strell knocked flat by a car, tumbling as one body until it is made again; and "PLAYER", the
-/// whole strell made again, built as the scene's first one is.
+/// ticks; "PLAYER1", the strell knocked flat by a car, lying on its side in the road until it is made again; and
+/// "PLAYER", the whole strell made again, built as the scene's first one is.
 /// </summary>
 public static class FallTemplates
 {
