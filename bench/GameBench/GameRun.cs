@@ -7,7 +7,7 @@ using Strell.Engine.Core;
 using Strell.Engine.Input;
 using Strell.Engine.Physics;
 using Strell.Engine.UI;
-using static Raylib_cs.Raylib;
+using Strell.Game;
 
 namespace Strell.Bench.Game;
 
@@ -18,24 +18,33 @@ namespace Strell.Bench.Game;
 /// </summary>
 internal static class GameRun
 {
-    public static RunResult Run(bool window, int crowd, int warmFrames, int frames, string route)
+    /// <summary>Variants to take turns between in a windowed run (see <see cref="Alternation"/>); none: a plain run.</summary>
+    public static string[] Alternate = Array.Empty<string>();
+
+    public static RunResult Run(RunConfig config, bool breakdown, int warmFrames, int frames, string route)
     {
         string profile = Path.Combine(Path.GetTempPath(), $"strell-gamebench-{Environment.ProcessId}");
         Directory.CreateDirectory(profile);
         try
         {
-            using var runtime = new Runtime(new RuntimeOptions { Seed = 1, ProfileDirectory = profile, Headless = !window });
+            using var runtime = new Runtime(new RuntimeOptions
+            {
+                Seed = 1, ProfileDirectory = profile, Headless = !config.Window, ScreenWidth = config.Width, ScreenHeight = config.Height,
+            });
             StrellContent.Install(runtime);
             runtime.InputSource = new InputScriptPlayer(InputScript.Load(route));
             runtime.GetSystem<PhaseFirst>();
             runtime.GetSystem<PhaseLast>();
             StrellContent.PrepareStart(runtime, 0);
-            // A player who has seen the tutorial: the walk meets the town, not the first-run panels.
+            // A player who has seen the tutorial: the walk meets the town, not the first-run panels. A high level keeps
+            // the level-up panel and its advertisement out of the walk, whatever the gold picked up on the way.
             runtime.Preferences.SetInt("Help", 1);
+            runtime.Preferences.SetInt(PlayerData.GoldKey, 0);
+            runtime.Preferences.SetInt(PlayerData.PlayerLevelKey, 100);
             runtime.LoadSceneNow("suburbScene");
-            Crowds.Multiply(runtime, crowd);
+            Crowds.Multiply(runtime, config.Crowd);
             var counts = Crowds.Count(runtime);
-            return window ? Windowed(runtime, counts, warmFrames, frames) : Measure(runtime, counts, warmFrames, frames, null, null);
+            return config.Window ? Windowed(runtime, config, breakdown, counts, warmFrames, frames) : Measure(runtime, counts, warmFrames, frames, null, null);
         }
         finally
         {
@@ -43,14 +52,22 @@ internal static class GameRun
         }
     }
 
-    private static RunResult Windowed(Runtime runtime, Crowds.Counts counts, int warmFrames, int frames)
+    private static RunResult Windowed(Runtime runtime, RunConfig config, bool breakdown, Crowds.Counts counts, int warmFrames, int frames)
     {
-        using var window = new GameWindow(runtime.Screen.Width, runtime.Screen.Height, null) { TargetFps = 0 };
+        using var window = new GameWindow(config.Width, config.Height, null) { TargetFps = 0 };
         window.Open();
         using var fonts = new FontSet();
-        using var renderer = new SceneRenderer(new RendererOptions(), fonts);
+        var options = new RendererOptions();
+        DrawSwitches.Apply(options, config.Without);
+        using var renderer = new SceneRenderer(options, fonts) { RenderScale = config.Scale / 100f };
+        renderer.Breakdown.Enabled = breakdown;
         runtime.GetSystem<UiSystem>().TextMeasurer = new FontTextMeasurer(fonts);
         var drawClock = new DrawClock(runtime, renderer);
+        if (Alternate.Length > 0)
+        {
+            Alternation.Run(runtime, window, drawClock, options, Alternate, warmFrames, frames);
+            return new RunResult { Frames = frames };
+        }
         return Measure(runtime, counts, warmFrames, frames, window, drawClock);
     }
 
@@ -64,7 +81,6 @@ internal static class GameRun
         var perFrame = new double[frames, PhaseClock.Count];
         var stagesPerFrame = new double[frames, RunResult.StageNames.Length];
         var stageTotals = new double[RunResult.StageNames.Length];
-        double drawSum = 0;
         long bytes0 = 0;
         int allocatingFrames = 0;
         for (int f = -warmFrames; f < frames; f++)
@@ -74,7 +90,11 @@ internal static class GameRun
                 physics.Stages.Reset();
                 clock.Take(phases);
                 bytes0 = GC.GetAllocatedBytesForCurrentThread();
-                if (draw != null) draw.Milliseconds = 0;
+                if (draw != null)
+                {
+                    draw.Milliseconds = draw.SwapMilliseconds = 0;
+                    draw.Renderer.Breakdown.Clear();
+                }
             }
             window?.SyncScreen(runtime.Screen);
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -101,7 +121,6 @@ internal static class GameRun
             }
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
-        if (draw != null) drawSum = draw.Milliseconds;
         var sorted = (double[])total.Clone();
         Array.Sort(sorted);
         double mean = total.Average();
@@ -112,7 +131,8 @@ internal static class GameRun
             Mean = mean,
             P50 = sorted[frames / 2],
             P99 = sorted[Math.Min(frames - 1, (int)(frames * 0.99))],
-            DrawMean = drawSum / frames,
+            DrawMean = (draw?.Milliseconds ?? 0) / frames,
+            SwapMean = (draw?.SwapMilliseconds ?? 0) / frames,
             BytesPerFrame = bytes / (double)frames,
             AllocatingFrames = allocatingFrames,
             Cars = counts.Cars,
@@ -136,32 +156,7 @@ internal static class GameRun
         result.Stages[2] = s.WriteBackMilliseconds / frames;
         result.Stages[3] = s.TriggerMilliseconds / frames;
         result.Stages[4] = s.EventMilliseconds / frames;
+        if (draw != null) result.TakeBreakdown(draw.Renderer.Breakdown, frames);
         return result;
-    }
-
-    /// <summary>Draws a frame in the window, timing the renderer and the buffer swap.</summary>
-    private sealed class DrawClock
-    {
-        private readonly Runtime runtime;
-        private readonly SceneRenderer renderer;
-
-        public DrawClock(Runtime runtime, SceneRenderer renderer)
-        {
-            this.runtime = runtime;
-            this.renderer = renderer;
-            Draw = DrawFrame;
-        }
-
-        public Action Draw { get; }
-        public double Milliseconds;
-
-        private void DrawFrame()
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            BeginDrawing();
-            renderer.Draw(runtime);
-            EndDrawing();
-            Milliseconds += Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        }
     }
 }

@@ -10,8 +10,21 @@ internal sealed record Options
     public int Frames { get; init; } = 3200;
     public int[] Crowds { get; init; } = { 1, 10 };
     public bool HeadlessOnly { get; init; }
+    public bool WindowOnly { get; init; }
+    public (int Width, int Height)[] Sizes { get; init; } = { (1280, 720) };
+    public int[] Scales { get; init; } = { 100 };
+
+    /// <summary>Windowed configurations run once more for each of these left out (see <see cref="DrawSwitches"/>).</summary>
+    public string[] Without { get; init; } = Array.Empty<string>();
+
+    /// <summary>Windowed runs wait for the GL after every pass, to say where the drawing goes.</summary>
+    public bool Breakdown { get; init; }
+
+    /// <summary>A child's variants to take turns between (see <see cref="Alternation"/>; "full" is nothing left out).</summary>
+    public string[] Alternate { get; init; } = Array.Empty<string>();
+
     public string Route { get; init; } = Path.Combine(AppContext.BaseDirectory, "route.txt");
-    public (bool Window, int Crowd)? Child { get; init; }
+    public RunConfig? Child { get; init; }
 
     public static Options Parse(string[] args)
     {
@@ -27,11 +40,43 @@ internal sealed record Options
                 "--frames" => o with { Frames = NextInt() },
                 "--crowds" => o with { Crowds = Array.ConvertAll(Next().Split(','), s => int.Parse(s, CultureInfo.InvariantCulture)) },
                 "--headless-only" => o with { HeadlessOnly = true },
+                "--window-only" => o with { WindowOnly = true },
+                "--sizes" => o with { Sizes = Array.ConvertAll(Next().Split(','), ParseSize) },
+                "--scales" => o with { Scales = Array.ConvertAll(Next().Split(','), s => int.Parse(s, CultureInfo.InvariantCulture)) },
+                "--without" => o with { Without = CheckedWithout(Next().Split(',')) },
+                "--breakdown" => o with { Breakdown = true },
+                "--alternate" => o with { Alternate = CheckedAlternate(Next().Split(',')) },
                 "--route" => o with { Route = Next() },
-                "--child" => o with { Child = (Next() == "window", NextInt()) },
+                "--child" => o with { Child = new RunConfig(Next() == "window", NextInt()) },
+                // The child's own settings, after --child.
+                "--size" => o with { Child = WithSize(o.Child!, ParseSize(Next())) },
+                "--scale" => o with { Child = o.Child! with { Scale = NextInt() } },
+                "--child-without" => o with { Child = o.Child! with { Without = Next() } },
                 _ => throw new ArgumentException($"unknown option {args[i]}"),
             };
         }
         return o;
+    }
+
+    private static RunConfig WithSize(RunConfig c, (int Width, int Height) size) => c with { Width = size.Width, Height = size.Height };
+
+    private static (int Width, int Height) ParseSize(string s)
+    {
+        var p = s.Split('x');
+        if (p.Length != 2) throw new ArgumentException($"a size is WIDTHxHEIGHT, not {s}");
+        return (int.Parse(p[0], CultureInfo.InvariantCulture), int.Parse(p[1], CultureInfo.InvariantCulture));
+    }
+
+    private static string[] CheckedAlternate(string[] names)
+    {
+        foreach (string n in names)
+            if (n != "full") DrawSwitches.Check(n);
+        return names;
+    }
+
+    private static string[] CheckedWithout(string[] names)
+    {
+        foreach (string n in names) DrawSwitches.Check(n);
+        return names;
     }
 }

@@ -1,48 +1,76 @@
 using System.Diagnostics;
 using System.Globalization;
 using Strell.Bench.Game;
+using Strell.Content.Scenes;
 
-// The game's benchmark: the real suburb in free mode, the strell walking a fixed route through the middle of town
-// (route.txt, about a minute), one 1/60 s tick per frame with no frame cap, headless and in a window, with the scene's
-// people, cars and loose props as built and multiplied by ten. Every run is a process of its own; the configurations
-// run in turn for a few rounds and the table gives medians. Frame time is the whole frame (simulation and, in the
-// window, drawing and the buffer swap); the phases say where it goes; allocation is managed bytes on the game thread
-// over the measured frames (after the warm-up).
-//   xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/GameBench [-- --rounds N] [--frames N]
-//     [--warm N] [--headless-only] [--crowds 1,10]
+// The game's benchmark: the real suburb in free mode, the strell walking a fixed route through the busiest streets
+// (route.txt: the square and the shopping streets, about a minute), one 1/60 s tick per frame with no frame cap,
+// headless and in a window, with the scene's people, cars and loose props as built and multiplied by ten. Every run is
+// a process of its own; the configurations run in turn for a few rounds and the table gives medians. Frame time is the
+// whole frame (simulation and, in the window, drawing and the buffer swap); the phases say where it goes; allocation is
+// managed bytes on the game thread over the measured frames (after the warm-up).
+//   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/GameBench [-- --rounds N] [--frames N]
+//     [--warm N] [--headless-only | --window-only] [--crowds 1,10] [--sizes 1280x720,1920x1080] [--scales 100,67]
+//     [--without sky,Trees,…] [--alternate full,sky,Trees,…] [--breakdown]
+// Windowed runs are drawn at each size and render scale; --without adds a run with each pass or static layer left
+// out (see DrawSwitches); --alternate instead runs each windowed configuration once a round, taking turns between the
+// variants ("full": nothing left out) every few frames, which a changing load on a shared machine disturbs far less;
+// --breakdown makes the windowed runs wait for the GL after each pass to say where the drawing goes (slower frames:
+// compare passes with each other). The virtual screen must hold the largest size.
 // Without a display only the headless runs are made.
 var o = Options.Parse(args);
 if (o.Child is { } child)
 {
-    var r = GameRun.Run(child.Window, child.Crowd, o.Warm, o.Frames, o.Route);
+    GameRun.Alternate = Array.ConvertAll(o.Alternate, a => a == "full" ? "" : a);
+    var r = GameRun.Run(child, o.Breakdown, o.Warm, o.Frames, o.Route);
     Console.WriteLine(r.ToLine());
     return 0;
 }
 
+SuburbLayers.Define();
 bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && !o.HeadlessOnly;
-var configs = new List<(bool Window, int Crowd)>();
-foreach (bool w in display ? new[] { false, true } : new[] { false })
-    foreach (int c in o.Crowds) configs.Add((w, c));
+var configs = new List<RunConfig>();
+foreach (int c in o.Crowds)
+{
+    if (!o.WindowOnly || !display) configs.Add(new RunConfig(false, c));
+    if (!display) continue;
+    foreach (var (w, h) in o.Sizes)
+        foreach (int scale in o.Scales)
+        {
+            configs.Add(new RunConfig(true, c, w, h, scale));
+            foreach (string without in o.Without) configs.Add(new RunConfig(true, c, w, h, scale, without));
+        }
+}
 Console.WriteLine($"GameBench: suburbScene, free mode, route {Path.GetFileName(o.Route)}; {o.Warm} warm-up frames then {o.Frames} measured, " +
-                  $"1/60 s ticks, uncapped; {o.Rounds} rounds; medians; {Environment.ProcessorCount} cores" + (display ? "" : "; no display: headless only"));
+                  $"1/60 s ticks, uncapped; {o.Rounds} rounds; medians; {Environment.ProcessorCount} cores" + (display ? "" : "; no display: headless only") +
+                  (o.Breakdown ? "; windowed passes waited for" : ""));
 Console.WriteLine("command: dotnet run -c Release --project bench/GameBench" + (args.Length > 0 ? " -- " + string.Join(' ', args) : ""));
+Console.WriteLine($"load average at the start: {LoadAverage()}");
 
-var results = new Dictionary<(bool, int), List<RunResult>>();
+if (o.Alternate.Length > 0)
+{
+    AlternateRounds(configs.FindAll(c => c.Window && c.Without.Length == 0), o);
+    return 0;
+}
+
+var results = new Dictionary<RunConfig, List<RunResult>>();
 foreach (var c in configs) results[c] = new List<RunResult>();
 for (int round = 0; round < o.Rounds; round++)
     foreach (var c in configs)
-        results[c].Add(RunChild(c.Window, c.Crowd, o));
+        results[c].Add(RunChild(c, o));
 
-Report.Print(configs, results);
+Report.Print(configs, results, o.Breakdown);
+Console.WriteLine($"load average at the end: {LoadAverage()}");
 return 0;
 
-static RunResult RunChild(bool window, int crowd, Options o)
+static RunResult RunChild(RunConfig config, Options o)
 {
     var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
     if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(GameRun).Assembly.Location);
-    foreach (string a in new[] { "--child", window ? "window" : "headless", crowd.ToString(CultureInfo.InvariantCulture),
-                 "--warm", o.Warm.ToString(CultureInfo.InvariantCulture), "--frames", o.Frames.ToString(CultureInfo.InvariantCulture), "--route", o.Route })
+    foreach (string a in config.ToArguments()) start.ArgumentList.Add(a);
+    foreach (string a in new[] { "--warm", o.Warm.ToString(CultureInfo.InvariantCulture), "--frames", o.Frames.ToString(CultureInfo.InvariantCulture), "--route", o.Route })
         start.ArgumentList.Add(a);
+    if (o.Breakdown) start.ArgumentList.Add("--breakdown");
     using var p = Process.Start(start)!;
     RunResult? result = null;
     string? line;
@@ -51,5 +79,57 @@ static RunResult RunChild(bool window, int crowd, Options o)
         if (line.StartsWith("RESULT ", StringComparison.Ordinal)) result = RunResult.FromLine(line);
     }
     p.WaitForExit();
-    return result ?? throw new InvalidOperationException($"the {(window ? "window" : "headless")} {crowd}× run ended without a result (exit code {p.ExitCode})");
+    return result ?? throw new InvalidOperationException($"the {config.Place} {config.Crowd}× run ended without a result (exit code {p.ExitCode})");
+}
+
+// Each windowed configuration as one process a round, taking turns between the variants frame block by frame block.
+static void AlternateRounds(List<RunConfig> configs, Options o)
+{
+    foreach (var config in configs)
+    {
+        var means = new Dictionary<string, List<double>>();
+        var medians = new Dictionary<string, List<double>>();
+        for (int round = 0; round < o.Rounds; round++)
+        {
+            var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet") start.ArgumentList.Add(typeof(GameRun).Assembly.Location);
+            foreach (string a in config.ToArguments()) start.ArgumentList.Add(a);
+            foreach (string a in new[] { "--warm", o.Warm.ToString(CultureInfo.InvariantCulture), "--frames", o.Frames.ToString(CultureInfo.InvariantCulture),
+                         "--route", o.Route, "--alternate", string.Join(',', o.Alternate) })
+                start.ArgumentList.Add(a);
+            using var p = Process.Start(start)!;
+            string? line;
+            while ((line = p.StandardOutput.ReadLine()) != null)
+            {
+                if (!line.StartsWith("ALTERNATE ", StringComparison.Ordinal)) continue;
+                var f = line.Split(' ');
+                if (!means.ContainsKey(f[1])) (means[f[1]], medians[f[1]]) = (new List<double>(), new List<double>());
+                means[f[1]].Add(double.Parse(f[2], CultureInfo.InvariantCulture));
+                medians[f[1]].Add(double.Parse(f[3], CultureInfo.InvariantCulture));
+            }
+            p.WaitForExit();
+        }
+        Console.WriteLine($"{config.Place} {config.ScaleText} {config.Crowd}×, variants taking turns every {Alternation.Turn} frames (medians of {o.Rounds} rounds):");
+        Console.WriteLine($"  {"variant",-22} {"frame ms mean",14} {"frame ms p50",13} {"fps",7}");
+        foreach (var (name, list) in means)
+        {
+            double mean = Median(list), p50 = Median(medians[name]);
+            Console.WriteLine($"  {name,-22} {mean,14:0.00} {p50,13:0.00} {1000 / mean,7:0.0}");
+        }
+    }
+    Console.WriteLine($"load average at the end: {LoadAverage()}");
+}
+
+static double Median(List<double> values)
+{
+    values.Sort();
+    return values[values.Count / 2];
+}
+
+// The machine is shared: a figure means little without the load it was measured under.
+static string LoadAverage()
+{
+    try { return File.ReadAllText("/proc/loadavg").Split(' ', 4) is var f && f.Length >= 3 ? $"{f[0]} {f[1]} {f[2]}" : "unknown"; }
+    catch (IOException) { return "unknown"; }
+    catch (UnauthorizedAccessException) { return "unknown"; }
 }

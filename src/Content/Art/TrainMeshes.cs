@@ -78,13 +78,19 @@ public static class TrainMeshes
         var b = new MeshBuilder();
         var stone = Color.FromHex(0x9A958C);
         const float bore = 110f;
-        b.Box(bore, 6.5f, 6f, Color.FromHex(0x111315), -bore / 2, 3.25f, 0);
+        // The bore and its bank in lengths, so no face is too long for the fog (see Mesh.LongestEdge).
+        const int lengths = 4;
+        const float length = bore / lengths;
+        for (int k = 0; k < lengths; k++) b.Box(length, 6.5f, 6f, Color.FromHex(0x111315), -(k + 0.5f) * length, 3.25f, 0);
         foreach (float z in new[] { -3.8f, 3.8f }) b.Box(1.6f, 6.8f, 1.6f, stone, 0.4f, 3.4f, z);
         b.Box(1.6f, 1.4f, 9.2f, stone, 0.4f, 7f, 0);
         b.Box(1.8f, 0.3f, 9.6f, Palette.Shade(stone, -0.15f), 0.45f, 7.8f, 0);
         // The bank the bore is cut into: it rises above the boundary hedge and hides the train beyond the town.
-        b.Box(bore, 9f, 20f, Palette.Hedge, -bore / 2 - 1f, 4.5f, 0);
-        b.Box(bore - 4f, 1.2f, 16f, Palette.HedgeTop, -bore / 2 - 2f, 9.5f, 0);
+        for (int k = 0; k < lengths; k++)
+        {
+            b.Box(length, 9f, 20f, Palette.Hedge, -1f - (k + 0.5f) * length, 4.5f, 0);
+            b.Box(length - 1f, 1.2f, 16f, Palette.HedgeTop, -4f - (k + 0.5f) * (length - 1f), 9.5f, 0);
+        }
         return b.Build("tunnel-portal");
     }
 

@@ -8,6 +8,9 @@ namespace Strell.Content.Scenes;
 /// <summary>A warm afternoon: the sun low in the south-west, a soft blue sky and a light haze, and meadows beyond the hedge.</summary>
 public static class LightAndAir
 {
+    /// <summary>The countryside's squares are at most this wide.</summary>
+    public const float FieldSquare = 40f;
+
     public static void Build(Runtime r, float mapSize)
     {
         var settings = r.GetSystem<RenderWorld>().Settings;
@@ -23,14 +26,20 @@ public static class LightAndAir
         light.Color = new Color(1f, 0.93f, 0.8f);
         light.Intensity = 1f;
         settings.Sun = light;
-        // Fields to the horizon: a frame round the town (not under it, where it would only be drawn over).
-        float half = mapSize / 2f, far = mapSize * 2f;
+        // Fields to the horizon: a frame round the town (not under it, where it would only be drawn over), as far as the
+        // camera sees from the town's edge, in squares short enough for the fog worked out at their corners.
+        float half = mapSize / 2f;
+        int perHalf = (int)MathF.Ceiling(half / FieldSquare);
+        float square = half / perHalf;
+        int across = perHalf + (int)MathF.Ceiling(CameraRigBuilder.FarPlane / square);
         var land = new MeshBuilder();
         var green = Palette.Shade(Palette.Grass, -0.06f);
-        land.AddPlane(far * 2f, far - half, green, ShapeKit.At(0, 0, (far + half) / 2));
-        land.AddPlane(far * 2f, far - half, green, ShapeKit.At(0, 0, -(far + half) / 2));
-        land.AddPlane(far - half, half * 2f, green, ShapeKit.At((far + half) / 2, 0, 0));
-        land.AddPlane(far - half, half * 2f, green, ShapeKit.At(-(far + half) / 2, 0, 0));
+        for (int i = -across; i < across; i++)
+            for (int j = -across; j < across; j++)
+            {
+                if (i >= -perHalf && i < perHalf && j >= -perHalf && j < perHalf) continue;
+                land.AddPlane(square, square, green, ShapeKit.At((i + 0.5f) * square, 0, (j + 0.5f) * square));
+            }
         ScenePieces.Visual(r, "Countryside", null, land.Build("countryside"), new Vector3(0, -0.02f, 0), 0f, Layers.Default, isStatic: true, shadows: false);
     }
 }

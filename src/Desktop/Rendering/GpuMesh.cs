@@ -15,9 +15,13 @@ internal sealed unsafe class GpuMesh : IDisposable
         var split = Engine.Rendering.MeshBuilder.Split(mesh);
         parts = new Raylib_cs.Mesh[split.Count];
         for (int i = 0; i < split.Count; i++) parts[i] = Upload(split[i]);
+        Triangles = mesh.TriangleCount;
     }
 
     public int PartCount => parts.Length;
+
+    /// <summary>Triangles of all parts together.</summary>
+    public int Triangles { get; }
     public ref Raylib_cs.Mesh Part(int i) => ref parts[i];
 
     private static Raylib_cs.Mesh Upload(EngineMesh src)

@@ -19,9 +19,13 @@ internal sealed unsafe class OpaquePass
 
     public OpaquePass(GpuCache cache) => this.cache = cache;
 
-    /// <summary>Objects drawn by the last pass, and draw calls it made.</summary>
+    /// <summary>Where the triangles of the objects collected for a camera are counted by layer (the benchmark's), or null.</summary>
+    public long[]? TrianglesByLayer;
+
+    /// <summary>Objects drawn by the last pass, and the draw calls and triangles it sent.</summary>
     public int Drawn { get; private set; }
     public int DrawCalls { get; private set; }
+    public int Triangles { get; private set; }
 
     /// <summary>
     /// Collects what <paramref name="camera"/> sees: its culling mask, per-layer cull distances and frustum. Static
@@ -39,6 +43,7 @@ internal sealed unsafe class OpaquePass
             Bounds b = r.DrawBounds;
             if (!camera.ShouldDraw(r.SceneObject.Layer, b) || !frustum.Intersects(b)) continue;
             Add(r);
+            if (TrianglesByLayer != null) TrianglesByLayer[r.SceneObject.Layer] += r.Mesh.TriangleCount;
         }
     }
 
@@ -60,9 +65,11 @@ internal sealed unsafe class OpaquePass
     public void Draw(WorldShader instanced, WorldShader single, bool perObject)
     {
         DrawCalls = 0;
+        Triangles = 0;
         foreach (var bucket in filled)
         {
             var gpu = bucket.Mesh;
+            Triangles += gpu.Triangles * bucket.Count;
             for (int p = 0; p < gpu.PartCount; p++)
             {
                 if (perObject)

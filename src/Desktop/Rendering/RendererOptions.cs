@@ -14,6 +14,14 @@ internal sealed class RendererOptions
     /// <summary>The benchmark's comparison: every object in its own draw call instead of instanced draws.</summary>
     public bool DrawPerObject;
 
+    /// <summary>The benchmark's switches: passes left out of every frame (by <see cref="RenderPass"/>), to see what each costs.</summary>
+    public readonly bool[] SkippedPasses = new bool[FrameBreakdown.PassCount];
+
+    /// <summary>The benchmark's switches: layers whose static batches are left out (bit per layer).</summary>
+    public uint SkippedStaticLayers;
+
+    public bool Skips(RenderPass pass) => SkippedPasses[(int)pass];
+
     public int ShadowMapSize = 2048;
 
     /// <summary>Half the side of the square around the camera's focus that the shadow map covers, in world units.</summary>

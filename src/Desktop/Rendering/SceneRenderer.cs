@@ -21,7 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly StaticBatches statics;
     private readonly FrameLighting lighting = new();
     private readonly List<EngineCamera> cameras = new();
-    private readonly WorldShader litInstanced, litSingle;
+    private readonly WorldShader litInstanced, litSingle, shadowedInstanced, shadowedSingle;
     private readonly TransparentPass transparent;
     private ShadowMap? shadows;
     private readonly MotionBlurEffect blur = new();
@@ -34,9 +34,11 @@ internal sealed class SceneRenderer : IDisposable
     {
         this.options = options;
         Fonts = fonts;
-        litInstanced = new WorldShader("lit instanced", ShaderSource.LitVertex(true), ShaderSource.LitFragment(), instanced: true);
-        litSingle = new WorldShader("lit", ShaderSource.LitVertex(false), ShaderSource.LitFragment(), instanced: false);
-        opaque = new OpaquePass(cache);
+        litInstanced = new WorldShader("lit instanced", ShaderSource.LitVertex(true, false), ShaderSource.LitFragment(false), instanced: true);
+        litSingle = new WorldShader("lit", ShaderSource.LitVertex(false, false), ShaderSource.LitFragment(false), instanced: false);
+        shadowedInstanced = new WorldShader("lit shadowed instanced", ShaderSource.LitVertex(true, true), ShaderSource.LitFragment(true), instanced: true);
+        shadowedSingle = new WorldShader("lit shadowed", ShaderSource.LitVertex(false, true), ShaderSource.LitFragment(true), instanced: false);
+        opaque = new OpaquePass(cache) { TrianglesByLayer = Breakdown.MovingTriangles };
         statics = new StaticBatches();
         transparent = new TransparentPass(cache, fonts);
         ui = new UiPainter(cache, fonts);
@@ -68,6 +70,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public RendererOptions Options => options;
 
+    /// <summary>Where the frames' drawing goes, for the benchmarks (see <see cref="FrameBreakdown"/>).</summary>
+    public FrameBreakdown Breakdown { get; } = new();
+
     /// <summary>Objects and draw calls of the last frame's cameras, for the benchmark.</summary>
     public int ObjectsDrawn { get; private set; }
     public int DrawCalls { get; private set; }
@@ -86,6 +91,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         ObjectsDrawn = 0;
         DrawCalls = 0;
+        Breakdown.Begin();
         if (world == null || world.Cameras.Count == 0)
         {
             DrawSky(world?.Settings ?? noScene, w, h);
@@ -96,11 +102,13 @@ internal sealed class SceneRenderer : IDisposable
             world.GetCamerasByDepth(cameras);
             DrawCameras(world, w, h);
         }
-        if (runtime.FindSystem<UiSystem>() is { } screenUi)
+        if (runtime.FindSystem<UiSystem>() is { } screenUi && !options.Skips(RenderPass.Ui))
         {
             ui.Draw(screenUi.DrawList);
             ui.Draw(screenUi.GuiDrawList);
         }
+        Breakdown.Mark(RenderPass.Ui);
+        Breakdown.DrawCalls += DrawCalls;
     }
 
     private readonly RenderSettings noScene = new();
@@ -121,13 +129,18 @@ internal sealed class SceneRenderer : IDisposable
             if (overlay && !presented)
             {
                 scaled.Present(w, h);
+                Breakdown.Mark(RenderPass.Present);
                 presented = true;
             }
             if (presented) DrawCamera(world, cam, w, h, null);
             else DrawCamera(world, cam, sw, sh, scaled);
             drewWorld = true;
         }
-        if (!presented) scaled.Present(w, h);
+        if (!presented)
+        {
+            scaled.Present(w, h);
+            Breakdown.Mark(RenderPass.Present);
+        }
     }
 
     private void DrawCamera(RenderWorld world, EngineCamera cam, int w, int h, WorldTarget? target)
@@ -139,6 +152,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             shadows.Render(world, cam, lighting.SunDirection, opaque, statics, lighting, (int)options.Shadows);
             DrawCalls += shadows.DrawCalls;
+            Breakdown.Mark(RenderPass.Shadows);
         }
         var motionBlur = cam.GetComponent<MotionBlur>();
         bool blurred = motionBlur is { IsActiveAndEnabled: true } && motionBlur.EffectiveAmount > 0f;
@@ -147,6 +161,9 @@ internal sealed class SceneRenderer : IDisposable
         else target?.Begin();
         switch (cam.ClearFlags)
         {
+            case CameraClear.Sky when options.Skips(RenderPass.Sky):
+                ClearBackground(ColorConvert.ToRaylib(world.Settings.FogColor.WithAlpha(1f)));
+                break;
             case CameraClear.Sky:
                 DrawSky(world.Settings, w, h);
                 break;
@@ -157,19 +174,35 @@ internal sealed class SceneRenderer : IDisposable
                 ClearDepth();
                 break;
         }
-        litInstanced.SetFrame(lighting);
-        litSingle.SetFrame(lighting);
+        Breakdown.Mark(RenderPass.Sky);
+        // The shadow map's sampling costs every pixel: only frames with shadows use the shaders that do it.
+        bool shadowed = lighting.ShadowMode != 0;
+        var instanced = shadowed ? shadowedInstanced : litInstanced;
+        var single = shadowed ? shadowedSingle : litSingle;
+        instanced.SetFrame(lighting);
+        single.SetFrame(lighting);
 
         Begin3D(cam);
         bool perObject = options.DrawPerObject;
-        if (!perObject) DrawCalls += statics.Draw(world, cam, litSingle);
-        opaque.CollectForCamera(world, cam, includeStatic: perObject);
-        opaque.Draw(litInstanced, litSingle, perObject);
-        ObjectsDrawn += opaque.Drawn + (perObject ? 0 : statics.LastDrawnObjects);
-        DrawCalls += opaque.DrawCalls;
-        transparent.Draw(world, cam);
+        if (!perObject && !options.Skips(RenderPass.Statics)) DrawCalls += statics.Draw(world, cam, single, Breakdown, options.SkippedStaticLayers);
+        if (!options.Skips(RenderPass.Moving))
+        {
+            opaque.CollectForCamera(world, cam, includeStatic: perObject);
+            opaque.Draw(instanced, single, perObject);
+            ObjectsDrawn += opaque.Drawn;
+            DrawCalls += opaque.DrawCalls;
+            Breakdown.Count(RenderPass.Moving, opaque.Triangles);
+        }
+        ObjectsDrawn += perObject ? 0 : statics.LastDrawnObjects;
+        Breakdown.Mark(RenderPass.Moving);
+        if (!options.Skips(RenderPass.Transparent)) transparent.Draw(world, cam);
+        Breakdown.Mark(RenderPass.Transparent);
         EndMode3D();
-        if (blurred) blur.End(motionBlur!.EffectiveAmount, target);
+        if (blurred)
+        {
+            blur.End(motionBlur!.EffectiveAmount, target);
+            Breakdown.Mark(RenderPass.Present);
+        }
     }
 
     private static void Begin3D(EngineCamera cam)
@@ -208,5 +241,7 @@ internal sealed class SceneRenderer : IDisposable
         scaled.Dispose();
         litInstanced.Dispose();
         litSingle.Dispose();
+        shadowedInstanced.Dispose();
+        shadowedSingle.Dispose();
     }
 }

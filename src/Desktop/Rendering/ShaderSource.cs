@@ -1,9 +1,13 @@
 namespace Strell.Desktop.Rendering;
 
 /// <summary>
-/// GLSL 330 for the world: a lit, fogged pass (sun with shadow map, ambient, a few point lights, vertex colours,
-/// exponential-squared fog) and a depth-only pass for the sun's shadow map, each in an instanced and a single-draw form.
-/// Everything is computed in the engine's world space; only the view matrix mirrors z for OpenGL.
+/// GLSL 330 for the world: a lit, fogged pass (sun, ambient, a few point lights, vertex colours, exponential-squared fog,
+/// in a form with the sun's shadow map and one without) and a depth-only pass for the shadow map, each instanced and
+/// single-draw. Light and fog are worked out per vertex and only blended per pixel: the art is flat-shaded (a face's
+/// normal is the same at its corners, so the sun lights it exactly as per pixel) and meshes keep their triangles short
+/// enough (<see cref="Engine.Rendering.Mesh.LongestEdge"/>) for the fog not to bend noticeably across one, while a
+/// software GL spends most of a frame shading pixels. Only the shadow test
+/// stays per pixel. Everything is computed in the engine's world space; only the view matrix mirrors z for OpenGL.
 /// </summary>
 internal static class ShaderSource
 {
@@ -25,11 +29,25 @@ internal static class ShaderSource
         uniform mat4 mvp;
         """;
 
-    public static string LitVertex(bool instanced) => Header(instanced) + VertexCommon + """
+    public static string LitVertex(bool instanced, bool shadowed) => Header(instanced, shadowed) + VertexCommon + """
 
-        out vec3 fragWorld;
-        out vec3 fragNormal;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPos;
+        uniform float fogFactor;
+        uniform int pointCount;
+        uniform vec3 pointPosition[MAX_POINT];
+        uniform vec3 pointColor[MAX_POINT];
+        uniform float pointRange[MAX_POINT];
+        #ifdef SHADOWED
+        uniform mat4 lightVP;
+        out vec3 fragBase;
+        out vec4 fragSun;
+        out vec4 fragLight;
+        #else
         out vec4 fragColor;
+        #endif
         void main()
         {
         #ifdef INSTANCED
@@ -37,46 +55,55 @@ internal static class ShaderSource
             vec4 tint = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
             m[0][3] = 0.0; m[1][3] = 0.0; m[2][3] = 0.0; m[3][3] = 1.0;
             vec4 world = m * vec4(vertexPosition, 1.0);
-            fragNormal = normalize(mat3(m) * vertexNormal);
+            vec3 n = normalize(mat3(m) * vertexNormal);
             gl_Position = mvp * world;
         #else
             vec4 tint = colDiffuse;
             vec4 world = matModel * vec4(vertexPosition, 1.0);
-            fragNormal = normalize(mat3(matNormal) * vertexNormal);
+            vec3 n = normalize(mat3(matNormal) * vertexNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
-            fragWorld = world.xyz;
-            fragColor = vertexColor * tint;
+            vec3 albedo = vertexColor.rgb * tint.rgb;
+            float facing = dot(n, -sunDirection);
+            vec3 light = ambientColor;
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 d = pointPosition[i] - world.xyz;
+                float dist = length(d);
+                float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
+                light += pointColor[i] * fall * fall * max(dot(n, d / max(dist, 0.0001)), 0.0);
+            }
+            // exp(-(distance * density)^2) as exp2: fogFactor is density^2 * log2(e), so no square root is needed.
+            vec3 v = world.xyz - viewPos;
+            float clear = exp2(-dot(v, v) * fogFactor);
+            vec3 sun = albedo * sunColor * max(facing, 0.0);
+        #ifdef SHADOWED
+            fragBase = albedo * light;
+            fragSun = vec4(sun, facing);
+            // The sun's projection is orthographic, so its coordinates interpolate exactly across a triangle.
+            fragLight = vec4((lightVP * world).xyz * 0.5 + 0.5, clear);
+        #else
+            fragColor = vec4(albedo * light + sun, clear);
+        #endif
         }
         """;
 
-    public static string LitFragment() => "#version 330\n" + $"#define MAX_POINT {MaxPointLights}\n" + """
-        in vec3 fragWorld;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 ambientColor;
-        uniform vec3 viewPos;
+    public static string LitFragment(bool shadowed) => Header(false, shadowed) + """
         uniform vec3 fogColor;
-        uniform float fogDensity;
-        uniform int pointCount;
-        uniform vec3 pointPosition[MAX_POINT];
-        uniform vec3 pointColor[MAX_POINT];
-        uniform float pointRange[MAX_POINT];
+        out vec4 finalColor;
+        #ifdef SHADOWED
+        in vec3 fragBase;
+        in vec4 fragSun;
+        in vec4 fragLight;
         uniform sampler2D shadowMap;
-        uniform mat4 lightVP;
         uniform int shadowMode;
         uniform float shadowTexel;
-        out vec4 finalColor;
 
-        float sunVisibility(vec3 n)
+        float sunVisibility()
         {
-            if (shadowMode == 0) return 1.0;
-            vec4 ls = lightVP * vec4(fragWorld, 1.0);
-            vec3 p = ls.xyz / ls.w * 0.5 + 0.5;
+            vec3 p = fragLight.xyz;
             if (p.x <= 0.0 || p.y <= 0.0 || p.x >= 1.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
-            float bias = max(0.006 * (1.0 - dot(n, -sunDirection)), 0.0015);
+            float bias = max(0.006 * (1.0 - fragSun.w), 0.0015);
             if (shadowMode == 1) return p.z - bias > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
             float lit = 0.0;
             for (int x = -1; x <= 1; x++)
@@ -87,25 +114,20 @@ internal static class ShaderSource
 
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            float sun = max(dot(n, -sunDirection), 0.0);
-            if (sun > 0.0) sun *= sunVisibility(n);
-            vec3 light = ambientColor + sunColor * sun;
-            for (int i = 0; i < pointCount; i++)
-            {
-                vec3 d = pointPosition[i] - fragWorld;
-                float dist = length(d);
-                float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
-                light += pointColor[i] * fall * fall * max(dot(n, d / max(dist, 0.0001)), 0.0);
-            }
-            vec3 color = fragColor.rgb * light;
-            float f = length(viewPos - fragWorld) * fogDensity;
-            color = mix(color, fogColor, 1.0 - exp(-f * f));
-            finalColor = vec4(color, 1.0);
+            vec3 color = fragBase + (fragSun.w > 0.0 ? fragSun.rgb * sunVisibility() : vec3(0.0));
+            finalColor = vec4(mix(fogColor, color, fragLight.w), 1.0);
         }
+        #else
+        in vec4 fragColor;
+
+        void main()
+        {
+            finalColor = vec4(mix(fogColor, fragColor.rgb, fragColor.a), 1.0);
+        }
+        #endif
         """;
 
-    public static string DepthVertex(bool instanced) => Header(instanced) + VertexCommon + """
+    public static string DepthVertex(bool instanced) => Header(instanced, false) + VertexCommon + """
 
         void main()
         {
@@ -125,5 +147,6 @@ internal static class ShaderSource
         void main() { finalColor = vec4(1.0); }
         """;
 
-    private static string Header(bool instanced) => "#version 330\n" + (instanced ? "#define INSTANCED\n" : "");
+    private static string Header(bool instanced, bool shadowed) =>
+        "#version 330\n" + $"#define MAX_POINT {MaxPointLights}\n" + (instanced ? "#define INSTANCED\n" : "") + (shadowed ? "#define SHADOWED\n" : "");
 }

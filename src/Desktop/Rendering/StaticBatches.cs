@@ -17,6 +17,11 @@ internal sealed class StaticBatches
     private readonly Dictionary<BatchKey, List<MeshRenderer>> groups = new();
     private readonly List<BatchKey> stale = new();
     private int version = -1;
+    private Visible[] visible = new Visible[64];
+    private int visibleCount;
+
+    /// <summary>Added to a flat batch's sort key: more than any squared distance in a scene.</summary>
+    private const float FlatLast = 1e12f;
 
     public int BatchCount => batches.Count;
     public int LastDrawnObjects { get; private set; }
@@ -57,17 +62,33 @@ internal sealed class StaticBatches
         }
     }
 
-    /// <summary>Draws the batches <paramref name="camera"/> sees; returns the draw calls made.</summary>
-    public int Draw(RenderWorld world, Camera camera, WorldShader shader)
+    /// <summary>
+    /// Draws the batches <paramref name="camera"/> sees, nearest first so that what stands in front hides what is behind
+    /// before it is shaded; flat batches (the ground) go last, since everything standing on them covers a share of them.
+    /// Returns the draw calls made.
+    /// </summary>
+    public int Draw(RenderWorld world, Camera camera, WorldShader shader, FrameBreakdown breakdown, uint skippedLayers = 0)
     {
         Frustum f = camera.GetFrustum();
-        int calls = 0;
+        Vector3 eye = camera.Transform.Position;
+        visibleCount = 0;
         LastDrawnObjects = 0;
         foreach (var b in batches.Values)
         {
-            if (!camera.ShouldDraw(b.Layer, b.Bounds) || !f.Intersects(b.Bounds)) continue;
+            if ((skippedLayers & (1u << b.Layer)) != 0 || !camera.ShouldDraw(b.Layer, b.Bounds) || !f.Intersects(b.Bounds)) continue;
+            if (visibleCount == visible.Length) Array.Resize(ref visible, visible.Length * 2);
+            float key = b.Bounds.SqrDistance(eye);
+            if (IsFlat(b.Bounds)) key += FlatLast;
+            visible[visibleCount++] = new Visible(b, key);
+        }
+        visible.AsSpan(0, visibleCount).Sort();
+        int calls = 0;
+        for (int i = 0; i < visibleCount; i++)
+        {
+            var b = visible[i].Batch;
             calls += DrawBatch(b, shader);
             LastDrawnObjects += b.Members;
+            breakdown.MarkStatic(b.Layer, b.Mesh.Triangles);
         }
         return calls;
     }
@@ -121,6 +142,19 @@ internal sealed class StaticBatches
             s += x ^ (x >> 29);
         }
         return (long)s;
+    }
+
+    /// <summary>Lower than a tenth of its width: ground, not something standing on it.</summary>
+    private static bool IsFlat(in Bounds b)
+    {
+        Vector3 size = b.Size;
+        return size.Y < 0.1f * MathF.Max(size.X, size.Z);
+    }
+
+    /// <summary>A batch to draw and its place in the order (comparable, so sorting needs no comparer delegate).</summary>
+    private readonly record struct Visible(StaticBatch Batch, float Key) : IComparable<Visible>
+    {
+        public int CompareTo(Visible other) => Key.CompareTo(other.Key);
     }
 
     private readonly record struct BatchKey(int X, int Z, int Layer, bool CastShadows);

@@ -10,7 +10,7 @@ namespace Strell.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class WorldShader : IDisposable
 {
-    private readonly int sunDirection, sunColor, ambient, viewPos, fogColor, fogDensity;
+    private readonly int sunDirection, sunColor, ambient, viewPos, fogColor, fogFactor;
     private readonly int pointCount, pointPosition, pointColor, pointRange, lightVP, shadowMode, shadowTexel;
 
     public WorldShader(string name, string vertex, string fragment, bool instanced)
@@ -31,7 +31,7 @@ internal sealed unsafe class WorldShader : IDisposable
         ambient = GetShaderLocation(Shader, "ambientColor");
         viewPos = GetShaderLocation(Shader, "viewPos");
         fogColor = GetShaderLocation(Shader, "fogColor");
-        fogDensity = GetShaderLocation(Shader, "fogDensity");
+        fogFactor = GetShaderLocation(Shader, "fogFactor");
         pointCount = GetShaderLocation(Shader, "pointCount");
         pointPosition = GetShaderLocation(Shader, "pointPosition");
         pointColor = GetShaderLocation(Shader, "pointColor");
@@ -58,7 +58,8 @@ internal sealed unsafe class WorldShader : IDisposable
         SetShaderValue(Shader, ambient, l.Ambient, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, viewPos, l.ViewPosition, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, fogColor, l.FogColor, ShaderUniformDataType.Vec3);
-        SetShaderValue(Shader, fogDensity, l.FogDensity, ShaderUniformDataType.Float);
+        // The shaders take the fog as exp2(-d² · factor): the density squared times log2(e).
+        SetShaderValue(Shader, fogFactor, l.FogDensity * l.FogDensity * 1.442695f, ShaderUniformDataType.Float);
         SetShaderValue(Shader, pointCount, l.PointCount, ShaderUniformDataType.Int);
         if (l.PointCount > 0)
         {

@@ -13,6 +13,12 @@ public sealed class Mesh
     /// <summary>The most vertices one draw can index (16-bit indices); bigger meshes are drawn in parts.</summary>
     public const int MaxVerticesPerDraw = 65_535;
 
+    /// <summary>
+    /// The longest a triangle's edge should be in world units. The renderer works light and fog out at the corners and
+    /// blends them across the triangle; over a longer edge the fog's curve would show as a straight band.
+    /// </summary>
+    public const float LongestEdge = 64f;
+
     private readonly Vector3[] positions;
     private readonly Vector3[] normals;
     private readonly Color[] colors;
