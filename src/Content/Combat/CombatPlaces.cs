@@ -14,7 +14,7 @@ namespace Strell.Content.Combat;
 /// <summary>
 /// The map's places of the fights and spells: target boards for the bazooka, strange mushrooms and the dizziness they
 /// bring (on from the start of mission 6, with the main camera's motion blur), and the pee spot of mission 7 with its
-/// HUD button and the strell's stream.
+/// HUD button, which sets the strell's stream going.
 /// </summary>
 public static class CombatPlaces
 {
@@ -24,7 +24,7 @@ public static class CombatPlaces
     /// <summary>How much of the last picture the blur keeps: a swimming head, not a blind one.</summary>
     public const float BlurAmount = 0.8f;
 
-    public static PlayerDizzyEffect Build(Runtime r, SuburbMap map, int level, HudRefs hud, PlayerBuilder.Player player, Camera mainCamera)
+    public static PlayerDizzyEffect Build(Runtime r, SuburbMap map, int level, HudRefs hud, StrellBuilder.Strell player, Camera mainCamera)
     {
         var blur = mainCamera.SceneObject.AddComponent<MotionBlur>();
         blur.Amount = BlurAmount;
@@ -68,8 +68,8 @@ public static class CombatPlaces
         o.AddComponent<ActivateDizzy>().dizzy = dizzy;
     }
 
-    /// <summary>The spot's trigger, the HUD button it shows (with P on the keyboard), and the stream under the strell's tail.</summary>
-    private static void PeeSpot(Runtime r, Transform parent, Vector3 at, float radius, HudRefs hud, PlayerBuilder.Player player)
+    /// <summary>The spot's trigger and the HUD button it shows (with P on the keyboard), which sets the strell's stream going.</summary>
+    private static void PeeSpot(Runtime r, Transform parent, Vector3 at, float radius, HudRefs hud, StrellBuilder.Strell player)
     {
         var o = r.CreateObject("PeeSpot", parent);
         o.Layer = SuburbLayers.IgnoreRaycast;
@@ -82,31 +82,10 @@ public static class CombatPlaces
         button.SceneObject.SetActive(false);
         var pee = o.AddComponent<Pee>();
         pee.peeButton = button.SceneObject;
-        pee.peeParticles = Stream(r, player);
+        pee.peeParticles = player.PeeStream;
         button.OnClick.AddListener(pee.PlayerPee);
     }
 
     public const string PeeButtonName = "PeeButton";
     public static readonly Color PeeYellow = Color.FromHex(0xE8C93A);
-
-    private static SceneObject Stream(Runtime r, PlayerBuilder.Player player)
-    {
-        var o = r.CreateObject("PeeStream", player.Object.Transform);
-        o.Layer = SuburbLayers.Effects;
-        o.Transform.LocalPosition = new Vector3(0, 0.55f, -0.45f);
-        var p = o.AddComponent<ParticleSystem>();
-        p.Looping = true;
-        p.EmissionRate = 110f;
-        p.Direction = new Vector3(0, -0.3f, -1f);
-        p.Spread = 6f;
-        (p.MinSpeed, p.MaxSpeed) = (2.2f, 2.8f);
-        (p.MinLifetime, p.MaxLifetime) = (0.35f, 0.5f);
-        (p.MinSize, p.MaxSize) = (0.09f, 0.13f);
-        p.Gravity = new Vector3(0, -9.8f, 0);
-        p.StartColor = new Color(1f, 0.86f, 0.15f, 1f);
-        p.EndColor = new Color(0.95f, 0.8f, 0.1f, 0.6f);
-        p.MaxParticles = 96;
-        o.SetActive(false);
-        return o;
-    }
 }

@@ -98,11 +98,12 @@ public static partial class HudBuilder
     private static RateUsDialog RateUsCard(Transform root)
     {
         var group = UiFactory.CreateStretched(root, "RateUs");
-        UiKit.Dim(group.Transform, "RateUsDim", 0.35f);
-        var panel = UiKit.Panel(group.Transform, "Panel", UiKit.Centre, new Vector2(0, 10), new Vector2(560, 330), Palette.HudPanel);
-        UiKit.Label(panel.Transform, "Title", UiKit.TopCentre, new Vector2(0, -52), new Vector2(520, 60), "Enjoying Strell?", 44, TextAnchor.MiddleCenter, Palette.HudAccent);
+        UiKit.Dim(group.Transform, "RateUsDim", 0.55f);
+        // A light card, so it reads as lying on the dark panel under it.
+        var panel = UiKit.Panel(group.Transform, "Panel", UiKit.Centre, new Vector2(0, 10), new Vector2(560, 330), Menu.MenuArt.Cream);
+        UiKit.Label(panel.Transform, "Title", UiKit.TopCentre, new Vector2(0, -52), new Vector2(520, 60), "Enjoying Strell?", 44, TextAnchor.MiddleCenter, Menu.MenuArt.Ink);
         UiKit.Label(panel.Transform, "RateUsText", UiKit.TopCentre, new Vector2(0, -112), new Vector2(520, 60),
-            "Rate it in the store, or tell us\nwhat would make it better.", 24);
+            "Rate it in the store, or tell us\nwhat would make it better.", 24, TextAnchor.MiddleCenter, Menu.MenuArt.Ink);
         var store = UiKit.Button(panel.Transform, "RateInStoreButton", UiKit.Centre, new Vector2(-128, -50), new Vector2(236, 70), Go, "Rate in the store", 26);
         var mail = UiKit.Button(panel.Transform, "WriteToUsButton", UiKit.Centre, new Vector2(128, -50), new Vector2(236, 70), Calm, "Write to us", 26);
         var close = UiKit.Button(panel.Transform, "RateUsCloseButton", UiKit.Centre, new Vector2(0, -128), new Vector2(200, 52), Quiet, "Not now", 22);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strell.Content.Art;
 using Strell.Content.Sounds;
+using Strell.Content.Traffic;
 using Strell.Engine.Audio;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
@@ -11,8 +12,8 @@ namespace Strell.Content.Scenes;
 
 /// <summary>
 /// The templates the knock-downs make: "WhiteBlood", the white puff of a hit with its splat, gone after 101 physics
-/// ticks; "PLAYER1", the strell knocked flat by a car, tumbling as one body until it is made again; and "PLAYER", the
-/// strell made again.
+/// ticks; "PLAYER1", the strell knocked flat by a car, lying on its side in the road until it is made again; and
+/// "PLAYER", the whole strell made again, built as the scene's first one is.
 /// </summary>
 public static class FallTemplates
 {
@@ -23,7 +24,7 @@ public static class FallTemplates
     {
         r.Templates.Register(Blood, BuildBlood);
         r.Templates.Register(FallenStrell, BuildFallenStrell);
-        r.Templates.Register(PlayerBuilder.PlayerName, rt => PlayerBuilder.Build(rt, Vector3.Zero, 0f).Object);
+        r.Templates.Register(PlayerBuilder.PlayerName, rt => StrellBuilder.Build(rt, Vector3.Zero, 0f).Object);
     }
 
     private static SceneObject BuildBlood(Runtime r)
@@ -53,19 +54,32 @@ public static class FallTemplates
         return o;
     }
 
+    /// <summary>How high the fallen strell's body lies: on its side, its flank on the road.</summary>
+    public const float LyingHeight = 0.34f;
+
+    /// <summary>
+    /// The strell flat on its side, legs out, the bazooka gone from its back. It is one heavy body that settles where it
+    /// fell; it is of the traffic's collision group, so the car that knocked it down drives over it and does not shove
+    /// it down the road.
+    /// </summary>
     private static SceneObject BuildFallenStrell(Runtime r)
     {
         var o = r.CreateObject(FallenStrell);
         o.Layer = SuburbLayers.Player;
-        StrellModel.Build(r, o.Transform, 0f, SuburbLayers.Player);
+        var parts = StrellModel.Build(r, o.Transform, 0f, SuburbLayers.Player);
+        // Rolled about the spine onto its right flank, the body's centre brought down over the strell's own point.
+        parts.Model.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+        parts.Model.Transform.LocalPosition = new Vector3(StrellModel.BodyHeight, LyingHeight, 0);
+        parts.Bazooka.SetActive(false);
         var body = o.AddComponent<Rigidbody>();
         body.Mass = 40f;
         body.Friction = 0.8f;
         body.Drag = 0.2f;
         body.AngularDrag = 1.5f;
+        body.CollisionGroup = CarFactory.CollisionGroup;
         var box = o.AddComponent<BoxCollider>();
-        box.Size = new Vector3(0.8f, 0.9f, 1.6f);
-        box.Center = new Vector3(0, 0.8f, 0);
+        box.Size = new Vector3(1.3f, 2 * LyingHeight, 1.6f);
+        box.Center = new Vector3(-0.2f, LyingHeight, 0);
         o.AddComponent<Restart>().objname = PlayerBuilder.PlayerName;
         return o;
     }

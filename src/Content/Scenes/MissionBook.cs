@@ -12,7 +12,7 @@ public static class MissionBook
     {
         @"Free roaming: every 500 gold raises your level.\nRam everything, grab the coins and keep eating.",
         @"Smash 3 benches in the park.\nThe park is west of the square, past the pond.",
-        @"Knock down 2 men.\nThe shopping street north of the square is busy.",
+        @"Knock down 2 men.\nRam them till they fall: the shopping street north of the square is busy.",
         @"Take down a dog.\nThe dog park is in the north-east, by the police station.",
         @"Grab the bazooka in the yard and fire 5 shots.\nThe crates are inside the construction yard.",
         @"Find the lost cowbell behind the old water tower.\nThe tower stands in the far south-west corner.",
@@ -20,7 +20,7 @@ public static class MissionBook
         @"Mark your territory: pee on the lamp post by the station.\nThe station is up north, along the railway.",
         @"Blow up 4 fuel pumps at the petrol station.\nRun into them one by one, then get clear of the flames.",
         @"Head the football into the park goal.\nThe goal is at the west end of the park.",
-        @"Knock down 5 men before time runs out.\nThe centre of town is the place to look.",
+        @"Knock down 5 men before time runs out.\nRam them till they fall: the centre of town is full of them.",
         @"The train is slow today: beat it to the far crossing.\nRun east along the tracks. Do not get hit!",
         @"Wreck 10 boxes in the construction yard.\nThey are stacked all over the yard.",
         @"Knock down 10 garden fences.\nGarden Street, north of the town centre, is full of them.",

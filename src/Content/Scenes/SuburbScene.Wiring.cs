@@ -62,18 +62,9 @@ public static partial class SuburbScene
     }
 
     /// <summary>Binds the ram and fire buttons to the strell, the panels' buttons to the level flow, and the pause screen.</summary>
-    private static void Wire(HudRefs hud, MainConroller hub, Control control, PlayerBuilder.Player player, PlayerCombatBuilder.Combat combat, TouchControls.Rig gui, ContentSettings settings)
+    private static void Wire(HudRefs hud, MainConroller hub, Control control, TouchControls.Rig gui, ContentSettings settings)
     {
-        var move = player.Movement;
-        var hits = combat.Hits;
-        // The hit comes first: once the ram's clip is playing, the attack does nothing.
-        hud.Ram.OnClick.AddListener(() =>
-        {
-            hits.HitEnemy();
-            hits.PlayA();
-            move.SetAnimation(Char_TP.RamClip);
-        });
-        hud.Fire.OnClick.AddListener(combat.Bazooka.Shot);
+        WireStrellButtons(hud, hub.Runtime);
         WirePanels(hud, hub, gui, settings);
         hud.Pause.resumeButton!.OnClick.AddListener(control.ResumeFromPauseScreen);
         hud.Pause.quitButton!.OnClick.AddListener(control.RestartFromPauseScreen);

@@ -41,8 +41,7 @@ public static partial class SuburbScene
         // before the strell notes where it started.
         var (start, yaw) = StartOf(map, 0);
         StartPoints.Build(r, map, start);
-        var player = PlayerBuilder.Build(r, start, yaw);
-        var combat = PlayerCombatBuilder.Build(r, player);
+        var player = StrellBuilder.Build(r, start, yaw);
         control.bazooka = player.Parts.Bazooka;
         var rig = CameraRigBuilder.Build(r, player.Object);
         PersonRagdoll.Register(r);
@@ -52,7 +51,7 @@ public static partial class SuburbScene
         CombatPlaces.Build(r, map, level, hud, player, rig.Camera);
         CrowdBuilder.Build(r, map, player.Object.Transform, level);
         Traffic.TrafficBuilder.Build(r, map, level, player.Object.Transform);
-        BuildInhabitants(r, map, level, player.Object);
+        BuildInhabitants(r, map, level);
         var pool = PoolBuilder.Build(r);
         var spawner = BuildSpawner(r, grass);
         var hub = r.CreateObject("LevelFlow").AddComponent<MainConroller>();
@@ -63,7 +62,7 @@ public static partial class SuburbScene
         hub.player = player.Object;
         hub.pull = pool;
         hub.winMenu = hud.Win.Screen;
-        Wire(hud, hub, control, player, combat, gui, settings);
+        Wire(hud, hub, control, gui, settings);
     }
 
     /// <summary>The start of this mission if the map names one, else the town's.</summary>

@@ -1,15 +1,19 @@
 using System.Numerics;
 using Strell.Content.Art;
 using Strell.Content.Scenes;
+using Strell.Content.Sounds;
+using Strell.Engine.Audio;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Engine.Rendering;
+using Strell.Game;
 
 namespace Strell.Content.Traffic;
 
 /// <summary>
 /// Builds one car: a root tagged "Car" that drives, and under it the "Body" that is seen and felt, tagged "Car" too, with
-/// the car's mesh, a kinematic rigid body and one solid box that follow the car, and four wheels that turn as it goes.
+/// the car's mesh, a kinematic rigid body and one solid box that follow the car, the knock-down it gives the strell it runs
+/// into, and four wheels that turn as it goes.
 /// Hiding the body takes its collider out of the physics world, so a car far from the player costs nothing there.
 /// </summary>
 public static class CarFactory
@@ -17,6 +21,12 @@ public static class CarFactory
     public const string CarTag = "Car";
     /// <summary>The solid box starts this far above the road, under the bumpers.</summary>
     public const float Clearance = 0.3f;
+
+    /// <summary>
+    /// The cars' collision group, which the strell a car has knocked flat shares: the car drives over it instead of
+    /// pushing it down the road.
+    /// </summary>
+    public const int CollisionGroup = -20;
 
     public sealed record Car(SceneObject Root, SceneObject Body, Transform[] Wheels);
 
@@ -41,10 +51,14 @@ public static class CarFactory
         var rb = body.AddComponent<Rigidbody>();
         rb.IsKinematic = true;
         rb.UseGravity = false;
+        rb.CollisionGroup = CollisionGroup;
         // Clear of the road surface: a box resting on the ground would keep the physics pairing it with every
         // ground slab it drives over.
         var solid = layout.Size - new Vector3(0, Clearance, 0);
         ScenePieces.Box(body, new Vector3(0, Clearance + solid.Y / 2, 0), solid);
+        // What the car does to the strell it runs into: a crash, the strell knocked flat, and made again at its start.
+        body.AddComponent<AudioSource>().PlayOnAwake = false;
+        body.AddComponent<CarHit>().deathA = SoundBank.Get(SoundNames.Crash);
 
         var wheels = new Transform[layout.Wheels.Length];
         for (int i = 0; i < wheels.Length; i++)

@@ -7,23 +7,34 @@ using Strell.Game;
 namespace Strell.Desktop.Hosting;
 
 /// <summary>
-/// A seeded player for --autoplay: it starts free roaming from the menu, closes ads, taps through the tutorial, and in the
-/// suburb walks the joystick in long strides, turns, jumps, rams and honks, pauses now and then, and restarts after a game
-/// over or goes on after a win. It only ever touches the screen like a player would, through the frame's input.
+/// A seeded player for --autoplay. From the menu it starts free roaming, or with a mission given, that mission (or the
+/// highest one open when it is still locked). It closes ads and taps through the tutorial. Free roaming it walks the
+/// joystick in long strides, turns, jumps, rams and honks and pauses now and then; in a mission it plays it with the
+/// keys (see <see cref="Drive"/>). After a game over it restarts; after a win it plays the mission it was given again,
+/// or goes on to the next. It only ever gives input like a player, through the frame's input, and says in the log when
+/// a mission was won or lost.
 /// </summary>
-public sealed class AutoplayBot : IInputSource
+public sealed partial class AutoplayBot : IInputSource
 {
     /// <summary>Where its thumb goes down for the joystick, as fractions of the screen (top-left origin).</summary>
     public static readonly Vector2 StickAnchor = new(0.2f, 0.7f);
 
     private readonly RandomService dice;
+    private readonly int mission;
     private long busyUntil;
     private long releaseAt = -1;
     private bool dragging;
     private Vector2 pointer;
     private bool down;
+    private int endedScene = -1;
 
-    public AutoplayBot(ulong seed) => dice = new RandomService(seed ^ 0xB07B07UL);
+    /// <param name="seed">Seeds its choices.</param>
+    /// <param name="mission">The mission to play from the menu (1..15); 0 or none for free roaming.</param>
+    public AutoplayBot(ulong seed, int? mission = null)
+    {
+        dice = new RandomService(seed ^ 0xB07B07UL);
+        this.mission = mission ?? 0;
+    }
 
     public void Sample(Runtime runtime)
     {
@@ -34,9 +45,16 @@ public sealed class AutoplayBot : IInputSource
             down = false;
             releaseAt = -1;
             busyUntil = Math.Max(busyUntil, frame + 8);
+            ReleaseKeys();
         }
-        else if (frame >= busyUntil && releaseAt < 0) Decide(runtime, frame);
+        else if (frame >= busyUntil && releaseAt < 0)
+        {
+            ReleaseKeys();
+            Decide(runtime, frame);
+        }
+        else if (releaseAt < 0) ReleaseKeys();
         runtime.Input.SetPointer(down, pointer, h);
+        ApplyKeys(runtime.Input);
     }
 
     private void Decide(Runtime runtime, long frame)
@@ -50,7 +68,7 @@ public sealed class AutoplayBot : IInputSource
         }
         if (runtime.SceneName != Control.GameScene)
         {
-            Tap(runtime, dice.Value < 0.5f ? "ModeFree" : "MapSuburb", frame, settle: 30);
+            ChooseInMenu(runtime, frame);
             return;
         }
         var control = Control.control;
@@ -60,15 +78,54 @@ public sealed class AutoplayBot : IInputSource
             TapTutorial(runtime, control.tutorial!, frame);
             return;
         }
-        if (Shown(control.LoseMenu)) { Tap(runtime, "RestartButton", frame, settle: 120); return; }
         var hub = MainConroller.Instance;
+        var task = hub?.taskController;
+        if (Shown(control.LoseMenu))
+        {
+            Ended(runtime, task, frame, "lost");
+            Tap(runtime, "RestartButton", frame, settle: 120);
+            return;
+        }
         if (hub?.winMenu != null && hub.winMenu.SceneObject.ActiveInHierarchy)
         {
-            if (!Tap(runtime, "NextButton", frame, settle: 120)) Tap(runtime, "RestartButton", frame, settle: 120);
+            Ended(runtime, task, frame, "won");
+            // Given a mission, it plays that one again; otherwise it goes on.
+            if (mission > 0 || !Tap(runtime, "NextButton", frame, settle: 120)) Tap(runtime, "RestartButton", frame, settle: 120);
             return;
         }
         if (control.PauseScreenShown) { Tap(runtime, "resume_btn", frame, settle: 90); return; }
+        if (task != null && task.ID > 0)
+        {
+            Drive(runtime, task, frame);
+            return;
+        }
         Play(runtime, frame);
+    }
+
+    /// <summary>One line a scene when a mission ends, with the frames it took from the scene's start.</summary>
+    private void Ended(Runtime runtime, TaskController? task, long frame, string how)
+    {
+        if (endedScene == runtime.SceneLoadCount || task == null) return;
+        endedScene = runtime.SceneLoadCount;
+        long took = goalScene == runtime.SceneLoadCount ? frame - sceneStart : 0;
+        runtime.Log.Info($"Autoplay: mission {task.ID} {how} after {took} frames");
+    }
+
+    /// <summary>Free roaming from the map button; a mission through the missions mode and its level button.</summary>
+    private void ChooseInMenu(Runtime runtime, long frame)
+    {
+        if (mission <= 0)
+        {
+            Tap(runtime, dice.Value < 0.5f ? "ModeFree" : "MapSuburb", frame, settle: 30);
+            return;
+        }
+        var menu = runtime.FindObjectOfType<MenuController>();
+        if (menu == null) { Wait(frame, 15); return; }
+        if (menu.gameRegime != GameRegime.Missions) { Tap(runtime, "ModeMissions", frame, settle: 20); return; }
+        if (menu.levelsContainer == null || !menu.levelsContainer.ActiveInHierarchy) { Tap(runtime, "MapSuburb", frame, settle: 30); return; }
+        int level = Math.Min(mission, menu.lvl_buttons.Length);
+        while (level > 1 && !menu.lvl_buttons[level - 1].Interactable) level--;
+        Tap(runtime, "Level" + level, frame, settle: 60);
     }
 
     private void Play(Runtime runtime, long frame)
@@ -130,6 +187,7 @@ public sealed class AutoplayBot : IInputSource
         pointer = at;
         releaseAt = frame + 1;
         busyUntil = frame + settle;
+        ReleaseKeys();
     }
 
     private void Wait(long frame, int frames) => busyUntil = frame + frames;

@@ -84,7 +84,7 @@ public static partial class Launcher
             return 2;
         }
         if (script != null) runtime.InputSource = new InputScriptPlayer(script);
-        if (o.Autoplay) runtime.InputSource = new AutoplayBot(o.Seed ?? 1);
+        if (o.Autoplay) runtime.InputSource = new AutoplayBot(o.Seed ?? 1, o.Mission);
 
         var clock = Stopwatch.StartNew();
         var monitor = new FrameMonitor();

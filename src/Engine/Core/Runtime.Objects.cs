@@ -67,9 +67,16 @@ public sealed partial class Runtime
         root.IsPersistent = true;
     }
 
+    /// <summary>
+    /// How many searches of the whole scene (by name, by tag, by component type) have run. Such a search walks every
+    /// active object, so per-frame code should hold what it found; tests count them to make sure it does.
+    /// </summary>
+    public long SceneSearches { get; private set; }
+
     /// <summary>The first active object with this name, searched depth first from the roots; null when none.</summary>
     public SceneObject? Find(string name)
     {
+        SceneSearches++;
         foreach (var r in roots)
         {
             var f = FindActive(r, name);
@@ -81,6 +88,7 @@ public sealed partial class Runtime
     /// <summary>The first active object with this tag; null when none.</summary>
     public SceneObject? FindWithTag(string tag)
     {
+        SceneSearches++;
         foreach (var r in roots)
         {
             var f = FindActiveTagged(r, tag);
@@ -92,12 +100,14 @@ public sealed partial class Runtime
     /// <summary>Adds every active object with this tag to <paramref name="results"/>, in hierarchy order.</summary>
     public void FindAllWithTag(string tag, List<SceneObject> results)
     {
+        SceneSearches++;
         foreach (var r in roots) CollectTagged(r, tag, results);
     }
 
     /// <summary>The first active, enabled component of this type in hierarchy order; null when none.</summary>
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
+        SceneSearches++;
         foreach (var r in roots)
         {
             var c = r.GetComponentInChildren<T>(includeInactive);

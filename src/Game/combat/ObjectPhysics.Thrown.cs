@@ -3,7 +3,8 @@ namespace Strell.Game;
 /// <summary>
 /// The thrown state: a car, a train or water turns the strell into a free body. Its contact sphere becomes solid, its
 /// rigid body dynamic and weightless, its movement and footsteps stop; game time slows; 0.7 seconds of game time after
-/// a car or a train it stands up again where it landed, with the heading the flight left it.
+/// a car or a train it stands up again where it landed, with the heading the flight left it. A strell that goes while
+/// it is thrown (a car's knock-down replaces it at once) takes its slow motion with it.
 /// </summary>
 public sealed partial class ObjectPhysics
 {
@@ -16,6 +17,9 @@ public sealed partial class ObjectPhysics
     private static readonly Vector3 Lift = new(0f, 0.25f, 0f);
 
     private static readonly WaitSeconds ReturnWait = new(ReturnSeconds);
+
+    /// <summary>A car or a train threw it and control has not come back yet.</summary>
+    [NotCopied] private bool thrown;
 
     /// <summary>Thrown (true): a free, weightless body without control. Controlled (false): the strell walks again and stands up a frame later.</summary>
     public void SetVeskRagdoll(bool setRagdoll)
@@ -34,8 +38,15 @@ public sealed partial class ObjectPhysics
     public IEnumerator ReturnControl()
     {
         yield return ReturnWait;
+        thrown = false;
         SetVeskRagdoll(false);
         Time.TimeScale = 1f;
+    }
+
+    /// <summary>The return that would end the slow motion goes with the strell; the game must not stay slowed for good.</summary>
+    protected override void OnDestroy()
+    {
+        if (thrown && Time.TimeScale == ThrownTimeScale) Time.TimeScale = 1f;
     }
 
     /// <summary>A frame after landing: upright again, keeping the heading the flight left.</summary>
@@ -59,6 +70,7 @@ public sealed partial class ObjectPhysics
         // A fatal hit shows the game-over panel a second of game time later, so the flight is seen.
         if (control != null) control.dalayedGameOver = 1f;
         Control.AddHP(-healthLoss);
+        thrown = true;
         StartRoutine(nameof(ReturnControl));
         if (control != null) control.dalayedGameOver = 0f;
     }

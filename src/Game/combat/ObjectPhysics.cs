@@ -115,7 +115,7 @@ public sealed partial class ObjectPhysics : Component
     {
         PlayShove();
         var prop = other.SceneObject;
-        var propBody = other.AttachedRigidbody ?? prop.AddComponent<Rigidbody>();
+        var propBody = LooseBody.Of(other);
         Vector3 away = prop.Transform.Position - Transform.Position;
         propBody.Velocity = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) * pushPower : Vector3.Zero;
         hittedItem = prop.GetComponentInParent<ItemInfo>();

@@ -29,6 +29,7 @@ public sealed class Pee : Component
     public void PlayerPee()
     {
         AudioM.PlaySound(PeeSound);
+        FollowStream();
         peeParticles?.SetActive(true);
         var task = MainConroller.Instance?.taskController;
         if (task != null) task.CurrentPee += 1;
@@ -40,5 +41,13 @@ public sealed class Pee : Component
         yield return Stream;
         peeParticles?.SetActive(false);
         MainConroller.Instance?.taskController?.CompleteMission();
+    }
+
+    /// <summary>The stream rides on the strell: one made again after a car's knock-down brings its own, of the same name.</summary>
+    private void FollowStream()
+    {
+        if (peeParticles == null || SceneObject.Exists(peeParticles)) return;
+        var stream = PlayerLink.Find(Runtime)?.Transform.Find(peeParticles.Name);
+        if (stream != null) peeParticles = stream.SceneObject;
     }
 }

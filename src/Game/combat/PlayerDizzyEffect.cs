@@ -3,7 +3,8 @@ namespace Strell.Game;
 /// <summary>
 /// Dizziness: the main camera's motion blur and the strell's random wanderer, switched on and off together. On from
 /// the start of the mission level <see cref="levelNumber"/>, for 120 seconds after a dizziness item, and cured at once
-/// by any health pack the mission controller counts.
+/// by any health pack the mission controller counts. A strell made again after a car's knock-down staggers as the old
+/// one did.
 /// </summary>
 public sealed class PlayerDizzyEffect : Component
 {
@@ -14,6 +15,7 @@ public sealed class PlayerDizzyEffect : Component
     public RandomMovement? randMovement;
 
     [NotCopied] private TaskController? subscribed;
+    [NotCopied] private bool dizzy;
 
     protected override void Awake()
     {
@@ -28,6 +30,13 @@ public sealed class PlayerDizzyEffect : Component
         if (subscribed != null) subscribed.ItemIncremented += HealthPackOffsDizzy;
     }
 
+    protected override void Update()
+    {
+        if (!PlayerLink.Follow(Runtime, ref player)) return;
+        randMovement = player?.GetComponent<RandomMovement>();
+        if (randMovement != null) randMovement.Enabled = dizzy;
+    }
+
     protected override void OnDestroy()
     {
         if (subscribed != null) subscribed.ItemIncremented -= HealthPackOffsDizzy;
@@ -36,6 +45,7 @@ public sealed class PlayerDizzyEffect : Component
     /// <summary>Blur and staggering on or off, together.</summary>
     public void TurnOnDizzy(bool enable)
     {
+        dizzy = enable;
         if (blur != null) blur.Enabled = enable;
         if (randMovement != null) randMovement.Enabled = enable;
     }

@@ -57,7 +57,7 @@ public sealed partial class ProjectileLogic : Component
 
     private void Throw(Collider prop)
     {
-        var propBody = prop.AttachedRigidbody ?? prop.SceneObject.AddComponent<Rigidbody>();
+        var propBody = LooseBody.Of(prop);
         Vector3 away = prop.Transform.Position - Transform.Position;
         propBody.Velocity = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) * pushPower : Vector3.Zero;
         hittedItem = prop.SceneObject.GetComponentInParent<ItemInfo>();

@@ -58,6 +58,8 @@ public sealed partial class BotController : Component
         while (true)
         {
             yield return wait;
+            // Around the strell made again after a car's knock-down, not where the old one lay.
+            PlayerLink.Follow(Runtime, ref player);
             TakeBackFarObjects();
             if (objects_spawned.Count < max_objects) Spawn();
         }

@@ -24,7 +24,7 @@ public abstract class CrowdOf<T> : Crowd where T : Component, ICrowdMember
     public T[] peopleAI = Array.Empty<T>();
     public int timerCheckDist;
 
-    [NotCopied] private bool warnedNoPlayer;
+    [NotCopied] private bool warnedNoPlayer, hadPlayer;
 
     protected override void Start()
     {
@@ -57,12 +57,16 @@ public abstract class CrowdOf<T> : Crowd where T : Component, ICrowdMember
 
     private void CheckDistances()
     {
+        // The strell knocked down by a car is made again elsewhere: measure from the new one.
+        PlayerLink.Follow(Runtime, ref player);
         if (player == null)
         {
-            if (!warnedNoPlayer) Runtime.Log.Warning($"{GetType().Name} on \"{Name}\" has no player: its pedestrians are never switched off.");
+            // A knock-down leaves a gap of two seconds; only a scene without any strell is worth a word.
+            if (!hadPlayer && !warnedNoPlayer) Runtime.Log.Warning($"{GetType().Name} on \"{Name}\" has no player: its pedestrians are never switched off.");
             warnedNoPlayer = true;
             return;
         }
+        hadPlayer = true;
         Vector3 at = player.Position;
         for (int i = 0; i < peopleAI.Length; i++)
         {

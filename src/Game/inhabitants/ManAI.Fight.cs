@@ -29,6 +29,7 @@ public sealed partial class ManAI
         if (IsPolice) anim?.CrossFade(a == 1 ? "pinch" : "kick");
         else if (IsDog && a == 0) anim?.CrossFade("Atack");
         yield return WindUp;
+        PlayerLink.Follow(Runtime, ref player);
         if (player != null && Vector3.Distance(Transform.Position, player.Position) < AttackReach)
         {
             if (IsPolice) PlaySceneSound(KickObject);

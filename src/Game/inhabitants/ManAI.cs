@@ -97,9 +97,12 @@ public sealed partial class ManAI : Component
     protected override void Update()
     {
         if (!isOn || unusable) return;
+        // A strell knocked down by a car is made again elsewhere; until then there is no one to fight.
+        PlayerLink.Follow(Runtime, ref player);
+        if (player == null) return;
         long frame = Time.FrameCount;
         Vector3 at = Transform.Position;
-        Vector3 strell = player!.Position;
+        Vector3 strell = player.Position;
         if (sleep)
         {
             if (frame % WakeCheckFrames == 0 && Vector3.Distance(at, strell) < WakeDistance) WakeUp();

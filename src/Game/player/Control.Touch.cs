@@ -20,6 +20,7 @@ public sealed partial class Control
         }
         if (showJoyst) JoystickTest.joy?.UpdateC();
         SteerByDevices();
+        FollowBazooka();
     }
 
     protected override void LateUpdate()

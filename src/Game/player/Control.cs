@@ -237,6 +237,16 @@ public sealed partial class Control : Component
         if (ammoText != null) ammoText.Content = bazookaAmmo + "/" + MAX_BAZOOKA_AMMO;
     }
 
+    /// <summary>The bazooka goes with a strell that a car knocks down; the new strell's is shown or hidden by the ammunition as the old one was.</summary>
+    private void FollowBazooka()
+    {
+        if (bazooka == null || SceneObject.Exists(bazooka)) return;
+        var gun = PlayerLink.Find(Runtime)?.GetComponentInChildren<Shooter>(includeInactive: true);
+        if (gun == null) return;
+        bazooka = gun.SceneObject;
+        bazooka.SetActive(bazookaAmmo > 0);
+    }
+
     private void ShowLevelUp()
     {
         LevelUp?.SetActive(true);

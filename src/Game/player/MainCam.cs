@@ -2,18 +2,19 @@ namespace Strell.Game;
 
 /// <summary>
 /// The camera rig: sits on the followed object and turns a fifth of the way to its heading each frame, always level.
-/// The camera itself hangs under the rig at the offset the scene gives it.
+/// The camera itself hangs under the rig at the offset the scene gives it. When the followed strell is gone (knocked
+/// down by a car) the rig stays where it is and takes the new strell once there is one.
 /// </summary>
 public sealed class MainCam : Component
 {
-    /// <summary>The name looked up when no target is set.</summary>
+    /// <summary>The name looked up when no target is set and the level flow holds no player.</summary>
     public const string FallbackTarget = "VESK";
 
     public SceneObject? target;
 
     protected override void Update()
     {
-        if (!SceneObject.Exists(target)) target = Runtime.Find(FallbackTarget);
+        if (!SceneObject.Exists(target)) target = PlayerLink.Find(Runtime, FallbackTarget);
         if (target == null) return;
         var t = target.Transform;
         Transform.Position = t.Position;

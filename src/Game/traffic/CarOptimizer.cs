@@ -18,7 +18,7 @@ public sealed class CarOptimizer : Component
     public CarAI[] carAI = Array.Empty<CarAI>();
     public int timerCheckDist;
 
-    [NotCopied] private bool warnedNoPlayer;
+    [NotCopied] private bool warnedNoPlayer, hadPlayer;
 
     protected override void Start()
     {
@@ -56,17 +56,16 @@ public sealed class CarOptimizer : Component
 
     private void CheckDistances()
     {
-        if (player == null || player.SceneObject.IsDestroyed)
+        // The strell knocked down by a car is made again elsewhere: measure from the new one.
+        PlayerLink.Follow(Runtime, ref player);
+        if (player == null)
         {
-            // A strell knocked down by a car is replaced by a new object of the same name.
-            player = Runtime.Find(GameReportSource.PlayerName)?.Transform;
-            if (player == null)
-            {
-                if (!warnedNoPlayer) Runtime.Log.Warning($"Car optimizer \"{Name}\" has no player to measure from; its cars stay as they are.");
-                warnedNoPlayer = true;
-                return;
-            }
+            // A knock-down leaves a gap of two seconds; only a scene without any strell is worth a word.
+            if (!hadPlayer && !warnedNoPlayer) Runtime.Log.Warning($"Car optimizer \"{Name}\" has no player to measure from; its cars stay as they are.");
+            warnedNoPlayer = true;
+            return;
         }
+        hadPlayer = true;
         Vector3 centre = player.Position;
         for (int i = 0; i < carAI.Length; i++)
         {

@@ -90,6 +90,40 @@ public sealed class HitTests : GameTest
     }
 
     [Fact]
+    public void APropPutBackWithoutItsBody_FliesAtTheNextShoveAsItDidAtTheFirst()
+    {
+        SceneObject prop = null!;
+        ItemRegeneration regeneration = null!;
+        Build(r =>
+        {
+            prop = StrellRig.Thing(r, "Bench", "IsDynamic", StrellRig.Home + new Vector3(0, 0, 12), Vector3.One, kinematic: false);
+            var body = prop.GetComponent<Rigidbody>()!;
+            (body.Mass, body.Drag, body.AngularDrag, body.Friction) = (30f, 0.1f, 0.3f, 0.5f);
+            prop.AddComponent<ItemInfo>();
+            regeneration = prop.AddComponent<ItemRegeneration>();
+        });
+        Frames(2);
+        Vector3 Flight()
+        {
+            prop.Transform.Position = rig.Strell.Transform.Position with { Y = 0 } + Ahead;
+            prop.Transform.Rotation = Quaternion.Identity;
+            Vector3 from = prop.Transform.Position;
+            Frames(60);
+            return prop.Transform.Position - from;
+        }
+        Vector3 first = Flight();
+        Away(prop);
+        regeneration.RegenerateItem();
+        Frames(1);
+        Assert.Null(prop.GetComponent<Rigidbody>());
+        Vector3 second = Flight();
+        var again = prop.GetComponent<Rigidbody>()!;
+        Assert.Equal((30f, 0.1f, 0.3f, 0.5f), (again.Mass, again.Drag, again.AngularDrag, again.Friction));
+        Assert.True(first.Length() > 2f, $"the prop should fly, went {first}");
+        Near(first, second, 0.1f);
+    }
+
+    [Fact]
     public void APropWithoutASound_PaysAndCountsSilently()
     {
         var prop = Prop(gold: 10, kind: ItemType.Box, sound: "");

@@ -91,6 +91,23 @@ public sealed class StatusEffectTests : GameTest
     }
 
     [Fact]
+    public void AStrellMadeAgainAfterAKnockDown_PeesWithItsOwnStream()
+    {
+        Scene(7);
+        // The stream rides on the strell, as in the suburb; the knock-down takes it away with the strell.
+        stream.Transform.SetParent(game.Player.Transform, worldPositionStays: false);
+        R.Destroy(game.Player);
+        Frames(1);
+        var next = R.CreateObject("PLAYER");
+        var own = R.CreateObject(stream.Name, next.Transform);
+        own.SetActive(false);
+        game.Hub.player = next;
+        pee.PlayerPee();
+        Assert.Same(own, pee.peeParticles);
+        Assert.True(own.ActiveSelf);
+    }
+
+    [Fact]
     public void ThePausedGame_HoldsTheStream()
     {
         Scene(7);

@@ -108,6 +108,18 @@ public sealed class ThrownTests : GameTest
         AssertThrown(true);
     }
 
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 0f)]
+    public void AStrellThatGoesMidThrow_TakesItsSlowMotionWithIt_ButNotAPause(bool paused, float timeScale)
+    {
+        HitBy("Car");
+        if (paused) Control.control!.SetPause(true);
+        R.Destroy(rig.Strell);
+        Frames(1);
+        Assert.Equal(timeScale, Time.TimeScale);
+    }
+
     [Fact]
     public void ASecondCarDuringTheFlight_HurtsAgain_ButControlReturns0Point7SecondsAfterTheFirst()
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Strell.Content;
 using Strell.Engine.Core;
 using Strell.Engine.Input;
 using Strell.Engine.Physics;
@@ -7,39 +6,18 @@ using Strell.Game.Tests.Support;
 
 namespace Strell.Game.Tests.Scenes;
 
-/// <summary>The strell's hits in the real suburb: people knocked flat and back, a car's throw, and the ram.</summary>
+/// <summary>The strell's hits in the real suburb: people knocked flat and back, the train's throw, the ram and the pond.</summary>
 public sealed class SuburbHitsTests : IDisposable
 {
-    private readonly string profile = Path.Combine(Path.GetTempPath(), "strell-suburb-hits-" + Guid.NewGuid().ToString("N"));
-    private readonly TestInput input = new();
+    private readonly PilotedSuburb game = new();
     private readonly Runtime r;
     private readonly Pilot pilot;
 
-    public SuburbHitsTests()
-    {
-        GameStatics.ResetAll();
-        r = new Runtime(new RuntimeOptions { Seed = 5, ProfileDirectory = profile, ApplicationIdentifier = StrellContent.ApplicationIdentifier });
-        StrellContent.Install(r);
-        r.Preferences.SetInt(Control.HelpKey, 1);
-        StrellContent.PrepareStart(r, 0);
-        r.LoadSceneNow("suburbScene");
-        pilot = new Pilot(r, input);
-        pilot.Frames(30);
-    }
+    public SuburbHitsTests() => (r, pilot) = (game.R, game.Pilot);
 
-    public void Dispose()
-    {
-        r.Dispose();
-        GameStatics.ResetAll();
-        if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
-    }
+    public void Dispose() => game.Dispose();
 
-    private List<T> All<T>() where T : class
-    {
-        var found = new List<T>();
-        foreach (var root in r.Roots) root.GetComponentsInChildren(found);
-        return found;
-    }
+    private List<T> All<T>() where T : class => game.All<T>();
 
     /// <summary>Puts the strell just behind <paramref name="target"/>, facing it.</summary>
     private void Behind(Transform target, float distance)
@@ -75,29 +53,22 @@ public sealed class SuburbHitsTests : IDisposable
     }
 
     [Fact]
-    public void ACarDrivingIntoTheStrell_ThrowsItInSlowMotion_AndItStandsUpOnItsFeetAgain()
+    public void TheTrainBrushingTheStrell_ThrowsItInSlowMotion_AndTheGameIsOverASecondOfGameTimeLater()
     {
-        var cars = new List<SceneObject>();
-        r.FindAllWithTag("Car", cars);
-        var car = cars.Find(c => c.GetComponent<Rigidbody>() != null && c.ActiveInHierarchy)!;
+        var engine = r.FindObjectOfType<Train>()!.Transform;
         var strell = pilot.Strell.Transform;
-        strell.Position = car.Transform.Position + car.Transform.Forward * 7f + new Vector3(0, 0.25f, 0);
-        bool thrown = false;
-        for (int i = 0; i < 240 && !thrown; i++)
-        {
-            pilot.Frames(1);
-            thrown = r.Time.TimeScale == ObjectPhysics.ThrownTimeScale;
-        }
-        Assert.True(thrown, "the car should throw the strell");
-        Assert.Equal(50, Control.health);
+        strell.Position = engine.Position + engine.Right * 2.6f + new Vector3(0, 0.25f, 0);
+        pilot.Frames(2);
+        Assert.Equal(ObjectPhysics.ThrownTimeScale, r.Time.TimeScale);
+        Assert.Equal(0, Control.health);
         Vector3 hitAt = strell.Position;
-        pilot.Frames(120);
+        double hitTime = r.Time.TimeAsDouble;
+        var lose = Control.control!.LoseMenu!;
+        for (int i = 0; i < 900 && !lose.ActiveSelf; i++) pilot.Frames(1);
+        Assert.True(lose.ActiveSelf, "the game should be over");
+        Assert.InRange(r.Time.TimeAsDouble - hitTime, 0.95, 1.1);
         Assert.True(Vector3.Distance(hitAt, strell.Position) > 1f, "the strell flies");
-        pilot.Frames(330);
-        Assert.Equal(1f, r.Time.TimeScale);
-        var e = strell.EulerAngles;
-        Assert.True(MathF.Abs(Rotation.Wrap360(e.X + 180) - 180) < 0.5f && MathF.Abs(Rotation.Wrap360(e.Z + 180) - 180) < 0.5f, $"upright, is at {e}");
-        Assert.True(pilot.Strell.GetComponent<CharacterController>()!.Enabled);
+        Assert.Equal(0f, r.Time.TimeScale);
     }
 
     [Fact]
@@ -119,8 +90,7 @@ public sealed class SuburbHitsTests : IDisposable
         var pond = r.Find("Pond")!;
         pilot.Strell.Transform.Position = pond.Transform.Position + new Vector3(0, 0.3f, 0);
         pilot.Frames(5);
-        var report = new GameReport();
-        StrellContent.ReportSource.Fill(r, report);
+        var report = game.Report();
         Assert.Equal(0, report.Health);
         Assert.True(report.Panels!.Lose == true);
         Assert.True(report.Paused);

@@ -1,0 +1,28 @@
+using Strell.Content.Hud;
+using Strell.Engine.Core;
+using Strell.Game;
+
+namespace Strell.Content.Scenes;
+
+public static partial class SuburbScene
+{
+    /// <summary>
+    /// The ram and fire buttons act on the strell there is at the press: a car's knock-down replaces the strell, and the
+    /// buttons must move the new one. While it lies knocked down they do nothing.
+    /// </summary>
+    private static void WireStrellButtons(HudRefs hud, Runtime r)
+    {
+        hud.Ram.OnClick.AddListener(() =>
+        {
+            var strell = PlayerLink.Find(r);
+            if (strell == null) return;
+            // The hit comes first: once the ram's clip is playing, the attack does nothing.
+            var hits = strell.GetComponent<ObjectPhysics>();
+            hits?.HitEnemy();
+            hits?.PlayA();
+            strell.GetComponent<Char_TP>()?.SetAnimation(Char_TP.RamClip);
+        });
+        // The bazooka is put away without ammunition, and so is the button.
+        hud.Fire.OnClick.AddListener(() => PlayerLink.Find(r)?.GetComponentInChildren<Shooter>()?.Shot());
+    }
+}
