@@ -44,7 +44,7 @@ internal static class Alternation
     private static void Apply(RendererOptions options, string variant)
     {
         Array.Clear(options.SkippedPasses);
-        options.SkippedStaticLayers = 0;
+        options.SkippedLayers = 0;
         DrawSwitches.Apply(options, variant);
     }
 }

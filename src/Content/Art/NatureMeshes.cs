@@ -7,9 +7,14 @@ namespace Strell.Content.Art;
 /// <summary>Trees, pines, bushes, flower beds and the hedge, standing on y = 0 (scaled per object for variety).</summary>
 public static class NatureMeshes
 {
-    public static readonly Mesh Tree = BuildTree(Palette.Leaves, Palette.LeavesLight, "tree");
-    public static readonly Mesh TreeAutumn = BuildTree(Color.FromHex(0x8FAE3C), Color.FromHex(0xC9B842), "tree-warm");
-    public static readonly Mesh Pine = BuildPine();
+    /// <summary>Beyond this distance trees are drawn with fewer sides to their trunks, crowns and cones.</summary>
+    public const float FarFrom = 90f;
+
+    public static readonly Mesh Tree = BuildTree(Palette.Leaves, Palette.LeavesLight, "tree", far: false)
+        .WithFar(BuildTree(Palette.Leaves, Palette.LeavesLight, "tree-far", far: true), FarFrom);
+    public static readonly Mesh TreeAutumn = BuildTree(Color.FromHex(0x8FAE3C), Color.FromHex(0xC9B842), "tree-warm", far: false)
+        .WithFar(BuildTree(Color.FromHex(0x8FAE3C), Color.FromHex(0xC9B842), "tree-warm-far", far: true), FarFrom);
+    public static readonly Mesh Pine = BuildPine(far: false).WithFar(BuildPine(far: true), FarFrom);
     public static readonly Mesh Bush = BuildBush();
     public static readonly Mesh Flowers = BuildFlowers();
 
@@ -27,24 +32,25 @@ public static class NatureMeshes
         return b.Build("hedge");
     }
 
-    private static Mesh BuildTree(Color leaves, Color light, string name)
+    private static Mesh BuildTree(Color leaves, Color light, string name, bool far)
     {
         var b = new MeshBuilder();
-        b.AddCylinder(0.28f, 3.2f, Palette.Bark, ShapeKit.At(0, 1.6f, 0), 6);
-        b.AddSphere(2.1f, leaves, ShapeKit.At(0, 4.4f, 0), 7, 4);
-        b.AddSphere(1.5f, light, ShapeKit.At(1.2f, 3.9f, 0.5f), 6, 3);
-        b.AddSphere(1.3f, Palette.Shade(leaves, -0.1f), ShapeKit.At(-1f, 5.2f, -0.5f), 6, 3);
+        b.AddCylinder(0.28f, 3.2f, Palette.Bark, ShapeKit.At(0, 1.6f, 0), far ? 4 : 6);
+        b.AddSphere(2.1f, leaves, ShapeKit.At(0, 4.4f, 0), far ? 6 : 7, far ? 3 : 4);
+        b.AddSphere(1.5f, light, ShapeKit.At(1.2f, 3.9f, 0.5f), far ? 5 : 6, 3);
+        b.AddSphere(1.3f, Palette.Shade(leaves, -0.1f), ShapeKit.At(-1f, 5.2f, -0.5f), far ? 5 : 6, 3);
         return b.Build(name);
     }
 
-    private static Mesh BuildPine()
+    private static Mesh BuildPine(bool far)
     {
         var b = new MeshBuilder();
-        b.AddCylinder(0.25f, 2.2f, Palette.Bark, ShapeKit.At(0, 1.1f, 0), 6);
-        b.AddCone(2.2f, 3f, Palette.Pine, ShapeKit.At(0, 3.2f, 0), 8);
-        b.AddCone(1.75f, 2.6f, Palette.Shade(Palette.Pine, 0.08f), ShapeKit.At(0, 4.7f, 0), 8);
-        b.AddCone(1.25f, 2.2f, Palette.Shade(Palette.Pine, 0.16f), ShapeKit.At(0, 6.1f, 0), 8);
-        return b.Build("pine");
+        int sides = far ? 6 : 8;
+        b.AddCylinder(0.25f, 2.2f, Palette.Bark, ShapeKit.At(0, 1.1f, 0), far ? 4 : 6);
+        b.AddCone(2.2f, 3f, Palette.Pine, ShapeKit.At(0, 3.2f, 0), sides);
+        b.AddCone(1.75f, 2.6f, Palette.Shade(Palette.Pine, 0.08f), ShapeKit.At(0, 4.7f, 0), sides);
+        b.AddCone(1.25f, 2.2f, Palette.Shade(Palette.Pine, 0.16f), ShapeKit.At(0, 6.1f, 0), sides);
+        return b.Build(far ? "pine-far" : "pine");
     }
 
     private static Mesh BuildBush()

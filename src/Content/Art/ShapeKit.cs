@@ -81,4 +81,52 @@ public static class ShapeKit
         a.AddBox(new Vector3(width, 0.28f, 0.06f), stripe, At(0, -reach * 0.55f, reach * 0.9f));
         return b.AddMesh(a.Build("awning"), at);
     }
+
+    // Far versions: the same shapes as flat quads on their wall, for buildings far enough away that frames, sills
+    // and knobs are a pixel or less. Each stands a little proud of the wall, enough to stay in front of it at the
+    // depth buffer's precision out to the far plane.
+
+    /// <summary>The far version of <see cref="AddWindow"/>: the frame and the glass as two flat quads.</summary>
+    public static MeshBuilder AddFarWindow(this MeshBuilder b, float width, float height, Matrix4x4 at)
+    {
+        var w = new MeshBuilder();
+        Pane(w, width + 0.24f, height + 0.24f, 0f, 0.05f, Palette.WindowFrame);
+        Pane(w, width, height, 0f, 0.1f, Palette.Window);
+        return b.AddMesh(w.Build("far window"), at);
+    }
+
+    /// <summary>The far version of <see cref="AddDoor"/>: the frame and the door as two flat quads.</summary>
+    public static MeshBuilder AddFarDoor(this MeshBuilder b, float width, float height, Color color, Matrix4x4 at)
+    {
+        var d = new MeshBuilder();
+        Pane(d, width + 0.24f, height + 0.12f, (height + 0.12f) / 2, 0.05f, Palette.WindowFrame);
+        Pane(d, width, height, height / 2, 0.1f, color);
+        return b.AddMesh(d.Build("far door"), at);
+    }
+
+    /// <summary>The far version of <see cref="AddAwning"/>: the stripes as one sloped quad each, and the valance.</summary>
+    public static MeshBuilder AddFarAwning(this MeshBuilder b, float width, float reach, Color stripe, Matrix4x4 at)
+    {
+        var a = new MeshBuilder();
+        int stripes = Math.Max(2, (int)MathF.Round(width / 0.9f));
+        float sw = width / stripes;
+        var slope = Matrix4x4.CreateRotationX(28f * MathF.PI / 180f);
+        Vector3 up = Vector3.TransformNormal(Vector3.UnitY, slope);
+        for (int i = 0; i < stripes; i++)
+        {
+            var c = i % 2 == 0 ? stripe : Palette.WindowFrame;
+            float x0 = -width / 2 + i * sw, x1 = x0 + sw;
+            Vector3 Corner(float x, float z) => Vector3.Transform(new Vector3(x, 0.04f, z), slope) + new Vector3(0, -reach * 0.25f, reach / 2);
+            a.AddQuad(Corner(x0, reach / 2), Corner(x1, reach / 2), Corner(x1, -reach / 2), Corner(x0, -reach / 2), c, up);
+        }
+        a.AddBox(new Vector3(width, 0.28f, 0.06f), stripe, At(0, -reach * 0.55f, reach * 0.9f));
+        return b.AddMesh(a.Build("far awning"), at);
+    }
+
+    /// <summary>A flat rectangle facing +z, centred at x 0 and height <paramref name="y"/>, <paramref name="z"/> out from the wall.</summary>
+    private static void Pane(MeshBuilder b, float width, float height, float y, float z, Color c)
+    {
+        float hx = width / 2, hy = height / 2;
+        b.AddQuad(new(-hx, y - hy, z), new(hx, y - hy, z), new(hx, y + hy, z), new(-hx, y + hy, z), c, Vector3.UnitZ);
+    }
 }

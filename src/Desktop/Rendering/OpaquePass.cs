@@ -7,8 +7,9 @@ using EngineMesh = Strell.Engine.Rendering.Mesh;
 namespace Strell.Desktop.Rendering;
 
 /// <summary>
-/// Draws the moving (non-static) mesh renderers: culled on the CPU, grouped by mesh, one instanced draw per mesh part
-/// (raylib makes a buffer per call, so one call per mesh kind), or — for the benchmark — one draw per object.
+/// Draws the moving (non-static) mesh renderers: culled on the CPU, grouped by mesh (a mesh's far version beyond its
+/// distance), one instanced draw per mesh part (raylib makes a buffer per call, so one call per mesh kind), or — for
+/// the benchmark — one draw per object. Shadow casters are near the camera and keep their own meshes.
 /// </summary>
 internal sealed unsafe class OpaquePass
 {
@@ -29,12 +30,14 @@ internal sealed unsafe class OpaquePass
 
     /// <summary>
     /// Collects what <paramref name="camera"/> sees: its culling mask, per-layer cull distances and frustum. Static
-    /// renderers are left to their merged batches unless <paramref name="includeStatic"/> (the benchmark's per-object path).
+    /// renderers are left to their merged batches unless <paramref name="includeStatic"/> (the benchmark's per-object path);
+    /// <paramref name="skippedLayers"/> are the benchmark's layers left out.
     /// </summary>
-    public void CollectForCamera(RenderWorld world, Camera camera, bool includeStatic = false)
+    public void CollectForCamera(RenderWorld world, Camera camera, bool includeStatic = false, bool farVersions = true, uint skippedLayers = 0)
     {
         Begin();
         Frustum frustum = camera.GetFrustum();
+        Vector3 eye = camera.Transform.Position;
         var list = world.MeshRenderers;
         for (int i = 0; i < list.Count; i++)
         {
@@ -43,11 +46,12 @@ internal sealed unsafe class OpaquePass
             // The mask first: working out the bounds of every renderer is most of this loop's cost, and a camera
             // such as the touch controls' sees one layer only.
             int layer = r.SceneObject.Layer;
-            if (!camera.CullingMask.Contains(layer)) continue;
+            if (!camera.CullingMask.Contains(layer) || (skippedLayers & (1u << layer)) != 0) continue;
             Bounds b = r.DrawBounds;
             if (!camera.ShouldDraw(layer, b) || !frustum.Intersects(b)) continue;
-            Add(r);
-            if (TrianglesByLayer != null) TrianglesByLayer[layer] += r.Mesh.TriangleCount;
+            var mesh = farVersions ? r.Mesh.ForSqrDistance(b.SqrDistance(eye)) : r.Mesh;
+            Add(r, mesh);
+            if (TrianglesByLayer != null) TrianglesByLayer[layer] += mesh.TriangleCount;
         }
     }
 
@@ -62,7 +66,7 @@ internal sealed unsafe class OpaquePass
             if (r.Static || !r.CastShadows || r.Mesh == null || !camera.CullingMask.Contains(r.SceneObject.Layer)) continue;
             Bounds b = r.DrawBounds;
             if (!camera.ShouldDraw(r.SceneObject.Layer, b) || !lightBox.Intersects(b)) continue;
-            Add(r);
+            Add(r, r.Mesh);
         }
     }
 
@@ -113,9 +117,8 @@ internal sealed unsafe class OpaquePass
         Drawn = 0;
     }
 
-    private void Add(MeshRenderer r)
+    private void Add(MeshRenderer r, EngineMesh mesh)
     {
-        var mesh = r.Mesh!;
         if (!buckets.TryGetValue(mesh, out var bucket))
         {
             bucket = new InstanceBucket(cache.Mesh(mesh));

@@ -17,8 +17,11 @@ internal sealed class RendererOptions
     /// <summary>The benchmark's switches: passes left out of every frame (by <see cref="RenderPass"/>), to see what each costs.</summary>
     public readonly bool[] SkippedPasses = new bool[FrameBreakdown.PassCount];
 
-    /// <summary>The benchmark's switches: layers whose static batches are left out (bit per layer).</summary>
-    public uint SkippedStaticLayers;
+    /// <summary>The benchmark's switches: layers left out, their static batches and moving objects alike (bit per layer).</summary>
+    public uint SkippedLayers;
+
+    /// <summary>Meshes' far versions drawn beyond their distances (the benchmark switches them off to see what they save).</summary>
+    public bool FarVersions = true;
 
     public bool Skips(RenderPass pass) => SkippedPasses[(int)pass];
 

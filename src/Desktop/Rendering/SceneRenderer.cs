@@ -184,10 +184,10 @@ internal sealed class SceneRenderer : IDisposable
 
         Begin3D(cam);
         bool perObject = options.DrawPerObject;
-        if (!perObject && !options.Skips(RenderPass.Statics)) DrawCalls += statics.Draw(world, cam, single, Breakdown, options.SkippedStaticLayers);
+        if (!perObject && !options.Skips(RenderPass.Statics)) DrawCalls += statics.Draw(world, cam, single, Breakdown, options.SkippedLayers, options.FarVersions);
         if (!options.Skips(RenderPass.Moving))
         {
-            opaque.CollectForCamera(world, cam, includeStatic: perObject);
+            opaque.CollectForCamera(world, cam, includeStatic: perObject, options.FarVersions, options.SkippedLayers);
             opaque.Draw(instanced, single, perObject);
             ObjectsDrawn += opaque.Drawn;
             DrawCalls += opaque.DrawCalls;

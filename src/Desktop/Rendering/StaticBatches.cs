@@ -1,13 +1,13 @@
 using System.Numerics;
 using Strell.Engine.Rendering;
-using static Raylib_cs.Raylib;
 
 namespace Strell.Desktop.Rendering;
 
 /// <summary>
 /// The static mesh renderers merged per cell of the ground, layer and shadow flag: a few large draws instead of thousands.
 /// When the set of static renderers changes (objects removed on the first frame, switched on or off later) only the
-/// cells whose members changed are merged again. Batches are culled as a whole by bounds, layer distance and frustum.
+/// cells whose members changed are merged again. Batches are culled as a whole by bounds, layer distance and frustum;
+/// a cell whose members have far versions is merged a second time from those and drawn so once it is far enough away.
 /// </summary>
 internal sealed class StaticBatches
 {
@@ -67,7 +67,7 @@ internal sealed class StaticBatches
     /// before it is shaded; flat batches (the ground) go last, since everything standing on them covers a share of them.
     /// Returns the draw calls made.
     /// </summary>
-    public int Draw(RenderWorld world, Camera camera, WorldShader shader, FrameBreakdown breakdown, uint skippedLayers = 0)
+    public int Draw(RenderWorld world, Camera camera, WorldShader shader, FrameBreakdown breakdown, uint skippedLayers = 0, bool farVersions = true)
     {
         Frustum f = camera.GetFrustum();
         Vector3 eye = camera.Transform.Position;
@@ -77,18 +77,18 @@ internal sealed class StaticBatches
         {
             if ((skippedLayers & (1u << b.Layer)) != 0 || !camera.ShouldDraw(b.Layer, b.Bounds) || !f.Intersects(b.Bounds)) continue;
             if (visibleCount == visible.Length) Array.Resize(ref visible, visible.Length * 2);
-            float key = b.Bounds.SqrDistance(eye);
-            if (IsFlat(b.Bounds)) key += FlatLast;
-            visible[visibleCount++] = new Visible(b, key);
+            float sqrDistance = b.Bounds.SqrDistance(eye);
+            float key = IsFlat(b.Bounds) ? sqrDistance + FlatLast : sqrDistance;
+            visible[visibleCount++] = new Visible(b, farVersions ? b.ForSqrDistance(sqrDistance) : b.Mesh, key);
         }
         visible.AsSpan(0, visibleCount).Sort();
         int calls = 0;
         for (int i = 0; i < visibleCount; i++)
         {
-            var b = visible[i].Batch;
-            calls += DrawBatch(b, shader);
+            var (b, mesh) = (visible[i].Batch, visible[i].Mesh);
+            calls += DrawMesh(mesh, shader);
             LastDrawnObjects += b.Members;
-            breakdown.MarkStatic(b.Layer, b.Mesh.Triangles);
+            breakdown.MarkStatic(b.Layer, mesh.Triangles);
         }
         return calls;
     }
@@ -100,7 +100,7 @@ internal sealed class StaticBatches
         foreach (var b in batches.Values)
         {
             if (!b.CastShadows || !camera.ShouldDraw(b.Layer, b.Bounds) || !lightBox.Intersects(b.Bounds)) continue;
-            calls += DrawBatch(b, shader);
+            calls += DrawMesh(b.Mesh, shader);
         }
         return calls;
     }
@@ -113,23 +113,34 @@ internal sealed class StaticBatches
         version = -1;
     }
 
-    private static int DrawBatch(StaticBatch b, WorldShader shader)
+    private static int DrawMesh(GpuMesh mesh, WorldShader shader)
     {
-        for (int p = 0; p < b.Mesh.PartCount; p++) DrawMesh(b.Mesh.Part(p), shader.Material, Matrix4x4.Identity);
-        return b.Mesh.PartCount;
+        for (int p = 0; p < mesh.PartCount; p++) Raylib_cs.Raylib.DrawMesh(mesh.Part(p), shader.Material, Matrix4x4.Identity);
+        return mesh.PartCount;
     }
 
     private static StaticBatch Merge(BatchKey key, List<MeshRenderer> members, long signature)
     {
         var builder = new MeshBuilder();
         Bounds bounds = members[0].WorldBounds;
+        // The cell turns far only once it is beyond the largest of its members' far distances, so none turns early.
+        float farFrom = 0f;
         foreach (var r in members)
         {
             builder.AddMesh(r.Mesh!, r.Transform.LocalToWorldMatrix, r.Color);
             bounds = bounds.Encapsulate(r.WorldBounds);
+            if (r.Mesh!.Far != null) farFrom = MathF.Max(farFrom, r.Mesh.FarDistance);
         }
-        var mesh = builder.Build($"static {key.X},{key.Z} layer {key.Layer}");
-        return new StaticBatch(new GpuMesh(mesh), bounds, key.Layer, key.CastShadows, members.Count, signature);
+        string name = $"static {key.X},{key.Z} layer {key.Layer}";
+        var mesh = new GpuMesh(builder.Build(name));
+        GpuMesh? far = null;
+        if (farFrom > 0f)
+        {
+            var farBuilder = new MeshBuilder();
+            foreach (var r in members) farBuilder.AddMesh(r.Mesh!.Far ?? r.Mesh, r.Transform.LocalToWorldMatrix, r.Color);
+            far = new GpuMesh(farBuilder.Build(name + " far"));
+        }
+        return new StaticBatch(mesh, far, farFrom, bounds, key.Layer, key.CastShadows, members.Count, signature);
     }
 
     private static long Signature(List<MeshRenderer> members)
@@ -152,7 +163,7 @@ internal sealed class StaticBatches
     }
 
     /// <summary>A batch to draw and its place in the order (comparable, so sorting needs no comparer delegate).</summary>
-    private readonly record struct Visible(StaticBatch Batch, float Key) : IComparable<Visible>
+    private readonly record struct Visible(StaticBatch Batch, GpuMesh Mesh, float Key) : IComparable<Visible>
     {
         public int CompareTo(Visible other) => Key.CompareTo(other.Key);
     }

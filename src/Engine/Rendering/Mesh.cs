@@ -23,6 +23,7 @@ public sealed class Mesh
     private readonly Vector3[] normals;
     private readonly Color[] colors;
     private readonly int[] indices;
+    private bool isFarVersion;
 
     /// <summary>Takes the arrays as they are (they are not copied: do not change them afterwards). Without colours every vertex is white.</summary>
     public Mesh(Vector3[] positions, Vector3[] normals, Color[]? colors, int[] indices, string name = "mesh")
@@ -56,6 +57,38 @@ public sealed class Mesh
     public int VertexCount => positions.Length;
     public int TriangleCount => indices.Length / 3;
     public Bounds Bounds { get; }
+
+    /// <summary>
+    /// A cheaper version of this mesh, drawn instead when the object is further than <see cref="FarDistance"/> from the
+    /// camera; null: none. Only the drawing changes: bounds, colliders and everything else keep this mesh.
+    /// </summary>
+    public Mesh? Far { get; private set; }
+
+    /// <summary>Distance from the camera to the object's bounds, in world units, beyond which <see cref="Far"/> is drawn.</summary>
+    public float FarDistance { get; private set; }
+
+    /// <summary>
+    /// Gives this mesh its cheaper version for objects further than <paramref name="distance"/> from the camera. Set
+    /// once, right after the mesh is made; the far version has no far version of its own. Returns this mesh.
+    /// </summary>
+    public Mesh WithFar(Mesh far, float distance)
+    {
+        ArgumentNullException.ThrowIfNull(far);
+        if (ReferenceEquals(far, this)) throw new ArgumentException($"Mesh \"{Name}\" cannot be its own far version.", nameof(far));
+        if (far.Far != null)
+            throw new ArgumentException($"The far version \"{far.Name}\" of mesh \"{Name}\" has a far version of its own.", nameof(far));
+        if (!float.IsFinite(distance) || distance <= 0f)
+            throw new ArgumentOutOfRangeException(nameof(distance), distance, $"Mesh \"{Name}\" needs a positive distance for its far version.");
+        if (Far != null) throw new InvalidOperationException($"Mesh \"{Name}\" already has the far version \"{Far.Name}\".");
+        if (isFarVersion) throw new InvalidOperationException($"Mesh \"{Name}\" is a far version itself and cannot have one.");
+        Far = far;
+        FarDistance = distance;
+        far.isFarVersion = true;
+        return this;
+    }
+
+    /// <summary>What to draw for an object whose bounds are <paramref name="sqrDistance"/> (squared) from the camera.</summary>
+    public Mesh ForSqrDistance(float sqrDistance) => Far != null && sqrDistance > FarDistance * FarDistance ? Far : this;
 
     public ReadOnlySpan<Vector3> Positions => positions;
     public ReadOnlySpan<Vector3> Normals => normals;

@@ -30,9 +30,13 @@ public class MeshEdgeTests
         var tooLong = new List<string>();
         foreach (var renderer in renderers)
         {
-            if (renderer.Mesh is not { } mesh) continue;
-            float longest = LongestEdge(mesh, renderer.Transform.LocalToWorldMatrix);
-            if (longest > Mesh.LongestEdge) tooLong.Add($"{renderer.SceneObject.Name} ({mesh.Name}): {longest:0.#}");
+            if (renderer.Mesh is not { } near) continue;
+            // A far version is drawn under the same fog, so it keeps to the same edges.
+            foreach (var mesh in near.Far is { } far ? new[] { near, far } : new[] { near })
+            {
+                float longest = LongestEdge(mesh, renderer.Transform.LocalToWorldMatrix);
+                if (longest > Mesh.LongestEdge) tooLong.Add($"{renderer.SceneObject.Name} ({mesh.Name}): {longest:0.#}");
+            }
         }
         Assert.True(renderers.Count > 20, $"only {renderers.Count} renderers: the scene did not build");
         Assert.Empty(tooLong.Distinct());
