@@ -6,23 +6,28 @@ namespace Strell.Bench.Game;
 
 /// <summary>
 /// What a windowed run may leave out, by name: a pass of the renderer (sky, statics, moving, transparent, ui) or the
-/// static world of one layer, by the layer's name (Default, Grass, Buildings, Trees, Decor…). The frame time without
-/// it, beside the full frame's, is what it costs, overlap with everything else included.
+/// static world of one layer, by the layer's name (Default, Grass, Buildings, Trees, Decor…), or several joined by '+'.
+/// The frame time without it, beside the full frame's, is what it costs, overlap with everything else included.
 /// </summary>
 internal static class DrawSwitches
 {
-    public static void Check(string name)
+    /// <summary>Checks a name, or several joined by '+' (left out together).</summary>
+    public static void Check(string names)
     {
         SuburbLayers.Define();
-        if (!TryPass(name, out _) && Layers.NameToLayer(name) < 0)
-            throw new ArgumentException($"--without: \"{name}\" is neither a pass (sky, statics, moving, transparent, ui) nor a layer name");
+        foreach (string name in names.Split('+'))
+            if (!TryPass(name, out _) && Layers.NameToLayer(name) < 0)
+                throw new ArgumentException($"--without: \"{name}\" is neither a pass (sky, statics, moving, transparent, ui) nor a layer name");
     }
 
-    public static void Apply(RendererOptions options, string name)
+    public static void Apply(RendererOptions options, string names)
     {
-        if (name.Length == 0) return;
-        if (TryPass(name, out var pass)) options.SkippedPasses[(int)pass] = true;
-        else options.SkippedStaticLayers |= 1u << Layers.NameToLayer(name);
+        if (names.Length == 0) return;
+        foreach (string name in names.Split('+'))
+        {
+            if (TryPass(name, out var pass)) options.SkippedPasses[(int)pass] = true;
+            else options.SkippedStaticLayers |= 1u << Layers.NameToLayer(name);
+        }
     }
 
     private static bool TryPass(string name, out RenderPass pass) =>

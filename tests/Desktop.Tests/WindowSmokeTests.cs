@@ -53,6 +53,29 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(seen.R > 0.5f && seen.G < 0.25f, $"the marker should be red at {marker}, but the pixel is {seen}");
     }
 
+    [SmokeFact]
+    public void DemoScene_AtHalfRenderScale_StretchesTheWorldTheRightWayUp_WithTheControlsOverIt()
+    {
+        // The world is drawn into a picture half the window's size and brought up to the window's size: the marker
+        // must still be where the camera puts it (a picture copied upside down or not at all would miss it), with the
+        // touch controls drawn over it.
+        string profile = Path.Combine(folder, "profile");
+        Directory.CreateDirectory(profile);
+        File.WriteAllText(Path.Combine(profile, UserSettings.FileName), "{ \"renderScale\": 50 }");
+        string shot = Path.Combine(folder, "half.png");
+        var (code, output) = VirtualScreen.RunSamplesWindowed(1280, 720, null, "--scene", "demo", "--frames", "60", "--size", "1280x720", "--screenshot", shot, "--profile", profile);
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        var picture = TextureDecoder.Decode(File.ReadAllBytes(shot), shot, new Logger());
+        Assert.NotNull(picture);
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+        Assert.True(DistinctColours(picture) > 50, "the picture is (nearly) one flat colour");
+        var (marker, jump) = Locate(1280, 720);
+        Color seen = picture.GetPixel((int)marker.X, (int)marker.Y);
+        Assert.True(seen.R > 0.5f && seen.G < 0.25f && seen.B < 0.25f, $"the marker should be red at {marker}, but the pixel is {seen}");
+        Color control = picture.GetPixel((int)jump.X, (int)jump.Y - 30);
+        Assert.True(control.B > 0.6f && control.R < 0.4f, $"the jump control should be blue above {jump}, but the pixel is {control}");
+    }
+
     /// <summary>The marker's centre as the demo's main camera projects it, and where a tap on the jump control goes, in top-left pixels.</summary>
     private static (Vector2 Marker, Vector2 Jump) Locate(int width, int height)
     {

@@ -40,10 +40,14 @@ internal sealed unsafe class OpaquePass
         {
             var r = list[i];
             if ((r.Static && !includeStatic) || r.Mesh == null) continue;
+            // The mask first: working out the bounds of every renderer is most of this loop's cost, and a camera
+            // such as the touch controls' sees one layer only.
+            int layer = r.SceneObject.Layer;
+            if (!camera.CullingMask.Contains(layer)) continue;
             Bounds b = r.DrawBounds;
-            if (!camera.ShouldDraw(r.SceneObject.Layer, b) || !frustum.Intersects(b)) continue;
+            if (!camera.ShouldDraw(layer, b) || !frustum.Intersects(b)) continue;
             Add(r);
-            if (TrianglesByLayer != null) TrianglesByLayer[r.SceneObject.Layer] += r.Mesh.TriangleCount;
+            if (TrianglesByLayer != null) TrianglesByLayer[layer] += r.Mesh.TriangleCount;
         }
     }
 
@@ -55,7 +59,7 @@ internal sealed unsafe class OpaquePass
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            if (r.Static || !r.CastShadows || r.Mesh == null) continue;
+            if (r.Static || !r.CastShadows || r.Mesh == null || !camera.CullingMask.Contains(r.SceneObject.Layer)) continue;
             Bounds b = r.DrawBounds;
             if (!camera.ShouldDraw(r.SceneObject.Layer, b) || !lightBox.Intersects(b)) continue;
             Add(r);

@@ -32,9 +32,19 @@ internal sealed class WorldTarget : IDisposable
 
     public void Begin() => BeginTextureMode(target);
 
-    /// <summary>Ends drawing into the target and draws it over the whole window (colour only, no blending).</summary>
+    /// <summary>
+    /// Ends drawing into the target and puts it over the whole window, smoothed: a framebuffer blit where the GL offers
+    /// one (a little cheaper on a software GL than drawing a textured quad), else a quad drawn without blending.
+    /// </summary>
     public void Present(int screenWidth, int screenHeight)
     {
+        if (GlCalls.CanBlit)
+        {
+            Rlgl.DrawRenderBatchActive();
+            EndTextureMode();
+            GlCalls.BlitSmooth(target.Id, width, height, screenWidth, screenHeight);
+            return;
+        }
         EndTextureMode();
         Rlgl.DisableColorBlend();
         // Render textures are stored upside down.
