@@ -52,9 +52,13 @@ public static partial class FighterBuilder
 
     public static ManAI BuildDog(Runtime r, Transform parent, Vector3 at, Color coat, int layer)
     {
+        if (!r.GetSystem<RagdollSystem>().Knows(DogRagdoll.Kind)) DogRagdoll.Register(r);
         var o = Root(r, parent, "Dog", at, layer);
         DogFigure.Build(r, o.Transform, coat, layer);
         Body(o, new Vector3(0.5f, 0.8f, 1.1f));
+        var rig = o.AddComponent<RagdollRig>();
+        rig.Kind = DogRagdoll.Kind;
+        rig.Figure = o.Transform.Find(DogFigure.ModelPath);
         var anim = Clips(o, DogClips.All);
         var f = Fighter(o, ManAI.Dog, ItemType.Dog, DogHealth, DogDamage, DogReward, anim);
         f.indicator = HealthBarBuilder.Build(r, o.Transform, DogFigure.Height + 0.35f, layer);

@@ -6,8 +6,8 @@ using Strell.Game;
 namespace Strell.Content.Fighters;
 
 /// <summary>
-/// The fighter's body through death and back: a man or police officer falls into a ragdoll pushed away from the strell
-/// (a dog plays its fall), the body the strell bumps into goes, and the figure comes home when the fighter vanishes.
+/// The fighter's body through death and back: a man, a police officer or a dog falls into a ragdoll of its kind pushed
+/// away from the strell, the body the strell bumps into goes, and the figure comes home when the fighter vanishes.
 /// Come back to life, the fighter takes up the gait of the state it is in (a dog runs even on patrol) instead of
 /// sliding about in the pose it died in until something else plays a clip.
 /// </summary>

@@ -70,13 +70,16 @@ public sealed class WindowHost : IHost
             var frame = new WindowFrame(runtime, renderer, options.Screenshot, options.DrawDelayMs);
             var applier = new SettingsApplier(runtime, window, renderer, renderOptions.ShadowsFromEnvironment);
             monitor.Draws = new FrameMonitor();
-            RunTicks(runtime, window, frame, applier, options.Frames ?? long.MaxValue, monitor);
+            using var screenSaver = X11ScreenSaver.TryOpen();
+            var keeper = new ScreenSaverKeeper(screenSaver != null ? screenSaver.Reset : static () => { });
+            RunTicks(runtime, window, frame, applier, keeper, options.Frames ?? long.MaxValue, monitor);
             applier.RememberPlacement();
             return frame.ScreenshotFailed ? 1 : 0;
         }
     }
 
-    private static void RunTicks(Runtime runtime, GameWindow window, WindowFrame frame, SettingsApplier applier, long limit, FrameMonitor monitor)
+    private static void RunTicks(Runtime runtime, GameWindow window, WindowFrame frame, SettingsApplier applier, ScreenSaverKeeper keeper,
+        long limit, FrameMonitor monitor)
     {
         var clock = new TickClock();
         long ticks = 0;
@@ -86,7 +89,9 @@ public sealed class WindowHost : IHost
         {
             long now = Stopwatch.GetTimestamp();
             // The first frame runs one tick, so the scene is drawn as its first tick left it.
-            int due = clock.Advance(first ? TickClock.TickSeconds : Stopwatch.GetElapsedTime(last, now).TotalSeconds);
+            double elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
+            int due = clock.Advance(first ? TickClock.TickSeconds : elapsed);
+            keeper.Frame(runtime.Screen, elapsed);
             last = now;
             first = false;
             applier.BeforeFrame();

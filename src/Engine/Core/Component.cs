@@ -69,6 +69,12 @@ public abstract partial class Component
     /// </summary>
     internal virtual void Attached() { }
 
+    /// <summary>
+    /// Engine seam: runs once when the component is destroyed, whether or not its object was ever active (a component
+    /// that never woke gets no <see cref="OnDestroy"/>), so systems that took it in at <see cref="Attached"/> let go of it.
+    /// </summary>
+    internal virtual void Detached() { }
+
     // ---- Hooks -------------------------------------------------------------------------------
 
     /// <summary>Creation hook: the first time the object is active in the hierarchy (scene load in hierarchy order, or at once on instantiate).</summary>

@@ -188,6 +188,7 @@ public sealed class HookDispatcher
         runtime.Scheduler.Cancel(c, null);
         if (awoken && (c.Hooks & HookFlags.OnDestroy) != 0) Call(c, HookFlags.OnDestroy);
         c.MoveLifecycle(ComponentState.Destroyed);
+        c.Detached();
     }
 
     internal void CallTrigger(Component c, HookFlags hook, Collider other)

@@ -99,7 +99,7 @@ public abstract class Collider : Component
 
     protected internal override void OnEnable() => World?.QueueSync(this);
     protected internal override void OnDisable() => World?.QueueSync(this);
-    protected internal override void OnDestroy() => World?.QueueSync(this);
+    internal override void Detached() => World?.QueueSync(this);
 
     /// <summary>Makes the Jitter primitive for this collider's kind (its size is set by <see cref="Resize"/>).</summary>
     internal abstract RigidBodyShape CreatePrimitive();

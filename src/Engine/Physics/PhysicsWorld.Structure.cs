@@ -122,6 +122,10 @@ public sealed partial class PhysicsWorld
             }
             if (!rb.IsDestroyed) MarkHomesBelow(rb.SceneObject);
         }
+        else if (rb.IsDestroyed)
+        {
+            LetGoOfParkedBody(rb.SceneObject);
+        }
     }
 
     private void SyncCollider(Collider c, bool rehomeAll)
@@ -139,6 +143,19 @@ public sealed partial class PhysicsWorld
         {
             RefreshShape(c);
         }
+        else if (c.IsDestroyed)
+        {
+            LetGoOfParkedBody(c.SceneObject);
+        }
+    }
+
+    /// <summary>
+    /// A component of a switched-off object was destroyed: the body parked for the object goes too once the object is
+    /// gone, else the world would hold it and, through it, the object's whole scene past the scene's unload.
+    /// </summary>
+    private void LetGoOfParkedBody(SceneObject owner)
+    {
+        if (bodyByOwner.TryGetValue(owner, out var parked) && parked.Parked) QueueSync(parked);
     }
 
     private PhysicsBody HomeOf(Collider c)

@@ -164,7 +164,7 @@ public sealed class Rigidbody : Component
 
     protected internal override void OnEnable() => World?.QueueSync(this);
     protected internal override void OnDisable() => World?.QueueSync(this);
-    protected internal override void OnDestroy() => World?.QueueSync(this);
+    internal override void Detached() => World?.QueueSync(this);
 
     internal void ClearPending()
     {

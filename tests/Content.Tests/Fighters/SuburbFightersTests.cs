@@ -59,14 +59,16 @@ public class SuburbFightersTests
             Assert.NotNull(run.Find(name).GetComponent<AudioSource>()!.Clip);
     }
 
-    [Fact]
-    public void ADeadMan_FallsAsARagdoll_VanishesSevenSecondsLater_AndStandsUpWhereHeFellFourMinutesOn()
+    [Theory]
+    [InlineData("man")]
+    [InlineData("dog")]
+    public void ADeadFighter_FallsAsARagdoll_VanishesSevenSecondsLater_AndStandsUpWhereItFellFourMinutesOn(string kind)
     {
         using var run = new SuburbRun();
         run.Frames(2);
         // Four minutes of game time: nobody may bite the strell to death meanwhile.
         foreach (var f in All<ManAI>(run)) f.damage = 0;
-        var man = All<ManAI>(run).First(f => !f.IsDog && !f.IsPolice);
+        var man = All<ManAI>(run).First(f => kind == "dog" ? f.IsDog : !f.IsDog && !f.IsPolice);
         var rig = man.GetComponent<RagdollRig>()!;
         man.healthCurrent = 0;
         run.Frames(1);
@@ -76,9 +78,17 @@ public class SuburbFightersTests
         Assert.NotNull(rig.Ragdoll);
         Assert.False(rig.Figure!.SceneObject.ActiveSelf);
         Assert.False(man.GetComponent<Collider>()!.Enabled);
-        Assert.Equal(1, TaskControllerMan(run));
+        Assert.Equal(1, kind == "dog" ? run.Runtime.FindObjectOfType<TaskController>()!.currentDog : TaskControllerMan(run));
 
-        run.Frames(60 * 7 + 10);
+        // It tumbles over and comes to rest on the ground, its parts riding on the bones.
+        run.Frames(60 * 5);
+        var ragdoll = rig.Ragdoll!;
+        Assert.True(ragdoll.IsAsleep, $"the {kind}'s ragdoll still moves after 5 seconds");
+        var head = ragdoll.SceneObject.Transform.FindDeep("Head")!;
+        Assert.InRange(head.Position.Y - fell.Y, -0.05f, kind == "dog" ? 0.5f : 0.45f);
+        Assert.InRange(Vector3.Distance(head.Position with { Y = 0 }, fell with { Y = 0 }), 0f, 3f);
+
+        run.Frames(60 * 2 + 10);
         Assert.False(man.SceneObject.ActiveSelf);
         Assert.False(rig.IsDown);
         Assert.Empty(run.Runtime.GetSystem<RagdollSystem>().Down);
@@ -91,7 +101,7 @@ public class SuburbFightersTests
         Assert.True(man.anim.IsPlaying(FighterClips.Walk) || man.anim.IsPlaying(FighterClips.Run));
         Assert.True(man.GetComponent<Collider>()!.Enabled);
         Assert.InRange(Vector3.Distance(fell, man.Transform.Position), 0f, 0.5f);
-        Assert.Equal(1, TaskControllerMan(run));
+        Assert.Equal(1, kind == "dog" ? run.Runtime.FindObjectOfType<TaskController>()!.currentDog : TaskControllerMan(run));
         Assert.DoesNotContain(run.Log, e => e.Level == LogLevel.Error);
     }
 
