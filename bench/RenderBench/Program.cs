@@ -27,6 +27,8 @@ using var runtime = new Runtime(new RuntimeOptions { ScreenWidth = width, Screen
 StrellContent.Install(runtime);
 SampleScenes.Install(runtime);
 runtime.LoadSceneNow(DemoScene.BenchName);
+// raylib's own lines (warnings and worse) into the game's log, so the table stands alone on standard output.
+RaylibLog.RouteTo(runtime.Log);
 using var window = new GameWindow(width, height, null) { TargetFps = 0 };
 window.Open();
 using var fonts = new FontSet();
@@ -44,7 +46,8 @@ Console.WriteLine($"RenderBench: scene {DemoScene.BenchName}, {width}×{height},
 var sim = Stopwatch.StartNew();
 for (int f = 0; f < 120; f++) runtime.Step(1.0 / 60);
 Console.WriteLine($"simulation alone: {sim.Elapsed.TotalMilliseconds / 120:0.00} ms a frame; {renderersInScene()} mesh renderers in the scene");
-Console.WriteLine("phase                                 fps   frame ms (mean / p95)   objects drawn   draw calls   allocated");
+// Every phase draws the same objects the same way culled; the per-object phases only send each in a call of its own.
+Console.WriteLine("phase                                 fps   frame ms (mean / p95)   objects drawn   triangles   draw calls   allocated");
 Phase("instanced + batched, no shadows", ShadowQuality.Off, perObject: false);
 Phase("instanced + batched, hard shadows", ShadowQuality.Hard, perObject: false);
 Phase("instanced + batched, soft shadows", ShadowQuality.Soft, perObject: false);
@@ -66,7 +69,11 @@ void Phase(string name, ShadowQuality shadows, bool perObject)
     long objects = 0, calls = 0, allocStart = 0;
     for (int f = -60; f < frames; f++)
     {
-        if (f == 0) allocStart = GC.GetAllocatedBytesForCurrentThread();
+        if (f == 0)
+        {
+            allocStart = GC.GetAllocatedBytesForCurrentThread();
+            renderer.Breakdown.Clear();
+        }
         window.SyncScreen(runtime.Screen);
         long t0 = Stopwatch.GetTimestamp();
         runtime.Step(1.0 / 60, draw);
@@ -80,5 +87,7 @@ void Phase(string name, ShadowQuality shadows, bool perObject)
     double mean = times.Average();
     Array.Sort(times);
     double p95 = times[(int)(frames * 0.95)];
-    Console.WriteLine($"{name,-34} {1000 / mean,6:0.0}   {mean,7:0.00} / {p95,6:0.00}   {objects / frames,13}   {calls / frames,10}   {alloc,8:0} B/frame");
+    long triangles = 0;
+    foreach (long t in renderer.Breakdown.Triangles) triangles += t;
+    Console.WriteLine($"{name,-34} {1000 / mean,6:0.0}   {mean,7:0.00} / {p95,6:0.00}   {objects / frames,13}   {triangles / frames,9}   {calls / frames,10}   {alloc,8:0} B/frame");
 }

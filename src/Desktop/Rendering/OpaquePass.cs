@@ -30,10 +30,9 @@ internal sealed unsafe class OpaquePass
 
     /// <summary>
     /// Collects what <paramref name="camera"/> sees: its culling mask, per-layer cull distances and frustum. Static
-    /// renderers are left to their merged batches unless <paramref name="includeStatic"/> (the benchmark's per-object path);
-    /// <paramref name="skippedLayers"/> are the benchmark's layers left out.
+    /// renderers are left to their merged batches; <paramref name="skippedLayers"/> are the benchmark's layers left out.
     /// </summary>
-    public void CollectForCamera(RenderWorld world, Camera camera, bool includeStatic = false, bool farVersions = true, uint skippedLayers = 0)
+    public void CollectForCamera(RenderWorld world, Camera camera, bool farVersions = true, uint skippedLayers = 0)
     {
         Begin();
         Frustum frustum = camera.GetFrustum();
@@ -42,7 +41,7 @@ internal sealed unsafe class OpaquePass
         for (int i = 0; i < list.Count; i++)
         {
             var r = list[i];
-            if ((r.Static && !includeStatic) || r.Mesh == null) continue;
+            if (r.Static || r.Mesh == null) continue;
             // The mask first: working out the bounds of every renderer is most of this loop's cost, and a camera
             // such as the touch controls' sees one layer only.
             int layer = r.SceneObject.Layer;

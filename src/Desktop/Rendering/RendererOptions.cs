@@ -11,7 +11,10 @@ internal sealed class RendererOptions
     /// <summary>STRELL_SHADOWS was set: it wins over the player's setting.</summary>
     public bool ShadowsFromEnvironment;
 
-    /// <summary>The benchmark's comparison: every object in its own draw call instead of instanced draws.</summary>
+    /// <summary>
+    /// The benchmark's comparison: every object in its own draw call instead of instanced draws and merged static cells,
+    /// the same objects as those paths draw.
+    /// </summary>
     public bool DrawPerObject;
 
     /// <summary>The benchmark's switches: passes left out of every frame (by <see cref="RenderPass"/>), to see what each costs.</summary>

@@ -184,16 +184,21 @@ internal sealed class SceneRenderer : IDisposable
 
         Begin3D(cam);
         bool perObject = options.DrawPerObject;
-        if (!perObject && !options.Skips(RenderPass.Statics)) DrawCalls += statics.Draw(world, cam, single, Breakdown, options.SkippedLayers, options.FarVersions);
+        if (!options.Skips(RenderPass.Statics))
+        {
+            DrawCalls += perObject
+                ? statics.DrawPerObject(cam, single, cache, Breakdown, options.SkippedLayers, options.FarVersions)
+                : statics.Draw(cam, single, Breakdown, options.SkippedLayers, options.FarVersions);
+            ObjectsDrawn += statics.LastDrawnObjects;
+        }
         if (!options.Skips(RenderPass.Moving))
         {
-            opaque.CollectForCamera(world, cam, includeStatic: perObject, options.FarVersions, options.SkippedLayers);
+            opaque.CollectForCamera(world, cam, options.FarVersions, options.SkippedLayers);
             opaque.Draw(instanced, single, perObject);
             ObjectsDrawn += opaque.Drawn;
             DrawCalls += opaque.DrawCalls;
             Breakdown.Count(RenderPass.Moving, opaque.Triangles);
         }
-        ObjectsDrawn += perObject ? 0 : statics.LastDrawnObjects;
         Breakdown.Mark(RenderPass.Moving);
         if (!options.Skips(RenderPass.Transparent)) transparent.Draw(world, cam);
         Breakdown.Mark(RenderPass.Transparent);

@@ -8,7 +8,7 @@ namespace Strell.Desktop.Rendering;
 /// </summary>
 internal sealed class StaticBatch : IDisposable
 {
-    public StaticBatch(GpuMesh mesh, GpuMesh? far, float farFrom, Bounds bounds, int layer, bool castShadows, int members, long signature)
+    public StaticBatch(GpuMesh mesh, GpuMesh? far, float farFrom, Bounds bounds, int layer, bool castShadows, MeshRenderer[] members, long signature)
     {
         Mesh = mesh;
         Far = far;
@@ -16,7 +16,7 @@ internal sealed class StaticBatch : IDisposable
         Bounds = bounds;
         Layer = layer;
         CastShadows = castShadows;
-        Members = members;
+        Renderers = members;
         Signature = signature;
     }
 
@@ -30,7 +30,9 @@ internal sealed class StaticBatch : IDisposable
     public Bounds Bounds { get; }
     public int Layer { get; }
     public bool CastShadows { get; }
-    public int Members { get; }
+    /// <summary>The renderers merged here (the benchmark draws them one by one to compare).</summary>
+    public MeshRenderer[] Renderers { get; }
+    public int Members => Renderers.Length;
 
     /// <summary>A fingerprint of the members, so an unchanged cell is not merged again.</summary>
     public long Signature { get; }

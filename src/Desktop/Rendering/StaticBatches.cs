@@ -9,7 +9,7 @@ namespace Strell.Desktop.Rendering;
 /// cells whose members changed are merged again. Batches are culled as a whole by bounds, layer distance and frustum;
 /// a cell whose members have far versions is merged a second time from those and drawn so once it is far enough away.
 /// </summary>
-internal sealed class StaticBatches
+internal sealed partial class StaticBatches
 {
     public const float CellSize = 48f;
 
@@ -67,7 +67,22 @@ internal sealed class StaticBatches
     /// before it is shaded; flat batches (the ground) go last, since everything standing on them covers a share of them.
     /// Returns the draw calls made.
     /// </summary>
-    public int Draw(RenderWorld world, Camera camera, WorldShader shader, FrameBreakdown breakdown, uint skippedLayers = 0, bool farVersions = true)
+    public int Draw(Camera camera, WorldShader shader, FrameBreakdown breakdown, uint skippedLayers = 0, bool farVersions = true)
+    {
+        CollectVisible(camera, skippedLayers, farVersions);
+        int calls = 0;
+        for (int i = 0; i < visibleCount; i++)
+        {
+            var (b, mesh) = (visible[i].Batch, visible[i].Mesh);
+            calls += DrawMesh(mesh, shader);
+            LastDrawnObjects += b.Members;
+            breakdown.MarkStatic(b.Layer, mesh.Triangles);
+        }
+        return calls;
+    }
+
+    /// <summary>The batches <paramref name="camera"/> sees, with the mesh each is drawn with, in drawing order.</summary>
+    private void CollectVisible(Camera camera, uint skippedLayers, bool farVersions)
     {
         Frustum f = camera.GetFrustum();
         Vector3 eye = camera.Transform.Position;
@@ -82,15 +97,6 @@ internal sealed class StaticBatches
             visible[visibleCount++] = new Visible(b, farVersions ? b.ForSqrDistance(sqrDistance) : b.Mesh, key);
         }
         visible.AsSpan(0, visibleCount).Sort();
-        int calls = 0;
-        for (int i = 0; i < visibleCount; i++)
-        {
-            var (b, mesh) = (visible[i].Batch, visible[i].Mesh);
-            calls += DrawMesh(mesh, shader);
-            LastDrawnObjects += b.Members;
-            breakdown.MarkStatic(b.Layer, mesh.Triangles);
-        }
-        return calls;
     }
 
     /// <summary>Draws the shadow-casting batches inside the sun's box.</summary>
@@ -140,7 +146,7 @@ internal sealed class StaticBatches
             foreach (var r in members) farBuilder.AddMesh(r.Mesh!.Far ?? r.Mesh, r.Transform.LocalToWorldMatrix, r.Color);
             far = new GpuMesh(farBuilder.Build(name + " far"));
         }
-        return new StaticBatch(mesh, far, farFrom, bounds, key.Layer, key.CastShadows, members.Count, signature);
+        return new StaticBatch(mesh, far, farFrom, bounds, key.Layer, key.CastShadows, members.ToArray(), signature);
     }
 
     private static long Signature(List<MeshRenderer> members)
