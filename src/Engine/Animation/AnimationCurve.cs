@@ -8,6 +8,9 @@ public sealed class AnimationCurve
     private readonly float[] times;
     private readonly Vector3[] values;
 
+    /// <summary>The slope at each key, worked out once: curves are shared and sampled every frame by many objects.</summary>
+    private readonly Vector3[] tangents;
+
     public AnimationCurve(Interpolation interpolation, ReadOnlySpan<(float Time, Vector3 Value)> keys)
     {
         if (keys.Length == 0) throw new ArgumentException("A curve needs at least one key.", nameof(keys));
@@ -20,6 +23,8 @@ public sealed class AnimationCurve
         values = new Vector3[sorted.Length];
         for (int i = 0; i < sorted.Length; i++) (times[i], values[i]) = sorted[i];
         Interpolation = interpolation;
+        tangents = new Vector3[sorted.Length];
+        for (int i = 0; i < tangents.Length; i++) tangents[i] = Tangent(i);
     }
 
     public Interpolation Interpolation { get; }
@@ -46,7 +51,7 @@ public sealed class AnimationCurve
                 return Vector3.Lerp(values[i], values[i + 1], u);
             default:
             {
-                Vector3 m0 = Tangent(i), m1 = Tangent(i + 1);
+                Vector3 m0 = tangents[i], m1 = tangents[i + 1];
                 float u2 = u * u, u3 = u2 * u;
                 return (2 * u3 - 3 * u2 + 1) * values[i] + (u3 - 2 * u2 + u) * span * m0 +
                        (-2 * u3 + 3 * u2) * values[i + 1] + (u3 - u2) * span * m1;

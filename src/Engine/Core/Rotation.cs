@@ -12,8 +12,15 @@ public static class Rotation
     public const float Rad2Deg = 180f / MathF.PI;
 
     /// <summary>The rotation of the Euler angles (pitch, yaw, roll) in degrees.</summary>
-    public static Quaternion Euler(float x, float y, float z) =>
-        Quaternion.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);
+    public static Quaternion Euler(float x, float y, float z)
+    {
+        // Most turns in play are about one axis (a limb's swing, a walker's heading, a pickup's spin): one sine and
+        // cosine instead of three, the same quaternion to rounding.
+        if (y == 0f && z == 0f) return AboutAxis(x, 0);
+        if (x == 0f && z == 0f) return AboutAxis(y, 1);
+        if (x == 0f && y == 0f) return AboutAxis(z, 2);
+        return Quaternion.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);
+    }
 
     public static Quaternion Euler(Vector3 degrees) => Euler(degrees.X, degrees.Y, degrees.Z);
 
@@ -68,6 +75,17 @@ public static class Rotation
     {
         float dot = MathF.Min(MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))), 1f);
         return 2f * MathF.Acos(dot) * Rad2Deg;
+    }
+
+    private static Quaternion AboutAxis(float degrees, int axis)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * (0.5f * Deg2Rad));
+        return axis switch
+        {
+            0 => new Quaternion(sin, 0f, 0f, cos),
+            1 => new Quaternion(0f, sin, 0f, cos),
+            _ => new Quaternion(0f, 0f, sin, cos),
+        };
     }
 
     public static float Wrap360(float degrees)

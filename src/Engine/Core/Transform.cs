@@ -274,6 +274,28 @@ public sealed class Transform
     public Vector3 TransformDirection(Vector3 localDirection) => Vector3.Transform(localDirection, Rotation);
     public Vector3 InverseTransformDirection(Vector3 worldDirection) => Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
 
+    /// <summary>
+    /// Sets the local position, rotation (normalised, as the public setter does) or scale only when it differs from
+    /// what is there, so a part held still by its animation leaves itself and its children up to date.
+    /// </summary>
+    internal void SetLocalPositionIfChanged(Vector3 value)
+    {
+        if (value != localPosition) LocalPosition = value;
+    }
+
+    internal void SetLocalRotationIfChanged(Quaternion value)
+    {
+        value = Quaternion.Normalize(value);
+        if (value == localRotation) return;
+        localRotation = value;
+        MarkDirty();
+    }
+
+    internal void SetLocalScaleIfChanged(Vector3 value)
+    {
+        if (value != localScale) LocalScale = value;
+    }
+
     /// <summary>Puts back a local pose read earlier, bit for bit (the public setters normalise the rotation again).</summary>
     internal void RestoreLocalPose(Vector3 position, Quaternion rotation)
     {

@@ -122,6 +122,7 @@ public sealed partial class PhysicsWorld
             var shape = c.Shape!;
             if (shape.Primitive is not SphereShape) return false;
             Vector3 offset = shape.Translation;
+            if (offset == Vector3.Zero) continue;
             if (Vector3.DistanceSquared(Vector3.Transform(offset, current), Vector3.Transform(offset, rotation)) > 1e-10f) return false;
         }
         return true;

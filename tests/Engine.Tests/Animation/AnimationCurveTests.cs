@@ -17,6 +17,9 @@ public class AnimationCurveTests
     [InlineData(Interpolation.Constant, 1.5f, 10f)]
     [InlineData(Interpolation.Smooth, 1f, 10f)]
     [InlineData(Interpolation.Smooth, 2f, 30f)]
+    // Catmull-Rom between the keys: slope 0 at the ends, (30 − 0) / 2 at the middle key.
+    [InlineData(Interpolation.Smooth, 0.5f, 3.125f)]
+    [InlineData(Interpolation.Smooth, 1.5f, 21.875f)]
     public void Sample_GivesTheKeyedShape(Interpolation interpolation, float t, float expected) =>
         Assert.Equal(expected, Curve(interpolation).Sample(t).X, 3);
 

@@ -62,6 +62,33 @@ public class LegacyAnimationTests
     }
 
     [Fact]
+    public void HeldPose_IsPutBack_WhenSomethingElseMovedThePart()
+    {
+        var f = new Figure(WrapMode.Loop);
+        f.Anim.Play("walk");
+        f.R.AdvanceFrames(15);
+        f.Anim["walk"].Speed = 0f;
+        f.R.AdvanceFrames(2);
+        Quaternion held = f.Leg.LocalRotation;
+        Assert.Equal(20f, f.LegPitch, 1);
+
+        f.Leg.LocalRotation = Rotation.Euler(0, 90, 0);
+        f.R.AdvanceFrames(1);
+        Assert.Equal(held, f.Leg.LocalRotation);
+
+        f.Anim.Play("graze");
+        f.R.AdvanceFrames(15);
+        f.Anim["graze"].Speed = 0f;
+        f.R.AdvanceFrames(2);
+        Vector3 headHeld = f.Head.LocalPosition, headWorld = f.Head.Position;
+        f.Head.LocalPosition = new Vector3(5, 5, 5);
+        Assert.NotEqual(headWorld, f.Head.Position);
+        f.R.AdvanceFrames(1);
+        Assert.Equal(headHeld, f.Head.LocalPosition);
+        Assert.Equal(headWorld, f.Head.Position);
+    }
+
+    [Fact]
     public void OnceClip_EndsOnItsLastPose_AndStopsPlaying()
     {
         var f = new Figure();

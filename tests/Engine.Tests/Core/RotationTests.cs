@@ -29,6 +29,21 @@ public class RotationTests
     }
 
     [Theory]
+    [InlineData(37.5f, 0, 0)]
+    [InlineData(-123f, 0, 0)]
+    [InlineData(0, 271f, 0)]
+    [InlineData(0, -0.001f, 0)]
+    [InlineData(0, 0, 719f)]
+    [InlineData(0, 0, 0)]
+    [InlineData(10, 20, 30)]
+    public void Euler_AboutOneAxis_IsTheFullYawPitchRollTurn(float x, float y, float z)
+    {
+        Quaternion full = Quaternion.CreateFromYawPitchRoll(y * Rotation.Deg2Rad, x * Rotation.Deg2Rad, z * Rotation.Deg2Rad);
+        Quaternion q = Rotation.Euler(x, y, z);
+        Assert.True(Vector4.Distance(new Vector4(full.X, full.Y, full.Z, full.W), new Vector4(q.X, q.Y, q.Z, q.W)) < 1e-6f, $"expected {full}, got {q}");
+    }
+
+    [Theory]
     [InlineData(0, 0, 0)]
     [InlineData(10, 20, 30)]
     [InlineData(350, 190, 5)]
