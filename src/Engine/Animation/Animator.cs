@@ -21,8 +21,9 @@ public sealed class Animator : Component, IAnimated
     public AnimationUpdateMode UpdateMode = AnimationUpdateMode.GameTime;
 
     /// <summary>
-    /// Beyond this distance from the main camera the animator is not stepped (0, the default: always). For crowds drawn
-    /// only so far: their far members would move unseen.
+    /// Beyond this distance from the main camera, or out of its sight, the animator is not stepped (0, the default:
+    /// always; see <see cref="AnimationSystem"/>). For crowds drawn only so far: their far and unseen members would
+    /// move for nobody. Only for figures whose pose no game code reads.
     /// </summary>
     public float CullDistance { get; set; }
 

@@ -18,7 +18,7 @@ public sealed class LegacyAnimation : Component, IAnimated
 
     public AnimationUpdateMode UpdateMode = AnimationUpdateMode.GameTime;
 
-    /// <summary>Beyond this distance from the main camera the clips are not stepped (0, the default: always).</summary>
+    /// <summary>Beyond this distance from the main camera, or out of its sight, the clips are not stepped (0, the default: always).</summary>
     public float CullDistance { get; set; }
 
     [NotCopied] private readonly AnimationPlayer player = new();

@@ -133,28 +133,65 @@ public class AnimatorTests
     }
 
     [Theory]
-    [InlineData(30f, 40f, true)]
-    [InlineData(50f, 40f, false)]
-    [InlineData(50f, 0f, true)]
-    public void CullDistance_LeavesAnimatorsFarFromTheMainCameraStill(float away, float cull, bool animated)
+    [InlineData(0f, 30f, 40f, true)]
+    [InlineData(0f, 50f, 40f, false)]
+    [InlineData(0f, 50f, 0f, true)]
+    // Behind the camera or off to its side nobody sees the figure move; close by it is stepped whichever way the camera looks.
+    [InlineData(0f, -30f, 40f, false)]
+    [InlineData(30f, 0f, 40f, false)]
+    [InlineData(0f, -4f, 40f, true)]
+    [InlineData(0f, -30f, 0f, true)]
+    // Just beyond the widened view's edge, closer to it than a figure reaches; then farther out.
+    [InlineData(30f, 10f, 40f, true)]
+    [InlineData(36f, 10f, 40f, false)]
+    public void CullDistance_LeavesAnimatorsFarFromTheMainCameraOrOutOfItsSightStill(float x, float z, float cull, bool animated)
     {
-        using var r = TestRuntime.Create();
-        Animator a = null!;
-        SceneObject part = null!;
+        var (r, part, _) = ManInFrontOfAnEye(new Vector3(x, 0, z), cull);
+        using (r)
+        {
+            r.AdvanceFrames(30);
+            Assert.Equal(animated, part.LocalRotation != Quaternion.Identity);
+        }
+    }
+
+    [Fact]
+    public void OutOfSightAnimator_GoesOnFromWhereItStopped_WhenTheCameraTurnsToIt()
+    {
+        var (r, part, eye) = ManInFrontOfAnEye(new Vector3(0, 0, 30), 40f);
+        using (r)
+        {
+            r.AdvanceFrames(15);
+            Quaternion seen = part.LocalRotation;
+            Assert.NotEqual(Quaternion.Identity, seen);
+            eye.Rotation = Rotation.Euler(0, 180, 0);
+            r.AdvanceFrames(30);
+            Assert.Equal(seen, part.LocalRotation);
+            eye.Rotation = Quaternion.Identity;
+            r.AdvanceFrames(1);
+            Assert.NotEqual(seen, part.LocalRotation);
+            // Half a second of swing seen in all: 15 frames, a frame's step, and the 30 unseen ones not counted.
+            Assert.True(Rotation.Angle(Rotation.Euler(16 * 90f / 60f, 0, 0), part.LocalRotation) < 0.5f, $"{Rotation.ToEuler(part.LocalRotation)}");
+        }
+    }
+
+    private static (Runtime, Transform Part, Transform Eye) ManInFrontOfAnEye(Vector3 at, float cull)
+    {
+        var r = TestRuntime.Create();
+        Transform part = null!, eye = null!;
         r.Build(rt =>
         {
-            var eye = rt.CreateObject("Eye");
-            eye.Tag = Strell.Engine.Rendering.Camera.MainCameraTag;
-            eye.AddComponent<Strell.Engine.Rendering.Camera>();
+            var e = rt.CreateObject("Eye");
+            e.Tag = Strell.Engine.Rendering.Camera.MainCameraTag;
+            e.AddComponent<Strell.Engine.Rendering.Camera>();
+            eye = e.Transform;
             var man = rt.CreateObject("Man");
-            man.Transform.Position = new Vector3(0, 0, away);
-            part = rt.CreateObject("Arm", man.Transform);
-            a = man.AddComponent<Animator>();
+            man.Transform.Position = at;
+            part = rt.CreateObject("Arm", man.Transform).Transform;
+            var a = man.AddComponent<Animator>();
             var swing = new AnimationClip("swing", 1f, WrapMode.Loop).AddRotation("Arm", Interpolation.Linear, (0f, Vector3.Zero), (1f, new Vector3(90, 0, 0)));
             a.Controller = new AnimatorController("arm").AddState("swing", swing);
             a.CullDistance = cull;
         });
-        r.AdvanceFrames(30);
-        Assert.Equal(animated, part.Transform.LocalRotation != Quaternion.Identity);
+        return (r, part, eye);
     }
 }
