@@ -60,14 +60,14 @@ internal sealed class AnimationSlot
         if (Channel == AnimationChannel.Rotation)
         {
             if (Weight < 1f) AddRotation(RestRotation, 1f - Weight);
-            Transform.SetLocalRotationIfChanged(Quaternion.Normalize(Rotation));
+            Transform.LocalRotation = Quaternion.Normalize(Rotation);
             return;
         }
         Vector3 v = Weight < 1f ? Sum + Rest * (1f - Weight) : Sum / Weight;
         switch (Channel)
         {
-            case AnimationChannel.Position: Transform.SetLocalPositionIfChanged(v); break;
-            case AnimationChannel.Scale: Transform.SetLocalScaleIfChanged(v); break;
+            case AnimationChannel.Position: Transform.LocalPosition = v; break;
+            case AnimationChannel.Scale: Transform.LocalScale = v; break;
             case AnimationChannel.AnchoredPosition: Rect!.AnchoredPosition = new Vector2(v.X, v.Y); break;
             case AnimationChannel.Alpha: Graphic!.Alpha = v.X; break;
         }

@@ -47,22 +47,42 @@ public sealed class Transform
         }
     }
 
+    // Writing the pose a transform already has changes nothing: it and everything below it stay up to date (a walker
+    // held on its heading, a part an animation holds still).
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { GuardFinite(value, nameof(LocalPosition)); localPosition = value; MarkDirty(); }
+        set
+        {
+            GuardFinite(value, nameof(LocalPosition));
+            if (value == localPosition) return;
+            localPosition = value;
+            MarkDirty();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set
+        {
+            value = Quaternion.Normalize(value);
+            if (value == localRotation) return;
+            localRotation = value;
+            MarkDirty();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { GuardFinite(value, nameof(LocalScale)); localScale = value; MarkDirty(); }
+        set
+        {
+            GuardFinite(value, nameof(LocalScale));
+            if (value == localScale) return;
+            localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees.</summary>
@@ -273,28 +293,6 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocalMatrix);
     public Vector3 TransformDirection(Vector3 localDirection) => Vector3.Transform(localDirection, Rotation);
     public Vector3 InverseTransformDirection(Vector3 worldDirection) => Vector3.Transform(worldDirection, Quaternion.Inverse(Rotation));
-
-    /// <summary>
-    /// Sets the local position, rotation (normalised, as the public setter does) or scale only when it differs from
-    /// what is there, so a part held still by its animation leaves itself and its children up to date.
-    /// </summary>
-    internal void SetLocalPositionIfChanged(Vector3 value)
-    {
-        if (value != localPosition) LocalPosition = value;
-    }
-
-    internal void SetLocalRotationIfChanged(Quaternion value)
-    {
-        value = Quaternion.Normalize(value);
-        if (value == localRotation) return;
-        localRotation = value;
-        MarkDirty();
-    }
-
-    internal void SetLocalScaleIfChanged(Vector3 value)
-    {
-        if (value != localScale) LocalScale = value;
-    }
 
     /// <summary>Puts back a local pose read earlier, bit for bit (the public setters normalise the rotation again).</summary>
     internal void RestoreLocalPose(Vector3 position, Quaternion rotation)
