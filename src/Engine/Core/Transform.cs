@@ -17,6 +17,11 @@ public sealed class Transform
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
 
+    // The inverse of the world matrix, worked out when first asked for after a change: a parent that stands still
+    // while its children are placed in world space every frame (a crowd's walkers) inverts once.
+    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    private bool inverseStale = true;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     /// <summary>
@@ -170,7 +175,12 @@ public sealed class Transform
         get
         {
             Refresh();
-            return Matrix4x4.Invert(localToWorld, out var inv) ? inv : Matrix4x4.Identity;
+            if (inverseStale)
+            {
+                worldToLocal = Matrix4x4.Invert(localToWorld, out var inv) ? inv : Matrix4x4.Identity;
+                inverseStale = false;
+            }
+            return worldToLocal;
         }
     }
 
@@ -335,6 +345,7 @@ public sealed class Transform
             worldRotation = localRotation;
         }
         dirty = false;
+        inverseStale = true;
     }
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

@@ -26,6 +26,29 @@ public class TransformTests
         Near(new Vector3(2, 5, 0), child.Transform.Position);
     }
 
+    [Fact]
+    public void WorldPlacement_UnderAParent_FollowsTheParentAndItsAncestorsWhenTheyMove()
+    {
+        using var r = TestRuntime.Create();
+        var top = r.CreateObject("Top");
+        var parent = r.CreateObject("P", top.Transform);
+        var child = r.CreateObject("C", parent.Transform);
+        parent.Transform.LocalPosition = new Vector3(10, 0, 0);
+        child.Transform.Position = new Vector3(11, 0, 0);
+        Near(new Vector3(1, 0, 0), child.Transform.LocalPosition);
+        Near(new Vector3(1, 0, 0), parent.Transform.InverseTransformPoint(new Vector3(11, 0, 0)));
+
+        // Each move of the parent, or of what carries it, places the child anew.
+        parent.Transform.LocalRotation = Rotation.Euler(0, 90, 0);
+        child.Transform.Position = new Vector3(10, 0, 1);
+        Near(new Vector3(-1, 0, 0), child.Transform.LocalPosition);
+        top.Transform.LocalPosition = new Vector3(0, 5, 0);
+        child.Transform.Position = new Vector3(10, 5, 1);
+        Near(new Vector3(-1, 0, 0), child.Transform.LocalPosition);
+        top.Transform.LocalScale = new Vector3(2, 2, 2);
+        Near(new Vector3(-0.5f, 0, 0), parent.Transform.InverseTransformPoint(new Vector3(20, 5, 1)));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
