@@ -81,6 +81,8 @@ internal static class GameRun
         var perFrame = new double[frames, PhaseClock.Count];
         var stagesPerFrame = new double[frames, RunResult.StageNames.Length];
         var stageTotals = new double[RunResult.StageNames.Length];
+        // Filled every frame: made once, so the bench's own bookkeeping is not counted as the game's allocation.
+        var now = new double[RunResult.StageNames.Length];
         long bytes0 = 0;
         int allocatingFrames = 0;
         for (int f = -warmFrames; f < frames; f++)
@@ -113,7 +115,11 @@ internal static class GameRun
                 perFrame[f, i] = phases[i];
             }
             var st = physics.Stages;
-            double[] now = { st.SyncMilliseconds, st.WorldMilliseconds, st.WriteBackMilliseconds, st.TriggerMilliseconds, st.EventMilliseconds };
+            now[0] = st.SyncMilliseconds;
+            now[1] = st.WorldMilliseconds;
+            now[2] = st.WriteBackMilliseconds;
+            now[3] = st.TriggerMilliseconds;
+            now[4] = st.EventMilliseconds;
             for (int i = 0; i < now.Length; i++)
             {
                 stagesPerFrame[f, i] = now[i] - stageTotals[i];

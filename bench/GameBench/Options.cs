@@ -20,6 +20,12 @@ internal sealed record Options
     /// <summary>Windowed runs wait for the GL after every pass, to say where the drawing goes.</summary>
     public bool Breakdown { get; init; }
 
+    /// <summary>
+    /// Each run plays the route once unmeasured in the same process first, so the measured pass runs the JIT's
+    /// optimised code (uncapped, a short route ends before the runtime has finished optimising the hot methods).
+    /// </summary>
+    public bool Rehearse { get; init; }
+
     /// <summary>A child's variants to take turns between (see <see cref="Alternation"/>; "full" is nothing left out).</summary>
     public string[] Alternate { get; init; } = Array.Empty<string>();
 
@@ -45,6 +51,7 @@ internal sealed record Options
                 "--scales" => o with { Scales = Array.ConvertAll(Next().Split(','), s => int.Parse(s, CultureInfo.InvariantCulture)) },
                 "--without" => o with { Without = CheckedWithout(Next().Split(',')) },
                 "--breakdown" => o with { Breakdown = true },
+                "--rehearse" => o with { Rehearse = true },
                 "--alternate" => o with { Alternate = CheckedAlternate(Next().Split(',')) },
                 "--route" => o with { Route = Next() },
                 "--child" => o with { Child = new RunConfig(Next() == "window", NextInt()) },

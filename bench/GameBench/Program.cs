@@ -11,17 +11,20 @@ using Strell.Content.Scenes;
 // managed bytes on the game thread over the measured frames (after the warm-up).
 //   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/GameBench [-- --rounds N] [--frames N]
 //     [--warm N] [--headless-only | --window-only] [--crowds 1,10] [--sizes 1280x720,1920x1080] [--scales 100,67]
-//     [--without sky,Trees,…] [--alternate full,sky,Trees,…] [--breakdown]
+//     [--without sky,Trees,…] [--alternate full,sky,Trees,…] [--breakdown] [--rehearse]
 // Windowed runs are drawn at each size and render scale; --without adds a run with each pass or static layer left
 // out (see DrawSwitches); --alternate instead runs each windowed configuration once a round, taking turns between the
 // variants ("full": nothing left out) every few frames, which a changing load on a shared machine disturbs far less;
 // --breakdown makes the windowed runs wait for the GL after each pass to say where the drawing goes (slower frames:
-// compare passes with each other). The virtual screen must hold the largest size.
+// compare passes with each other); --rehearse plays the route once unmeasured in each run's process first, so the
+// measured pass runs optimised code (without it a headless run is over before the JIT has optimised its hot methods).
+// The virtual screen must hold the largest size.
 // Without a display only the headless runs are made.
 var o = Options.Parse(args);
 if (o.Child is { } child)
 {
     GameRun.Alternate = Array.ConvertAll(o.Alternate, a => a == "full" ? "" : a);
+    if (o.Rehearse) GameRun.Run(child, o.Breakdown, o.Warm, o.Frames, o.Route);
     var r = GameRun.Run(child, o.Breakdown, o.Warm, o.Frames, o.Route);
     Console.WriteLine(r.ToLine());
     return 0;
@@ -43,7 +46,7 @@ foreach (int c in o.Crowds)
 }
 Console.WriteLine($"GameBench: suburbScene, free mode, route {Path.GetFileName(o.Route)}; {o.Warm} warm-up frames then {o.Frames} measured, " +
                   $"1/60 s ticks, uncapped; {o.Rounds} rounds; medians; {Environment.ProcessorCount} cores" + (display ? "" : "; no display: headless only") +
-                  (o.Breakdown ? "; windowed passes waited for" : ""));
+                  (o.Breakdown ? "; windowed passes waited for" : "") + (o.Rehearse ? "; route rehearsed once before each run" : ""));
 Console.WriteLine("command: dotnet run -c Release --project bench/GameBench" + (args.Length > 0 ? " -- " + string.Join(' ', args) : ""));
 Console.WriteLine($"load average at the start: {LoadAverage()}");
 
@@ -71,6 +74,7 @@ static RunResult RunChild(RunConfig config, Options o)
     foreach (string a in new[] { "--warm", o.Warm.ToString(CultureInfo.InvariantCulture), "--frames", o.Frames.ToString(CultureInfo.InvariantCulture), "--route", o.Route })
         start.ArgumentList.Add(a);
     if (o.Breakdown) start.ArgumentList.Add("--breakdown");
+    if (o.Rehearse) start.ArgumentList.Add("--rehearse");
     using var p = Process.Start(start)!;
     RunResult? result = null;
     string? line;
