@@ -21,6 +21,9 @@ internal static class GameRun
     /// <summary>Variants to take turns between in a windowed run (see <see cref="Alternation"/>); none: a plain run.</summary>
     public static string[] Alternate = Array.Empty<string>();
 
+    /// <summary>The window keeps the game's 60 fps cap instead of drawing as fast as it can.</summary>
+    public static bool Capped;
+
     public static RunResult Run(RunConfig config, bool breakdown, int warmFrames, int frames, string route)
     {
         string profile = Path.Combine(Path.GetTempPath(), $"strell-gamebench-{Environment.ProcessId}");
@@ -54,7 +57,7 @@ internal static class GameRun
 
     private static RunResult Windowed(Runtime runtime, RunConfig config, bool breakdown, Crowds.Counts counts, int warmFrames, int frames)
     {
-        using var window = new GameWindow(config.Width, config.Height, null) { TargetFps = 0 };
+        using var window = new GameWindow(config.Width, config.Height, null) { TargetFps = Capped ? 60 : 0 };
         window.Open();
         using var fonts = new FontSet();
         var options = new RendererOptions();

@@ -20,6 +20,9 @@ internal sealed record Options
     /// <summary>Windowed runs wait for the GL after every pass, to say where the drawing goes.</summary>
     public bool Breakdown { get; init; }
 
+    /// <summary>Windowed runs wait for the game's own 60 fps cap, to compare what a player sees (frame rates above it read 60).</summary>
+    public bool Capped { get; init; }
+
     /// <summary>
     /// Each run plays the route once unmeasured in the same process first, so the measured pass runs the JIT's
     /// optimised code (uncapped, a short route ends before the runtime has finished optimising the hot methods).
@@ -51,6 +54,7 @@ internal sealed record Options
                 "--scales" => o with { Scales = Array.ConvertAll(Next().Split(','), s => int.Parse(s, CultureInfo.InvariantCulture)) },
                 "--without" => o with { Without = CheckedWithout(Next().Split(',')) },
                 "--breakdown" => o with { Breakdown = true },
+                "--capped" => o with { Capped = true },
                 "--rehearse" => o with { Rehearse = true },
                 "--alternate" => o with { Alternate = CheckedAlternate(Next().Split(',')) },
                 "--route" => o with { Route = Next() },

@@ -15,7 +15,7 @@ using Strell.Content.Scenes;
 // Windowed runs are drawn at each size and render scale; --without adds a run with each pass or static layer left
 // out (see DrawSwitches); --alternate instead runs each windowed configuration once a round, taking turns between the
 // variants ("full": nothing left out) every few frames, which a changing load on a shared machine disturbs far less;
-// --breakdown makes the windowed runs wait for the GL after each pass to say where the drawing goes (slower frames:
+// --capped keeps the game's own 60 fps cap in the window, to compare what a player sees; --breakdown makes the windowed runs wait for the GL after each pass to say where the drawing goes (slower frames:
 // compare passes with each other); --rehearse plays the route once unmeasured in each run's process first, so the
 // measured pass runs optimised code (without it a headless run is over before the JIT has optimised its hot methods).
 // The virtual screen must hold the largest size.
@@ -24,6 +24,7 @@ var o = Options.Parse(args);
 if (o.Child is { } child)
 {
     GameRun.Alternate = Array.ConvertAll(o.Alternate, a => a == "full" ? "" : a);
+    GameRun.Capped = o.Capped;
     if (o.Rehearse) GameRun.Run(child, o.Breakdown, o.Warm, o.Frames, o.Route);
     var r = GameRun.Run(child, o.Breakdown, o.Warm, o.Frames, o.Route);
     Console.WriteLine(r.ToLine());
@@ -45,7 +46,7 @@ foreach (int c in o.Crowds)
         }
 }
 Console.WriteLine($"GameBench: suburbScene, free mode, route {Path.GetFileName(o.Route)}; {o.Warm} warm-up frames then {o.Frames} measured, " +
-                  $"1/60 s ticks, uncapped; {o.Rounds} rounds; medians; {Environment.ProcessorCount} cores" + (display ? "" : "; no display: headless only") +
+                  $"1/60 s ticks, {(o.Capped ? "capped at 60 fps" : "uncapped")}; {o.Rounds} rounds; medians; {Environment.ProcessorCount} cores" + (display ? "" : "; no display: headless only") +
                   (o.Breakdown ? "; windowed passes waited for" : "") + (o.Rehearse ? "; route rehearsed once before each run" : ""));
 Console.WriteLine("command: dotnet run -c Release --project bench/GameBench" + (args.Length > 0 ? " -- " + string.Join(' ', args) : ""));
 Console.WriteLine($"load average at the start: {LoadAverage()}");
@@ -74,6 +75,7 @@ static RunResult RunChild(RunConfig config, Options o)
     foreach (string a in new[] { "--warm", o.Warm.ToString(CultureInfo.InvariantCulture), "--frames", o.Frames.ToString(CultureInfo.InvariantCulture), "--route", o.Route })
         start.ArgumentList.Add(a);
     if (o.Breakdown) start.ArgumentList.Add("--breakdown");
+    if (o.Capped) start.ArgumentList.Add("--capped");
     if (o.Rehearse) start.ArgumentList.Add("--rehearse");
     using var p = Process.Start(start)!;
     RunResult? result = null;
@@ -101,6 +103,7 @@ static void AlternateRounds(List<RunConfig> configs, Options o)
             foreach (string a in new[] { "--warm", o.Warm.ToString(CultureInfo.InvariantCulture), "--frames", o.Frames.ToString(CultureInfo.InvariantCulture),
                          "--route", o.Route, "--alternate", string.Join(',', o.Alternate) })
                 start.ArgumentList.Add(a);
+            if (o.Capped) start.ArgumentList.Add("--capped");
             using var p = Process.Start(start)!;
             string? line;
             while ((line = p.StandardOutput.ReadLine()) != null)
