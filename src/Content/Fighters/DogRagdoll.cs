@@ -2,6 +2,7 @@ using System.Numerics;
 using Strell.Content.Scenes;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
+using static Strell.Content.People.RagdollKit;
 
 namespace Strell.Content.Fighters;
 
@@ -14,7 +15,6 @@ public static class DogRagdoll
 {
     public const string Kind = "dog";
 
-    private const float Friction = 0.9f, Drag = 0.1f, AngularDrag = 2.5f;
     private const float LegSwing = 70f, LegTwist = 20f, NeckSwing = 45f, NeckTwist = 40f;
 
     /// <summary>Makes the suburb's dogs fall into ragdolls of this kind.</summary>
@@ -37,10 +37,7 @@ public static class DogRagdoll
         foreach (var (name, hip) in Legs())
         {
             Vector3 joint = body + hip;
-            var leg = Bone(r, root, name, joint - new Vector3(0, DogMeshes.LegLength / 2, 0), 1f, group);
-            var c = leg.SceneObject.AddComponent<CapsuleCollider>();
-            c.Radius = 0.06f;
-            c.Height = DogMeshes.LegLength;
+            var leg = Limb(r, root, name, joint - new Vector3(0, DogMeshes.LegLength / 2, 0), 0.06f, DogMeshes.LegLength, 1f, group);
             Ball(leg, chest, joint, LegSwing, LegTwist);
             bones.Add(Carries(leg, name, joint));
         }
@@ -59,33 +56,5 @@ public static class DogRagdoll
         yield return ("LegFR", new Vector3(0.11f, y, 0.3f));
         yield return ("LegBL", new Vector3(-0.11f, y, -0.32f));
         yield return ("LegBR", new Vector3(0.11f, y, -0.32f));
-    }
-
-    private static RagdollBone Carries(Rigidbody bone, string part, Vector3 joint) =>
-        new(bone, part, joint - bone.Transform.LocalPosition, Quaternion.Identity);
-
-    private static Rigidbody Bone(Runtime r, SceneObject root, string name, Vector3 at, float mass, int group)
-    {
-        var o = r.CreateObject(name + "Bone", root.Transform);
-        o.Layer = root.Layer;
-        o.Transform.LocalPosition = at;
-        var rb = o.AddComponent<Rigidbody>();
-        rb.Mass = mass;
-        rb.Friction = Friction;
-        rb.Drag = Drag;
-        rb.AngularDrag = AngularDrag;
-        rb.CollisionGroup = group;
-        return rb;
-    }
-
-    private static void Ball(Rigidbody limb, Rigidbody to, Vector3 joint, float swing, float twist)
-    {
-        var j = limb.SceneObject.AddComponent<BallJoint>();
-        j.ConnectedBody = to;
-        j.Anchor = joint - limb.Transform.LocalPosition;
-        j.Axis = Vector3.UnitY;
-        j.SwingLimit = swing;
-        j.TwistMin = -twist;
-        j.TwistMax = twist;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
+using static Strell.Content.People.RagdollKit;
 
 namespace Strell.Content.People;
 
@@ -12,8 +13,6 @@ namespace Strell.Content.People;
 public static class PersonRagdoll
 {
     public const string Kind = "person";
-
-    private const float Friction = 0.9f, Drag = 0.1f, AngularDrag = 2.5f;
 
     /// <summary>Makes the suburb's people fall into ragdolls of this kind.</summary>
     public static void Register(Runtime r) => r.GetSystem<RagdollSystem>().Register(Kind, Build);
@@ -57,44 +56,6 @@ public static class PersonRagdoll
             Carries(shinL, "ShinL", kneeL), Carries(shinR, "ShinR", kneeR),
         };
         return ragdoll;
-    }
-
-    /// <summary>The bone carries the part of that name, whose joint (its pivot) is at <paramref name="joint"/> in the bind pose.</summary>
-    private static RagdollBone Carries(Rigidbody bone, string part, Vector3 joint) =>
-        new(bone, part, joint - bone.Transform.LocalPosition, Quaternion.Identity);
-
-    private static Rigidbody Bone(Runtime r, SceneObject root, string name, Vector3 at, float mass, int group)
-    {
-        var o = r.CreateObject(name + "Bone", root.Transform);
-        o.Layer = root.Layer;
-        o.Transform.LocalPosition = at;
-        var rb = o.AddComponent<Rigidbody>();
-        rb.Mass = mass;
-        rb.Friction = Friction;
-        rb.Drag = Drag;
-        rb.AngularDrag = AngularDrag;
-        rb.CollisionGroup = group;
-        return rb;
-    }
-
-    private static Rigidbody Limb(Runtime r, SceneObject root, string name, Vector3 at, float radius, float length, float mass, int group)
-    {
-        var rb = Bone(r, root, name, at, mass, group);
-        var c = rb.SceneObject.AddComponent<CapsuleCollider>();
-        c.Radius = radius;
-        c.Height = length;
-        return rb;
-    }
-
-    private static void Ball(Rigidbody limb, Rigidbody to, Vector3 joint, float swing, float twist)
-    {
-        var j = limb.SceneObject.AddComponent<BallJoint>();
-        j.ConnectedBody = to;
-        j.Anchor = joint - limb.Transform.LocalPosition;
-        j.Axis = Vector3.UnitY;
-        j.SwingLimit = swing;
-        j.TwistMin = -twist;
-        j.TwistMax = twist;
     }
 
     private static void Knee(Rigidbody shin, Rigidbody thigh, Vector3 joint)
