@@ -3,8 +3,7 @@ using System.Globalization;
 using Strell.Bench.Combat;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
-using Strell.Game;
-
+using Strell.Game.Upkeep;
 // Combat benchmark: the game's strell rams through a yard of 200 of the game's loose props, 20 people fall as ragdolls
 // among them, and a bazooka projectile bursts in the middle; then everything settles. Headless at 60 frames a second,
 // as the game runs. The physics steps (world step, trigger look-up, and the contact hooks where the shoves and the

@@ -4,8 +4,6 @@ using Strell.Content.People;
 using Strell.Content.Scenes;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
-using Strell.Game;
-
 namespace Strell.Bench.Combat;
 
 /// <summary>

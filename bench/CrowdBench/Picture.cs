@@ -3,8 +3,9 @@ using Strell.Desktop.Rendering;
 using Strell.Desktop.Window;
 using Strell.Engine.Core;
 using Strell.Engine.UI;
-using Strell.Game;
 using static Raylib_cs.Raylib;
+using Strell.Game.Inhabitants;
+using Strell.Game.Player;
 
 namespace Strell.Bench.Crowd;
 

@@ -42,7 +42,7 @@ internal static class Simulation
                 double mean = times.Average();
                 Array.Sort(times);
                 double p50 = times[frames / 2], p99 = times[(int)(frames * 0.99)], max = times[^1];
-                var counted = Strell.Game.Crowd.Report();
+                var counted = Strell.Game.Inhabitants.Crowd.Report();
                 Console.WriteLine($"{round,5}  {crowds,-10} {counted?.Active ?? 0,4}/{counted?.Total ?? 0,-5}   {mean,7:0.000}  {p50,7:0.000}  {p99,7:0.000}  {max,7:0.00}  {cpu,7:0.000}   {alloc,6:0} B/frame");
                 if (!results.TryGetValue(crowds, out var list)) results[crowds] = list = new();
                 list.Add((mean, p50, p99, alloc, cpu));

@@ -2,8 +2,8 @@ using System.Numerics;
 using Strell.Content;
 using Strell.Content.Scenes;
 using Strell.Engine.Core;
-using Strell.Game;
-
+using Strell.Game.Inhabitants;
+using Strell.Game.Player;
 namespace Strell.Bench.Crowd;
 
 /// <summary>The game scene as the benchmark loads it: with its crowds, with every walker ten times over, or with none.</summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strell.Engine.Core;
-using Strell.Game;
-
+using Strell.Game.Inhabitants;
+using Strell.Game.Traffic;
 namespace Strell.Bench.Fighters;
 
 /// <summary>Puts the suburb's fighters on patrol and removes them or copies them, each copy at a node near its original.</summary>

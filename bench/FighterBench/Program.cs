@@ -4,8 +4,8 @@ using Strell.Bench.Fighters;
 using Strell.Content;
 using Strell.Content.Scenes;
 using Strell.Engine.Core;
-using Strell.Game;
-
+using Strell.Game.Player;
+using Strell.Game.Upkeep;
 // Fighter benchmark: the suburb in free mode with no fighters, with its own fighters, and with ten times as many
 // (nine copies of each, started at nodes near the original's), the strell at the square (the shopping streets' men
 // awake, the rest asleep) or far off in a corner (every fighter asleep). All start on patrol, so no attack runs in the

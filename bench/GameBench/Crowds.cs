@@ -1,7 +1,6 @@
 using System.Numerics;
 using Strell.Engine.Core;
-using Strell.Game;
-
+using Strell.Game.Traffic;
 namespace Strell.Bench.Game;
 
 /// <summary>

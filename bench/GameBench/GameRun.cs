@@ -7,8 +7,8 @@ using Strell.Engine.Core;
 using Strell.Engine.Input;
 using Strell.Engine.Physics;
 using Strell.Engine.UI;
-using Strell.Game;
-
+using Strell.Game.Inhabitants;
+using Strell.Game.Player;
 namespace Strell.Bench.Game;
 
 /// <summary>

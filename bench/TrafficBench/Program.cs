@@ -4,8 +4,7 @@ using Strell.Bench.Traffic;
 using Strell.Content.Scenes;
 using Strell.Content.Traffic;
 using Strell.Engine.Core;
-using Strell.Game;
-
+using Strell.Game.Traffic;
 // Traffic benchmark: the suburb's cars (CarFactory's bodies, kinematic boxes and wheels) on rounded square loops under
 // one CarOptimizer, 26 of them and ten times as many (ten loops stacked above each other, so every car stays within
 // the player's 150 units on the ground), with the player among them (all shown), far away (all hidden) or at the line, where cars keep being shown and hidden. Reports per

@@ -2,8 +2,9 @@ using Strell.Content.Menu;
 using Strell.Content.Scenes;
 using Strell.Content.Settings;
 using Strell.Engine.Core;
-using Strell.Game;
-
+using Strell.Game.Player;
+using Strell.Game.Upkeep.Report;
+using Strell.Game.Upkeep;
 namespace Strell.Content;
 
 /// <summary>The game's content: its scenes, templates and settings, installed into a runtime by the executable and by tests.</summary>

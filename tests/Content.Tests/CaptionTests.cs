@@ -2,8 +2,8 @@ using System.Reflection;
 using Strell.Content.Hud;
 using Strell.Content.Sounds;
 using Strell.Engine.Input;
-using Strell.Game;
-
+using Strell.Game.Combat;
+using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
 [Collection(GameStaticsCollection.Name)]

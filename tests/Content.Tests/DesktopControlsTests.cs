@@ -3,8 +3,7 @@ using Strell.Content.Hud;
 using Strell.Content.Scenes;
 using Strell.Engine.Audio;
 using Strell.Engine.Input;
-using Strell.Game;
-
+using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
 /// <summary>Keyboard, mouse and gamepad at once, through the real game scene.</summary>

@@ -1,7 +1,7 @@
 using Strell.Engine.Input;
 using Strell.Engine.UI;
-using Strell.Game;
-
+using Strell.Game.Flow;
+using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
 /// <summary>The game-over panel and the reward screen: which buttons they offer for the progress, and where those lead.</summary>

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Strell.Engine.Ads;
 using Strell.Engine.Input;
-using Strell.Game;
-
+using Strell.Game.Ads;
+using Strell.Game.Combat;
+using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
 /// <summary>Whatever holds the game, the strell stays where it was, and the stick wants a fresh touch afterwards.</summary>

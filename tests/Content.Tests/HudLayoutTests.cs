@@ -1,8 +1,8 @@
 using System.Numerics;
 using Strell.Engine.Rendering;
 using Strell.Engine.UI;
-using Strell.Game;
-
+using Strell.Game.Flow;
+using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
 /// <summary>No two controls of the HUD overlap, and all are on screen, from 4:3 to 21:9 and from 800×600 to 3840×2160.</summary>

@@ -1,8 +1,8 @@
 using Strell.Content.Scenes;
 using Strell.Engine.Animation;
 using Strell.Engine.UI;
-using Strell.Game;
-
+using Strell.Game.Combat;
+using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
 [Collection(GameStaticsCollection.Name)]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Strell.Content.Scenes;
-using Strell.Game;
-
+using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
 [Collection(GameStaticsCollection.Name)]

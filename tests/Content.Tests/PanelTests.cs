@@ -2,8 +2,7 @@ using Strell.Content.Hud;
 using Strell.Engine.Input;
 using Strell.Engine.Platform;
 using Strell.Engine.UI;
-using Strell.Game;
-
+using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
 /// <summary>The pause screen, the settings panel and the game-over panel, with the mouse, the keys and a gamepad.</summary>

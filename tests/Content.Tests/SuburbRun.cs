@@ -1,8 +1,8 @@
 using Strell.Engine.Core;
 using Strell.Engine.Input;
 using Strell.Engine.Platform;
-using Strell.Game;
-
+using Strell.Game.Player;
+using Strell.Game.Upkeep;
 namespace Strell.Content.Tests;
 
 /// <summary>

@@ -7,8 +7,10 @@ using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Engine.Platform;
 using Strell.Engine.Rendering;
-using Strell.Game;
-
+using Strell.Game.Combat;
+using Strell.Game.Flow;
+using Strell.Game.Missions;
+using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
 [Collection(GameStaticsCollection.Name)]

@@ -3,8 +3,7 @@ using Strell.Content.Art;
 using Strell.Content.Traffic;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
-using Strell.Game;
-
+using Strell.Game.Traffic;
 namespace Strell.Content.Tests;
 
 [Collection(GameStaticsCollection.Name)]

@@ -4,8 +4,8 @@ using Strell.Content.Scenes;
 using Strell.Desktop.Window;
 using Strell.Engine.Core;
 using Strell.Engine.Input;
-using Strell.Game;
-
+using Strell.Game.Player;
+using Strell.Game.Upkeep;
 namespace Strell.Desktop.Tests;
 
 [Collection(InProcessGame.Name)]

@@ -1,4 +1,4 @@
-using Strell.Game;
+using Strell.Game.Player;
 
 namespace Strell.Playthrough.Tests;
 

@@ -4,8 +4,12 @@ using Strell.Engine.Core;
 using Strell.Engine.Diagnostics;
 using Strell.Engine.Platform;
 using Strell.Engine.UI;
-using Strell.Game;
 using Xunit.Abstractions;
+using Strell.Game.Flow;
+using Strell.Game.Upkeep.Report;
+using Strell.Game.Outreach;
+using Strell.Game.Player;
+using Strell.Game.Upkeep;
 
 namespace Strell.Playthrough.Tests;
 

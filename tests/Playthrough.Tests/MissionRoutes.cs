@@ -1,8 +1,7 @@
 using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Input;
-using Strell.Game;
-
+using Strell.Game.Player;
 namespace Strell.Playthrough.Tests;
 
 /// <summary>

@@ -2,8 +2,8 @@ using System.Numerics;
 using Strell.Engine.Ads;
 using Strell.Engine.Core;
 using Strell.Engine.Input;
-using Strell.Game;
-
+using Strell.Game.Outreach;
+using Strell.Game.Player;
 namespace Strell.Playthrough.Tests;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Strell.Engine.Core;
-using Strell.Game;
-
+using Strell.Game.Inhabitants;
 namespace Strell.Playthrough.Tests;
 
 /// <summary>What the player sees around the strell: people still on their feet, dogs still fighting.</summary>

@@ -1,8 +1,7 @@
 using Strell.Content.Sounds;
 using Strell.Engine.Audio;
 using Strell.Engine.Core;
-using Strell.Game;
-
+using Strell.Game.Combat;
 namespace Strell.Content.Combat;
 
 /// <summary>Things that stand firm when the strell runs into them and answer with a knock: the trees.</summary>

@@ -7,8 +7,8 @@ using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Engine.Rendering;
 using Strell.Engine.UI;
-using Strell.Game;
-
+using Strell.Game.Combat;
+using Strell.Game.Player;
 namespace Strell.Content.Combat;
 
 /// <summary>

@@ -6,8 +6,8 @@ using Strell.Engine.Audio;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Engine.Rendering;
-using Strell.Game;
-
+using Strell.Game.Combat;
+using Strell.Game.Upkeep;
 namespace Strell.Content.Combat;
 
 /// <summary>

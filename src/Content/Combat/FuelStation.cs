@@ -3,8 +3,7 @@ using Strell.Content.Scenes;
 using Strell.Content.Sounds;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
-using Strell.Game;
-
+using Strell.Game.Combat;
 namespace Strell.Content.Combat;
 
 /// <summary>

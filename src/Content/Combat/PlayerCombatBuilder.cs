@@ -3,8 +3,7 @@ using Strell.Content.Sounds;
 using Strell.Engine.Audio;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
-using Strell.Game;
-
+using Strell.Game.Combat;
 namespace Strell.Content.Combat;
 
 /// <summary>What makes the strell hit and be hit: its hit physics with a voice of its own for the shove, and the bazooka's shooter.</summary>

@@ -4,8 +4,7 @@ using Strell.Content.Scenes;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Engine.Rendering;
-using Strell.Game;
-
+using Strell.Game.Traffic;
 namespace Strell.Content.Dev;
 
 /// <summary>The yard's nodes: one over each tile's centre, linked by their own rays, every fifth an action node.</summary>

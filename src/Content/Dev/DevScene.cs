@@ -7,8 +7,8 @@ using Strell.Engine.Animation;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Engine.Rendering;
-using Strell.Game;
-
+using Strell.Game.Inhabitants;
+using Strell.Game.Upkeep;
 namespace Strell.Content.Dev;
 
 /// <summary>

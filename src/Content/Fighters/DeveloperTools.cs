@@ -1,6 +1,5 @@
 using Strell.Engine.Core;
-using Strell.Game;
-
+using Strell.Game.Upkeep;
 namespace Strell.Content.Fighters;
 
 /// <summary>

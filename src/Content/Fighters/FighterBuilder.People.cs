@@ -3,8 +3,8 @@ using Strell.Content.People;
 using Strell.Engine.Animation;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
-using Strell.Game;
-
+using Strell.Game.Combat;
+using Strell.Game.Inhabitants;
 namespace Strell.Content.Fighters;
 
 public static partial class FighterBuilder

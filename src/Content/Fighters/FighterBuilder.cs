@@ -7,8 +7,8 @@ using Strell.Engine.Animation;
 using Strell.Engine.Core;
 using Strell.Engine.Navigation;
 using Strell.Engine.Physics;
-using Strell.Game;
-
+using Strell.Game.Combat;
+using Strell.Game.Inhabitants;
 namespace Strell.Content.Fighters;
 
 /// <summary>

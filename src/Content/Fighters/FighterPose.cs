@@ -1,8 +1,7 @@
 using Strell.Engine.Animation;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
-using Strell.Game;
-
+using Strell.Game.Inhabitants;
 namespace Strell.Content.Fighters;
 
 /// <summary>

@@ -1,8 +1,7 @@
 using Strell.Content.Sounds;
 using Strell.Engine.Audio;
 using Strell.Engine.Core;
-using Strell.Game;
-
+using Strell.Game.Inhabitants;
 namespace Strell.Content.Fighters;
 
 /// <summary>The three sound objects the fighters find by name: a man's scream, a dog's yelp as it runs, a police kick landing.</summary>

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
-using Strell.Game;
-
+using Strell.Game.Flow;
 namespace Strell.Content.Fighters;
 
 /// <summary>

@@ -5,8 +5,7 @@ using Strell.Content.People;
 using Strell.Engine.Animation;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
-using Strell.Game;
-
+using Strell.Game.Inhabitants;
 namespace Strell.Content.Fighters;
 
 /// <summary>

@@ -3,8 +3,10 @@ using Strell.Content.Art;
 using Strell.Engine.Animation;
 using Strell.Engine.Core;
 using Strell.Engine.UI;
-using Strell.Game;
 using Vantrel.Utilites;
+using Strell.Game.Missions;
+using Strell.Game.Outreach;
+using Strell.Game.Player;
 
 namespace Strell.Content.Hud;
 

@@ -4,8 +4,9 @@ using Strell.Engine.Animation;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
 using Strell.Engine.UI;
-using Strell.Game;
-
+using Strell.Game.Flow;
+using Strell.Game.Missions;
+using Strell.Game.Player;
 namespace Strell.Content.Hud;
 
 /// <summary>

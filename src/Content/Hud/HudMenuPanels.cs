@@ -2,8 +2,8 @@ using System.Numerics;
 using Strell.Content.Menu;
 using Strell.Engine.Core;
 using Strell.Engine.UI;
-using Strell.Game;
-
+using Strell.Game.Flow;
+using Strell.Game.Player;
 namespace Strell.Content.Hud;
 
 /// <summary>What the HUD's two buttons open: the small menu (numbers, mission, resume, upgrades, back to menu) and the upgrades page.</summary>

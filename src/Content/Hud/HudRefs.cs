@@ -1,7 +1,9 @@
 using Strell.Engine.Core;
 using Strell.Engine.UI;
-using Strell.Game;
-
+using Strell.Game.Flow;
+using Strell.Game.Missions;
+using Strell.Game.Outreach;
+using Strell.Game.Player;
 namespace Strell.Content.Hud;
 
 /// <summary>What the HUD builder made that the game's components are wired to.</summary>

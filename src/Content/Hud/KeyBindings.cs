@@ -1,6 +1,5 @@
 using Strell.Engine.Input;
-using Strell.Game;
-
+using Strell.Game.Player;
 namespace Strell.Content.Hud;
 
 /// <summary>

@@ -1,7 +1,6 @@
 using Strell.Engine.Core;
 using Strell.Engine.UI;
-using Strell.Game;
-
+using Strell.Game.Player;
 namespace Strell.Content.Hud;
 
 /// <summary>Under the gold: the free-mode level, or the mission being played. The text is rebuilt only when it changes.</summary>

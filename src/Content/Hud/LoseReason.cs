@@ -1,7 +1,6 @@
 using Strell.Engine.Core;
 using Strell.Engine.UI;
-using Strell.Game;
-
+using Strell.Game.Player;
 namespace Strell.Content.Hud;
 
 /// <summary>The game-over panel's line under its title: why the game ended, set each time the panel shows.</summary>

@@ -2,8 +2,7 @@ using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
 using Strell.Engine.UI;
-using Strell.Game;
-
+using Strell.Game.Player;
 namespace Strell.Content.Hud;
 
 /// <summary>

@@ -4,8 +4,7 @@ using Strell.Content.Scenes;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Engine.Rendering;
-using Strell.Game;
-
+using Strell.Game.Player;
 namespace Strell.Content.Hud;
 
 /// <summary>

@@ -2,8 +2,9 @@ using System.Numerics;
 using Strell.Content.Menu;
 using Strell.Engine.Core;
 using Strell.Engine.UI;
-using Strell.Game;
-
+using Strell.Game.Flow;
+using Strell.Game.Outreach;
+using Strell.Game.Player;
 namespace Strell.Content.Hud;
 
 /// <summary>

@@ -1,7 +1,8 @@
 using Strell.Engine.Core;
 using Strell.Engine.UI;
-using Strell.Game;
-
+using Strell.Game.Inhabitants;
+using Strell.Game.Missions;
+using Strell.Game.Player;
 namespace Strell.Content.Hud;
 
 /// <summary>

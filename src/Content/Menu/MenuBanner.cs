@@ -2,8 +2,8 @@ using System.Numerics;
 using Strell.Content.Settings;
 using Strell.Engine.Core;
 using Strell.Engine.UI;
-using Strell.Game;
-
+using Strell.Game.Outreach;
+using Strell.Game.Player;
 namespace Strell.Content.Menu;
 
 /// <summary>The cross-promotion banner: a canvas of its own inside the menu's, hidden until a picture has arrived.</summary>

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.UI;
-using Strell.Game;
-
+using Strell.Game.Flow;
+using Strell.Game.Player;
 namespace Strell.Content.Menu;
 
 /// <summary>The mission grid: 15 level buttons in three rows of five, all locked until the controller marks them.</summary>

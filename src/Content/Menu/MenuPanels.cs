@@ -1,8 +1,8 @@
 using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.UI;
-using Strell.Game;
-
+using Strell.Game.Flow;
+using Strell.Game.Player;
 namespace Strell.Content.Menu;
 
 /// <summary>The menu's front page: the title, the play panel (mode and map) and the bar of links along the bottom.</summary>

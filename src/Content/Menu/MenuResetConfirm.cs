@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strell.Engine.Core;
-using Strell.Game;
-
+using Strell.Game.Flow;
+using Strell.Game.Player;
 namespace Strell.Content.Menu;
 
 /// <summary>The question before every saved value is deleted, with the safe answer on the right.</summary>

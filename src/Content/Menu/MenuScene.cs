@@ -3,8 +3,9 @@ using Strell.Content.Scenes;
 using Strell.Content.Settings;
 using Strell.Engine.Core;
 using Strell.Engine.UI;
-using Strell.Game;
 using Vantrel.Utilites;
+using Strell.Game.Flow;
+using Strell.Game.Player;
 
 namespace Strell.Content.Menu;
 

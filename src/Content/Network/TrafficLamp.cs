@@ -1,8 +1,7 @@
 using Strell.Content.Art;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
-using Strell.Game;
-
+using Strell.Game.Traffic;
 namespace Strell.Content.Network;
 
 /// <summary>The lamps of a traffic light: a small coloured light and the lamp part, both switched by the light's cycle.</summary>

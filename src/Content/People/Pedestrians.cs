@@ -5,8 +5,8 @@ using Strell.Engine.Animation;
 using Strell.Engine.Audio;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
-using Strell.Game;
-
+using Strell.Game.Combat;
+using Strell.Game.Inhabitants;
 namespace Strell.Content.People;
 
 /// <summary>

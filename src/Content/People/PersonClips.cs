@@ -1,7 +1,6 @@
 using System.Numerics;
 using Strell.Engine.Animation;
-using Strell.Game;
-
+using Strell.Game.Inhabitants;
 namespace Strell.Content.People;
 
 /// <summary>

@@ -2,8 +2,8 @@ using System.Numerics;
 using Strell.Content.Art;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
-using Strell.Game;
-
+using Strell.Game.Player;
+using Strell.Game.Upkeep;
 namespace Strell.Content.Scenes;
 
 /// <summary>

@@ -2,8 +2,7 @@ using System.Numerics;
 using Strell.Content.Maps;
 using Strell.Content.People;
 using Strell.Engine.Core;
-using Strell.Game;
-
+using Strell.Game.Inhabitants;
 namespace Strell.Content.Scenes;
 
 /// <summary>

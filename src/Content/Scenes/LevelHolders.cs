@@ -1,7 +1,6 @@
 using Strell.Content.Maps;
 using Strell.Engine.Core;
-using Strell.Game;
-
+using Strell.Game.Upkeep;
 namespace Strell.Content.Scenes;
 
 /// <summary>

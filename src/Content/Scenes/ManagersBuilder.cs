@@ -7,8 +7,10 @@ using Strell.Engine.Ads;
 using Strell.Engine.Audio;
 using Strell.Engine.Core;
 using Strell.Engine.UI;
-using Strell.Game;
-
+using Strell.Game.Ads;
+using Strell.Game.Flow;
+using Strell.Game.Outreach;
+using Strell.Game.Player;
 namespace Strell.Content.Scenes;
 
 /// <summary>

@@ -5,8 +5,9 @@ using Strell.Content.Maps;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Engine.Rendering;
-using Strell.Game;
-
+using Strell.Game.Flow;
+using Strell.Game.Missions;
+using Strell.Game.Player;
 namespace Strell.Content.Scenes;
 
 /// <summary>
@@ -52,9 +53,9 @@ public static class MissionBuilder
         return task;
     }
 
-    public static Strell.Game.Timer BuildTimer(Runtime r, Strell.Engine.UI.Text text)
+    public static Strell.Game.Missions.Timer BuildTimer(Runtime r, Strell.Engine.UI.Text text)
     {
-        var timer = r.CreateObject("MissionTimer").AddComponent<Strell.Game.Timer>();
+        var timer = r.CreateObject("MissionTimer").AddComponent<Strell.Game.Missions.Timer>();
         timer.timerText = text;
         timer.levels = (int[])MissionBook.TimedLevels.Clone();
         timer.time = (float[])MissionBook.TimeLimits.Clone();

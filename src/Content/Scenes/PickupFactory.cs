@@ -5,8 +5,8 @@ using Strell.Content.Sounds;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Engine.Rendering;
-using Strell.Game;
-
+using Strell.Game.Combat;
+using Strell.Game.Upkeep;
 namespace Strell.Content.Scenes;
 
 /// <summary>

@@ -6,8 +6,7 @@ using Strell.Engine.Audio;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Engine.Rendering;
-using Strell.Game;
-
+using Strell.Game.Player;
 namespace Strell.Content.Scenes;
 
 /// <summary>

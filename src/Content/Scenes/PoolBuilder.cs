@@ -1,8 +1,8 @@
 using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
-using Strell.Game;
-
+using Strell.Game.Flow;
+using Strell.Game.Inhabitants;
 namespace Strell.Content.Scenes;
 
 /// <summary>

@@ -1,8 +1,7 @@
 using Strell.Content.Art;
 using Strell.Content.Sounds;
 using Strell.Engine.Rendering;
-using Strell.Game;
-
+using Strell.Game.Combat;
 namespace Strell.Content.Scenes;
 
 /// <summary>

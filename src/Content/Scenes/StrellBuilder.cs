@@ -4,8 +4,9 @@ using Strell.Content.Combat;
 using Strell.Engine.Core;
 using Strell.Engine.Navigation;
 using Strell.Engine.Rendering;
-using Strell.Game;
-
+using Strell.Game.Combat;
+using Strell.Game.Inhabitants;
+using Strell.Game.Player;
 namespace Strell.Content.Scenes;
 
 /// <summary>

@@ -2,8 +2,7 @@ using Strell.Content.Fighters;
 using Strell.Content.Maps;
 using Strell.Content.Network;
 using Strell.Engine.Core;
-using Strell.Game;
-
+using Strell.Game.Traffic;
 namespace Strell.Content.Scenes;
 
 public static partial class SuburbScene

@@ -1,7 +1,8 @@
 using Strell.Content.Hud;
 using Strell.Content.Settings;
-using Strell.Game;
-
+using Strell.Game.Flow;
+using Strell.Game.Inhabitants;
+using Strell.Game.Outreach;
 namespace Strell.Content.Scenes;
 
 public static partial class SuburbScene

@@ -1,7 +1,7 @@
 using Strell.Content.Hud;
 using Strell.Engine.Core;
-using Strell.Game;
-
+using Strell.Game.Combat;
+using Strell.Game.Player;
 namespace Strell.Content.Scenes;
 
 public static partial class SuburbScene

@@ -4,8 +4,9 @@ using Strell.Content.Settings;
 using Strell.Content.Sounds;
 using Strell.Engine.Audio;
 using Strell.Engine.Core;
-using Strell.Game;
-
+using Strell.Game.Flow;
+using Strell.Game.Inhabitants;
+using Strell.Game.Player;
 namespace Strell.Content.Scenes;
 
 public static partial class SuburbScene

@@ -5,8 +5,9 @@ using Strell.Content.Maps;
 using Strell.Content.People;
 using Strell.Content.Settings;
 using Strell.Engine.Core;
-using Strell.Game;
-
+using Strell.Game.Flow;
+using Strell.Game.Missions;
+using Strell.Game.Player;
 namespace Strell.Content.Scenes;
 
 /// <summary>

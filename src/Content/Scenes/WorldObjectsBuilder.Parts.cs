@@ -5,8 +5,8 @@ using Strell.Engine.Core;
 using Strell.Engine.Navigation;
 using Strell.Engine.Physics;
 using Strell.Engine.Rendering;
-using Strell.Game;
-
+using Strell.Game.Combat;
+using Strell.Game.Inhabitants;
 namespace Strell.Content.Scenes;
 
 public static partial class WorldObjectsBuilder

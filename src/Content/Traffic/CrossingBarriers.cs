@@ -4,8 +4,8 @@ using Strell.Content.Maps;
 using Strell.Content.Scenes;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
-using Strell.Game;
-
+using Strell.Game.Inhabitants;
+using Strell.Game.Traffic;
 namespace Strell.Content.Traffic;
 
 /// <summary>

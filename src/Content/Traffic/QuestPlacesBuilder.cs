@@ -5,8 +5,7 @@ using Strell.Content.Scenes;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Engine.Rendering;
-using Strell.Game;
-
+using Strell.Game.Missions;
 namespace Strell.Content.Traffic;
 
 /// <summary>

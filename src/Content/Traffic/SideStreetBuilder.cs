@@ -3,8 +3,7 @@ using Strell.Content.Maps;
 using Strell.Content.Scenes;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
-using Strell.Game;
-
+using Strell.Game.Traffic;
 namespace Strell.Content.Traffic;
 
 /// <summary>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Strell.Engine.Core;
-using Strell.Game;
-
+using Strell.Game.Player;
+using Strell.Game.Traffic;
 namespace Strell.Desktop.Hosting;
 
 public sealed partial class AutoplayBot

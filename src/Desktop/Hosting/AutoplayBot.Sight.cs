@@ -1,7 +1,8 @@
 using System.Numerics;
 using Strell.Engine.Core;
-using Strell.Game;
-
+using Strell.Game.Combat;
+using Strell.Game.Inhabitants;
+using Strell.Game.Missions;
 namespace Strell.Desktop.Hosting;
 
 public sealed partial class AutoplayBot

@@ -2,8 +2,10 @@ using System.Numerics;
 using Strell.Engine.Ads;
 using Strell.Engine.Core;
 using Strell.Engine.Input;
-using Strell.Game;
-
+using Strell.Game.Flow;
+using Strell.Game.Missions;
+using Strell.Game.Outreach;
+using Strell.Game.Player;
 namespace Strell.Desktop.Hosting;
 
 /// <summary>

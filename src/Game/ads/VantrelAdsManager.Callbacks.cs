@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Ads;
 
 /// <summary>The ad manager's initialisation chain and its handlers of the ad service's callbacks.</summary>
 public sealed partial class VantrelAdsManager

@@ -1,6 +1,6 @@
 using Strell.Engine.Ads;
 
-namespace Strell.Game;
+namespace Strell.Game.Ads;
 
 /// <summary>
 /// The game's one gateway to the ad service: initialises it once with the game's key, keeps one interstitial and one

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Combat;
 
 /// <summary>A dizziness item (a strange mushroom): taken by the strell, it makes it dizzy for 120 seconds and grows back 240 seconds later.</summary>
 public sealed class ActivateDizzy : Component

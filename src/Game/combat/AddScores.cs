@@ -1,4 +1,7 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+using Strell.Game.Player;
+
+namespace Strell.Game.Combat;
 
 /// <summary>
 /// A pickup: a coin, a health pack, food or a bazooka crate. When the strell walks into it, it adds its amounts, shows

@@ -1,4 +1,7 @@
-namespace Strell.Game;
+using Strell.Game.Inhabitants;
+using Strell.Game.Player;
+
+namespace Strell.Game.Combat;
 
 /// <summary>
 /// On a car that runs the strell over: the strell is replaced by its fallen copy (the template "PLAYER1") with a blood

@@ -1,4 +1,8 @@
-namespace Strell.Game;
+using Strell.Game.Inhabitants;
+using Strell.Game.Player;
+using Strell.Game.Upkeep;
+
+namespace Strell.Game.Combat;
 
 /// <summary>
 /// On a person: when the strell runs into it, it pays 10 gold, is replaced by its fallen copy (the template of its

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Strell.Game;
+namespace Strell.Game.Combat;
 
 /// <summary>
 /// The object templates the hits make (fallen copies, effects, projectiles), checked before they are made: a missing

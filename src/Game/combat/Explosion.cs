@@ -1,4 +1,7 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+using Strell.Game.Player;
+
+namespace Strell.Game.Combat;
 
 /// <summary>
 /// A fuel automat: when the strell touches it, it blows up with one of the station's shared explosion effects, pays

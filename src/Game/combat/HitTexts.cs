@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using System.Globalization;
+using Strell.Game.Flow;
 
-namespace Strell.Game;
+namespace Strell.Game.Combat;
 
 /// <summary>
 /// The popups of hits: "+40", "-2", "Human Killed", "DogKilled". Each text is made once and kept, so a blast that shows

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Combat;
 
 /// <summary>What a prop, person or fighter pays when the strell or a projectile hits it: gold once, a sound, its kind.</summary>
 public sealed class ItemInfo : Component

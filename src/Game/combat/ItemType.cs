@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Combat;
 
 /// <summary>The kind of an item or character, as hits, pickups and missions report it.</summary>
 public enum ItemType

@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Inhabitants;
+
+namespace Strell.Game.Combat;
 
 /// <summary>
 /// The body that a shove or a blast moves a loose prop with: the one it has, or a new one. A prop that was put back in its

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Combat;
 
 /// <summary>On a thing the strell bumps into: a sound each time it comes into contact, once per contact.</summary>
 public sealed class ObjHit : Component

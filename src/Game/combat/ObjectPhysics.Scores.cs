@@ -1,4 +1,8 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+using Strell.Game.Inhabitants;
+using Strell.Game.Player;
+
+namespace Strell.Game.Combat;
 
 /// <summary>What the strell's hits pay: a prop's or a person's gold once, 40 for each person rammed, a fighter's kill reward.</summary>
 public sealed partial class ObjectPhysics

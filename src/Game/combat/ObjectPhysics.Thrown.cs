@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Player;
+
+namespace Strell.Game.Combat;
 
 /// <summary>
 /// The thrown state: a car, a train or water turns the strell into a free body. Its contact sphere becomes solid, its

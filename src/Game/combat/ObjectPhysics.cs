@@ -1,4 +1,8 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+using Strell.Game.Inhabitants;
+using Strell.Game.Player;
+
+namespace Strell.Game.Combat;
 
 /// <summary>
 /// The strell's hit physics, on the player's animal. Cars and trains that touch its contact sphere throw it as a free

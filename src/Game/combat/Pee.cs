@@ -1,4 +1,7 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+using Strell.Game.Player;
+
+namespace Strell.Game.Combat;
 
 /// <summary>
 /// A pee spot: near it the pee button shows; pressed, the strell pees for 2.48 seconds of game time, which counts

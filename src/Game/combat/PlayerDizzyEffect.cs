@@ -1,4 +1,9 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+using Strell.Game.Inhabitants;
+using Strell.Game.Missions;
+using Strell.Game.Player;
+
+namespace Strell.Game.Combat;
 
 /// <summary>
 /// Dizziness: the main camera's motion blur and the strell's random wanderer, switched on and off together. On from

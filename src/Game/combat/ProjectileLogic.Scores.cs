@@ -1,4 +1,8 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+using Strell.Game.Inhabitants;
+using Strell.Game.Player;
+
+namespace Strell.Game.Combat;
 
 /// <summary>What the blast pays, shown over the strell wherever the blast is: the items' gold once, 120 for each person hit, fighters' kill rewards.</summary>
 public sealed partial class ProjectileLogic

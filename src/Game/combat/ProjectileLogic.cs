@@ -1,4 +1,7 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+using Strell.Game.Inhabitants;
+
+namespace Strell.Game.Combat;
 
 /// <summary>
 /// A bazooka projectile. It flies until it touches something solid that is not the strell, then bursts: for one

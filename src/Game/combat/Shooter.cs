@@ -1,4 +1,7 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+using Strell.Game.Player;
+
+namespace Strell.Game.Combat;
 
 /// <summary>
 /// The strell's bazooka: each shot launches a projectile from the muzzle along the bazooka's own up axis, costs one

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Combat;
 
 /// <summary>A target: a projectile that strikes it bursts it, both vanish, and its explosion (if it has one) is left in their place.</summary>
 public sealed class TargetBehavior : Component

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Flow;
 
 /// <summary>
 /// Plays the game's sound effects by name as one-shots on a shared source. The clips of the scene register under

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Flow;
 
 /// <summary>What the screen cover is doing.</summary>
 public enum FadeState

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Flow;
 
 /// <summary>The way the player chose to play from the menu.</summary>
 public enum GameRegime

@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Upkeep;
+
+namespace Strell.Game.Flow;
 
 /// <summary>
 /// A small bar over a fighter: a back and a fill sprite, the fill's horizontal scale showing 0..1. It turns about the

@@ -1,6 +1,7 @@
 using Strell.Engine.UI;
+using Strell.Game.Player;
 
-namespace Strell.Game;
+namespace Strell.Game.Flow;
 
 /// <summary>
 /// What the HUD's menu button and upgrades button open: a small menu that holds the game and shows the strell's

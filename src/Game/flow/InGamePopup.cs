@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Inhabitants;
+
+namespace Strell.Game.Flow;
 
 /// <summary>A floating world text over an object (the gold a hit paid): it faces the camera, rises, fades and goes back to the pool.</summary>
 public sealed class InGamePopup : Component

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Flow;
 
 /// <summary>A HUD bar: a filled image showing 0..1, and an animation flag "LOW" while the value is below 0.1, so the bar can flash.</summary>
 public sealed class Indicator : Component

@@ -1,4 +1,10 @@
-namespace Strell.Game;
+using Strell.Game.Ads;
+using Strell.Game.Inhabitants;
+using Strell.Game.Missions;
+using Strell.Game.Outreach;
+using Strell.Game.Player;
+
+namespace Strell.Game.Flow;
 
 /// <summary>
 /// The hub of the game scene: publishes the player, the mission controller, the pool and the spawner; handles a won

@@ -1,8 +1,10 @@
 using Strell.Engine.Input;
 using Strell.Engine.Rendering;
 using Strell.Engine.UI;
+using Strell.Game.Outreach;
+using Strell.Game.Player;
 
-namespace Strell.Game;
+namespace Strell.Game.Flow;
 
 /// <summary>
 /// The menu scene: the player picks free roaming or missions, then the map. Free roaming loads the map at once; missions

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Flow;
 
 /// <summary>
 /// A full-screen cover that fades in and out in game time, holds at half cover behind the pause screen, and reports

@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Player;
+
+namespace Strell.Game.Flow;
 
 /// <summary>Shows a message on the HUD for some seconds, then hides it: the mission text and the hunger warning.</summary>
 public sealed class TextManager : Component

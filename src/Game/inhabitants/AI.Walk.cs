@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Traffic;
+
+namespace Strell.Game.Inhabitants;
 
 public sealed partial class AI
 {

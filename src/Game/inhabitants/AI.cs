@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Traffic;
+
+namespace Strell.Game.Inhabitants;
 
 /// <summary>
 /// A walker that wanders the walking network from waypoint to waypoint, picking each next one at random among the

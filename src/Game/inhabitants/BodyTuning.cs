@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Inhabitants;
 
 /// <summary>What the scene tunes on a loose prop's body, kept when the body is taken away so that a new one is made the same.</summary>
 public readonly record struct BodyTuning(float Mass, float Drag, float AngularDrag, float Friction, bool UseGravity)

@@ -1,4 +1,8 @@
-namespace Strell.Game;
+using Strell.Game.Combat;
+using Strell.Game.Flow;
+using Strell.Game.Player;
+
+namespace Strell.Game.Inhabitants;
 
 /// <summary>
 /// Keeps a few pooled pickups scattered on allowed ground around the strell: every period it takes back what the

@@ -1,4 +1,7 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+using Strell.Game.Player;
+
+namespace Strell.Game.Inhabitants;
 
 /// <summary>Switches the spawner off in one mission level, before its first cycle.</summary>
 public sealed class ChangeBotController : Component

@@ -1,4 +1,7 @@
-namespace Strell.Game;
+using Strell.Game.Upkeep;
+using Strell.Game.Upkeep.Report;
+
+namespace Strell.Game.Inhabitants;
 
 /// <summary>What every crowd offers, whatever its pedestrians: the live crowds of the scene, adoption and counts.</summary>
 public abstract class Crowd : Component

@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Player;
+
+namespace Strell.Game.Inhabitants;
 
 /// <summary>
 /// The activation component of a crowd, on a parent of many pedestrians: every 31 frames it measures how far each is

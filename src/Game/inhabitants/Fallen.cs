@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+
+namespace Strell.Game.Inhabitants;
 
 /// <summary>How a knocked-down person goes to the ground: its ragdoll is pushed away from the strell and tips that way.</summary>
 public static class Fallen

@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+
+namespace Strell.Game.Inhabitants;
 
 /// <summary>The fall both kinds of pedestrian take when their health is gone, one tick at a time.</summary>
 internal static class Falling

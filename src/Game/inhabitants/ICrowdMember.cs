@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Inhabitants;
 
 /// <summary>A pedestrian as its activation component drives it.</summary>
 public interface ICrowdMember

@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Combat;
+
+namespace Strell.Game.Inhabitants;
 
 /// <summary>
 /// On a loose prop: every <see cref="timeForRegeneration"/> seconds, if the prop has left its place and the player is

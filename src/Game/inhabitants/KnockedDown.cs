@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Inhabitants;
 
 /// <summary>
 /// On the fallen copy of a person the strell ran into: as it appears, its ragdoll takes the body and is thrown away

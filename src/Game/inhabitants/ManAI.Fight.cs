@@ -1,4 +1,8 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+using Strell.Game.Player;
+using Strell.Game.Upkeep;
+
+namespace Strell.Game.Inhabitants;
 
 public sealed partial class ManAI
 {

@@ -1,6 +1,9 @@
 using Strell.Engine.Navigation;
+using Strell.Game.Combat;
+using Strell.Game.Flow;
+using Strell.Game.Player;
 
-namespace Strell.Game;
+namespace Strell.Game.Inhabitants;
 
 /// <summary>
 /// A fighter on a navigation agent: a man, a police officer or a dog. It patrols the walking network, chases the strell

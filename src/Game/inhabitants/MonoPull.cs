@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Inhabitants;
 
 /// <summary>
 /// The level's pool of reusable objects, grouped by name. The pool's object has one child per group; a group's first

@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+
+namespace Strell.Game.Inhabitants;
 
 public sealed partial class PeopleAI
 {

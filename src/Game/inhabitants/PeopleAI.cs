@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Inhabitants;
 
 /// <summary>
 /// A pedestrian walking a closed loop of path points: now and then it stops for a while or turns back; rammed with

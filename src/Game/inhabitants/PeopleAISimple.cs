@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Inhabitants;
 
 /// <summary>
 /// A plainer pedestrian that walks its path to the end and back again, never stopping or turning on its own; hit, it

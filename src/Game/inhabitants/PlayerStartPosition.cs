@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Player;
+
+namespace Strell.Game.Inhabitants;
 
 /// <summary>Puts the strell on <see cref="startPosition"/> at the start of mission <see cref="levelNumber"/>, and only then.</summary>
 public sealed class PlayerStartPosition : Component

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Inhabitants;
 
 /// <summary>
 /// Makes its object stagger: once a second it draws a turn value between −180 and 180 degrees, and every frame it

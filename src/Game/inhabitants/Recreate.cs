@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Inhabitants;
 
 /// <summary>Makes a person or the strell again from its template, as the respawners do.</summary>
 internal static class Recreate

@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Upkeep;
+
+namespace Strell.Game.Inhabitants;
 
 /// <summary>
 /// On the fallen copy of a person the strell ran into: 100 physics ticks after the copy appeared the person is made

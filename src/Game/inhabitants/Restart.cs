@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+
+namespace Strell.Game.Inhabitants;
 
 /// <summary>
 /// On the strell's fallen copy after a car hit: 100 physics ticks after the copy appeared the strell is made again from

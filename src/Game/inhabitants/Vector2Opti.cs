@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Inhabitants;
 
 /// <summary>Distances on the ground plane, for the many checks that ignore height.</summary>
 public sealed class Vector2Opti

@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+
+namespace Strell.Game.Inhabitants;
 
 /// <summary>The small motions the pedestrians share: straight steps, capped turns, arrival and their paths.</summary>
 internal static class Walking

@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+
+namespace Strell.Game.Missions;
 
 /// <summary>A drop zone: the mission is complete when something carrying the chosen tag enters its trigger volume.</summary>
 public sealed class CheckQuestItem : Component

@@ -1,4 +1,7 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+using Strell.Game.Player;
+
+namespace Strell.Game.Missions;
 
 /// <summary>A find spot: in its own mission level, the mission is complete when the strell reaches it.</summary>
 public sealed class ItemHasBeenFound : Component

@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Combat;
+
+namespace Strell.Game.Missions;
 
 /// <summary>The mission controller's counters and the completion rules of the counting missions (their table is <see cref="TaskCounters"/>).</summary>
 public sealed partial class TaskController

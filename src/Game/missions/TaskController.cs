@@ -1,4 +1,8 @@
-namespace Strell.Game;
+using Strell.Game.Combat;
+using Strell.Game.Flow;
+using Strell.Game.Player;
+
+namespace Strell.Game.Missions;
 
 /// <summary>
 /// The mission controller: sets up the mission of the current level (its text, its zone and the arrow to it), counts

@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Combat;
+
+namespace Strell.Game.Missions;
 
 /// <summary>
 /// One counter of the mission controller: the kind it counts and raises, how to read it and how to set it (through

@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Combat;
+
+namespace Strell.Game.Missions;
 
 /// <summary>
 /// The mission controller's thirteen counters in one table, and the targets of the counting missions: the controller

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Strell.Game.Flow;
+using Strell.Game.Player;
 
-namespace Strell.Game;
+namespace Strell.Game.Missions;
 
 /// <summary>
 /// The countdown of a timed mission: shows the seconds left on the HUD, counts them down once per second of game time,

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Strell.Game.Flow;
 
-namespace Strell.Game;
+namespace Strell.Game.Missions;
 
 /// <summary>The reward panel of a won mission: it pauses the game, plays its appearance and counts the reward up in real time.</summary>
 public sealed class WinScreen : Component

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Strell.Game;
+namespace Strell.Game.Outreach;
 
 public sealed partial class CrossPromoBanner
 {

@@ -1,7 +1,8 @@
 using Strell.Engine.Rendering;
 using Strell.Engine.UI;
+using Strell.Game.Player;
 
-namespace Strell.Game;
+namespace Strell.Game.Outreach;
 
 /// <summary>
 /// A banner for another of the publisher's games: reads the publisher's feed, picks one game at random (leaving this

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Outreach;
 
 /// <summary>What all cross-promotion banners share for the run of the game.</summary>
 public static class CrossPromoData

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Outreach;
 
 /// <summary>The store and contact details the rate-us dialog uses, set with the game's settings.</summary>
 public sealed class RateUsData

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Outreach;
 
 /// <summary>
 /// The rate-us card over the game-over and reward panels: rate the game in the store, or write to the team at the

@@ -1,6 +1,8 @@
 using Strell.Engine.UI;
+using Strell.Game.Flow;
+using Strell.Game.Player;
 
-namespace Strell.Game;
+namespace Strell.Game.Outreach;
 
 public sealed partial class TutorialController
 {

@@ -1,6 +1,7 @@
 using Strell.Engine.UI;
+using Strell.Game.Player;
 
-namespace Strell.Game;
+namespace Strell.Game.Outreach;
 
 /// <summary>
 /// The first-run walk through the HUD: 17 steps, each a message in the popup, most with an arrow at a HUD element,

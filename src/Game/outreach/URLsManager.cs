@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Outreach;
 
 /// <summary>Holds the game's store page and the publisher's more-games page for the menus; one holder lives for the whole run.</summary>
 public sealed class URLsManager : Component

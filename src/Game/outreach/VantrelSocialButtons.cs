@@ -1,8 +1,8 @@
 using Strell.Engine.Core;
 using Strell.Engine.Platform;
 using Strell.Engine.UI;
-using Strell.Game;
-
+using Strell.Game.Outreach;
+using Strell.Game.Player;
 namespace Vantrel.Utilites;
 
 /// <summary>Wires the privacy, Facebook-share and VK-share buttons to addresses built from the running game's identifier.</summary>

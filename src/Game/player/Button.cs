@@ -1,6 +1,5 @@
 using Strell.Engine.Core;
-using Strell.Game;
-
+using Strell.Game.Player;
 namespace Vesk;
 
 /// <summary>Shrinks a world-space control to 85 % while it is pressed and lets it spring back after the release, in game time.</summary>

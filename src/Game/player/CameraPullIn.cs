@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Player;
 
 /// <summary>
 /// Keeps the follow camera out of houses, walls and trees: after the rig has followed the strell, rays from a pivot

@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+
+namespace Strell.Game.Player;
 
 /// <summary>
 /// Moves the strell by the joystick: forwards and backwards along its heading, turning about the vertical axis,

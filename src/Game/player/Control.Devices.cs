@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Player;
 
 /// <summary>
 /// The controller's keyboard and gamepad: the arrow keys, W/A/S/D and the left stick steer the joystick (its knob on

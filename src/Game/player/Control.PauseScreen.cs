@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+
+namespace Strell.Game.Player;
 
 /// <summary>The controller's pause screen: its two buttons' clicks, where they stand, and whether they are drawn.</summary>
 public sealed partial class Control

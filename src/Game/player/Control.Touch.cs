@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+
+namespace Strell.Game.Player;
 
 /// <summary>The controller's on-screen controls: the touch dispatch, the pause screen, quitting and the jump request.</summary>
 public sealed partial class Control

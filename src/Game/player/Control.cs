@@ -1,4 +1,8 @@
-namespace Strell.Game;
+using Strell.Game.Ads;
+using Strell.Game.Combat;
+using Strell.Game.Flow;
+
+namespace Strell.Game.Player;
 
 /// <summary>
 /// The game controller: the strell's vital numbers, gold and the level-up rule, the satiety drain, the game over, the

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Player;
 
 /// <summary>
 /// A key and a gamepad button that work the on-screen control named <see cref="Control"/> (a world-space control such as

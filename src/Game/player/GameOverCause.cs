@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Player;
 
 /// <summary>Why the game ended, for the game-over panel to say.</summary>
 public enum GameOverCause

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Player;
 
 /// <summary>
 /// The floating movement stick: a pad appears wherever the primary pointer goes down, the stick follows the finger

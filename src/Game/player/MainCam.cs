@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Player;
 
 /// <summary>
 /// The camera rig: sits on the followed object and turns a fifth of the way to its heading each frame, always level.

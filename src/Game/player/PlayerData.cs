@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Player;
 
 /// <summary>
 /// The player's progress between runs: gold, free-mode level and the highest unlocked mission, kept in the preferences

@@ -1,4 +1,7 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+using Strell.Game.Inhabitants;
+
+namespace Strell.Game.Player;
 
 /// <summary>
 /// How the components that follow the strell keep hold of it. A car's knock-down destroys the strell, and a hundred

@@ -1,6 +1,6 @@
 using Strell.Engine.UI;
 
-namespace Strell.Game;
+namespace Strell.Game.Player;
 
 /// <summary>
 /// The click protocol of the primary pointer over the world-space controls: which control is held, and the frame of

@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Inhabitants;
+
+namespace Strell.Game.Traffic;
 
 /// <summary>
 /// A car on a fixed route: the positions of the active points under <see cref="path"/>, driven at a constant speed,

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Traffic;
 
 /// <summary>Drives the route of the points named point0, point1, … forwards.</summary>
 public sealed class CarDriver : NamedPointDriver

@@ -1,4 +1,7 @@
-namespace Strell.Game;
+using Strell.Game.Inhabitants;
+using Strell.Game.Player;
+
+namespace Strell.Game.Traffic;
 
 /// <summary>
 /// Drives every car below it with one tick: each frame it moves all of them, and every 31st frame it hides the parts

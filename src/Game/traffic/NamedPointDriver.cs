@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Player;
+
+namespace Strell.Game.Traffic;
 
 /// <summary>
 /// Steers a pilot object towards route points found by their names and lets the visible car trail it, in physics

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Traffic;
 
 /// <summary>Route points below a root, in hierarchy order, for the cars and the train.</summary>
 internal static class RoutePoints

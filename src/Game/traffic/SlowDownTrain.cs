@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Player;
+
+namespace Strell.Game.Traffic;
 
 /// <summary>On one mission level, runs the train slowly: 6 units per second, its wagons about 12 units apart.</summary>
 public sealed class SlowDownTrain : Component

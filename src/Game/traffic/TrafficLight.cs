@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Missions;
+
+namespace Strell.Game.Traffic;
 
 /// <summary>
 /// A traffic lamp that alternates red and green on a timer of scaled game time: red for its first 7 seconds, then 10

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Traffic;
 
 /// <summary>The straight moves and capped turns that cars and trains make each frame.</summary>
 internal static class TrafficMath

@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Flow;
+
+namespace Strell.Game.Traffic;
 
 /// <summary>
 /// A train on a fixed track: the locomotive drives from track point to track point at a constant speed, turning

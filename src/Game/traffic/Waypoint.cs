@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Traffic;
 
 /// <summary>
 /// A node of the walking network. At its creation it links itself to the nearest node straight ahead, behind, to its

@@ -1,4 +1,7 @@
-namespace Strell.Game;
+using Strell.Game.Inhabitants;
+using Strell.Game.Traffic;
+
+namespace Strell.Game.Upkeep;
 
 /// <summary>
 /// The test overlay on a camera: a button to the next scene and, with <see cref="stats"/>, counters of the nodes and

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Upkeep;
 
 /// <summary>
 /// On the main camera: how far each rendering layer is drawn, one distance per layer in layer order (0 draws to the

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Upkeep;
 
 /// <summary>A short-lived effect: plays <see cref="deathA"/> once as it appears and removes itself on the 101st physics tick.</summary>
 public sealed class Del : Component

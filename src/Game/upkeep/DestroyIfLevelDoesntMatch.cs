@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Player;
+
+namespace Strell.Game.Upkeep;
 
 /// <summary>An object that exists on one mission level only: on any other it is removed, with its children, at once.</summary>
 public sealed class DestroyIfLevelDoesntMatch : Component

@@ -1,4 +1,10 @@
-namespace Strell.Game;
+using Strell.Game.Ads;
+using Strell.Game.Flow;
+using Strell.Game.Inhabitants;
+using Strell.Game.Outreach;
+using Strell.Game.Player;
+
+namespace Strell.Game.Upkeep;
 
 /// <summary>
 /// The game's static state outlives scene loads by design; a fresh start of the game (and every test) begins here,

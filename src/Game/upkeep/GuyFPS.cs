@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Strell.Game;
+namespace Strell.Game.Upkeep;
 
 /// <summary>
 /// The frame-rate read-out in the bottom-left corner: the average rate over each half second, and the longest frame of

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Upkeep;
 
 /// <summary>
 /// Keeps the managed men (the objects tagged "Men" when it starts) switched on only within <see cref="distanceMin"/>

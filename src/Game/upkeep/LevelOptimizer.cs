@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Upkeep;
 
 /// <summary>A marker the scene may carry; it does nothing.</summary>
 public sealed class LevelOptimizer : Component

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Upkeep;
 
 /// <summary>Keeps the screen from going to sleep while the game runs; its object survives scene loads.</summary>
 public sealed class ON : Component

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Upkeep;
 
 /// <summary>Data for a point-editing tool of the level designers; nothing in the game reads it.</summary>
 public sealed class PointEdit : Component

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Upkeep;
 
 /// <summary>Spins a pickup smoothly about its own up axis, in game time.</summary>
 public sealed class RotateCoin : Component

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Upkeep;
 
 /// <summary>Turns a list of objects, each about its own up axis, in small steps twice a second.</summary>
 public sealed class RotateGroup : Component

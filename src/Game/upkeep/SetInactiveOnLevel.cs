@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Player;
+
+namespace Strell.Game.Upkeep;
 
 /// <summary>Switches <see cref="makeMeInactive"/> off on one mission level; on the others nothing changes.</summary>
 public sealed class SetInactiveOnLevel : Component

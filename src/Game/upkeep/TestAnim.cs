@@ -1,4 +1,6 @@
-namespace Strell.Game;
+using Strell.Game.Inhabitants;
+
+namespace Strell.Game.Upkeep;
 
 /// <summary>The animation tester: holds an animation controller's integer parameter "switch" at <see cref="value"/>.</summary>
 public sealed class TestAnim : Component

@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Upkeep;
 
 /// <summary>An axis choice kept on coins for the scene's sake; the spin is always about the local up axis.</summary>
 public enum whichWayToRotate

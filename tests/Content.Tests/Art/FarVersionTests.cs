@@ -2,8 +2,7 @@ using Strell.Content.Art;
 using Strell.Content.People;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
-using Strell.Game;
-
+using Strell.Game.Upkeep;
 namespace Strell.Content.Tests.Art;
 
 /// <summary>

@@ -3,8 +3,7 @@ using Strell.Content.Dev;
 using Strell.Content.Menu;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
-using Strell.Game;
-
+using Strell.Game.Upkeep;
 namespace Strell.Content.Tests.Art;
 
 /// <summary>The renderer fogs each triangle from its corners: every mesh a scene draws keeps its edges short enough.</summary>

@@ -3,8 +3,9 @@ using Strell.Content.People;
 using Strell.Engine.Animation;
 using Strell.Engine.Core;
 using Strell.Engine.Platform;
-using Strell.Game;
-
+using Strell.Game.Inhabitants;
+using Strell.Game.Traffic;
+using Strell.Game.Upkeep;
 namespace Strell.Content.Tests.Dev;
 
 [Collection(GameStaticsCollection.Name)]

@@ -9,8 +9,10 @@ using Strell.Engine.Core;
 using Strell.Engine.Navigation;
 using Strell.Engine.Physics;
 using Strell.Engine.Platform;
-using Strell.Game;
-
+using Strell.Game.Inhabitants;
+using Strell.Game.Missions;
+using Strell.Game.Player;
+using Strell.Game.Traffic;
 namespace Strell.Content.Tests.Fighters;
 
 [Collection(GameStaticsCollection.Name)]

@@ -2,8 +2,7 @@ using System.Numerics;
 using Strell.Content.Maps;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
-using Strell.Game;
-
+using Strell.Game.Traffic;
 namespace Strell.Content.Tests.Network;
 
 [Collection(GameStaticsCollection.Name)]

@@ -2,8 +2,7 @@ using System.Numerics;
 using Strell.Content.Scenes;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
-using Strell.Game;
-
+using Strell.Game.Inhabitants;
 namespace Strell.Content.Tests.People;
 
 [Collection(GameStaticsCollection.Name)]

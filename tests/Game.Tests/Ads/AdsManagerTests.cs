@@ -2,6 +2,8 @@ using Strell.Engine.Ads;
 using Strell.Engine.Core;
 using Strell.Engine.UI;
 using Strell.Game.Tests.Support;
+using Strell.Game.Ads;
+using Strell.Game.Player;
 
 namespace Strell.Game.Tests.Ads;
 

@@ -3,6 +3,10 @@ using Strell.Engine.Audio;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Game.Tests.Support;
+using Strell.Game.Combat;
+using Strell.Game.Inhabitants;
+using Strell.Game.Player;
+using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Combat;
 

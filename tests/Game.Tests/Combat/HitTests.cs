@@ -3,6 +3,10 @@ using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Game.Tests.Inhabitants;
 using Strell.Game.Tests.Support;
+using Strell.Game.Combat;
+using Strell.Game.Flow;
+using Strell.Game.Inhabitants;
+using Strell.Game.Player;
 
 namespace Strell.Game.Tests.Combat;
 

@@ -5,6 +5,8 @@ using Strell.Engine.Audio;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Game.Tests.Support;
+using Strell.Game.Combat;
+using Strell.Game.Player;
 
 namespace Strell.Game.Tests.Combat;
 

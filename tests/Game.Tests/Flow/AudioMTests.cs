@@ -1,6 +1,7 @@
 using Strell.Engine.Audio;
 using Strell.Engine.Core;
 using Strell.Game.Tests.Support;
+using Strell.Game.Flow;
 
 namespace Strell.Game.Tests.Flow;
 

@@ -4,6 +4,9 @@ using Strell.Engine.Core;
 using Strell.Engine.Rendering;
 using Strell.Engine.UI;
 using Strell.Game.Tests.Support;
+using Strell.Game.Flow;
+using Strell.Game.Player;
+using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Flow;
 

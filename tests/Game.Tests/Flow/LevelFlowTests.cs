@@ -2,6 +2,11 @@ using Strell.Engine.Ads;
 using Strell.Engine.Core;
 using Strell.Engine.Platform;
 using Strell.Game.Tests.Support;
+using Strell.Game.Ads;
+using Strell.Game.Combat;
+using Strell.Game.Flow;
+using Strell.Game.Inhabitants;
+using Strell.Game.Player;
 
 namespace Strell.Game.Tests.Flow;
 

@@ -1,5 +1,6 @@
 using Strell.Engine.Core;
 using Strell.Game.Tests.Support;
+using Strell.Game.Inhabitants;
 
 namespace Strell.Game.Tests.Flow;
 

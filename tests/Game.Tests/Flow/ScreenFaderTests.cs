@@ -1,5 +1,7 @@
 using Strell.Engine.UI;
 using Strell.Game.Tests.Support;
+using Strell.Game.Flow;
+using Strell.Game.Player;
 
 namespace Strell.Game.Tests.Flow;
 

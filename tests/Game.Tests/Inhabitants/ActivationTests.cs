@@ -2,6 +2,9 @@ using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Game.Tests.Support;
+using Strell.Game.Inhabitants;
+using Strell.Game.Upkeep.Report;
+using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Inhabitants;
 

@@ -4,6 +4,7 @@ using Strell.Engine.Audio;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Game.Tests.Support;
+using Strell.Game.Inhabitants;
 
 namespace Strell.Game.Tests.Inhabitants;
 

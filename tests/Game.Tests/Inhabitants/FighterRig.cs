@@ -6,6 +6,10 @@ using Strell.Engine.Navigation;
 using Strell.Engine.Physics;
 using Strell.Engine.Rendering;
 using Strell.Game.Tests.Support;
+using Strell.Game.Combat;
+using Strell.Game.Flow;
+using Strell.Game.Inhabitants;
+using Strell.Game.Traffic;
 
 namespace Strell.Game.Tests.Inhabitants;
 

@@ -3,6 +3,9 @@ using Strell.Engine.Core;
 using Strell.Engine.Platform;
 using Strell.Game.Tests.Support;
 using static Strell.Game.Tests.Inhabitants.FighterRig;
+using Strell.Game.Inhabitants;
+using Strell.Game.Player;
+using Strell.Game.Traffic;
 
 namespace Strell.Game.Tests.Inhabitants;
 

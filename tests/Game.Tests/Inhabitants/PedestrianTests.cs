@@ -2,7 +2,9 @@ using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Game.Tests.Support;
-using static Strell.Game.PeopleAI;
+using static Strell.Game.Inhabitants.PeopleAI;
+using Strell.Game.Combat;
+using Strell.Game.Inhabitants;
 
 namespace Strell.Game.Tests.Inhabitants;
 

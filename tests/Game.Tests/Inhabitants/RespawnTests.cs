@@ -2,6 +2,11 @@ using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Game.Tests.Support;
+using Strell.Game.Combat;
+using Strell.Game.Flow;
+using Strell.Game.Inhabitants;
+using Strell.Game.Player;
+using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Inhabitants;
 

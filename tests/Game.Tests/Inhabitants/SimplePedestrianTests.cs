@@ -2,7 +2,8 @@ using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Game.Tests.Support;
-using static Strell.Game.PeopleAISimple;
+using static Strell.Game.Inhabitants.PeopleAISimple;
+using Strell.Game.Inhabitants;
 
 namespace Strell.Game.Tests.Inhabitants;
 

@@ -2,6 +2,9 @@ using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Game.Tests.Support;
+using Strell.Game.Combat;
+using Strell.Game.Inhabitants;
+using Strell.Game.Player;
 
 namespace Strell.Game.Tests.Inhabitants;
 

@@ -3,6 +3,8 @@ using Strell.Engine.Animation;
 using Strell.Engine.Core;
 using Strell.Game.Tests.Support;
 using static Strell.Game.Tests.Inhabitants.FighterRig;
+using Strell.Game.Inhabitants;
+using Strell.Game.Traffic;
 
 namespace Strell.Game.Tests.Inhabitants;
 

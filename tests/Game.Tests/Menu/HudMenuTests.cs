@@ -3,6 +3,9 @@ using Strell.Content.Hud;
 using Strell.Engine.Core;
 using Strell.Engine.UI;
 using Strell.Game.Tests.Support;
+using Strell.Game.Flow;
+using Strell.Game.Outreach;
+using Strell.Game.Player;
 
 namespace Strell.Game.Tests.Menu;
 

@@ -1,6 +1,7 @@
 using Strell.Engine.Core;
 using Strell.Engine.Platform;
 using Strell.Engine.Tests;
+using Strell.Game.Player;
 
 namespace Strell.Game.Tests.Menu;
 

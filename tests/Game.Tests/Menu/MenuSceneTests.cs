@@ -3,6 +3,9 @@ using Strell.Content.Menu;
 using Strell.Engine.Core;
 using Strell.Engine.Tests;
 using Strell.Game.Tests.Outreach;
+using Strell.Game.Outreach;
+using Strell.Game.Player;
+using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Menu;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Game.Tests.Support;
+using Strell.Game.Missions;
+using Strell.Game.Player;
 
 namespace Strell.Game.Tests.Missions;
 

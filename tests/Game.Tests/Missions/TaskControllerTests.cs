@@ -2,6 +2,10 @@ using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Game.Tests.Support;
+using Strell.Game.Combat;
+using Strell.Game.Upkeep.Report;
+using Strell.Game.Player;
+using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Missions;
 

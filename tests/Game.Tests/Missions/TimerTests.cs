@@ -1,5 +1,9 @@
 using Strell.Engine.UI;
 using Strell.Game.Tests.Support;
+using Strell.Game.Combat;
+using Strell.Game.Missions;
+using Strell.Game.Player;
+using Timer = Strell.Game.Missions.Timer;
 
 namespace Strell.Game.Tests.Missions;
 

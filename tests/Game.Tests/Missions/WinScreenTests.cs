@@ -1,5 +1,6 @@
 using Strell.Engine.Animation;
 using Strell.Game.Tests.Support;
+using Strell.Game.Missions;
 
 namespace Strell.Game.Tests.Missions;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Tests;
 using Strell.Engine.Tests.Rendering;
+using Strell.Game.Outreach;
 
 namespace Strell.Game.Tests.Outreach;
 

@@ -2,6 +2,7 @@ using CsCheck;
 using Strell.Engine.Core;
 using Strell.Engine.Tests;
 using Strell.Tests.Shared;
+using Strell.Game.Outreach;
 
 namespace Strell.Game.Tests.Outreach;
 

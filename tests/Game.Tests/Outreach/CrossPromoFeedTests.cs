@@ -1,5 +1,7 @@
 using Strell.Engine.Core;
 using Strell.Engine.Tests;
+using Strell.Game.Outreach;
+using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Outreach;
 

@@ -1,5 +1,6 @@
 using Strell.Engine.Tests;
 using Strell.Engine.Tests.Rendering;
+using Strell.Game.Outreach;
 
 namespace Strell.Game.Tests.Outreach;
 

@@ -3,6 +3,9 @@ using Strell.Engine.Platform;
 using Strell.Engine.UI;
 using Strell.Game.Tests.Support;
 using Vantrel.Utilites;
+using Strell.Game.Flow;
+using Strell.Game.Outreach;
+using Strell.Game.Player;
 
 namespace Strell.Game.Tests.Outreach;
 

@@ -5,6 +5,9 @@ using Strell.Engine.Core;
 using Strell.Engine.Rendering;
 using Strell.Engine.Tests;
 using Strell.Engine.UI;
+using Strell.Game.Outreach;
+using Strell.Game.Player;
+using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Outreach;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Tests;
+using Strell.Game.Outreach;
+using Strell.Game.Player;
 
 namespace Strell.Game.Tests.Outreach;
 

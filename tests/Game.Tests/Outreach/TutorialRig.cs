@@ -2,6 +2,9 @@ using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Tests;
 using Strell.Engine.UI;
+using Strell.Game.Outreach;
+using Strell.Game.Player;
+using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Outreach;
 

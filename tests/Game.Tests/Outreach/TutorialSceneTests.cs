@@ -3,6 +3,9 @@ using Strell.Content;
 using Strell.Content.Hud;
 using Strell.Engine.Core;
 using Strell.Engine.Tests;
+using Strell.Game.Outreach;
+using Strell.Game.Player;
+using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Outreach;
 

@@ -5,6 +5,7 @@ using Strell.Engine.Core;
 using Strell.Engine.Input;
 using Strell.Engine.Physics;
 using Strell.Game.Tests.Support;
+using Strell.Game.Player;
 
 namespace Strell.Game.Tests.Player;
 

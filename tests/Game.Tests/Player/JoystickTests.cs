@@ -2,6 +2,7 @@ using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.UI;
 using Strell.Game.Tests.Support;
+using Strell.Game.Player;
 
 namespace Strell.Game.Tests.Player;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Game.Tests.Support;
+using Strell.Game.Player;
 
 namespace Strell.Game.Tests.Player;
 

@@ -1,6 +1,7 @@
 using Strell.Engine.Core;
 using Strell.Engine.Platform;
 using Strell.Game.Tests.Support;
+using Strell.Game.Player;
 
 namespace Strell.Game.Tests.Player;
 

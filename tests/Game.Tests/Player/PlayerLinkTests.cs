@@ -3,6 +3,10 @@ using Strell.Engine.Core;
 using Strell.Engine.Rendering;
 using Strell.Game.Tests.Inhabitants;
 using Strell.Game.Tests.Support;
+using Strell.Game.Combat;
+using Strell.Game.Inhabitants;
+using Strell.Game.Player;
+using Strell.Game.Traffic;
 
 namespace Strell.Game.Tests.Player;
 

@@ -3,6 +3,8 @@ using Strell.Engine.Core;
 using Strell.Engine.Input;
 using Strell.Engine.Rendering;
 using Strell.Game.Tests.Support;
+using Strell.Game.Flow;
+using Strell.Game.Player;
 
 namespace Strell.Game.Tests.Player;
 

@@ -3,6 +3,9 @@ using Strell.Engine.Core;
 using Strell.Engine.Diagnostics;
 using Strell.Engine.Input;
 using Strell.Game.Tests.Support;
+using Strell.Game.Player;
+using Strell.Game.Upkeep.Report;
+using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Scenes;
 

@@ -5,6 +5,11 @@ using Strell.Engine.Audio;
 using Strell.Engine.Core;
 using Strell.Engine.Input;
 using Strell.Game.Tests.Support;
+using Strell.Game.Combat;
+using Strell.Game.Flow;
+using Strell.Game.Inhabitants;
+using Strell.Game.Player;
+using Strell.Game.Traffic;
 
 namespace Strell.Game.Tests.Scenes;
 

@@ -1,6 +1,9 @@
 using Strell.Content;
 using Strell.Engine.Core;
 using Strell.Game.Tests.Support;
+using Strell.Game.Player;
+using Strell.Game.Upkeep.Report;
+using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Scenes;
 

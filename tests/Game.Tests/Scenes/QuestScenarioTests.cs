@@ -1,5 +1,7 @@
 using System.Numerics;
 using Strell.Game.Tests.Support;
+using Strell.Game.Combat;
+using Strell.Game.Traffic;
 
 namespace Strell.Game.Tests.Scenes;
 

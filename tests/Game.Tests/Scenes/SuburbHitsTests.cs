@@ -3,6 +3,10 @@ using Strell.Engine.Core;
 using Strell.Engine.Input;
 using Strell.Engine.Physics;
 using Strell.Game.Tests.Support;
+using Strell.Game.Combat;
+using Strell.Game.Inhabitants;
+using Strell.Game.Player;
+using Strell.Game.Traffic;
 
 namespace Strell.Game.Tests.Scenes;
 

@@ -2,6 +2,12 @@ using Strell.Content;
 using Strell.Engine.Core;
 using Strell.Engine.Diagnostics;
 using Strell.Engine.Platform;
+using Strell.Game.Combat;
+using Strell.Game.Upkeep.Report;
+using Strell.Game.Flow;
+using Strell.Game.Inhabitants;
+using Strell.Game.Player;
+using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Scenes;
 

@@ -1,5 +1,6 @@
 using Strell.Engine.Audio;
 using Strell.Engine.Core;
+using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Support;
 

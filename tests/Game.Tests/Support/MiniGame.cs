@@ -5,6 +5,10 @@ using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Engine.Rendering;
 using Strell.Engine.UI;
+using Strell.Game.Flow;
+using Strell.Game.Inhabitants;
+using Strell.Game.Missions;
+using Strell.Game.Player;
 
 namespace Strell.Game.Tests.Support;
 

@@ -2,6 +2,10 @@ using System.Numerics;
 using Strell.Content;
 using Strell.Engine.Core;
 using Strell.Engine.Diagnostics;
+using Strell.Game.Inhabitants;
+using Strell.Game.Upkeep.Report;
+using Strell.Game.Player;
+using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Support;
 

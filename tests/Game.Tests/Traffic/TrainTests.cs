@@ -2,6 +2,8 @@ using System.Numerics;
 using Strell.Engine.Audio;
 using Strell.Engine.Core;
 using Strell.Game.Tests.Support;
+using Strell.Game.Player;
+using Strell.Game.Traffic;
 
 namespace Strell.Game.Tests.Traffic;
 
@@ -18,7 +20,7 @@ public sealed class TrainTests : GameTest
         Train train = null!;
         game = MiniGame.Build(R, g =>
         {
-            g.Audio.clips = new List<AudioClip>(g.Audio.clips) { Clip(Game.Train.HornSound) }.ToArray();
+            g.Audio.clips = new List<AudioClip>(g.Audio.clips) { Clip(Game.Traffic.Train.HornSound) }.ToArray();
             g.Player.Transform.Position = player;
             var root = R.CreateObject("Track");
             root.AddComponent<GizmoPoint>();
@@ -129,9 +131,9 @@ public sealed class TrainTests : GameTest
     {
         Train(new[] { new Vector3(0, 0, 10) }, Vector3.Zero, new Vector3(0, distance, 0), set: t => t.speed = 0f);
         Frames(1);
-        Assert.Equal(horns, Played(Game.Train.HornSound));
+        Assert.Equal(horns, Played(Game.Traffic.Train.HornSound));
         Frames(60);
-        Assert.Equal(horns, Played(Game.Train.HornSound));
+        Assert.Equal(horns, Played(Game.Traffic.Train.HornSound));
     }
 
     [Fact]
@@ -141,9 +143,9 @@ public sealed class TrainTests : GameTest
         var at = new List<double>();
         for (int f = 0; f < 46 * 60; f++)
         {
-            int before = Played(Game.Train.HornSound);
+            int before = Played(Game.Traffic.Train.HornSound);
             Frames(1);
-            if (Played(Game.Train.HornSound) > before) at.Add(R.Time.TimeAsDouble);
+            if (Played(Game.Traffic.Train.HornSound) > before) at.Add(R.Time.TimeAsDouble);
         }
         Assert.Equal(4, at.Count);
         for (int k = 1; k < at.Count; k++) Assert.InRange(at[k] - at[k - 1], 15.0, 15.0 + Frame + 1e-6);
@@ -156,7 +158,7 @@ public sealed class TrainTests : GameTest
         var train = Train(Array.Empty<Vector3>(), new Vector3(1, 0, 1), new Vector3(0, 0, 3));
         Frames(120);
         Assert.Equal(new Vector3(1, 0, 1), train.Transform.Position);
-        Assert.Equal(1, Played(Game.Train.HornSound));
+        Assert.Equal(1, Played(Game.Traffic.Train.HornSound));
         Assert.Equal(1, Logged("Train \"Locomotive\" has no track points; it stands still."));
         Assert.Equal(0, R.Log.ErrorCount);
     }

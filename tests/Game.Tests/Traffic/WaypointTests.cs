@@ -3,6 +3,7 @@ using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Engine.Rendering;
 using Strell.Game.Tests.Support;
+using Strell.Game.Traffic;
 
 namespace Strell.Game.Tests.Traffic;
 

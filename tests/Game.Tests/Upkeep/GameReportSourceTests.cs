@@ -4,6 +4,14 @@ using Strell.Engine.Diagnostics;
 using Strell.Engine.Physics;
 using Strell.Engine.UI;
 using Strell.Game.Tests.Support;
+using Strell.Game.Combat;
+using Strell.Game.Upkeep.Report;
+using Strell.Game.Flow;
+using Strell.Game.Inhabitants;
+using Strell.Game.Missions;
+using Strell.Game.Player;
+using Strell.Game.Traffic;
+using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Upkeep;
 
@@ -90,7 +98,7 @@ public sealed class GameReportSourceTests : GameTest
         PlayerData.missionLevel = 10;
         MiniGame.Build(R, g =>
         {
-            var t = R.CreateObject("Timer").AddComponent<Timer>();
+            var t = R.CreateObject("Timer").AddComponent<Strell.Game.Missions.Timer>();
             t.timerText = R.CreateObject("TimerText").AddComponent<Text>();
             t.levels = new[] { 10 };
             t.time = new[] { 150f };

@@ -3,6 +3,8 @@ using Strell.Engine.Audio;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
 using Strell.Game.Tests.Support;
+using Strell.Game.Player;
+using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Upkeep;
 

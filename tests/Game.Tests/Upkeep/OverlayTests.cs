@@ -7,6 +7,10 @@ using Strell.Engine.Platform;
 using Strell.Engine.Rendering;
 using Strell.Engine.UI;
 using Strell.Game.Tests.Support;
+using Strell.Game.Inhabitants;
+using Strell.Game.Player;
+using Strell.Game.Traffic;
+using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Upkeep;
 

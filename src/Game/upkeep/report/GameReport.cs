@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Upkeep.Report;
 
 /// <summary>
 /// The game's state at the end of a run, as the executable's JSON report prints it. Every field is null until the game

@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Strell.Game.Inhabitants;
 
-namespace Strell.Game;
+namespace Strell.Game.Upkeep.Report;
 
 /// <summary>Writes the game's part of the run report into the report's open JSON object; empty parts are written as null.</summary>
 public static class GameReportJson

@@ -1,7 +1,12 @@
 using System.Text.Json;
 using Strell.Engine.Diagnostics;
+using Strell.Game.Flow;
+using Strell.Game.Inhabitants;
+using Strell.Game.Missions;
+using Strell.Game.Player;
+using Strell.Game.Traffic;
 
-namespace Strell.Game;
+namespace Strell.Game.Upkeep.Report;
 
 /// <summary>Fills the game's part of a run report from the live scene; what the scene lacks stays empty.</summary>
 public sealed class GameReportSource : IGameReportSource
@@ -84,7 +89,7 @@ public sealed class GameReportSource : IGameReportSource
             Arrow = task.arrow != null ? task.arrow.SceneObject.ActiveInHierarchy : null,
         };
         foreach (var counter in TaskCounters.All) m.Counters[counter.Kind.ToString()] = counter.Read(task);
-        var timer = runtime.FindObjectOfType<Timer>(includeInactive: true);
+        var timer = runtime.FindObjectOfType<Missions.Timer>(includeInactive: true);
         if (timer != null && timer.IsTimed) m.TimeLeft = Math.Max(0f, timer.residualTime);
         return m;
     }

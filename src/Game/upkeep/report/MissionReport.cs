@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Upkeep.Report;
 
 /// <summary>The mission being played: its counters by kind, how often it completed, its text, zone and timer.</summary>
 public sealed class MissionReport

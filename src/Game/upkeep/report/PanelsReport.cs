@@ -1,4 +1,4 @@
-namespace Strell.Game;
+namespace Strell.Game.Upkeep.Report;
 
 /// <summary>Which panels are on screen.</summary>
 public sealed class PanelsReport
