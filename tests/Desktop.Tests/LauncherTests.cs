@@ -63,7 +63,7 @@ public sealed class LauncherTests : IDisposable
     public void SecondGameOnTheSameProfile_SaysSoInOneLine_AndExitsTwo()
     {
         Directory.CreateDirectory(Profile);
-        Assert.Equal(ProfileLockOutcome.Acquired, ProfileLock.Acquire(Profile, out var first).Outcome);
+        Assert.Equal(ProfileLockOutcome.Acquired, ProfileLock.Acquire(Profile, Launcher.LockFileName, out var first).Outcome);
         using (first)
         {
             var (code, _, err) = Launch("--headless --frames 5");
@@ -71,6 +71,18 @@ public sealed class LauncherTests : IDisposable
             Assert.Contains("is in use by another Strell game", Assert.Single(Lines(err)));
         }
         Assert.Equal(0, Launch("--headless --frames 5").Code);
+    }
+
+    [Fact]
+    public void TheGame_NamesItselfToTheEngine()
+    {
+        // The engine's defaults are plain; the executable gives the game's own identifier and web client name.
+        Runtime? seen = null;
+        var options = CommandLine.Parse(new[] { "--headless", "--frames", "1", "--profile", Profile });
+        Assert.Equal(0, Launcher.Run(options, new StringWriter(), new StringWriter(), _ => null, r => seen = r));
+        Assert.Equal(Strell.Content.StrellContent.ApplicationIdentifier, seen!.App.Identifier);
+        Assert.Equal("Strell/1.0", seen.Web.UserAgent);
+        Assert.True(File.Exists(Path.Combine(Profile, "strell.lock")));
     }
 
     [Fact]

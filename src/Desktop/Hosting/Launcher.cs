@@ -45,6 +45,7 @@ public static partial class Launcher
                 ScreenWidth = o.Width,
                 ScreenHeight = o.Height,
                 ApplicationIdentifier = StrellContent.ApplicationIdentifier,
+                UserAgent = StrellContent.UserAgent,
                 LogSink = e =>
                 {
                     stderr.WriteLine(e.ToString());
