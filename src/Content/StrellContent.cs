@@ -13,6 +13,9 @@ public static class StrellContent
     /// <summary>The running game's application identifier, from the game's settings file.</summary>
     public static string ApplicationIdentifier => ContentSettings.Shipped.ApplicationIdentifier;
 
+    /// <summary>How the game names itself to web servers (the cross-promotion feed): "product/version".</summary>
+    public const string UserAgent = "Strell/1.0";
+
     /// <summary>The scene the game opens with when no other is asked for.</summary>
     public static string DefaultScene => MenuScene.Name;
 

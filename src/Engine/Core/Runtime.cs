@@ -31,7 +31,7 @@ public sealed partial class Runtime : IDisposable
         Preferences = new Preferences(Options.ProfileDirectory, Log);
         App = new AppInfo(Options.ApplicationIdentifier, Options.Headless);
         Addresses = new AddressService(Log, Options.AddressOpener);
-        Web = new WebService(Log);
+        Web = new WebService(Log, Options.UserAgent);
         Screen = new ScreenInfo(Options.ScreenWidth, Options.ScreenHeight);
         Input = new InputState();
         systems = new SystemRegistry(this);

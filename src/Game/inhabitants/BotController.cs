@@ -117,7 +117,7 @@ public sealed partial class BotController : Component
             if (draws >= DrawBudget)
             {
                 error = true;
-                Runtime.Log.Info("Err");
+                Runtime.Log.Debug("Err");
                 return Vector3.Zero;
             }
             if (!(p.LengthSquared() > minSqr)) continue;

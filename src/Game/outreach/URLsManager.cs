@@ -23,13 +23,13 @@ public sealed class URLsManager : Component
 
     public void OpenGameURL()
     {
-        Runtime.Log.Info("GameURL");
+        Runtime.Log.Debug("GameURL");
         Runtime.Addresses.Open(gameURL);
     }
 
     public void OpenFreeGamesURL()
     {
-        Runtime.Log.Info("FreeGamesURL");
+        Runtime.Log.Debug("FreeGamesURL");
         Runtime.Addresses.Open(freeGamesURL);
     }
 

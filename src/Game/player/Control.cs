@@ -199,7 +199,7 @@ public sealed partial class Control : Component
             elapsed += Time.UnscaledDeltaTime;
             yield return null;
         }
-        Runtime.Log.Info("Ad");
+        Runtime.Log.Debug("Ad");
         VantrelAdsManager.Instance?.ShowInterstitial();
     }
 
@@ -255,7 +255,7 @@ public sealed partial class Control : Component
     {
         LevelUp?.SetActive(true);
         AudioM.PlaySound("level_up");
-        Runtime.Log.Info("Ad on level up");
+        Runtime.Log.Debug("Ad on level up");
         StartRoutine(DelayedAd());
     }
 

@@ -32,7 +32,7 @@ public class DevSceneTests
         string[] states = { PersonClips.Idle, PersonClips.Walk, PersonClips.Run };
         for (int v = 0; v < 3; v++)
             Assert.Equal(states[v], r.Find("AnimationTester " + v)!.GetComponent<Animator>()!.CurrentState);
-        Assert.Empty(log.Where(e => e.Level != LogLevel.Info).Select(e => e.ToString()));
+        Assert.Empty(log.Where(e => e.Level >= LogLevel.Warning).Select(e => e.ToString()));
         GameStatics.ResetAll();
     }
 }
