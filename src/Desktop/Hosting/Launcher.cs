@@ -45,8 +45,11 @@ public static partial class Launcher
                 ScreenWidth = o.Width,
                 ScreenHeight = o.Height,
                 ApplicationIdentifier = StrellContent.ApplicationIdentifier,
+                UserAgent = StrellContent.UserAgent,
                 LogSink = e =>
                 {
+                    // Development lines stay in the in-memory log (tests and the report's counts see them) unless asked for.
+                    if (e.Level == LogLevel.Debug && !o.LogDebug) return;
                     stderr.WriteLine(e.ToString());
                     logFile.Write(e);
                 },
