@@ -28,8 +28,15 @@ public sealed class LauncherTests : IDisposable
         var stderr = new StringWriter();
         var options = CommandLine.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries).Concat(new[] { "--profile", Profile }).ToArray());
         int code = Launcher.Run(options, stdout, stderr, name => name == "DISPLAY" ? display : null,
-            r => r.Scenes.Register("broken", rt => rt.CreateObject("Broken").AddComponent<Broken>()));
+            r => r.Scenes.Register("broken", rt => rt.CreateObject("Broken").AddComponent<Broken>()), new AnsweringDisplay());
         return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    /// <summary>A display that is there, so the checks after it are reached without a server.</summary>
+    private sealed class AnsweringDisplay : IDisplayProbe
+    {
+        public string? XServerProblem(string display) => null;
+        public string? CompositorProblem(string name, string? runtimeDirectory) => null;
     }
 
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
