@@ -1,3 +1,4 @@
+using Strell.Desktop.Hosting;
 using Strell.Engine.Platform;
 
 namespace Strell.Desktop.Tests;
@@ -21,7 +22,7 @@ public sealed class ForeignLockFileTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     private string Profile => Path.Combine(folder, "profile");
-    private string LockFile => Path.Combine(Profile, ProfileLock.FileName);
+    private string LockFile => Path.Combine(Profile, Launcher.LockFileName);
 
     private (int Code, string Out, string Err) Play() => AnotherUser.Run(Profile, 30_000, "--headless", "--frames", "5", "--profile", Profile);
 
@@ -34,7 +35,7 @@ public sealed class ForeignLockFileTests : IDisposable
         Assert.True(alone.Code == 0, alone.Err);
         Assert.DoesNotContain("cannot be locked", alone.Err);
 
-        Assert.Equal(ProfileLockOutcome.Acquired, ProfileLock.Acquire(Profile, out var first).Outcome);
+        Assert.Equal(ProfileLockOutcome.Acquired, ProfileLock.Acquire(Profile, Launcher.LockFileName, out var first).Outcome);
         using (first)
         {
             var second = Play();

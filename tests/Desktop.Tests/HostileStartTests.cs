@@ -55,10 +55,10 @@ public sealed class HostileStartTests : IDisposable
     {
         string report = Path.Combine(folder, "report.json");
         var (code, _, _) = ExecutableRunner.RunInShell(
-            new[] { "--headless", "--scene", "suburbScene", "--frames", "60", "--profile", Profile, "--report", report }, redirection, null, Guard);
+            new[] { "--headless", "--scene", "suburbScene", "--frames", "60", "--profile", Profile, "--report", report, "--log-debug" }, redirection, null, Guard);
         Assert.Equal(0, code);
         Assert.Equal(60, (int)JsonNode.Parse(File.ReadAllText(report))!["frames"]!);
-        Assert.Contains("[info]", File.ReadAllText(Path.Combine(Profile, "strell.log")));
+        Assert.Contains("[debug] Default layer: 0", File.ReadAllText(Path.Combine(Profile, "strell.log")));
     }
 
     [Theory]

@@ -20,6 +20,7 @@ internal static class Usage
           --autoplay          a seeded bot plays: free roaming from the menu, or with --mission N that mission (from
                               the menu the highest one open up to N); it logs each mission won or lost
           --draw-delay MS     with a window: hold every drawn frame MS milliseconds longer (a slow machine)
+          --log-debug         the log's development lines too, on standard error and in strell.log
           --help              this text
 
         Exit codes: 0 done; 1 an error in the game (a headless run that logged one too), or no display for a window;

@@ -49,8 +49,11 @@ public static partial class Launcher
                 ScreenWidth = o.Width,
                 ScreenHeight = o.Height,
                 ApplicationIdentifier = StrellContent.ApplicationIdentifier,
+                UserAgent = StrellContent.UserAgent,
                 LogSink = e =>
                 {
+                    // Development lines stay in the in-memory log (tests and the report's counts see them) unless asked for.
+                    if (e.Level == LogLevel.Debug && !o.LogDebug) return;
                     // The file first: it is what a player without a terminal reads, whatever the console does.
                     logFile.Write(e);
                     stderr.WriteLine(e.ToString());

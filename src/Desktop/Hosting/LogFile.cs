@@ -3,7 +3,8 @@ using Strell.Engine.Platform;
 namespace Strell.Desktop.Hosting;
 
 /// <summary>
-/// The log of the last run, as a file in the profile folder ("strell.log"), for players who never see a terminal.
+/// The log of the last run, as a file in the profile folder ("strell.log"), for players who never see a terminal; the
+/// launcher leaves the development (debug) lines out of it, as out of standard error, unless --log-debug asks for them.
 /// Each run starts it afresh; every line is written through at once, so a crash leaves what came before it. A folder
 /// that takes no file costs one line on standard error, and the game runs on without it.
 /// </summary>

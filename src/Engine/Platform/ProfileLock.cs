@@ -7,7 +7,8 @@ namespace Strell.Engine.Platform;
 /// </summary>
 public sealed class ProfileLock : IDisposable
 {
-    public const string FileName = "strell.lock";
+    /// <summary>The lock file's name when the game names none of its own.</summary>
+    public const string DefaultFileName = "profile.lock";
 
     // EWOULDBLOCK on Linux and EAGAIN elsewhere in Unix, and the sharing violation on Windows: someone holds it.
     private static readonly int[] HeldCodes = { 11, 35, unchecked((int)0x80070020), unchecked((int)0x80070021) };
@@ -22,10 +23,16 @@ public sealed class ProfileLock : IDisposable
     /// this user may not write (left by a run under another user) is locked through a read-only handle instead, which
     /// locks just as well; one that cannot even be read is refused.
     /// </summary>
-    public static ProfileLockResult Acquire(string profileDirectory, out ProfileLock? held)
+    public static ProfileLockResult Acquire(string profileDirectory, out ProfileLock? held) =>
+        Acquire(profileDirectory, DefaultFileName, out held);
+
+    /// <summary>As <see cref="Acquire(string, out ProfileLock?)"/>, on the lock file <paramref name="fileName"/> (a bare name) in the folder.</summary>
+    public static ProfileLockResult Acquire(string profileDirectory, string fileName, out ProfileLock? held)
     {
+        if (string.IsNullOrEmpty(fileName) || Path.GetFileName(fileName) != fileName)
+            throw new ArgumentException($"The lock file's name must be a bare file name, not {Quote.Of(fileName ?? "")}.", nameof(fileName));
         held = null;
-        string file = Path.Combine(profileDirectory, FileName);
+        string file = Path.Combine(profileDirectory, fileName);
         FileKind kind = FileProbe.KindOf(file);
         if (kind is not (FileKind.Missing or FileKind.Regular))
             return new ProfileLockResult(ProfileLockOutcome.Refused, file, $"is {FileProbe.Describe(kind)}, not a regular file");

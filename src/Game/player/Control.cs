@@ -7,8 +7,8 @@ namespace Strell.Game.Player;
 /// <summary>
 /// The game controller: the strell's vital numbers, gold and the level-up rule, the satiety drain, the game over, the
 /// first-run tutorial and the HUD read-outs. The numbers are static so every component reaches them without a
-/// reference, and they outlive scene loads; each new controller refills them at its creation. The on-screen controls
-/// and the pause live in the other half of this class.
+/// reference, and they outlive scene loads (they live in the game's <see cref="GameState"/>); each new controller
+/// refills them at its creation. The on-screen controls and the pause live in the other half of this class.
 /// </summary>
 public sealed partial class Control : Component
 {
@@ -23,13 +23,13 @@ public sealed partial class Control : Component
 
     private static readonly WaitSeconds DrainStep = new(3f);
 
-    public static bool Pause;
-    public static bool Jump;
-    public static int score;
-    public static Control? control;
-    public static int health = 100;
-    public static int satiety;
-    public static int bazookaAmmo;
+    public static bool Pause { get => GameState.Current.Pause; set => GameState.Current.Pause = value; }
+    public static bool Jump { get => GameState.Current.Jump; set => GameState.Current.Jump = value; }
+    public static int score { get => GameState.Current.Score; set => GameState.Current.Score = value; }
+    public static Control? control { get => GameState.Current.Control; set => GameState.Current.Control = value; }
+    public static int health { get => GameState.Current.Health; set => GameState.Current.Health = value; }
+    public static int satiety { get => GameState.Current.Satiety; set => GameState.Current.Satiety = value; }
+    public static int bazookaAmmo { get => GameState.Current.BazookaAmmo; set => GameState.Current.BazookaAmmo = value; }
 
     public AudioClip? Butt;
     public AudioClip? Toot;
@@ -211,7 +211,7 @@ public sealed partial class Control : Component
             elapsed += Time.UnscaledDeltaTime;
             yield return null;
         }
-        Runtime.Log.Info("Ad");
+        Runtime.Log.Debug("Ad");
         VantrelAdsManager.Instance?.ShowInterstitial();
     }
 
@@ -267,19 +267,7 @@ public sealed partial class Control : Component
     {
         LevelUp?.SetActive(true);
         AudioM.PlaySound("level_up");
-        Runtime.Log.Info("Ad on level up");
+        Runtime.Log.Debug("Ad on level up");
         StartRoutine(DelayedAd());
-    }
-
-    /// <summary>Forgets everything static, as a fresh start of the game would.</summary>
-    public static void ResetStatics()
-    {
-        Pause = false;
-        Jump = false;
-        score = 0;
-        control = null;
-        health = MAX_HEALTH;
-        satiety = 0;
-        bazookaAmmo = 0;
     }
 }

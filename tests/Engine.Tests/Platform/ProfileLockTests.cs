@@ -17,7 +17,7 @@ public class ProfileLockTests
 
         held!.Dispose();
         // The lock file stays behind, as after a crash; it does not keep the next game out.
-        Assert.True(File.Exists(Path.Combine(dir.Path, ProfileLock.FileName)));
+        Assert.True(File.Exists(Path.Combine(dir.Path, ProfileLock.DefaultFileName)));
         var third = ProfileLock.Acquire(dir.Path, out var again);
         Assert.Equal(ProfileLockOutcome.Acquired, third.Outcome);
         again!.Dispose();
@@ -39,7 +39,7 @@ public class ProfileLockTests
     public void ALockFileThatIsNoRegularFile_IsRefused_NotOpened(string kind)
     {
         using var dir = new TempDir();
-        string file = Path.Combine(dir.Path, ProfileLock.FileName);
+        string file = Path.Combine(dir.Path, ProfileLock.DefaultFileName);
         if (kind == "fifo") SpecialFiles.MakeFifo(file);
         else File.CreateSymbolicLink(file, "/dev/null");
         var result = ProfileLock.Acquire(dir.Path, out var held);

@@ -16,7 +16,7 @@ public sealed class GoldWriterTests
     {
         ["Control.ChangeScore"] = "the one saturating change",
         ["Control.Awake"] = "a new controller takes the saved gold (already in range when loaded)",
-        ["Control.ResetStatics"] = "a fresh start of the game",
+        ["Control.set_score"] = "the static name of the gold, onto the game's state",
         ["MenuController.ClearData"] = "deleting the progress takes the defaults' gold",
     };
 
@@ -37,11 +37,11 @@ public sealed class GoldWriterTests
         Assert.True(writers.Count == 0, "gold written outside Control.ChangeScore by " + string.Join(", ", writers));
     }
 
-    // A store into the field, or its setter once the gold is a property.
+    // A store into the game state's gold, or a call of the static name's setter.
     private static bool WritesGold(Instruction op)
     {
-        if (op.OpCode == OpCodes.Stsfld && op.Operand is FieldReference f)
-            return f.Name == "score" && f.DeclaringType.Name == nameof(Control);
+        if ((op.OpCode == OpCodes.Stfld || op.OpCode == OpCodes.Stsfld) && op.Operand is FieldReference f)
+            return (f.Name == "Score" && f.DeclaringType.Name == nameof(GameState)) || (f.Name == "score" && f.DeclaringType.Name == nameof(Control));
         if ((op.OpCode == OpCodes.Call || op.OpCode == OpCodes.Callvirt) && op.Operand is MethodReference m)
             return m.Name == "set_score" && m.DeclaringType.Name == nameof(Control);
         return false;
