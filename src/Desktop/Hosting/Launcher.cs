@@ -34,7 +34,8 @@ public static partial class Launcher
             stderr.WriteLine($"strell: {noDisplay}");
             return 1;
         }
-        string profile = o.Profile ?? DefaultProfileDirectory();
+        string? profile = o.Profile ?? ProfileFolder.Default(ProfileFolder.Current, environment, Directory.Exists);
+        if (profile == null) return Refuse(stderr, "no home folder to keep the profile in (HOME, or APPDATA on Windows, is not set); choose one with --profile");
         if (Prepare(o, profile, stderr, out var profileLock, out var script, out string? lockWarning) is int refused) return refused;
 
         Runtime? runtime = null;
@@ -137,7 +138,4 @@ public static partial class Launcher
         }
     }
 
-    /// <summary>The user's configuration folder, strell/ under it (~/.config/strell on Linux).</summary>
-    public static string DefaultProfileDirectory() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "strell");
 }
