@@ -5,7 +5,6 @@ using Strell.Desktop.Window;
 using Strell.Engine.Core;
 using Strell.Engine.Input;
 using Strell.Game.Player;
-using Strell.Game.Upkeep;
 namespace Strell.Desktop.Tests;
 
 [Collection(InProcessGame.Name)]
@@ -43,7 +42,6 @@ public class TickClockTests
 
         float perSecond = (player.Position - start).Z / 2f;
         Assert.Equal(PlayerBuilder.SpeedMove * 60f, perSecond, PlayerBuilder.SpeedMove * 60f * 0.03f);
-        GameStatics.ResetAll();
     }
 
     [Theory]

@@ -21,6 +21,14 @@ internal sealed class LoopbackServer : IDisposable
         _ = Task.Run(AcceptLoop);
     }
 
+    private readonly Dictionary<string, string> userAgents = new();
+
+    /// <summary>The User-Agent header of the last request for <paramref name="path"/>, or null when it had none.</summary>
+    public string? UserAgentOf(string path)
+    {
+        lock (routes) return userAgents.TryGetValue(path, out var ua) ? ua : null;
+    }
+
     public string BaseUrl => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
 
     public void Serve(string path, string body, int status = 200, string type = "text/plain") =>
@@ -49,8 +57,10 @@ internal sealed class LoopbackServer : IDisposable
             var stream = client.GetStream();
             var reader = new StreamReader(stream, Encoding.ASCII);
             string? requestLine = await reader.ReadLineAsync();
-            while (!string.IsNullOrEmpty(await reader.ReadLineAsync())) { }
             string path = requestLine?.Split(' ')[1] ?? "/";
+            for (string? header; !string.IsNullOrEmpty(header = await reader.ReadLineAsync());)
+                if (header.StartsWith("User-Agent:", StringComparison.OrdinalIgnoreCase))
+                    lock (routes) userAgents[path] = header["User-Agent:".Length..].Trim();
             if (path == "/silent")
             {
                 lock (held) held.Add(client);

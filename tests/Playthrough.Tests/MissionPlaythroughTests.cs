@@ -9,7 +9,6 @@ using Strell.Game.Flow;
 using Strell.Game.Upkeep.Report;
 using Strell.Game.Outreach;
 using Strell.Game.Player;
-using Strell.Game.Upkeep;
 
 namespace Strell.Playthrough.Tests;
 
@@ -34,7 +33,6 @@ public sealed class MissionPlaythroughTests(ITestOutputHelper output) : IDisposa
     public void Dispose()
     {
         r?.Dispose();
-        GameStatics.ResetAll();
         if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
     }
 
@@ -118,7 +116,6 @@ public sealed class MissionPlaythroughTests(ITestOutputHelper output) : IDisposa
     /// <summary>The game as the executable starts it without options: seeded, headless, on the menu.</summary>
     private Runtime Start()
     {
-        GameStatics.ResetAll();
         var runtime = new Runtime(new RuntimeOptions
         {
             Seed = 1, ProfileDirectory = profile, Headless = true, ApplicationIdentifier = StrellContent.ApplicationIdentifier,

@@ -63,7 +63,7 @@ public static class TutorialArt
     {
         var t = TextureBuilder.FilledCircle(s, Color.FromHex(0x3B4A6B), "upgrade-sign");
         int coin = s * 5 / 8;
-        MenuArt.Stamp(t, TextureBuilder.Coin(coin, Color.FromHex(0xFFD23F)), (s - coin) / 2, s * 5 / 16);
+        MenuArt.Stamp(t, TextureBuilder.Medallion(coin, Color.FromHex(0xFFD23F), "coin"), (s - coin) / 2, s * 5 / 16);
         int up = s / 2;
         MenuArt.Stamp(t, TextureBuilder.Arrow(up, Color.FromHex(0x6CC24A)), (s - up) / 2, s / 16);
         return t;

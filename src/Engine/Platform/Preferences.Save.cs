@@ -11,7 +11,7 @@ public sealed partial class Preferences
 
     /// <summary>
     /// Asks for a save at the end of this frame. Every request in one frame makes one save, written on a thread of its
-    /// own, so gold that changes many times in a tick never stalls the frame on the disk. The file on disk is always
+    /// own, so a score that changes many times in a tick never stalls the frame on the disk. The file on disk is always
     /// the old store or the new one, as with <see cref="Save"/>.
     /// </summary>
     public void RequestSave() => saveRequested = true;

@@ -13,6 +13,9 @@ public sealed class WebService : IDisposable
     public const int MaxTextBytes = 1 << 20;
     public const int MaxBinaryBytes = 8 << 20;
 
+    /// <summary>The client name sent when the game names none of its own.</summary>
+    public const string DefaultUserAgent = "Game/1.0";
+
     private static readonly HttpClient sharedClient = CreateClient();
     private readonly Logger log;
     private readonly ConcurrentQueue<(WebRequest Request, byte[]? Bytes, Texture? Picture, string? Error)> finished = new();
@@ -21,7 +24,21 @@ public sealed class WebService : IDisposable
     private int working;
     private readonly ManualResetEventSlim idle = new(true);
 
-    public WebService(Logger log) => this.log = log;
+    private readonly string userAgent;
+
+    /// <summary>A service whose requests name <paramref name="userAgent"/> as their client ("product/version", several allowed).</summary>
+    public WebService(Logger log, string userAgent = DefaultUserAgent)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(userAgent);
+        using var probe = new HttpRequestMessage();
+        if (!probe.Headers.UserAgent.TryParseAdd(userAgent))
+            throw new ArgumentException($"{Quote.Of(userAgent)} is not a client name a web request can carry (such as Game/1.0).", nameof(userAgent));
+        this.log = log;
+        this.userAgent = userAgent;
+    }
+
+    /// <summary>The client name each request carries.</summary>
+    public string UserAgent => userAgent;
 
     /// <summary>How long a request may take before it fails.</summary>
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(10);
@@ -94,7 +111,7 @@ public sealed class WebService : IDisposable
             {
                 using var cts = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
                 cts.CancelAfter(timeout);
-                byte[] bytes = web ? await FetchHttp(uri, limit, cts.Token) : await FetchFile(uri, limit, cts.Token);
+                byte[] bytes = web ? await FetchHttp(uri, userAgent, limit, cts.Token) : await FetchFile(uri, limit, cts.Token);
                 if (picture is not PictureLimits p)
                 {
                     finished.Enqueue((request, bytes, null, null));
@@ -121,9 +138,12 @@ public sealed class WebService : IDisposable
         return request;
     }
 
-    private static async Task<byte[]> FetchHttp(Uri uri, int limit, CancellationToken token)
+    private static async Task<byte[]> FetchHttp(Uri uri, string userAgent, int limit, CancellationToken token)
     {
-        using var response = await sharedClient.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, token);
+        // One client for the process, so each request carries its own runtime's client name.
+        using var message = new HttpRequestMessage(HttpMethod.Get, uri);
+        message.Headers.UserAgent.ParseAdd(userAgent);
+        using var response = await sharedClient.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token);
         if (!response.IsSuccessStatusCode)
             throw new IOException($"the server answered {(int)response.StatusCode} {response.ReasonPhrase}");
         if (response.Content.Headers.ContentLength > limit)
@@ -169,8 +189,6 @@ public sealed class WebService : IDisposable
     private static HttpClient CreateClient()
     {
         var handler = new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 5, ConnectTimeout = TimeSpan.FromSeconds(10) };
-        var client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
-        client.DefaultRequestHeaders.UserAgent.ParseAdd("Strell/1.0");
-        return client;
+        return new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
     }
 }

@@ -2,7 +2,6 @@ using Strell.Content.Art;
 using Strell.Content.People;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
-using Strell.Game.Upkeep;
 namespace Strell.Content.Tests.Art;
 
 /// <summary>
@@ -18,7 +17,6 @@ public class FarVersionTests
     [Fact]
     public void EveryFarVersionInTheSuburb_IsCheaperAndFillsTheSameSpace()
     {
-        GameStatics.ResetAll();
         using var r = new Runtime(new RuntimeOptions { Headless = true, Seed = 1 });
         StrellContent.Install(r);
         StrellContent.PrepareStart(r, 0);

@@ -29,6 +29,21 @@ public class WebServiceTests
     }
 
     [Fact]
+    public void Requests_NameTheClientTheGameSet_OrTheEnginesPlainOne()
+    {
+        using var server = new LoopbackServer();
+        server.Serve("/a", "a");
+        server.Serve("/b", "b");
+        using var named = new WebService(new Logger(), "Tester/2.5");
+        using var plain = new WebService(new Logger());
+        Finish(named, named.GetText(server.BaseUrl + "/a"));
+        Finish(plain, plain.GetText(server.BaseUrl + "/b"));
+        Assert.Equal("Tester/2.5", server.UserAgentOf("/a"));
+        Assert.Equal(WebService.DefaultUserAgent, server.UserAgentOf("/b"));
+        Assert.Throws<ArgumentException>(() => new WebService(new Logger(), "Game/1.0 (unclosed"));
+    }
+
+    [Fact]
     public void Bytes_AreFetchedWhole()
     {
         using var server = new LoopbackServer();

@@ -54,6 +54,7 @@ public class CrossPromoBannerTests
         Assert.False(BannerRig.IsShown(banner));
         Assert.Equal(0, r.Log.WarningCount);
         Assert.Equal(0, r.Log.InfoCount);
+        Assert.Equal(0, r.Log.DebugCount);
         r.Dispose();
     }
 
