@@ -64,7 +64,7 @@ public class SongPlayerTests
     {
         var always = new SongPart("always", Pluck, Phrase.Parse("C4 - - - C4 - - - C4 - - - C4 - - - |", 16).Notes);
         var rising = new SongPart("rising", Pluck, Phrase.Parse("G5 G5 G5 G5 G5 G5 G5 G5 G5 G5 G5 G5 G5 G5 G5 G5 |", 16).Notes, rise: 0.5f);
-        var song = new Song("mission", 120f, 4, 4, 1, new[] { always, rising }, riseTempo: 1.25f);
+        var song = new Song("chase", 120f, 4, 4, 1, new[] { always, rising }, riseTempo: 1.25f);
         var calm = new SongPlayer(Rate);
         calm.Start(song);
         var rushed = new SongPlayer(Rate) { Intensity = 1f };

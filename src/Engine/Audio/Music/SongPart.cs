@@ -3,7 +3,7 @@ namespace Strell.Engine.Audio;
 /// <summary>
 /// One line of a song: its instrument and notes, a level of its own, whether it is mono (each note ends the last one,
 /// or slides from it when the instrument glides), and from which intensity it joins in: 0 always plays, 0.5 comes in
-/// as the intensity passes a half (a mission's last seconds) and fades back out below it.
+/// as the intensity passes a half (a race against the clock) and fades back out below it.
 /// </summary>
 public sealed class SongPart
 {
