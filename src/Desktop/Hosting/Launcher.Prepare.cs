@@ -34,9 +34,11 @@ public static partial class Launcher
         }
         var taken = ProfileLock.Acquire(profile, LockFileName, out profileLock);
         if (taken.Outcome == ProfileLockOutcome.InUse)
-            return Refuse(stderr, $"the profile {profile} is in use by another Strell game; close that one, or choose another folder with --profile");
+            return Refuse(stderr, $"the profile {Quote.Of(profile)} is in use by another Strell game; close that one, or choose another folder with --profile");
+        if (taken.Outcome == ProfileLockOutcome.Refused)
+            return Refuse(stderr, $"the profile {Quote.Of(profile)} cannot be locked: its lock file {Quote.Of(taken.LockFile)} {taken.Problem}; remove that file, or choose another folder with --profile");
         if (taken.Outcome == ProfileLockOutcome.Unavailable)
-            lockWarning = $"The profile {profile} cannot be locked ({taken.Problem}); another game could share it, and saving may fail.";
+            lockWarning = $"The profile {Quote.Of(profile)} cannot be locked ({taken.Problem}); another game could share it, and saving may fail.";
         if (o.InputScript == null) return null;
         try
         {

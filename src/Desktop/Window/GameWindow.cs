@@ -30,6 +30,9 @@ internal sealed class GameWindow : IDisposable
         this.place = place;
     }
 
+    /// <summary>The window's title, which the desktop also shows in its task switcher.</summary>
+    public const string Title = "Strell";
+
     public bool IsFullscreen => fullscreen;
 
     public void Open()
@@ -46,7 +49,7 @@ internal sealed class GameWindow : IDisposable
         }
         try
         {
-            InitWindow(width, height, "Strell");
+            InitWindow(width, height, Title);
         }
         finally
         {
@@ -54,6 +57,7 @@ internal sealed class GameWindow : IDisposable
         }
         if (!IsWindowReady()) throw new StartupException("no window could be opened (is there a display?)");
         open = true;
+        WindowIcon.Apply();
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(TargetFps);
         SetWindowMinSize(160, 90);
