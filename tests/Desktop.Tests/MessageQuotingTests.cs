@@ -7,7 +7,6 @@ namespace Strell.Desktop.Tests;
 /// Paths from the command line reach the messages quoted like any bad input: terminal control codes escaped, a huge
 /// one cut to its first characters, so no message clears the player's screen or runs to kilobytes.
 /// </summary>
-[Collection(InProcessGame.Name)]
 public sealed class MessageQuotingTests : IDisposable
 {
     private const string Hostile = "a\u001b[2J\nb";
