@@ -7,7 +7,6 @@ using Strell.Engine.Input;
 using Strell.Game.Player;
 namespace Strell.Desktop.Tests;
 
-[Collection(InProcessGame.Name)]
 public class TickClockTests
 {
     private sealed class UpKey : IInputSource

@@ -145,12 +145,24 @@ public sealed partial class Control : Component
     public void AddScores(int score) => AddScore(score);
 
     /// <summary>
-    /// Adds gold, saves, and in free mode raises the level once the gold reaches level × 500. Gold stays between 0 and
-    /// the largest int, saturating rather than wrapping, and the level sums are done in 64 bits so no level overflows them.
+    /// The one way gold changes, earned or spent: it stays between 0 and the largest int, saturating rather than
+    /// wrapping, so a rich player's next coin cannot turn the gold negative and then to nothing. Nothing else happens
+    /// here (no read-out, no save, no level-up): <see cref="AddScore"/> adds those, and a knocked-down person pays
+    /// through this alone. Returns the gold as it now is.
+    /// </summary>
+    public static int ChangeScore(long change)
+    {
+        score = (int)Math.Clamp(score + change, 0L, int.MaxValue);
+        return score;
+    }
+
+    /// <summary>
+    /// Adds gold, saves, and in free mode raises the level once the gold reaches level × 500. The level sums are done
+    /// in 64 bits so no level overflows them.
     /// </summary>
     public static void AddScore(int aH)
     {
-        score = (int)Math.Clamp((long)score + aH, 0L, int.MaxValue);
+        ChangeScore(aH);
         control?.ShowCoins();
         PlayerData.instance?.SaveData();
         if (PlayerData.missionLevel != 0) return;

@@ -8,7 +8,6 @@ namespace Strell.Content.Tests.Art;
 /// Far versions stand in for their meshes from a distance on: each must cost fewer triangles and fill the same space,
 /// or the switch shows as a jump in size or place (culling keeps the near mesh's bounds).
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public class FarVersionTests
 {
     /// <summary>How far a far version's bounds may stray from its mesh's, per side, in metres and as a share of the size.</summary>

@@ -6,7 +6,6 @@ using Strell.Engine.Rendering;
 namespace Strell.Content.Tests.Art;
 
 /// <summary>The renderer fogs each triangle from its corners: every mesh a scene draws keeps its edges short enough.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class MeshEdgeTests
 {
     [Theory]

@@ -8,7 +8,6 @@ using Strell.Game.Traffic;
 using Strell.Game.Upkeep;
 namespace Strell.Content.Tests.Dev;
 
-[Collection(GameStaticsCollection.Name)]
 public class DevSceneTests
 {
     [Fact]
