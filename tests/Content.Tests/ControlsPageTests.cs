@@ -6,7 +6,6 @@ using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
 /// <summary>The settings' Controls page over the pause screen: click an action, press a key.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class ControlsPageTests
 {
     private static (SuburbRun Run, Hands Hands) OpenPage()

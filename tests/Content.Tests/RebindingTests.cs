@@ -5,7 +5,6 @@ using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
 /// <summary>The player's own keys from settings.json, through the real game scene, as a window reads them.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class RebindingTests
 {
     private static SuburbRun Run(string bindings, Hands? hands = null, string? script = null)
