@@ -6,8 +6,9 @@ namespace Strell.Game.Tests.Support;
 
 /// <summary>
 /// Small towns for the tests, written in the map file's own words and read by the game's map reader: by default a
-/// meadow of grass 1024 units across, centred on the origin, holding the map lines a test lists. Maps never change
-/// once read, so each text is read once and shared.
+/// meadow of grass 1024 units across in tiles of 64, centred on the origin, holding the map lines a test lists; where
+/// the tiles matter (the walking network lays its nodes by the tile), a square of the suburb's 4-unit tiles. Maps never
+/// change once read, so each text is read once and shared.
 /// </summary>
 internal static class TestTown
 {
@@ -25,6 +26,14 @@ internal static class TestTown
         var rows = new string[Tiles];
         Array.Fill(rows, new string('.', Tiles));
         return Of(TileSize, rows, objects);
+    }
+
+    /// <summary>A square of grass in the suburb's 4-unit tiles, 256 units across (−128 to 128 each way), with these map lines.</summary>
+    public static SuburbMap Square(params string[] objects)
+    {
+        var rows = new string[64];
+        Array.Fill(rows, new string('.', 64));
+        return Of(4f, rows, objects);
     }
 
     /// <summary>
