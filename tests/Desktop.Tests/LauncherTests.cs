@@ -42,8 +42,15 @@ public sealed class LauncherTests : IDisposable
         {
             r.Scenes.Register("broken", rt => rt.CreateObject("Broken").AddComponent<Broken>());
             r.Scenes.Register("chatty", rt => rt.CreateObject("Chatty").AddComponent<Chatty>());
-        });
+        }, new AnsweringDisplay());
         return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    /// <summary>A display that is there, so the checks after it are reached without a server.</summary>
+    private sealed class AnsweringDisplay : IDisplayProbe
+    {
+        public string? XServerProblem(string display) => null;
+        public string? CompositorProblem(string name, string? runtimeDirectory) => null;
     }
 
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries);

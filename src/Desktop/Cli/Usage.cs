@@ -12,7 +12,8 @@ internal static class Usage
           --mission N         the mission level when starting in a scene (0 free mode, 1..15)
           --frames N          quit after N frames (ticks of 1/60 s of game time)
           --seed N            seed of the random generator
-          --profile DIR       folder of the saved progress (default: the user's config folder, strell/)
+          --profile DIR       folder of the saved progress and settings (default: ~/.config/strell on Linux,
+                      %APPDATA%\Strell on Windows, ~/Library/Application Support/Strell on macOS)
           --input FILE        play a script of input events
           --report FILE       at exit write a JSON report; - writes it to standard output
           --screenshot FILE   with a window: a PNG of the last frame
