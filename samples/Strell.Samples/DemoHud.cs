@@ -45,7 +45,7 @@ public sealed class DemoHud : Component
         hud.Bar = bar;
         hud.BarLabel = label;
         hud.Blur = blur;
-        hud.Coin = TextureBuilder.Coin(48, Color.FromHex(0xF5C842));
+        hud.Coin = TextureBuilder.Medallion(48, Color.FromHex(0xF5C842));
         button.OnClick.AddListener(hud.ToggleBlur);
         // Sounds from the engine's synthesiser: a looping fountain, a click, and footsteps that overlap.
         hud.Sounds = canvas.SceneObject.AddComponent<AudioSource>();

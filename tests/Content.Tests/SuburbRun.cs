@@ -2,12 +2,11 @@ using Strell.Engine.Core;
 using Strell.Engine.Input;
 using Strell.Engine.Platform;
 using Strell.Game.Player;
-using Strell.Game.Upkeep;
 namespace Strell.Content.Tests;
 
 /// <summary>
 /// The real game scene in a headless runtime stepped at 60 frames per second, with its own preferences folder and a
-/// log that keeps every line; the game's statics start fresh as in a new process.
+/// log that keeps every line; the game starts fresh, as in a new process, since its state belongs to the runtime.
 /// </summary>
 internal sealed class SuburbRun : IDisposable
 {
@@ -66,7 +65,6 @@ internal sealed class SuburbRun : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        GameStatics.ResetAll();
         try { Directory.Delete(profile, recursive: true); }
         catch (IOException) { }
     }

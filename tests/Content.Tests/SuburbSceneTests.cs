@@ -13,7 +13,6 @@ using Strell.Game.Missions;
 using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
-[Collection(GameStaticsCollection.Name)]
 public class SuburbSceneTests
 {
     [Theory]
@@ -27,7 +26,11 @@ public class SuburbSceneTests
         using var run = new SuburbRun(mission);
         run.Frames(180);
 
-        Assert.Empty(run.Log.Where(e => e.Level != LogLevel.Info).Select(e => e.ToString()));
+        Assert.Empty(run.Log.Where(e => e.Level >= LogLevel.Warning).Select(e => e.ToString()));
+        // Nor does it tell the player anything: what it logs for developers (the layer numbers, the zone's radius, a dog
+        // getting ready) is at the debug level, which the console and the log file leave out.
+        Assert.Empty(run.Log.Where(e => e.Level == LogLevel.Info).Select(e => e.ToString()));
+        Assert.Contains(run.Log, e => e.Level == LogLevel.Debug);
         Assert.Equal(mission, TaskControllerOf(run).ID);
     }
 

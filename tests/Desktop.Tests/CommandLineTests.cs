@@ -11,6 +11,7 @@ public class CommandLineTests
         {
             "--headless", "--scene", "suburbScene", "--mission", "14", "--frames", "600", "--seed", "7",
             "--profile", "/tmp/p", "--input", "s.txt", "--report", "-", "--size", "800x600", "--autoplay",
+            "--log-debug",
         });
         Assert.Equal(25, CommandLine.Parse(new[] { "--draw-delay", "25" }).DrawDelayMs);
         Assert.True(o.Headless);
@@ -23,6 +24,8 @@ public class CommandLineTests
         Assert.Equal("-", o.Report);
         Assert.Equal((800, 600), (o.Width, o.Height));
         Assert.True(o.Autoplay);
+        Assert.True(o.LogDebug);
+        Assert.False(CommandLine.Parse(Array.Empty<string>()).LogDebug);
     }
 
     [Theory]

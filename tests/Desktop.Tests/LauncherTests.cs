@@ -22,14 +22,35 @@ public sealed class LauncherTests : IDisposable
         protected override void Update() => throw new InvalidOperationException("the game broke");
     }
 
+    /// <summary>A component that logs one line of each level once, as the game's components do.</summary>
+    private sealed class Chatty : Component
+    {
+        protected override void Start()
+        {
+            Runtime.Log.Debug("layer count 7");
+            Runtime.Log.Info("an info line");
+            Runtime.Log.Warning("a warning line");
+        }
+    }
+
     private (int Code, string Out, string Err) Launch(string args, string? display = ":7")
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
         var options = CommandLine.Parse(args.Split(' ', StringSplitOptions.RemoveEmptyEntries).Concat(new[] { "--profile", Profile }).ToArray());
-        int code = Launcher.Run(options, stdout, stderr, name => name == "DISPLAY" ? display : null,
-            r => r.Scenes.Register("broken", rt => rt.CreateObject("Broken").AddComponent<Broken>()));
+        int code = Launcher.Run(options, stdout, stderr, name => name == "DISPLAY" ? display : null, r =>
+        {
+            r.Scenes.Register("broken", rt => rt.CreateObject("Broken").AddComponent<Broken>());
+            r.Scenes.Register("chatty", rt => rt.CreateObject("Chatty").AddComponent<Chatty>());
+        }, new AnsweringDisplay());
         return (code, stdout.ToString(), stderr.ToString());
+    }
+
+    /// <summary>A display that is there, so the checks after it are reached without a server.</summary>
+    private sealed class AnsweringDisplay : IDisplayProbe
+    {
+        public string? XServerProblem(string display) => null;
+        public string? CompositorProblem(string name, string? runtimeDirectory) => null;
     }
 
     private static string[] Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
@@ -63,7 +84,7 @@ public sealed class LauncherTests : IDisposable
     public void SecondGameOnTheSameProfile_SaysSoInOneLine_AndExitsTwo()
     {
         Directory.CreateDirectory(Profile);
-        Assert.Equal(ProfileLockOutcome.Acquired, ProfileLock.Acquire(Profile, out var first).Outcome);
+        Assert.Equal(ProfileLockOutcome.Acquired, ProfileLock.Acquire(Profile, Launcher.LockFileName, out var first).Outcome);
         using (first)
         {
             var (code, _, err) = Launch("--headless --frames 5");
@@ -71,6 +92,37 @@ public sealed class LauncherTests : IDisposable
             Assert.Contains("is in use by another Strell game", Assert.Single(Lines(err)));
         }
         Assert.Equal(0, Launch("--headless --frames 5").Code);
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("--log-debug", true)]
+    public void DevelopmentLines_ReachTheConsoleAndTheLogFile_OnlyWhenAsked(string option, bool shown)
+    {
+        var (code, output, err) = Launch($"--headless --scene chatty --frames 3 --report - {option}");
+        Assert.Equal(0, code);
+        string file = File.ReadAllText(Path.Combine(Profile, LogFile.FileName));
+        foreach (var text in new[] { err, file })
+        {
+            Assert.Equal(shown, text.Contains("[debug] layer count 7"));
+            Assert.Contains("[info] an info line", text);
+            Assert.Contains("[warning] a warning line", text);
+        }
+        // The report counts the same either way.
+        Assert.Contains("\"warnings\": 1", output);
+        Assert.Contains("\"errors\": 0", output);
+    }
+
+    [Fact]
+    public void TheGame_NamesItselfToTheEngine()
+    {
+        // The engine's defaults are plain; the executable gives the game's own identifier and web client name.
+        Runtime? seen = null;
+        var options = CommandLine.Parse(new[] { "--headless", "--frames", "1", "--profile", Profile });
+        Assert.Equal(0, Launcher.Run(options, new StringWriter(), new StringWriter(), _ => null, r => seen = r));
+        Assert.Equal(Strell.Content.StrellContent.ApplicationIdentifier, seen!.App.Identifier);
+        Assert.Equal("Strell/1.0", seen.Web.UserAgent);
+        Assert.True(File.Exists(Path.Combine(Profile, "strell.lock")));
     }
 
     [Fact]

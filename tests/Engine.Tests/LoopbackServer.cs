@@ -12,6 +12,7 @@ internal sealed class LoopbackServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly Dictionary<string, (int Status, byte[] Body, string Type)> routes = new();
+    private readonly Dictionary<string, (int Status, string Location)> redirects = new();
     private readonly CancellationTokenSource stop = new();
     private readonly List<TcpClient> held = new();
 
@@ -19,6 +20,14 @@ internal sealed class LoopbackServer : IDisposable
     {
         listener.Start();
         _ = Task.Run(AcceptLoop);
+    }
+
+    private readonly Dictionary<string, string> userAgents = new();
+
+    /// <summary>The User-Agent header of the last request for <paramref name="path"/>, or null when it had none.</summary>
+    public string? UserAgentOf(string path)
+    {
+        lock (routes) return userAgents.TryGetValue(path, out var ua) ? ua : null;
     }
 
     public string BaseUrl => $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}";
@@ -29,6 +38,12 @@ internal sealed class LoopbackServer : IDisposable
     public void Serve(string path, byte[] body, int status = 200, string type = "application/octet-stream")
     {
         lock (routes) routes[path] = (status, body, type);
+    }
+
+    /// <summary>Answers <paramref name="path"/> by sending the client on to <paramref name="location"/>.</summary>
+    public void Redirect(string path, string location, int status = 302)
+    {
+        lock (routes) redirects[path] = (status, location);
     }
 
     private async Task AcceptLoop()
@@ -49,11 +64,23 @@ internal sealed class LoopbackServer : IDisposable
             var stream = client.GetStream();
             var reader = new StreamReader(stream, Encoding.ASCII);
             string? requestLine = await reader.ReadLineAsync();
-            while (!string.IsNullOrEmpty(await reader.ReadLineAsync())) { }
             string path = requestLine?.Split(' ')[1] ?? "/";
+            for (string? header; !string.IsNullOrEmpty(header = await reader.ReadLineAsync());)
+                if (header.StartsWith("User-Agent:", StringComparison.OrdinalIgnoreCase))
+                    lock (routes) userAgents[path] = header["User-Agent:".Length..].Trim();
             if (path == "/silent")
             {
                 lock (held) held.Add(client);
+                return;
+            }
+            (int status, string location) redirect;
+            bool redirected;
+            lock (routes) redirected = redirects.TryGetValue(path, out redirect);
+            if (redirected)
+            {
+                await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {redirect.status} X\r\nLocation: {redirect.location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"));
+                await stream.FlushAsync();
+                client.Close();
                 return;
             }
             (int status, byte[] body, string type) route;

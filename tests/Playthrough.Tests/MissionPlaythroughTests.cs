@@ -10,7 +10,6 @@ using Strell.Game.Flow;
 using Strell.Game.Upkeep.Report;
 using Strell.Game.Outreach;
 using Strell.Game.Player;
-using Strell.Game.Upkeep;
 
 namespace Strell.Playthrough.Tests;
 
@@ -20,29 +19,29 @@ namespace Strell.Playthrough.Tests;
 /// mission's button are clicked, the advertisement and the tutorial are got out of the way, and the mission is won
 /// with the keys alone, going for what the mission table asks by ways planned over the walkable ground.
 /// The reward is paid once and saved, the next mission opens, and the menu and the next run of the game both know it.
+/// The missions are shared out between a few test classes, so that they are played side by side.
 /// </summary>
-public sealed class MissionPlaythroughTests(ITestOutputHelper output) : IDisposable
+public abstract class MissionPlaythroughTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string profile = Path.Combine(Path.GetTempPath(), "strell-playthrough-" + Guid.NewGuid().ToString("N"));
     private Runtime r = null!;
 
-    public static TheoryData<int> Missions()
+    /// <summary>The missions <paramref name="first"/> to <paramref name="last"/>, as rows of a theory.</summary>
+    protected static TheoryData<int> MissionsFrom(int first, int last)
     {
         var missions = new TheoryData<int>();
-        for (int m = 1; m <= MissionBook.LastMission; m++) missions.Add(m);
+        for (int m = first; m <= last; m++) missions.Add(m);
         return missions;
     }
 
     public void Dispose()
     {
         r?.Dispose();
-        GameStatics.ResetAll();
         if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
     }
 
-    [Theory]
-    [MemberData(nameof(Missions))]
-    public void TheMission_ChosenFromTheMenu_IsWonByPlay_OpensTheNext_AndPaysItsRewardOnce(int mission)
+    /// <summary>Plays <paramref name="mission"/> from the menu to the win, and checks the reward, the menu and the saved profile.</summary>
+    protected void PlayAndCheck(int mission)
     {
         int goldBefore = SavedProgress(mission);
         r = Start();
@@ -136,7 +135,6 @@ public sealed class MissionPlaythroughTests(ITestOutputHelper output) : IDisposa
     /// <summary>The game as the executable starts it without options: seeded, headless, on the menu.</summary>
     private Runtime Start()
     {
-        GameStatics.ResetAll();
         var runtime = new Runtime(new RuntimeOptions
         {
             Seed = 1, ProfileDirectory = profile, Headless = true, ApplicationIdentifier = StrellContent.ApplicationIdentifier,

@@ -9,7 +9,7 @@ namespace Strell.Content.Hud;
 public static class HudArt
 {
     public static readonly Texture Heart = TextureBuilder.Heart(96, Color.White, "heart");
-    public static readonly Texture Coin = TextureBuilder.Coin(96, Palette.Gold, "coin-icon");
+    public static readonly Texture Coin = TextureBuilder.Medallion(96, Palette.Gold, "coin-icon");
     public static readonly Texture Bar = TextureBuilder.RoundedRectangle(256, 32, 14f, Color.White, "bar");
     public static readonly Texture Round = TextureBuilder.FilledCircle(128, Color.White, "round");
     public static readonly Texture Leaf = BuildLeaf();

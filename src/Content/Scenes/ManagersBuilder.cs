@@ -63,7 +63,7 @@ public static class ManagersBuilder
     private static void BuildAds(Runtime r, AdSettingsData ads)
     {
         var service = r.GetSystem<AdService>();
-        service.Settings = new AdSettings { FailureRate = ads.LoadFailureRate };
+        service.Settings = new AdSettings { FailureRate = ads.LoadFailureRate, RewardLabel = "coins" };
         service.CardTexts = AdCardWords.Strell;
         var o = r.CreateObject("AdsManager");
         var panel = r.CreateObject("AdCanvas", o.Transform);

@@ -20,12 +20,24 @@ public static partial class SuburbScene
 {
     public const string Name = "suburbScene";
 
-    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, r => Build(r, SuburbMapFile.Suburb));
 
-    private static void Build(Runtime r)
+    /// <summary>
+    /// Registers the game scene over another map: the same builders and wiring on the ground and objects of
+    /// <paramref name="map"/> (a small town made for a test, say). <paramref name="built"/> runs once the scene is built,
+    /// before its creation hooks, so it may set values the hooks read.
+    /// </summary>
+    public static void Register(Runtime runtime, SuburbMap map, Action<SuburbParts>? built = null) =>
+        runtime.Scenes.Register(Name, r =>
+        {
+            var parts = Build(r, map);
+            built?.Invoke(parts);
+        });
+
+    /// <summary>Builds the game scene of <paramref name="map"/> for the mission level of the saved progress; call it inside a scene load.</summary>
+    public static SuburbParts Build(Runtime r, SuburbMap map)
     {
         var settings = ContentSettings.Shipped;
-        var map = SuburbMapFile.Suburb;
         int level = Math.Clamp(PlayerData.missionLevel, 0, MissionBook.LastMission);
         ManagersBuilder.BuildPersistent(r, settings);
         ManagersBuilder.BuildAudio(r);
@@ -49,21 +61,27 @@ public static partial class SuburbScene
         FallTemplates.Register(r);
         CombatTemplates.Register(r);
         FuelStation.ShareExplosions(r);
-        CombatPlaces.Build(r, map, level, hud, player, rig.Camera);
-        CrowdBuilder.Build(r, map, player.Object.Transform, level);
-        Traffic.TrafficBuilder.Build(r, map, level, player.Object.Transform);
-        BuildInhabitants(r, map, level);
+        var dizziness = CombatPlaces.Build(r, map, level, hud, player, rig.Camera);
+        var people = CrowdBuilder.Build(r, map, player.Object.Transform, level);
+        var traffic = Traffic.TrafficBuilder.Build(r, map, level, player.Object.Transform);
+        var inhabitants = BuildInhabitants(r, map, level);
         var pool = PoolBuilder.Build(r);
         var spawner = BuildSpawner(r, grass);
         var hub = r.CreateObject("LevelFlow").AddComponent<MainConroller>();
         var task = MissionBuilder.Build(r, map, level, rig.Arrow, hud.Messages, hud.Win.Screen);
-        MissionBuilder.BuildTimer(r, hud.Timer);
+        var timer = MissionBuilder.BuildTimer(r, hud.Timer);
         hub.taskController = task;
         hub.botController = spawner;
         hub.player = player.Object;
         hub.pull = pool;
         hub.winMenu = hud.Win.Screen;
         Wire(hud, hub, control, gui, settings);
+        return new SuburbParts
+        {
+            Level = level, Grass = grass, Hud = hud, Gui = gui, Control = control, Strell = player, CameraRig = rig, Dizziness = dizziness,
+            People = people, Traffic = traffic, Network = inhabitants.Network, Fighters = inhabitants.Fighters, Walkers = inhabitants.Walkers,
+            Pool = pool, Spawner = spawner, Hub = hub, Task = task, Timer = timer,
+        };
     }
 
     /// <summary>The start of this mission if the map names one, else the town's.</summary>

@@ -21,6 +21,9 @@ public sealed record CliOptions
     public bool SizeGiven { get; init; }
     public bool Autoplay { get; init; }
 
+    /// <summary>The log's development lines go to standard error and the log file too.</summary>
+    public bool LogDebug { get; init; }
+
     /// <summary>Milliseconds added to the drawing of every window frame, to play as on a slow graphics card.</summary>
     public int DrawDelayMs { get; init; }
 }

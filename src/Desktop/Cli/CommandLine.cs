@@ -17,6 +17,7 @@ public static class CommandLine
                 case "--help" or "-h": o = o with { Help = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--autoplay": o = o with { Autoplay = true }; break;
+                case "--log-debug": o = o with { LogDebug = true }; break;
                 case "--scene": o = o with { Scene = Value(args, ref i, a) }; break;
                 case "--mission":
                     int m = Integer(args, ref i, a, 0, 15, "a mission level from 0 to 15");

@@ -6,6 +6,9 @@ namespace Strell.Desktop.Hosting;
 
 public static partial class Launcher
 {
+    /// <summary>The file in the profile folder that keeps a second game off it while one runs.</summary>
+    public const string LockFileName = "strell.lock";
+
     /// <summary>
     /// The checks made before the runtime exists: the profile folder, the files written at the end, the profile's lock and
     /// the input script. Returns the exit code when the run cannot go ahead (after one line on <paramref name="stderr"/>).
@@ -22,18 +25,20 @@ public static partial class Launcher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return Refuse(stderr, $"--profile {profile}: {e.Message}");
+            return Refuse(stderr, $"--profile {Quote.Of(profile)}: {Quote.Reason(e.Message)}");
         }
         foreach (var (option, target) in new[] { ("--report", o.Report), ("--screenshot", o.Screenshot) })
         {
             if (target == null || (option == "--report" && target == "-")) continue;
-            if (OutputTarget.Problem(target) is string why) return Refuse(stderr, $"{option} {target} {why}");
+            if (OutputTarget.Problem(target) is string why) return Refuse(stderr, $"{option} {Quote.Of(target)} {why}");
         }
-        var taken = ProfileLock.Acquire(profile, out profileLock);
+        var taken = ProfileLock.Acquire(profile, LockFileName, out profileLock);
         if (taken.Outcome == ProfileLockOutcome.InUse)
-            return Refuse(stderr, $"the profile {profile} is in use by another Strell game; close that one, or choose another folder with --profile");
+            return Refuse(stderr, $"the profile {Quote.Of(profile)} is in use by another Strell game; close that one, or choose another folder with --profile");
+        if (taken.Outcome == ProfileLockOutcome.Refused)
+            return Refuse(stderr, $"the profile {Quote.Of(profile)} cannot be locked: its lock file {Quote.Of(taken.LockFile)} {taken.Problem}; remove that file, or choose another folder with --profile");
         if (taken.Outcome == ProfileLockOutcome.Unavailable)
-            lockWarning = $"The profile {profile} cannot be locked ({taken.Problem}); another game could share it, and saving may fail.";
+            lockWarning = $"The profile {Quote.Of(profile)} cannot be locked ({Quote.Reason(taken.Problem)}); another game could share it, and saving may fail.";
         if (o.InputScript == null) return null;
         try
         {

@@ -54,6 +54,7 @@ public sealed class WindowHost : IHost
         try
         {
             window.Open();
+            if (window.FitNote != null) runtime.Log.Warning(window.FitNote);
             fonts = new FontSet();
             renderer = new SceneRenderer(renderOptions, fonts);
         }

@@ -27,7 +27,7 @@ public sealed partial class AdService
             if (kind == AdKind.Rewarded && CardSecondsLeft <= 0f && !rewardPaid)
             {
                 rewardPaid = true;
-                RewardedReceived?.Invoke(ShowingUnit!, "coins", 1);
+                RewardedReceived?.Invoke(ShowingUnit!, Settings.RewardLabel, Settings.RewardAmount);
             }
         }
         else if (Runtime.Input.Blocked && Runtime.Time.FrameCount >= unblockFrame)

@@ -17,4 +17,10 @@ public sealed record AdSettings
 
     /// <summary>The countdown on a rewarded card; the reward is granted when it reaches 0, and then it can be closed.</summary>
     public float RewardedSeconds { get; init; } = 6f;
+
+    /// <summary>What a watched rewarded ad grants, as the reward callback names it; the game names its own.</summary>
+    public string RewardLabel { get; init; } = "reward";
+
+    /// <summary>How much of <see cref="RewardLabel"/> a watched rewarded ad grants.</summary>
+    public int RewardAmount { get; init; } = 1;
 }

@@ -17,8 +17,11 @@ public sealed record RuntimeOptions
     public int ScreenWidth { get; init; } = 1280;
     public int ScreenHeight { get; init; } = 720;
 
-    /// <summary>The application identifier of the running game.</summary>
-    public string ApplicationIdentifier { get; init; } = "org.example.strell";
+    /// <summary>The application identifier of the running game; the game sets its own.</summary>
+    public string ApplicationIdentifier { get; init; } = "org.example.game";
+
+    /// <summary>What web requests name as their client (the User-Agent header, "product/version"); the game sets its own.</summary>
+    public string UserAgent { get; init; } = WebService.DefaultUserAgent;
 
     /// <summary>Where log lines go besides the in-memory record; null: nowhere.</summary>
     public Action<LogEntry>? LogSink { get; init; }

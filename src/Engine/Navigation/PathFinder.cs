@@ -97,7 +97,7 @@ internal sealed class PathFinder
                 openGeneration[n] = gen;
                 float h = Estimate(n % width, n / width, gx, gz);
                 // The estimate weighs a little more than the cost so far: paths stay within a few percent of the
-                // shortest while a search across the suburb opens a fraction of the cells.
+                // shortest while a search across a whole town opens a fraction of the cells.
                 open.Push(n, g + h * 1.3f);
             }
         }

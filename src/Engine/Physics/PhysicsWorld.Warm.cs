@@ -3,7 +3,7 @@ namespace Strell.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     /// <summary>
-    /// After a scene load: colliders on objects that start switched off (pools, hidden parts, things of other missions)
+    /// After a scene load: colliders on objects that start switched off (pools, hidden parts, things of other levels)
     /// get their shapes and parked bodies now, and the per-step lists room for every body, so switching things on
     /// during play, and a busier step than any before, allocate nothing.
     /// </summary>

@@ -1,8 +1,8 @@
 namespace Strell.Engine.Platform;
 
 /// <summary>
-/// The game's log: info, warning and error lines, counted, kept in memory (the most recent <see cref="Capacity"/>)
-/// and passed to the host's sink. Safe to call from any thread.
+/// The game's log: debug, info, warning and error lines, counted, kept in memory (the most recent <see cref="Capacity"/>)
+/// and passed to the host's sink, which decides whether debug lines go anywhere. Safe to call from any thread.
 /// </summary>
 public sealed class Logger
 {
@@ -14,6 +14,7 @@ public sealed class Logger
 
     public Logger(Action<LogEntry>? sink = null) => this.sink = sink;
 
+    public int DebugCount { get; private set; }
     public int InfoCount { get; private set; }
     public int WarningCount { get; private set; }
     public int ErrorCount { get; private set; }
@@ -21,6 +22,8 @@ public sealed class Logger
     /// <summary>The frame number that new lines are stamped with; the runtime keeps it current.</summary>
     public long Frame { get; set; }
 
+    /// <summary>A development line (what a maintainer wants while working on something, not what a player needs).</summary>
+    public void Debug(string message) => Write(LogLevel.Debug, message);
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
@@ -32,6 +35,7 @@ public sealed class Logger
         {
             switch (level)
             {
+                case LogLevel.Debug: DebugCount++; break;
                 case LogLevel.Info: InfoCount++; break;
                 case LogLevel.Warning: WarningCount++; break;
                 default: ErrorCount++; break;

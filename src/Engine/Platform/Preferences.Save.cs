@@ -11,7 +11,7 @@ public sealed partial class Preferences
 
     /// <summary>
     /// Asks for a save at the end of this frame. Every request in one frame makes one save, written on a thread of its
-    /// own, so gold that changes many times in a tick never stalls the frame on the disk. The file on disk is always
+    /// own, so a score that changes many times in a tick never stalls the frame on the disk. The file on disk is always
     /// the old store or the new one, as with <see cref="Save"/>.
     /// </summary>
     public void RequestSave() => saveRequested = true;
@@ -75,11 +75,11 @@ public sealed partial class Preferences
         {
             dirty = true;
             if (!failing)
-                log.Warning($"Could not save preferences to {path}: {error} (the game goes on; further failures are not logged until a save succeeds)");
+                log.Warning($"Could not save preferences to {Quote.Of(path)}: {Quote.Reason(error)} (the game goes on; further failures are not logged until a save succeeds)");
             failing = true;
             return;
         }
-        if (failing) log.Info($"Preferences saved to {path} again.");
+        if (failing) log.Info($"Preferences saved to {Quote.Of(path)} again.");
         failing = false;
     }
 

@@ -2,7 +2,7 @@ namespace Strell.Engine.Platform;
 
 /// <summary>
 /// Writes the store's file on a thread of its own, so that the game's frame never waits for the disk: the flush to
-/// disk costs about a millisecond, and a bazooka blast that pays twenty props asks for twenty saves in one tick. Only
+/// disk costs about a millisecond, and one explosion that scores twenty hits asks for twenty saves in one tick. Only
 /// the newest bytes handed over are written; older ones still waiting are dropped. Outcomes go back to the game's
 /// thread through <see cref="TakeOutcome"/>, which never blocks.
 /// </summary>
@@ -28,7 +28,7 @@ internal sealed class SaveWriter : IDisposable
             waiting = bytes;
             if (thread == null)
             {
-                thread = new Thread(Run) { IsBackground = true, Name = "Strell save writer" };
+                thread = new Thread(Run) { IsBackground = true, Name = "Save writer" };
                 thread.Start();
             }
             Monitor.PulseAll(gate);

@@ -13,7 +13,10 @@ public sealed class WebService : IDisposable
     public const int MaxTextBytes = 1 << 20;
     public const int MaxBinaryBytes = 8 << 20;
 
-    private static readonly HttpClient sharedClient = CreateClient();
+    /// <summary>The client name sent when the game names none of its own.</summary>
+    public const string DefaultUserAgent = "Game/1.0";
+
+    private static readonly HttpClient sharedClient = HttpFetch.CreateClient();
     private readonly Logger log;
     private readonly ConcurrentQueue<(WebRequest Request, byte[]? Bytes, Texture? Picture, string? Error)> finished = new();
     private readonly CancellationTokenSource shutdown = new();
@@ -21,7 +24,21 @@ public sealed class WebService : IDisposable
     private int working;
     private readonly ManualResetEventSlim idle = new(true);
 
-    public WebService(Logger log) => this.log = log;
+    private readonly string userAgent;
+
+    /// <summary>A service whose requests name <paramref name="userAgent"/> as their client ("product/version", several allowed).</summary>
+    public WebService(Logger log, string userAgent = DefaultUserAgent)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(userAgent);
+        using var probe = new HttpRequestMessage();
+        if (!probe.Headers.UserAgent.TryParseAdd(userAgent))
+            throw new ArgumentException($"{Quote.Of(userAgent)} is not a client name a web request can carry (such as Game/1.0).", nameof(userAgent));
+        this.log = log;
+        this.userAgent = userAgent;
+    }
+
+    /// <summary>The client name each request carries.</summary>
+    public string UserAgent => userAgent;
 
     /// <summary>How long a request may take before it fails.</summary>
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(10);
@@ -76,7 +93,7 @@ public sealed class WebService : IDisposable
         int limit = picture?.MaxBytes ?? (binary ? MaxBinaryBytes : MaxTextBytes);
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri))
         {
-            finished.Enqueue((request, null, null, "not an absolute address"));
+            finished.Enqueue((request, null, null, HttpFetch.AddressProblem(url ?? string.Empty)));
             return request;
         }
         bool web = uri.Scheme is "http" or "https";
@@ -94,7 +111,7 @@ public sealed class WebService : IDisposable
             {
                 using var cts = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
                 cts.CancelAfter(timeout);
-                byte[] bytes = web ? await FetchHttp(uri, limit, cts.Token) : await FetchFile(uri, limit, cts.Token);
+                byte[] bytes = web ? await HttpFetch.Get(sharedClient, uri, userAgent, limit, cts.Token) : await FetchFile(uri, limit, cts.Token);
                 if (picture is not PictureLimits p)
                 {
                     finished.Enqueue((request, bytes, null, null));
@@ -121,24 +138,13 @@ public sealed class WebService : IDisposable
         return request;
     }
 
-    private static async Task<byte[]> FetchHttp(Uri uri, int limit, CancellationToken token)
-    {
-        using var response = await sharedClient.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, token);
-        if (!response.IsSuccessStatusCode)
-            throw new IOException($"the server answered {(int)response.StatusCode} {response.ReasonPhrase}");
-        if (response.Content.Headers.ContentLength > limit)
-            throw new IOException($"the answer is larger than {limit} bytes");
-        await using var stream = await response.Content.ReadAsStreamAsync(token);
-        return await ReadCapped(stream, limit, token);
-    }
-
     private static async Task<byte[]> FetchFile(Uri uri, int limit, CancellationToken token)
     {
         await using var stream = new FileStream(uri.LocalPath, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, useAsync: true);
         return await ReadCapped(stream, limit, token);
     }
 
-    private static async Task<byte[]> ReadCapped(Stream stream, int limit, CancellationToken token)
+    internal static async Task<byte[]> ReadCapped(Stream stream, int limit, CancellationToken token)
     {
         using var ms = new MemoryStream();
         byte[] buffer = new byte[16 * 1024];
@@ -164,13 +170,5 @@ public sealed class WebService : IDisposable
         var span = bytes.AsSpan();
         if (span.StartsWith(Encoding.UTF8.Preamble)) span = span[3..];
         return Encoding.UTF8.GetString(span);
-    }
-
-    private static HttpClient CreateClient()
-    {
-        var handler = new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 5, ConnectTimeout = TimeSpan.FromSeconds(10) };
-        var client = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
-        client.DefaultRequestHeaders.UserAgent.ParseAdd("Strell/1.0");
-        return client;
     }
 }

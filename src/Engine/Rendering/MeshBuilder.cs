@@ -5,7 +5,7 @@ namespace Strell.Engine.Rendering;
 
 /// <summary>
 /// Builds flat-shaded, vertex-coloured meshes from primitives and from other meshes, each part placed by its own
-/// transform: content makes the strell, people, cars and houses this way. Shapes are centred on their origin.
+/// transform: content makes animals, people, cars and houses this way. Shapes are centred on their origin.
 /// <code>var m = new MeshBuilder().AddBox(new(1, 2, 1), Color.White).AddSphere(0.5f, Color.Red, MeshBuilder.Place(new(0, 1.5f, 0))).Build("figure");</code>
 /// </summary>
 public sealed partial class MeshBuilder

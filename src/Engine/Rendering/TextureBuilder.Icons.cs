@@ -43,8 +43,8 @@ public static partial class TextureBuilder
         return Polygon(size, color, name, pts);
     }
 
-    /// <summary>A coin: a disc with a darker rim and a star in the middle (in the coin's own colour).</summary>
-    public static Texture Coin(int size, Color color, string name = "coin")
+    /// <summary>A medallion: a disc with a darker rim and a star in the middle (in the disc's own colour).</summary>
+    public static Texture Medallion(int size, Color color, string name = "medallion")
     {
         var rim = new Color(color.R * 0.7f, color.G * 0.6f, color.B * 0.3f, color.A);
         var face = FilledCircle(size, rim, name);

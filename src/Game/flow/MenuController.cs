@@ -126,13 +126,13 @@ public sealed class MenuController : Component
 
     public void LoadFreeGamesURL()
     {
-        Runtime.Log.Info("FreeGamesURL");
+        Runtime.Log.Debug("FreeGamesURL");
         URLsManager.instance?.OpenFreeGamesURL();
     }
 
     public void RateUsURL()
     {
-        Runtime.Log.Info("GameURL");
+        Runtime.Log.Debug("GameURL");
         URLsManager.instance?.OpenGameURL();
     }
 

@@ -29,7 +29,7 @@ public sealed partial class ManAI
             Transform.LookAt(player.Position);
             Transform.EulerAngles = new Vector3(0f, Transform.EulerAngles.Y, 0f);
         }
-        Runtime.Log.Info(a == 0 ? "atttaaaakaaa 0" : "atttaaaakaaa 1");
+        Runtime.Log.Debug(a == 0 ? "atttaaaakaaa 0" : "atttaaaakaaa 1");
         if (IsPolice) anim?.CrossFade(a == 1 ? "pinch" : "kick");
         else if (IsDog && a == 0) anim?.CrossFade("Atack");
         yield return WindUp;
@@ -95,7 +95,7 @@ public sealed partial class ManAI
         var hub = MainConroller.Instance;
         if (Component.Exists(hub) && Component.Exists(hub!.taskController)) hub.taskController!.IncrementItem(itemType);
         StartRoutine(nameof(SetInactive));
-        Runtime.Log.Info("smeeeert!");
+        Runtime.Log.Debug("smeeeert!");
         Died?.Invoke(this);
     }
 }

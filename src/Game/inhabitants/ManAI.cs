@@ -81,8 +81,8 @@ public sealed partial class ManAI : Component
             Runtime.Log.Warning($"Fighter \"{Name}\" has no start node; it stands where it is.");
             warnedAboutNodes = true;
         }
-        // Information, not a warning: a dog getting ready is no problem of the scene's.
-        if (IsDog) Runtime.Log.Info("wwwww");
+        // A development line, not a warning: a dog getting ready is no problem of the scene's.
+        if (IsDog) Runtime.Log.Debug("wwwww");
         PlayClip(IsDog ? "Run" : "Walk");
         if (indicator != null)
         {
@@ -153,7 +153,7 @@ public sealed partial class ManAI : Component
         SetState(0);
         agent!.Resume();
         PlayClipUnlessPlaying(IsDog ? "Run" : "Walk");
-        if (!IsDog) Runtime.Log.Info(typeName);
+        if (!IsDog) Runtime.Log.Debug(typeName);
     }
 
     /// <summary>The bar stops turning to the camera too: 75 units off it is a speck, and a sleeper should cost next to nothing.</summary>

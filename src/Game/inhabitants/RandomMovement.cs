@@ -37,7 +37,7 @@ public sealed class RandomMovement : Component
         while (true)
         {
             randomValue = Random.Value * 360f - 180f;
-            Runtime.Log.Info(randomValue.ToString("F2", System.Globalization.CultureInfo.InvariantCulture));
+            Runtime.Log.Debug(randomValue.ToString("F2", System.Globalization.CultureInfo.InvariantCulture));
             yield return OneSecond;
         }
     }

@@ -70,7 +70,7 @@ public sealed partial class TaskController : Component
             var place = positions != null && (uint)id < (uint)positions.Length ? positions[id] : null;
             if (place != null) Transform.Position = place.Position;
             if (zone != null) zone.Radius = radius;
-            Runtime.Log.Info("Mission zone radius " + radius.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Runtime.Log.Debug("Mission zone radius " + radius.ToString(System.Globalization.CultureInfo.InvariantCulture));
             correct_zone = false;
         }
         else

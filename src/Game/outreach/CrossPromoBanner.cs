@@ -66,7 +66,7 @@ public sealed partial class CrossPromoBanner : Component
     /// <summary>The banner's tap: opens the promoted game's store page and hides the banner.</summary>
     public void BtnBanner()
     {
-        Runtime.Log.Info("OPEN " + bannerAppURL);
+        Runtime.Log.Debug("OPEN " + bannerAppURL);
         Runtime.Addresses.Open(bannerAppURL);
         CanvasBanner!.Enabled = false;
     }

@@ -14,8 +14,8 @@ public sealed class CullDistances : Component
     {
         view = GetComponent<Camera>();
         Apply();
-        Runtime.Log.Info($"dynamicItems layer: {Layers.NameToLayer("dynamicItems")}");
-        Runtime.Log.Info($"Default layer: {Layers.NameToLayer("Default")}");
+        Runtime.Log.Debug($"dynamicItems layer: {Layers.NameToLayer("dynamicItems")}");
+        Runtime.Log.Debug($"Default layer: {Layers.NameToLayer("Default")}");
     }
 
     protected override void Update() => Apply();

@@ -11,13 +11,13 @@ public sealed class RotateCoin : Component
 
     public void OnBecomeVisible()
     {
-        Runtime.Log.Info(Name);
+        Runtime.Log.Debug(Name);
         Enabled = true;
     }
 
     public void OnBecomeInvisivle()
     {
-        Runtime.Log.Info(Name);
+        Runtime.Log.Debug(Name);
         Enabled = false;
     }
 }

@@ -15,7 +15,6 @@ using Strell.Game.Player;
 using Strell.Game.Traffic;
 namespace Strell.Content.Tests.Fighters;
 
-[Collection(GameStaticsCollection.Name)]
 public class SuburbFightersTests
 {
     private static List<T> All<T>(SuburbRun run) where T : class
@@ -117,7 +116,7 @@ public class SuburbFightersTests
         Assert.True(Control.health < Control.MAX_HEALTH, $"health {Control.health}");
         Assert.True(run.Runtime.GetSystem<AudioSystem>().PlayCount(SoundNames.Bite) > 0);
         Assert.InRange(run.PlayerPosition.X, 117f, 143f);
-        Assert.Empty(run.Log.Where(e => e.Level != LogLevel.Info).Select(e => e.ToString()));
+        Assert.Empty(run.Log.Where(e => e.Level >= LogLevel.Warning).Select(e => e.ToString()));
     }
 
     [Fact]

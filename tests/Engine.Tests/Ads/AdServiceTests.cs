@@ -12,14 +12,14 @@ public class AdServiceTests
     {
         var r = TestRuntime.Create();
         var ads = r.GetSystem<AdService>();
-        ads.Settings = new AdSettings { InitSeconds = 0.5f, LoadSeconds = 1f, FailureRate = failureRate, InterstitialSeconds = 2f, RewardedSeconds = 3f };
+        ads.Settings = new AdSettings { InitSeconds = 0.5f, LoadSeconds = 1f, FailureRate = failureRate, InterstitialSeconds = 2f, RewardedSeconds = 3f, RewardLabel = "gems", RewardAmount = 5 };
         var events = new List<string>();
         ads.SdkInitialized += () => events.Add($"{r.Time.FrameCount} init");
         ads.InterstitialLoaded += u => events.Add($"{r.Time.FrameCount} loaded");
         ads.InterstitialLoadFailed += (u, c) => events.Add($"{r.Time.FrameCount} load failed {c}");
         ads.InterstitialDisplayFailed += (u, c) => events.Add($"display failed {c}");
         ads.InterstitialHidden += u => events.Add("hidden");
-        ads.RewardedReceived += (u, l, a) => events.Add("reward");
+        ads.RewardedReceived += (u, l, a) => events.Add($"reward {l} {a}");
         ads.RewardedHidden += u => events.Add("rewarded hidden");
         ads.SetSdkKey("test-key");
         return (r, ads, events);
@@ -111,11 +111,12 @@ public class AdServiceTests
         r.AdvanceFrames(60);
         ads.ShowRewardedAd("rewarded-unit");
         r.AdvanceFrames(179);
-        Assert.DoesNotContain("reward", events);
+        Assert.DoesNotContain(events, e => e.StartsWith("reward ", StringComparison.Ordinal));
         r.AdvanceFrames(1);
-        Assert.Equal("reward", events[^1]);
+        // What the reward is comes from the game's settings.
+        Assert.Equal("reward gems 5", events[^1]);
         ads.CloseCard();
-        Assert.Equal(new[] { "reward", "rewarded hidden" }, events.TakeLast(2));
+        Assert.Equal(new[] { "reward gems 5", "rewarded hidden" }, events.TakeLast(2));
     }
 
     [Fact]

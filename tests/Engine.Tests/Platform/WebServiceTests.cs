@@ -29,6 +29,21 @@ public class WebServiceTests
     }
 
     [Fact]
+    public void Requests_NameTheClientTheGameSet_OrTheEnginesPlainOne()
+    {
+        using var server = new LoopbackServer();
+        server.Serve("/a", "a");
+        server.Serve("/b", "b");
+        using var named = new WebService(new Logger(), "Tester/2.5");
+        using var plain = new WebService(new Logger());
+        Finish(named, named.GetText(server.BaseUrl + "/a"));
+        Finish(plain, plain.GetText(server.BaseUrl + "/b"));
+        Assert.Equal("Tester/2.5", server.UserAgentOf("/a"));
+        Assert.Equal(WebService.DefaultUserAgent, server.UserAgentOf("/b"));
+        Assert.Throws<ArgumentException>(() => new WebService(new Logger(), "Game/1.0 (unclosed"));
+    }
+
+    [Fact]
     public void Bytes_AreFetchedWhole()
     {
         using var server = new LoopbackServer();
@@ -85,5 +100,37 @@ public class WebServiceTests
         Assert.False(refused.Succeeded);
         Assert.False(odd.Succeeded);
         Assert.Equal(2, log.WarningCount);
+    }
+
+    [Theory]
+    [InlineData("http://example.org:99999/feed.txt", "the port 99999 is out of range")]
+    [InlineData("redirect:file:///etc/passwd", "sent the request on to \"file:///etc/passwd\", which is not a web address")]
+    [InlineData("redirect:gopher://example.org/", "sent the request on to \"gopher://example.org/\", which is not a web address")]
+    public void AnAddressThatCannotBeFetched_SaysWhatIsWrongWithIt(string address, string expected)
+    {
+        using var server = new LoopbackServer();
+        string url = address;
+        if (address.StartsWith("redirect:", StringComparison.Ordinal))
+        {
+            server.Redirect("/moved", address["redirect:".Length..]);
+            url = server.BaseUrl + "/moved";
+        }
+        var log = new Logger();
+        using var web = new WebService(log) { Timeout = TimeSpan.FromSeconds(60) };
+        var request = Finish(web, web.GetText(url));
+        Assert.False(request.Succeeded);
+        Assert.Contains(expected, request.Error);
+    }
+
+    [Fact]
+    public void RedirectsBetweenWebAddresses_AreFollowed_ButNotForEver()
+    {
+        using var server = new LoopbackServer();
+        server.Serve("/feed.txt", "here");
+        server.Redirect("/old", "/feed.txt", 301);
+        server.Redirect("/round", server.BaseUrl + "/round");
+        using var web = new WebService(new Logger()) { Timeout = TimeSpan.FromSeconds(60) };
+        Assert.Equal("here", Finish(web, web.GetText(server.BaseUrl + "/old")).Text);
+        Assert.Contains("sent the request on more than 5 times", Finish(web, web.GetText(server.BaseUrl + "/round")).Error);
     }
 }

@@ -14,7 +14,7 @@ public class TextureBuilderTests
         { "star", TextureBuilder.Star(64, Color.White) },
         { "heart", TextureBuilder.Heart(64, Color.White) },
         { "cross", TextureBuilder.Cross(64, Color.White) },
-        { "coin", TextureBuilder.Coin(64, Color.Yellow) },
+        { "medallion", TextureBuilder.Medallion(64, Color.Yellow) },
     };
 
     [Theory]

@@ -48,7 +48,7 @@ public sealed class RandomMovementTests : GameTest
             Seconds(1);
         }
         Assert.Equal(6, values.Count);
-        Assert.InRange(R.Log.InfoCount, 6, 7);
+        Assert.InRange(R.Log.DebugCount, 6, 7);
     }
 
     [Fact]
