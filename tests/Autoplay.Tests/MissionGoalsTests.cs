@@ -3,7 +3,6 @@ using Strell.Game.Combat;
 namespace Strell.Autoplay.Tests;
 
 /// <summary>What each mission asks, as the bot reads it from the mission table and the quest places of the suburb.</summary>
-[Collection(GameCollection.Name)]
 public sealed class MissionGoalsTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Strell.Game.Player;
 namespace Strell.Autoplay.Tests;
 
 /// <summary>The bot's choice among its wants, seen in what the strell does in the real suburb.</summary>
-[Collection(GameCollection.Name)]
 public sealed class PlannerTests
 {
     // Mission 1 starts on the square; the benches are in the park to the west, a health pack lies 50 units south.

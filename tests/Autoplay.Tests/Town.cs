@@ -2,13 +2,12 @@ using Strell.Content;
 using Strell.Content.Scenes;
 using Strell.Engine.Core;
 using Strell.Game.Player;
-using Strell.Game.Upkeep;
 
 namespace Strell.Autoplay.Tests;
 
 /// <summary>
 /// The real suburb at a mission level in a headless runtime, as the executable starts it in the scene, for a returning
-/// player (no tutorial), with its own preferences folder; the game's statics start fresh as in a new process.
+/// player (no tutorial), with its own preferences folder: a runtime of its own is a fresh game.
 /// </summary>
 internal sealed class Town : IDisposable
 {
@@ -18,7 +17,6 @@ internal sealed class Town : IDisposable
 
     public Town(int missionLevel)
     {
-        GameStatics.ResetAll();
         Directory.CreateDirectory(profile);
         Runtime = new Runtime(new RuntimeOptions
         {
@@ -41,7 +39,6 @@ internal sealed class Town : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        GameStatics.ResetAll();
         if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
     }
 }
