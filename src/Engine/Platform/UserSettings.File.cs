@@ -105,6 +105,7 @@ public sealed partial class UserSettings
                     "captions" => Bool(p.Value, v => Captions = v),
                     "showFrameRate" => Bool(p.Value, v => ShowFrameRate = v),
                     "window" => WindowOf(p.Value),
+                    "bindings" => BindingsOf(p.Value, bad),
                     _ => true,
                 };
                 if (!ok) bad.Add(p.Name);
@@ -170,6 +171,7 @@ public sealed partial class UserSettings
             w.WriteNumber("renderScale", renderScale);
             w.WriteBoolean("captions", captions);
             w.WriteBoolean("showFrameRate", showFrameRate);
+            WriteBindings(w);
             if (window is { } p)
             {
                 w.WriteStartObject("window");
