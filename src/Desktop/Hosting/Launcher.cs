@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Strell.Autoplay;
 using Strell.Content;
 using Strell.Desktop.Cli;
 using Strell.Desktop.Window;
@@ -93,7 +94,7 @@ public static partial class Launcher
             return 2;
         }
         if (script != null) runtime.InputSource = new InputScriptPlayer(script);
-        if (o.Autoplay) runtime.InputSource = new AutoplayBot(o.Seed ?? 1, o.Mission);
+        if (o.Autoplay) runtime.InputSource = new Autoplayer(new AutoplayOptions { Seed = o.Seed ?? 1, Mission = o.Mission ?? 0 });
 
         var clock = Stopwatch.StartNew();
         var monitor = new FrameMonitor();
