@@ -123,14 +123,14 @@ public static partial class Launcher
     {
         var sounds = runtime.FindSystem<AudioSystem>()?.PlayCounts;
         string json = RunReportWriter.Write(runtime, monitor, realSeconds, StrellContent.ReportSource, sounds);
-        switch (ReportDelivery.Deliver(json, target, stdout, ReportDelivery.Patience, out string? problem))
+        switch (OutputDelivery.Report(json, target, stdout, OutputDelivery.Patience, out string? problem))
         {
-            case ReportOutcome.Written:
+            case OutputOutcome.Written:
                 return null;
-            case ReportOutcome.ConsoleBroken:
+            case OutputOutcome.ConsoleBroken:
                 runtime.Log.Warning($"The report could not be written to standard output ({problem}).");
                 return null;
-            case ReportOutcome.Failed:
+            case OutputOutcome.Failed:
                 stderr.WriteLine($"strell: cannot write the report to {Quote.Of(target)}: {problem}");
                 return 2;
             default:
