@@ -3,7 +3,6 @@ using System.Globalization;
 using Strell.Bench.Combat;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
-using Strell.Game.Upkeep;
 // Combat benchmark: the game's strell rams through a yard of 200 of the game's loose props, 20 people fall as ragdolls
 // among them, and a bazooka projectile bursts in the middle; then everything settles. Headless at 60 frames a second,
 // as the game runs. The physics steps (world step, trigger look-up, and the contact hooks where the shoves and the
@@ -65,7 +64,6 @@ static List<Window> RunChild()
 
 static List<Window> Run()
 {
-    GameStatics.ResetAll();
     using var r = new Runtime(new RuntimeOptions { Seed = 42, Headless = true });
     r.GetSystem<PhysicsStart>();
     r.GetSystem<PhysicsStop>();

@@ -5,7 +5,6 @@ using Strell.Content;
 using Strell.Content.Scenes;
 using Strell.Engine.Core;
 using Strell.Game.Player;
-using Strell.Game.Upkeep;
 // Fighter benchmark: the suburb in free mode with no fighters, with its own fighters, and with ten times as many
 // (nine copies of each, started at nodes near the original's), the strell at the square (the shopping streets' men
 // awake, the rest asleep) or far off in a corner (every fighter asleep). All start on patrol, so no attack runs in the
@@ -50,7 +49,6 @@ static double Median(List<Sample> xs, Func<Sample, double> f)
 
 static Sample Measure(int copies, bool near)
 {
-    GameStatics.ResetAll();
     using var r = new Runtime(new RuntimeOptions { Seed = 1, Headless = true });
     StrellContent.Install(r);
     r.Preferences.SetInt(Control.HelpKey, 1);
@@ -74,7 +72,6 @@ static Sample Measure(int copies, bool near)
     long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
     var (count, awake) = Fighters.Count(r);
     var s = new Sample(times.Average(), Spans.Navigation.TakeMicroseconds() / Frames, bytes / (double)Frames, count, awake, r.Log.ErrorCount);
-    GameStatics.ResetAll();
     return s;
 }
 

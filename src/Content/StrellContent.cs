@@ -2,9 +2,8 @@ using Strell.Content.Menu;
 using Strell.Content.Scenes;
 using Strell.Content.Settings;
 using Strell.Engine.Core;
-using Strell.Game.Player;
+using Strell.Game;
 using Strell.Game.Upkeep.Report;
-using Strell.Game.Upkeep;
 namespace Strell.Content;
 
 /// <summary>The game's content: its scenes, templates and settings, installed into a runtime by the executable and by tests.</summary>
@@ -23,19 +22,21 @@ public static class StrellContent
     public static void Install(Runtime runtime)
     {
         SuburbLayers.Define();
+        // Before the window reads the player's settings, which bind these actions.
+        Strell.Game.Player.PlayerActions.Of(runtime);
         MenuScene.Register(runtime);
         SuburbScene.Register(runtime);
         Dev.DevScene.Register(runtime);
     }
 
     /// <summary>
-    /// Prepares the game state before the first scene loads: every run starts as a fresh process would, whatever earlier
-    /// runs in this process left in the statics, with the mission level of --mission (free mode without it).
+    /// Prepares the game state before the first scene loads: the mission level of --mission (free mode without it). The
+    /// rest needs nothing: the game's state belongs to the runtime, so a new runtime starts as a fresh process would,
+    /// whatever other games in this process do.
     /// </summary>
     public static void PrepareStart(Runtime runtime, int? missionLevel)
     {
-        GameStatics.ResetAll();
-        if (missionLevel is int level) PlayerData.missionLevel = level;
+        if (missionLevel is int level) GameState.Of(runtime).MissionLevel = level;
     }
 
     /// <summary>Fills the game's part of the run report.</summary>

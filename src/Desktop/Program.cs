@@ -7,6 +7,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        // Everything that prints goes through these, so a closed or full console never stops the game.
+        var stdout = new SturdyWriter(Console.Out);
+        var stderr = new SturdyWriter(Console.Error);
+        Console.SetOut(stdout);
+        Console.SetError(stderr);
         CliOptions options;
         try
         {
@@ -14,14 +19,15 @@ public static class Program
         }
         catch (UsageException e)
         {
-            Console.Error.WriteLine($"strell: {e.Message}");
+            stderr.WriteLine($"strell: {e.Message}");
             return 2;
         }
         if (options.Help)
         {
-            Console.Out.Write(Usage.Text);
+            stdout.Write(Usage.Text);
+            stdout.Flush();
             return 0;
         }
-        return Launcher.Run(options, Console.Out, Console.Error);
+        return Launcher.Run(options, stdout, stderr);
     }
 }

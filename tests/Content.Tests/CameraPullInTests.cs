@@ -6,7 +6,6 @@ using Strell.Engine.Rendering;
 using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
-[Collection(GameStaticsCollection.Name)]
 public class CameraPullInTests
 {
     [Fact]

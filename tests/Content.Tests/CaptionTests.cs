@@ -6,7 +6,6 @@ using Strell.Game.Combat;
 using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
-[Collection(GameStaticsCollection.Name)]
 public class CaptionTests
 {
     private static IEnumerable<string> EveryNamedSound() =>

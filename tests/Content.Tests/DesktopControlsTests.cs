@@ -7,7 +7,6 @@ using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
 /// <summary>Keyboard, mouse and gamepad at once, through the real game scene.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class DesktopControlsTests
 {
     private static Char_TP Strell(SuburbRun run) => run.Find(PlayerBuilder.PlayerName).GetComponent<Char_TP>()!;

@@ -5,7 +5,6 @@ using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
 /// <summary>The game-over panel and the reward screen: which buttons they offer for the progress, and where those lead.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class EndPanelTests
 {
     private static void Tap(SuburbRun run, Hands hands, string name)

@@ -7,7 +7,6 @@ using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
 /// <summary>Whatever holds the game, the strell stays where it was, and the stick wants a fresh touch afterwards.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class HoldTests
 {
     private static readonly Vector2 StickStart = new(300, 520), StickAhead = new(300, 400);

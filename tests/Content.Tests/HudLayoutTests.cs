@@ -6,7 +6,6 @@ using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
 /// <summary>No two controls of the HUD overlap, and all are on screen, from 4:3 to 21:9 and from 800×600 to 3840×2160.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class HudLayoutTests
 {
     // Screen UI, by the names of its elements; a bar and its icon are one read-out.

@@ -5,7 +5,6 @@ using Strell.Game.Combat;
 using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
-[Collection(GameStaticsCollection.Name)]
 public class HudTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Strell.Content.Scenes;
 using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
-[Collection(GameStaticsCollection.Name)]
 public class LevelObjectsTests
 {
     [Theory]

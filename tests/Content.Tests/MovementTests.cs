@@ -2,7 +2,6 @@ using Strell.Content.Scenes;
 
 namespace Strell.Content.Tests;
 
-[Collection(GameStaticsCollection.Name)]
 public class MovementTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
 /// <summary>The pause screen, the settings panel and the game-over panel, with the mouse, the keys and a gamepad.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class PanelTests
 {
     private static void Tap(SuburbRun run, Hands hands, string name)

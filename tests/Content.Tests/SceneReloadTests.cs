@@ -7,7 +7,6 @@ namespace Strell.Content.Tests;
 /// Every win, loss and restart loads the suburb again: nothing of the town left behind may stay reachable, or an hour
 /// of missions keeps an hour of towns.
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public class SceneReloadTests
 {
     [Fact]

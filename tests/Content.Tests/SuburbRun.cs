@@ -2,18 +2,20 @@ using Strell.Engine.Core;
 using Strell.Engine.Input;
 using Strell.Engine.Platform;
 using Strell.Game.Player;
-using Strell.Game.Upkeep;
 namespace Strell.Content.Tests;
 
 /// <summary>
 /// The real game scene in a headless runtime stepped at 60 frames per second, with its own preferences folder and a
-/// log that keeps every line; the game's statics start fresh as in a new process.
+/// log that keeps every line; the game starts fresh, as in a new process, since its state belongs to the runtime.
 /// </summary>
 internal sealed class SuburbRun : IDisposable
 {
     public const double Frame = 1.0 / 60.0;
 
     private readonly string profile;
+
+    /// <summary>The profile folder of this run (its settings file is read when <see cref="Settings"/> is first asked for).</summary>
+    public string Profile => profile;
 
     public SuburbRun(int missionLevel = 0, int width = 1280, int height = 720, string? script = null, bool firstRun = false,
         IInputSource? input = null)
@@ -66,7 +68,6 @@ internal sealed class SuburbRun : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        GameStatics.ResetAll();
         try { Directory.Delete(profile, recursive: true); }
         catch (IOException) { }
     }

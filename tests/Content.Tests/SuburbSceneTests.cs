@@ -13,7 +13,6 @@ using Strell.Game.Missions;
 using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
-[Collection(GameStaticsCollection.Name)]
 public class SuburbSceneTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Strell.Engine.Rendering;
 using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
-[Collection(GameStaticsCollection.Name)]
 public class TouchControlsTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Strell.Engine.Physics;
 using Strell.Game.Traffic;
 namespace Strell.Content.Tests;
 
-[Collection(GameStaticsCollection.Name)]
 public class TrafficContentTests
 {
     private static List<T> All<T>(SuburbRun run) where T : class

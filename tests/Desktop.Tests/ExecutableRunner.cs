@@ -26,6 +26,53 @@ internal static class ExecutableRunner
         };
         info.ArgumentList.Add(executable);
         foreach (var a in args) info.ArgumentList.Add(a);
+        return Finish(info, args, timeoutMs);
+    }
+
+    /// <summary>Any program (a wrapper such as setpriv that starts the game), in the tests' folder.</summary>
+    public static (int Code, string Out, string Err) Run(string program, IReadOnlyList<string> args, int timeoutMs)
+    {
+        var info = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        return Finish(info, args, timeoutMs);
+    }
+
+    /// <summary>
+    /// The game started by the shell with <paramref name="redirections"/> after its arguments ("2>&amp;-",
+    /// "&gt;/dev/full"), as a player's script would start it, and with <paramref name="environment"/> changed (a null
+    /// value removes the variable). What the redirections leave on the pipes is returned.
+    /// </summary>
+    public static (int Code, string Out, string Err) RunInShell(IEnumerable<string> args, string redirections,
+        IDictionary<string, string?>? environment = null, int timeoutMs = 60_000)
+    {
+        var info = new ProcessStartInfo("/bin/sh")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        info.ArgumentList.Add("-c");
+        info.ArgumentList.Add("exec dotnet \"$0\" \"$@\" " + redirections);
+        info.ArgumentList.Add(ExecutablePath);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        if (environment != null)
+            foreach (var (k, v) in environment)
+            {
+                if (v == null) info.Environment.Remove(k);
+                else info.Environment[k] = v;
+            }
+        return Finish(info, args, timeoutMs);
+    }
+
+    private static (int Code, string Out, string Err) Finish(ProcessStartInfo info, IEnumerable<string> args, int timeoutMs)
+    {
         using var p = Process.Start(info)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -5,10 +5,8 @@ using Strell.Desktop.Window;
 using Strell.Engine.Core;
 using Strell.Engine.Input;
 using Strell.Game.Player;
-using Strell.Game.Upkeep;
 namespace Strell.Desktop.Tests;
 
-[Collection(InProcessGame.Name)]
 public class TickClockTests
 {
     private sealed class UpKey : IInputSource
@@ -43,7 +41,6 @@ public class TickClockTests
 
         float perSecond = (player.Position - start).Z / 2f;
         Assert.Equal(PlayerBuilder.SpeedMove * 60f, perSecond, PlayerBuilder.SpeedMove * 60f * 0.03f);
-        GameStatics.ResetAll();
     }
 
     [Theory]

@@ -8,16 +8,19 @@ namespace Strell.Content.Hud;
 /// <summary>Pictures of the tutorial and the two HUD buttons it lifts: the strell's face, an upgrade sign, the arrow.</summary>
 public static class TutorialArt
 {
-    private static Sprite? face, upgrade, arrow;
+    // Made once for the whole process, whichever game asks first; the pictures never change.
+    private static readonly Lazy<Sprite> face = new(() => new Sprite(Face(96)));
+    private static readonly Lazy<Sprite> upgrade = new(() => new Sprite(UpgradeSign(96)));
+    private static readonly Lazy<Sprite> arrow = new(() => new Sprite(TextureBuilder.Arrow(96, Color.White, "tutorial-arrow")));
 
     /// <summary>The menu button's picture: the strell's head with its curled horns.</summary>
-    public static Sprite StrellFace => face ??= new Sprite(Face(96));
+    public static Sprite StrellFace => face.Value;
 
     /// <summary>The upgrades button's picture: an arrow up over a coin.</summary>
-    public static Sprite Upgrade => upgrade ??= new Sprite(UpgradeSign(96));
+    public static Sprite Upgrade => upgrade.Value;
 
     /// <summary>The pointing arrow (it points up; the tutorial turns it).</summary>
-    public static Sprite Arrow => arrow ??= new Sprite(TextureBuilder.Arrow(96, Color.White, "tutorial-arrow"));
+    public static Sprite Arrow => arrow.Value;
 
     private static Texture Face(int s)
     {

@@ -22,7 +22,10 @@ public static class MenuArt
     public static readonly Color Slate = Color.FromHex(0x7D8796);
 
     private static readonly Dictionary<(int, int, int), Sprite> rounded = new();
-    private static Sprite? locked, won, next;
+    // Made once for the whole process, whichever game asks first; the pictures never change.
+    private static readonly Lazy<Sprite> locked = new(() => Level(Slate, Padlock(44), "level-locked"));
+    private static readonly Lazy<Sprite> won = new(() => Level(Sun, TextureBuilder.Star(44, Color.White), "level-won"));
+    private static readonly Lazy<Sprite> next = new(() => Level(Meadow, TextureBuilder.PlayTriangle(40, Color.White), "level-next"));
 
     /// <summary>A white rounded rectangle of this size in reference units (one pixel each at 1280×720).</summary>
     public static Sprite Rounded(int width, int height, int radius)
@@ -36,13 +39,13 @@ public static class MenuArt
     }
 
     /// <summary>A mission not yet open: slate grey with a padlock.</summary>
-    public static Sprite LevelLocked => locked ??= Level(Slate, Padlock(44), "level-locked");
+    public static Sprite LevelLocked => locked.Value;
 
     /// <summary>A mission won: gold with a star.</summary>
-    public static Sprite LevelWon => won ??= Level(Sun, TextureBuilder.Star(44, Color.White), "level-won");
+    public static Sprite LevelWon => won.Value;
 
     /// <summary>The next mission to play: green with a play sign.</summary>
-    public static Sprite LevelNext => next ??= Level(Meadow, TextureBuilder.PlayTriangle(40, Color.White), "level-next");
+    public static Sprite LevelNext => next.Value;
 
     private static Sprite Level(Color fill, Texture icon, string name)
     {

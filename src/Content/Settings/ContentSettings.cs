@@ -13,10 +13,10 @@ public sealed record ContentSettings(
 {
     public const string ResourceName = "Strell.Content.Settings.strell.settings.json";
 
-    private static ContentSettings? shipped;
+    private static readonly Lazy<ContentSettings> shipped = new(Load);
 
-    /// <summary>The settings file built into the game (read once).</summary>
-    public static ContentSettings Shipped => shipped ??= Load();
+    /// <summary>The settings file built into the game (read once for the whole process).</summary>
+    public static ContentSettings Shipped => shipped.Value;
 
     /// <summary>Reads the embedded settings file; a broken file is a build mistake and throws with the reason.</summary>
     public static ContentSettings Load()

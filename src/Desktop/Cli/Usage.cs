@@ -12,13 +12,15 @@ internal static class Usage
           --mission N         the mission level when starting in a scene (0 free mode, 1..15)
           --frames N          quit after N frames (ticks of 1/60 s of game time)
           --seed N            seed of the random generator
-          --profile DIR       folder of the saved progress (default: the user's config folder, strell/)
+          --profile DIR       folder of the saved progress and settings (default: ~/.config/strell on Linux,
+                      %APPDATA%\Strell on Windows, ~/Library/Application Support/Strell on macOS)
           --input FILE        play a script of input events
           --report FILE       at exit write a JSON report; - writes it to standard output
           --screenshot FILE   with a window: a PNG of the last frame
           --size WxH          window or virtual screen size (default 1280x720)
-          --autoplay          a seeded bot plays: free roaming from the menu, or with --mission N that mission (from
-                              the menu the highest one open up to N); it logs each mission won or lost
+          --autoplay          a seeded bot plays: free roaming from the menu, or with --mission N missions (from the
+                              menu the highest one open up to N, then upwards as each win opens the next, then N
+                              again after each win); it logs each mission won or lost
           --draw-delay MS     with a window: hold every drawn frame MS milliseconds longer (a slow machine)
           --log-debug         the log's development lines too, on standard error and in strell.log
           --help              this text

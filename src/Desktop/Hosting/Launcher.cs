@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Strell.Autoplay;
 using Strell.Content;
 using Strell.Desktop.Cli;
 using Strell.Desktop.Window;
@@ -22,15 +23,20 @@ public static partial class Launcher
     public static int Run(CliOptions o, TextWriter stdout, TextWriter stderr, Func<string, string?> environment) =>
         Run(o, stdout, stderr, environment, null);
 
-    /// <summary>With <paramref name="moreContent"/> installed after the game's own (the sample runner's scenes, a test's).</summary>
-    public static int Run(CliOptions o, TextWriter stdout, TextWriter stderr, Func<string, string?> environment, Action<Runtime>? moreContent)
+    /// <summary>
+    /// With <paramref name="moreContent"/> installed after the game's own (the sample runner's scenes, a test's), and the
+    /// displays asked through <paramref name="displays"/> (the machine's own when null).
+    /// </summary>
+    public static int Run(CliOptions o, TextWriter stdout, TextWriter stderr, Func<string, string?> environment, Action<Runtime>? moreContent,
+        IDisplayProbe? displays = null)
     {
-        if (!o.Headless && DisplayCheck.Problem(OperatingSystem.IsLinux(), environment) is string noDisplay)
+        if (!o.Headless && DisplayCheck.Problem(OperatingSystem.IsLinux(), environment, displays ?? DisplayProbe.System) is string noDisplay)
         {
             stderr.WriteLine($"strell: {noDisplay}");
             return 1;
         }
-        string profile = o.Profile ?? DefaultProfileDirectory();
+        string? profile = o.Profile ?? ProfileFolder.Default(ProfileFolder.Current, environment, Directory.Exists);
+        if (profile == null) return Refuse(stderr, "no home folder to keep the profile in (HOME, or APPDATA on Windows, is not set); choose one with --profile");
         if (Prepare(o, profile, stderr, out var profileLock, out var script, out string? lockWarning) is int refused) return refused;
 
         Runtime? runtime = null;
@@ -50,8 +56,9 @@ public static partial class Launcher
                 {
                     // Development lines stay in the in-memory log (tests and the report's counts see them) unless asked for.
                     if (e.Level == LogLevel.Debug && !o.LogDebug) return;
-                    stderr.WriteLine(e.ToString());
+                    // The file first: it is what a player without a terminal reads, whatever the console does.
                     logFile.Write(e);
+                    stderr.WriteLine(e.ToString());
                 },
                 AddressOpener = o.Headless ? null : new SystemAddressOpener(),
             });
@@ -87,7 +94,7 @@ public static partial class Launcher
             return 2;
         }
         if (script != null) runtime.InputSource = new InputScriptPlayer(script);
-        if (o.Autoplay) runtime.InputSource = new AutoplayBot(o.Seed ?? 1, o.Mission);
+        if (o.Autoplay) runtime.InputSource = new Autoplayer(new AutoplayOptions { Seed = o.Seed ?? 1, Mission = o.Mission ?? 0 });
 
         var clock = Stopwatch.StartNew();
         var monitor = new FrameMonitor();
@@ -97,7 +104,7 @@ public static partial class Launcher
         IHost host = o.Headless ? new HeadlessHost() : new WindowHost();
         int code = host.Run(runtime, o, monitor);
         double real = clock.Elapsed.TotalSeconds;
-        if (o.Report != null && !WriteReport(runtime, monitor, real, o.Report, stdout, stderr)) return 1;
+        if (o.Report != null && WriteReport(runtime, monitor, real, o.Report, stdout, stderr) is int failed) return failed;
         int errors = runtime.Log.ErrorCount;
         if (code == 0 && o.Headless && errors > 0)
         {
@@ -107,29 +114,29 @@ public static partial class Launcher
         return code;
     }
 
-    private static bool WriteReport(Runtime runtime, FrameMonitor monitor, double realSeconds, string target, TextWriter stdout, TextWriter stderr)
+    /// <summary>
+    /// Hands the report over; the exit code when that failed. A file that cannot be written at the end is a bad output
+    /// path like one found at the start (2); a target that takes nothing in time is 1. A closed or full standard output
+    /// costs the report and a warning, and the run ends as it would have.
+    /// </summary>
+    private static int? WriteReport(Runtime runtime, FrameMonitor monitor, double realSeconds, string target, TextWriter stdout, TextWriter stderr)
     {
         var sounds = runtime.FindSystem<AudioSystem>()?.PlayCounts;
         string json = RunReportWriter.Write(runtime, monitor, realSeconds, StrellContent.ReportSource, sounds);
-        if (target == "-")
+        switch (OutputDelivery.Report(json, target, stdout, OutputDelivery.Patience, out string? problem))
         {
-            stdout.Write(json);
-            stdout.Flush();
-            return true;
-        }
-        try
-        {
-            File.WriteAllText(target, json);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            stderr.WriteLine($"strell: cannot write the report to {target}: {e.Message}");
-            return false;
+            case OutputOutcome.Written:
+                return null;
+            case OutputOutcome.ConsoleBroken:
+                runtime.Log.Warning($"The report could not be written to standard output ({problem}).");
+                return null;
+            case OutputOutcome.Failed:
+                stderr.WriteLine($"strell: cannot write the report to {Quote.Of(target)}: {problem}");
+                return 2;
+            default:
+                stderr.WriteLine($"strell: cannot write the report to {Quote.Of(target)}: {problem}");
+                return 1;
         }
     }
 
-    /// <summary>The user's configuration folder, strell/ under it (~/.config/strell on Linux).</summary>
-    public static string DefaultProfileDirectory() =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "strell");
 }

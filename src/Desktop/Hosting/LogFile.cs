@@ -20,6 +20,13 @@ internal sealed class LogFile : IDisposable
     public static LogFile Open(string profileFolder, TextWriter stderr)
     {
         string path = Path.Combine(profileFolder, FileName);
+        // Opening a named pipe for writing waits for a reader that never comes, with the profile locked.
+        FileKind kind = FileProbe.KindOf(path);
+        if (kind is not (FileKind.Missing or FileKind.Regular))
+        {
+            stderr.WriteLine($"strell: the log cannot be kept in {Quote.Of(path)}: it is {FileProbe.Describe(kind)}, not a regular file");
+            return new LogFile(null);
+        }
         try
         {
             var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
@@ -27,7 +34,7 @@ internal sealed class LogFile : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine($"strell: the log cannot be kept in {path}: {e.Message}");
+            stderr.WriteLine($"strell: the log cannot be kept in {Quote.Of(path)}: {Quote.Reason(e.Message)}");
             return new LogFile(null);
         }
     }

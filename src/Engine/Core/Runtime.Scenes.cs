@@ -25,9 +25,13 @@ public sealed partial class Runtime
         return true;
     }
 
-    /// <summary>Loads a scene now: the old scene's objects are destroyed (survivors kept), the new one built and created.</summary>
+    /// <summary>
+    /// Loads a scene now: the old scene's objects are destroyed (survivors kept), the new one built and created. This
+    /// runtime becomes the current one, since the scene's creation hooks reach it through <see cref="Current"/>.
+    /// </summary>
     public void LoadSceneNow(string name)
     {
+        current = this;
         if (!Scenes.TryGet(name, out var build))
             throw new ArgumentException($"Scene \"{name}\" does not exist.", nameof(name));
         pendingScene = null;

@@ -37,8 +37,8 @@ public sealed partial class Runtime : IDisposable
         systems = new SystemRegistry(this);
     }
 
-    /// <summary>The runtime most recently created or stepped on this thread: the way into the engine for static game code.</summary>
-    public static Runtime Current => current ?? throw new InvalidOperationException("No runtime is running on this thread.");
+    /// <summary>The runtime most recently created, stepped, loading a scene or made current on this thread: the way into the engine (and the game's state) for static game code.</summary>
+    public static Runtime Current => current ?? NoneRunning();
 
     public static Runtime? CurrentOrNull => current;
 
@@ -91,6 +91,9 @@ public sealed partial class Runtime : IDisposable
     public T? FindSystem<T>() where T : EngineSystem => systems.Find<T>();
 
     internal long NextObjectId() => ++nextObjectId;
+
+    // Kept out of Current so the getter stays small enough to inline: game code reads it many times a frame.
+    private static Runtime NoneRunning() => throw new InvalidOperationException("No runtime is running on this thread.");
 
     /// <summary>Makes this runtime the one static game code reaches (for hosts that run several, such as tests).</summary>
     public void MakeCurrent() => current = this;

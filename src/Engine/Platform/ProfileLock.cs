@@ -19,7 +19,9 @@ public sealed class ProfileLock : IDisposable
 
     /// <summary>
     /// Takes the profile's lock. Held: another game runs on this folder. Unavailable: the folder cannot hold a lock
-    /// (it is read-only, say); the game can still run, since nothing it saves would land there either.
+    /// (it is read-only, say); the game can still run, since nothing it saves would land there either. A lock file
+    /// this user may not write (left by a run under another user) is locked through a read-only handle instead, which
+    /// locks just as well; one that cannot even be read is refused.
     /// </summary>
     public static ProfileLockResult Acquire(string profileDirectory, out ProfileLock? held) =>
         Acquire(profileDirectory, DefaultFileName, out held);
@@ -31,21 +33,49 @@ public sealed class ProfileLock : IDisposable
             throw new ArgumentException($"The lock file's name must be a bare file name, not {Quote.Of(fileName ?? "")}.", nameof(fileName));
         held = null;
         string file = Path.Combine(profileDirectory, fileName);
+        FileKind kind = FileProbe.KindOf(file);
+        if (kind is not (FileKind.Missing or FileKind.Regular))
+            return new ProfileLockResult(ProfileLockOutcome.Refused, file, $"is {FileProbe.Describe(kind)}, not a regular file");
         try
         {
-            var stream = new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
-            held = new ProfileLock(stream);
+            held = new ProfileLock(new FileStream(file, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None));
             return new ProfileLockResult(ProfileLockOutcome.Acquired, file, null);
         }
-        catch (IOException e) when (Array.IndexOf(HeldCodes, e.HResult) >= 0)
+        catch (IOException e) when (IsHeld(e))
         {
             return new ProfileLockResult(ProfileLockOutcome.InUse, file, e.Message);
+        }
+        catch (UnauthorizedAccessException) when (kind == FileKind.Regular)
+        {
+            return AcquireReadOnly(file, out held);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return new ProfileLockResult(ProfileLockOutcome.Unavailable, file, e.Message);
         }
     }
+
+    // The lock is the file's, not the handle's: an exclusive lock taken through a read-only handle keeps out a game
+    // that has the file open for writing, and the other way round.
+    private static ProfileLockResult AcquireReadOnly(string file, out ProfileLock? held)
+    {
+        held = null;
+        try
+        {
+            held = new ProfileLock(new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.None, 1, FileOptions.None));
+            return new ProfileLockResult(ProfileLockOutcome.Acquired, file, null);
+        }
+        catch (IOException e) when (IsHeld(e))
+        {
+            return new ProfileLockResult(ProfileLockOutcome.InUse, file, e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new ProfileLockResult(ProfileLockOutcome.Refused, file, $"can be neither written nor read by this user ({Quote.Reason(e.Message)})");
+        }
+    }
+
+    private static bool IsHeld(IOException e) => Array.IndexOf(HeldCodes, e.HResult) >= 0;
 
     public void Dispose() => stream.Dispose();
 }

@@ -8,4 +8,9 @@ public enum ProfileLockOutcome
     InUse,
     /// <summary>No lock could be made there (a read-only folder); nothing else holds it either.</summary>
     Unavailable,
+    /// <summary>
+    /// The lock file is there but this user can neither write nor read it, or it is no regular file: whether another
+    /// game holds it cannot be known, so the game must not start on the profile.
+    /// </summary>
+    Refused,
 }

@@ -57,7 +57,7 @@ public sealed partial class VantrelAdsManager
 
     public void OnInterstitialDismissedEvent(string adUnitId)
     {
-        InterstitialCompleted?.Invoke();
+        GameState.Current.InterstitialCompleted?.Invoke();
         LoadInterstitial();
     }
 
@@ -72,13 +72,13 @@ public sealed partial class VantrelAdsManager
     /// <summary>Every close counts as not completed, also after a reward.</summary>
     public void OnRewardedAdDismissedEvent(string adUnitId)
     {
-        IncentivizedIncomplited?.Invoke();
+        GameState.Current.IncentivizedIncomplited?.Invoke();
         LoadRewardedAd();
     }
 
     public void OnRewardedAdReceivedRewardEvent(string adUnitId, string rewardLabel, int rewardAmount)
     {
-        IncentivizedComplited?.Invoke();
+        GameState.Current.IncentivizedComplited?.Invoke();
         LoadRewardedAd();
     }
 }

@@ -5,7 +5,8 @@ namespace Strell.Game.Ads;
 /// <summary>
 /// The game's one gateway to the ad service: initialises it once with the game's key, keeps one interstitial and one
 /// rewarded ad loaded (retrying failed loads 3 seconds later), shows them on request and passes the outcome on through
-/// three static events. In debug mode a local panel stands in for the ads.
+/// three static events (their listeners kept in the game's <see cref="GameState"/>). In debug mode a local panel
+/// stands in for the ads.
 /// </summary>
 public sealed partial class VantrelAdsManager : Component
 {
@@ -25,10 +26,25 @@ public sealed partial class VantrelAdsManager : Component
     /// <summary>The game's account key with the ad service, from the game's settings; never shown or logged.</summary>
     public string sdkKey = "";
 
-    public static VantrelAdsManager? Instance;
-    public static event Action? IncentivizedComplited;
-    public static event Action? IncentivizedIncomplited;
-    public static event Action? InterstitialCompleted;
+    public static VantrelAdsManager? Instance { get => GameState.Current.Ads; set => GameState.Current.Ads = value; }
+
+    public static event Action? IncentivizedComplited
+    {
+        add => GameState.Current.IncentivizedComplited += value;
+        remove => GameState.Current.IncentivizedComplited -= value;
+    }
+
+    public static event Action? IncentivizedIncomplited
+    {
+        add => GameState.Current.IncentivizedIncomplited += value;
+        remove => GameState.Current.IncentivizedIncomplited -= value;
+    }
+
+    public static event Action? InterstitialCompleted
+    {
+        add => GameState.Current.InterstitialCompleted += value;
+        remove => GameState.Current.InterstitialCompleted -= value;
+    }
 
     private AdService Sdk => Runtime.GetSystem<AdService>();
 
@@ -101,7 +117,7 @@ public sealed partial class VantrelAdsManager : Component
     public void CloseFakeAd()
     {
         adCanvasGO?.SetActive(false);
-        InterstitialCompleted?.Invoke();
+        GameState.Current.InterstitialCompleted?.Invoke();
     }
 
     public void LoadInterstitial()
@@ -125,14 +141,6 @@ public sealed partial class VantrelAdsManager : Component
     }
 
     public void LoadBannerAdsTest() { }
-
-    public static void ResetStatics()
-    {
-        Instance = null;
-        IncentivizedComplited = null;
-        IncentivizedIncomplited = null;
-        InterstitialCompleted = null;
-    }
 
     private void FindFakePanel()
     {

@@ -32,7 +32,7 @@ public sealed class CharHit : Component
         string fallen = Name + "1";
         if (!EffectTemplates.Exists(this, fallen)) return;
         // Straight into the gold: the HUD shows it at its next refresh, nothing is saved now.
-        Control.score += Gold;
+        Control.ChangeScore(Gold);
         var at = Transform.Position;
         var turn = Transform.Rotation;
         var copy = Runtime.Instantiate(fallen, at, turn);

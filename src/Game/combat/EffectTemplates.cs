@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Strell.Game.Combat;
 
 /// <summary>
@@ -8,16 +6,13 @@ namespace Strell.Game.Combat;
 /// </summary>
 internal static class EffectTemplates
 {
-    private static readonly ConditionalWeakTable<Runtime, HashSet<string>> reported = new();
-
     /// <summary>True when <paramref name="name"/> can be made; false, with one error per missing name, when not. An empty name is no template and no error.</summary>
     public static bool Exists(Component asker, string? name)
     {
         if (string.IsNullOrEmpty(name)) return false;
         var runtime = asker.Runtime;
         if (runtime.Templates.Contains(name)) return true;
-        var said = reported.GetOrCreateValue(runtime);
-        if (said.Add(name))
+        if (GameState.Of(runtime).ReportedTemplates.Add(name))
             runtime.Log.Error($"{asker.GetType().Name} on \"{asker.Name}\": no object template is named \"{name}\"; it is left out.");
         return false;
     }

@@ -2,13 +2,14 @@ namespace Strell.Game.Flow;
 
 /// <summary>
 /// Plays the game's sound effects by name as one-shots on a shared source. The clips of the scene register under
-/// their own names; the registry lives for the whole run, and the first clip registered under a name keeps it.
+/// their own names; the registry lives for the whole run (in the game's <see cref="GameState"/>), and the first clip
+/// registered under a name keeps it.
 /// </summary>
 public sealed class AudioM : Component
 {
-    public static AudioM? a;
-    public static readonly Dictionary<string, AudioClip> sounds = new(StringComparer.Ordinal);
-    public static AudioClip? currentClip;
+    public static AudioM? a { get => GameState.Current.Audio; set => GameState.Current.Audio = value; }
+    public static Dictionary<string, AudioClip> sounds => GameState.Current.Sounds;
+    public static AudioClip? currentClip { get => GameState.Current.CurrentClip; set => GameState.Current.CurrentClip = value; }
 
     public AudioSource? sour;
     public AudioSource? source;
@@ -52,18 +53,12 @@ public sealed class AudioM : Component
         else if (n == "g") a.sour.PlayOneShot(a.g);
     }
 
-    public static void ResetStatics()
-    {
-        a = null;
-        sounds.Clear();
-        currentClip = null;
-    }
-
     private static AudioSource? Source() => Component.Exists(a) ? a!.source : null;
 
     private static bool Lookup(string? sound)
     {
-        currentClip = null;
-        return sound != null && sounds.TryGetValue(sound, out currentClip);
+        var state = GameState.Current;
+        state.CurrentClip = null;
+        return sound != null && state.Sounds.TryGetValue(sound, out state.CurrentClip);
     }
 }

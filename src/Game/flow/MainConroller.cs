@@ -15,7 +15,7 @@ public sealed class MainConroller : Component
 {
     public const string MenuScene = "menu";
 
-    public static MainConroller? Instance;
+    public static MainConroller? Instance { get => GameState.Current.Hub; set => GameState.Current.Hub = value; }
 
     public TaskController? taskController;
     public BotController? botController;
@@ -145,6 +145,4 @@ public sealed class MainConroller : Component
         Runtime.Log.Error($"The scene \"{scene}\" is not part of this game yet; staying in \"{Runtime.SceneName}\" as it is.");
         return false;
     }
-
-    public static void ResetStatics() => Instance = null;
 }

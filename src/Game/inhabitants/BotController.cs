@@ -19,7 +19,7 @@ public sealed partial class BotController : Component
 
     private const float GroundRayLength = 500f;
 
-    public static BotController? Instance;
+    public static BotController? Instance { get => GameState.Current.Spawner; set => GameState.Current.Spawner = value; }
 
 #pragma warning disable CS0067 // declared for listeners; the spawner itself never raises it
     public event Action<IInterractible>? OnDeath;
@@ -182,6 +182,4 @@ public sealed partial class BotController : Component
             if (n.obj == obj) return n;
         return null;
     }
-
-    public static void ResetStatics() => Instance = null;
 }

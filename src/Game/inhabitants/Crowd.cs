@@ -6,7 +6,7 @@ namespace Strell.Game.Inhabitants;
 /// <summary>What every crowd offers, whatever its pedestrians: the live crowds of the scene, adoption and counts.</summary>
 public abstract class Crowd : Component
 {
-    private static readonly List<Crowd> live = new();
+    private static List<Crowd> live => GameState.Current.Crowds;
 
     /// <summary>
     /// Gives a person made again from its template (respawned after a knock-down) to the crowd that lost the person of
@@ -31,8 +31,6 @@ public abstract class Crowd : Component
         }
         return crowds == 0 ? null : new CrowdReport(active, fallen, total);
     }
-
-    public static void ResetStatics() => live.Clear();
 
     protected override void Awake() => live.Add(this);
 

@@ -15,7 +15,7 @@ public sealed class MonoPull : Component
         public PullNode(SceneObject obj) => this.obj = obj;
     }
 
-    public static MonoPull? Instance;
+    public static MonoPull? Instance { get => GameState.Current.Pool; set => GameState.Current.Pool = value; }
 
     // Group names keep their own order so nothing game-visible depends on hash order.
     [NotCopied] public Dictionary<string, List<PullNode>> hash = new(StringComparer.Ordinal);

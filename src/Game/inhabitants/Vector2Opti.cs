@@ -3,8 +3,11 @@ namespace Strell.Game.Inhabitants;
 /// <summary>Distances on the ground plane, for the many checks that ignore height.</summary>
 public sealed class Vector2Opti
 {
-    /// <summary>The scratch pair <see cref="Distance"/> works in (the main thread's only).</summary>
-    public static Vector2Opti vector = new(0f, 0f);
+    // One scratch pair per thread, so games on two threads never write into each other's.
+    [ThreadStatic] private static Vector2Opti? scratch;
+
+    /// <summary>The scratch pair <see cref="Distance"/> works in, made (0, 0) on first use.</summary>
+    public static Vector2Opti vector => scratch ??= new Vector2Opti(0f, 0f);
 
     public float x;
     public float z;

@@ -3,7 +3,7 @@ namespace Strell.Game.Outreach;
 /// <summary>Holds the game's store page and the publisher's more-games page for the menus; one holder lives for the whole run.</summary>
 public sealed class URLsManager : Component
 {
-    public static URLsManager? instance;
+    public static URLsManager? instance { get => GameState.Current.Links; set => GameState.Current.Links = value; }
 
     public string gameURL = "";
     public string freeGamesURL = "";
@@ -32,6 +32,4 @@ public sealed class URLsManager : Component
         Runtime.Log.Debug("FreeGamesURL");
         Runtime.Addresses.Open(freeGamesURL);
     }
-
-    public static void ResetStatics() => instance = null;
 }

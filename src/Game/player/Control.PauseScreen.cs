@@ -5,7 +5,8 @@ namespace Strell.Game.Player;
 /// <summary>The controller's pause screen: its two buttons' clicks, where they stand, and whether they are drawn.</summary>
 public sealed partial class Control
 {
-    private static readonly List<Component> renderers = new();
+    // Scratch for the renderer switches, kept so that checking them every frame makes no garbage.
+    [NotCopied] private readonly List<Component> renderers = new();
 
     /// <summary>True while the pause screen is up: paused with its buttons drawn.</summary>
     public bool PauseScreenShown => Pause && resume != null && AnyRendererOn(resume);
@@ -67,7 +68,7 @@ public sealed partial class Control
         SetRenderers(quit, on);
     }
 
-    private static void SetRenderers(SceneObject? o, bool on)
+    private void SetRenderers(SceneObject? o, bool on)
     {
         if (o == null) return;
         CollectRenderers(o);
@@ -75,7 +76,7 @@ public sealed partial class Control
         renderers.Clear();
     }
 
-    private static bool AnyRendererOn(SceneObject o)
+    private bool AnyRendererOn(SceneObject o)
     {
         CollectRenderers(o);
         bool on = false;
@@ -84,7 +85,7 @@ public sealed partial class Control
         return on;
     }
 
-    private static void CollectRenderers(SceneObject o)
+    private void CollectRenderers(SceneObject o)
     {
         renderers.Clear();
         // By index: a foreach over the read-only list boxes its enumerator, and the pause screen asks every frame.

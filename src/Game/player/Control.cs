@@ -7,8 +7,8 @@ namespace Strell.Game.Player;
 /// <summary>
 /// The game controller: the strell's vital numbers, gold and the level-up rule, the satiety drain, the game over, the
 /// first-run tutorial and the HUD read-outs. The numbers are static so every component reaches them without a
-/// reference, and they outlive scene loads; each new controller refills them at its creation. The on-screen controls
-/// and the pause live in the other half of this class.
+/// reference, and they outlive scene loads (they live in the game's <see cref="GameState"/>); each new controller
+/// refills them at its creation. The on-screen controls and the pause live in the other half of this class.
 /// </summary>
 public sealed partial class Control : Component
 {
@@ -23,13 +23,13 @@ public sealed partial class Control : Component
 
     private static readonly WaitSeconds DrainStep = new(3f);
 
-    public static bool Pause;
-    public static bool Jump;
-    public static int score;
-    public static Control? control;
-    public static int health = 100;
-    public static int satiety;
-    public static int bazookaAmmo;
+    public static bool Pause { get => GameState.Current.Pause; set => GameState.Current.Pause = value; }
+    public static bool Jump { get => GameState.Current.Jump; set => GameState.Current.Jump = value; }
+    public static int score { get => GameState.Current.Score; set => GameState.Current.Score = value; }
+    public static Control? control { get => GameState.Current.Control; set => GameState.Current.Control = value; }
+    public static int health { get => GameState.Current.Health; set => GameState.Current.Health = value; }
+    public static int satiety { get => GameState.Current.Satiety; set => GameState.Current.Satiety = value; }
+    public static int bazookaAmmo { get => GameState.Current.BazookaAmmo; set => GameState.Current.BazookaAmmo = value; }
 
     public AudioClip? Butt;
     public AudioClip? Toot;
@@ -145,12 +145,24 @@ public sealed partial class Control : Component
     public void AddScores(int score) => AddScore(score);
 
     /// <summary>
-    /// Adds gold, saves, and in free mode raises the level once the gold reaches level × 500. Gold stays between 0 and
-    /// the largest int, saturating rather than wrapping, and the level sums are done in 64 bits so no level overflows them.
+    /// The one way gold changes, earned or spent: it stays between 0 and the largest int, saturating rather than
+    /// wrapping, so a rich player's next coin cannot turn the gold negative and then to nothing. Nothing else happens
+    /// here (no read-out, no save, no level-up): <see cref="AddScore"/> adds those, and a knocked-down person pays
+    /// through this alone. Returns the gold as it now is.
+    /// </summary>
+    public static int ChangeScore(long change)
+    {
+        score = (int)Math.Clamp(score + change, 0L, int.MaxValue);
+        return score;
+    }
+
+    /// <summary>
+    /// Adds gold, saves, and in free mode raises the level once the gold reaches level × 500. The level sums are done
+    /// in 64 bits so no level overflows them.
     /// </summary>
     public static void AddScore(int aH)
     {
-        score = (int)Math.Clamp((long)score + aH, 0L, int.MaxValue);
+        ChangeScore(aH);
         control?.ShowCoins();
         PlayerData.instance?.SaveData();
         if (PlayerData.missionLevel != 0) return;
@@ -257,17 +269,5 @@ public sealed partial class Control : Component
         AudioM.PlaySound("level_up");
         Runtime.Log.Debug("Ad on level up");
         StartRoutine(DelayedAd());
-    }
-
-    /// <summary>Forgets everything static, as a fresh start of the game would.</summary>
-    public static void ResetStatics()
-    {
-        Pause = false;
-        Jump = false;
-        score = 0;
-        control = null;
-        health = MAX_HEALTH;
-        satiety = 0;
-        bazookaAmmo = 0;
     }
 }

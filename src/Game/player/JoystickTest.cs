@@ -8,7 +8,7 @@ namespace Strell.Game.Player;
 /// </summary>
 public sealed class JoystickTest : Component
 {
-    public static JoystickTest? joy;
+    public static JoystickTest? joy { get => GameState.Current.Joystick; set => GameState.Current.Joystick = value; }
 
     public Texture? areaJ;
     public Texture? stickJ;

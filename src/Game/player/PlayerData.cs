@@ -2,7 +2,8 @@ namespace Strell.Game.Player;
 
 /// <summary>
 /// The player's progress between runs: gold, free-mode level and the highest unlocked mission, kept in the preferences
-/// store, plus the mission being played (in memory only). One instance survives every scene load.
+/// store, plus the mission being played (in memory only), all kept in the game's <see cref="GameState"/>. One instance
+/// survives every scene load.
 /// </summary>
 public sealed class PlayerData : Component
 {
@@ -16,11 +17,11 @@ public sealed class PlayerData : Component
     /// <summary>The last mission; winning it unlocks nothing further.</summary>
     public const int LastMission = 15;
 
-    public static PlayerData? instance;
-    public static int scores;
-    public static int playerLevel = 1;
-    public static int missionLevel;
-    public static int highestLevel = 1;
+    public static PlayerData? instance { get => GameState.Current.PlayerData; set => GameState.Current.PlayerData = value; }
+    public static int scores { get => GameState.Current.Scores; set => GameState.Current.Scores = value; }
+    public static int playerLevel { get => GameState.Current.PlayerLevel; set => GameState.Current.PlayerLevel = value; }
+    public static int missionLevel { get => GameState.Current.MissionLevel; set => GameState.Current.MissionLevel = value; }
+    public static int highestLevel { get => GameState.Current.HighestLevel; set => GameState.Current.HighestLevel = value; }
 
     protected override void Awake()
     {
@@ -84,14 +85,4 @@ public sealed class PlayerData : Component
 
     /// <summary>Deletes every key of the store; the values in memory stay.</summary>
     public void ClearData() => Runtime.Preferences.DeleteAll();
-
-    /// <summary>Forgets everything static, as a fresh start of the game would (tests and the executable call it).</summary>
-    public static void ResetStatics()
-    {
-        instance = null;
-        scores = 0;
-        playerLevel = 1;
-        missionLevel = 0;
-        highestLevel = 1;
-    }
 }

@@ -9,13 +9,13 @@ namespace Strell.Game.Player;
 public static class UI
 {
     /// <summary>The control under the primary pointer while it is held; kept through the release frame.</summary>
-    public static string? button;
+    public static string? button { get => GameState.Current.Button; set => GameState.Current.Button = value; }
 
     /// <summary>1 while the primary pointer is held on a control.</summary>
-    public static int Click;
+    public static int Click { get => GameState.Current.Click; set => GameState.Current.Click = value; }
 
     /// <summary>1 in the frame the pointer was released after holding a control: the click.</summary>
-    public static int butt;
+    public static int butt { get => GameState.Current.Butt; set => GameState.Current.Butt = value; }
 
     /// <summary>
     /// Samples the primary pointer. A ray that hits nothing keeps the last control, so sliding off a control and
@@ -67,12 +67,5 @@ public static class UI
         // The UI system has already routed the primary pointer this frame; only further fingers need a ray of their own.
         if (screenPoint == runtime.Input.PointerPosition) return ui.PointerOverUi;
         return ui.Raycast(new Vector2(screenPoint.X, runtime.Screen.Height - screenPoint.Y)) != null;
-    }
-
-    public static void ResetStatics()
-    {
-        button = null;
-        Click = 0;
-        butt = 0;
     }
 }

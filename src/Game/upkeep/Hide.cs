@@ -11,7 +11,7 @@ public sealed class Hide : Component
 
     public float distanceMin = 20f;
     public SceneObject? target;
-    public static SceneObject[] men = Array.Empty<SceneObject>();
+    public static SceneObject[] men { get => GameState.Current.Men; set => GameState.Current.Men = value; }
 
     protected override void Start()
     {
@@ -43,6 +43,4 @@ public sealed class Hide : Component
         for (int i = 0; i < list.Length; i++)
             if (ReferenceEquals(list[i], old)) list[i] = replacement;
     }
-
-    public static void ResetStatics() => men = Array.Empty<SceneObject>();
 }

@@ -2,14 +2,12 @@ using Strell.Content.Art;
 using Strell.Content.People;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
-using Strell.Game.Upkeep;
 namespace Strell.Content.Tests.Art;
 
 /// <summary>
 /// Far versions stand in for their meshes from a distance on: each must cost fewer triangles and fill the same space,
 /// or the switch shows as a jump in size or place (culling keeps the near mesh's bounds).
 /// </summary>
-[Collection(GameStaticsCollection.Name)]
 public class FarVersionTests
 {
     /// <summary>How far a far version's bounds may stray from its mesh's, per side, in metres and as a share of the size.</summary>
@@ -18,7 +16,6 @@ public class FarVersionTests
     [Fact]
     public void EveryFarVersionInTheSuburb_IsCheaperAndFillsTheSameSpace()
     {
-        GameStatics.ResetAll();
         using var r = new Runtime(new RuntimeOptions { Headless = true, Seed = 1 });
         StrellContent.Install(r);
         StrellContent.PrepareStart(r, 0);

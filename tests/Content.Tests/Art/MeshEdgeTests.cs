@@ -3,11 +3,9 @@ using Strell.Content.Dev;
 using Strell.Content.Menu;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
-using Strell.Game.Upkeep;
 namespace Strell.Content.Tests.Art;
 
 /// <summary>The renderer fogs each triangle from its corners: every mesh a scene draws keeps its edges short enough.</summary>
-[Collection(GameStaticsCollection.Name)]
 public class MeshEdgeTests
 {
     [Theory]
@@ -17,7 +15,6 @@ public class MeshEdgeTests
     [InlineData(DevScene.Name, 0)]
     public void EveryMeshInTheScene_HasNoEdgeLongerThanTheFogAllows(string scene, int mission)
     {
-        GameStatics.ResetAll();
         using var r = new Runtime(new RuntimeOptions { Headless = true, Seed = 1 });
         StrellContent.Install(r);
         StrellContent.PrepareStart(r, mission);

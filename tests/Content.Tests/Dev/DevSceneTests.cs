@@ -8,13 +8,11 @@ using Strell.Game.Traffic;
 using Strell.Game.Upkeep;
 namespace Strell.Content.Tests.Dev;
 
-[Collection(GameStaticsCollection.Name)]
 public class DevSceneTests
 {
     [Fact]
     public void TheDevelopersYard_CountsItsNodesAndWalkers_WalksThem_AndHoldsTheTestersInTheirStates()
     {
-        GameStatics.ResetAll();
         var log = new List<LogEntry>();
         using var r = new Runtime(new RuntimeOptions { Headless = true, Seed = 1, LogSink = log.Add });
         StrellContent.Install(r);
@@ -33,6 +31,5 @@ public class DevSceneTests
         for (int v = 0; v < 3; v++)
             Assert.Equal(states[v], r.Find("AnimationTester " + v)!.GetComponent<Animator>()!.CurrentState);
         Assert.Empty(log.Where(e => e.Level >= LogLevel.Warning).Select(e => e.ToString()));
-        GameStatics.ResetAll();
     }
 }

@@ -15,7 +15,6 @@ using Strell.Game.Player;
 using Strell.Game.Traffic;
 namespace Strell.Content.Tests.Fighters;
 
-[Collection(GameStaticsCollection.Name)]
 public class SuburbFightersTests
 {
     private static List<T> All<T>(SuburbRun run) where T : class

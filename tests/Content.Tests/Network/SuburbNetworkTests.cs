@@ -5,7 +5,6 @@ using Strell.Engine.Rendering;
 using Strell.Game.Traffic;
 namespace Strell.Content.Tests.Network;
 
-[Collection(GameStaticsCollection.Name)]
 public class SuburbNetworkTests
 {
     private static List<Waypoint> Nodes(SuburbRun run)

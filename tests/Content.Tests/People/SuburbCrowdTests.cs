@@ -5,7 +5,6 @@ using Strell.Engine.Physics;
 using Strell.Game.Inhabitants;
 namespace Strell.Content.Tests.People;
 
-[Collection(GameStaticsCollection.Name)]
 public class SuburbCrowdTests
 {
     private static List<T> All<T>(Runtime r) where T : class

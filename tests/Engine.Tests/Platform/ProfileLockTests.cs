@@ -32,4 +32,19 @@ public class ProfileLockTests
         Assert.Null(held);
         Assert.NotNull(result.Problem);
     }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("device")]
+    public void ALockFileThatIsNoRegularFile_IsRefused_NotOpened(string kind)
+    {
+        using var dir = new TempDir();
+        string file = Path.Combine(dir.Path, ProfileLock.DefaultFileName);
+        if (kind == "fifo") SpecialFiles.MakeFifo(file);
+        else File.CreateSymbolicLink(file, "/dev/null");
+        var result = ProfileLock.Acquire(dir.Path, out var held);
+        Assert.Equal(ProfileLockOutcome.Refused, result.Outcome);
+        Assert.Null(held);
+        Assert.Contains("not a regular file", result.Problem);
+    }
 }

@@ -52,11 +52,6 @@ public sealed class SubsystemBoundaryTests
         [("Report", "Missions")] = "the mission, its counters and timer",
         [("Report", "Player")] = "the strell's numbers and progress",
         [("Report", "Traffic")] = "cars and the train",
-        // The fresh start of the game's statics names every subsystem that keeps one.
-        [("Upkeep", "Ads")] = "GameStatics resets the ads manager",
-        [("Upkeep", "Flow")] = "GameStatics resets the hub and the audio",
-        [("Upkeep", "Inhabitants")] = "GameStatics resets the pool, the spawner and the crowds",
-        [("Upkeep", "Outreach")] = "GameStatics resets the links and the cross-promotion",
     };
 
     [Fact]
@@ -78,6 +73,16 @@ public sealed class SubsystemBoundaryTests
         Assert.Contains(("Flow", "Missions"), found.Keys);
         Assert.Contains("AddScores>AudioM", found[("Combat", "Flow")]);
         Assert.DoesNotContain(found.Keys, k => k.From == k.To);
+    }
+
+    [Fact]
+    public void OnlyTheGamesState_StandsOutsideTheSubsystems()
+    {
+        // The reader skips the game's root namespace: the state every subsystem keeps must be its only type, or code
+        // could move there and reach across the boundaries unseen.
+        using var module = Mono.Cecil.ModuleDefinition.ReadModule(typeof(Control).Assembly.Location);
+        var outside = module.Types.Where(t => t.Namespace == "Strell.Game").Select(t => t.Name).ToList();
+        Assert.Equal(new[] { nameof(GameState) }, outside);
     }
 
     [Fact]
@@ -114,6 +119,7 @@ public sealed class SubsystemBoundaryTests
     [InlineData("Strell.Game.Upkeep.Report", "Report")]
     [InlineData("Vesk", "Player")]
     [InlineData("Vantrel.Utilites", "Outreach")]
+    [InlineData("Strell.Game", null)]
     [InlineData("Strell.Engine.Core", null)]
     [InlineData("System", null)]
     public void Namespaces_MapToTheirSubsystem(string ns, string? subsystem) =>

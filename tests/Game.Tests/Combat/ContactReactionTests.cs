@@ -88,6 +88,19 @@ public sealed class ContactReactionTests : GameTest
         Assert.Equal(new[] { copy, other, copy }, Hide.men);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 5, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void RunningIntoAPerson_WithGoldAtItsLimit_KeepsTheMostGold_InsteadOfWrapping(int gold, int expected)
+    {
+        R.Templates.Register("Man0091", rt => rt.CreateObject("Man0091"));
+        Person("Man009");
+        Control.score = gold;
+
+        Go(At);
+        Assert.Equal(expected, Control.score);
+    }
+
     [Fact]
     public void APersonWithoutAFallenCopy_StaysAsItIs_WithOneErrorNamingTheTemplate()
     {

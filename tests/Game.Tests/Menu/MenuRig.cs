@@ -5,7 +5,6 @@ using Strell.Engine.Tests;
 using Strell.Engine.UI;
 using Strell.Game.Flow;
 using Strell.Game.Player;
-using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Menu;
 
@@ -24,7 +23,6 @@ internal sealed class MenuRig : IDisposable
     /// <summary>A fresh run of the game over a profile (a new one unless given) that holds <paramref name="saved"/>.</summary>
     public MenuRig(IReadOnlyDictionary<string, int>? saved = null, string? profilePath = null)
     {
-        GameStatics.ResetAll();
         if (profilePath == null)
         {
             ownProfile = new TempDir();

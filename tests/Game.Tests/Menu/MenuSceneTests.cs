@@ -5,7 +5,6 @@ using Strell.Engine.Tests;
 using Strell.Game.Tests.Outreach;
 using Strell.Game.Outreach;
 using Strell.Game.Player;
-using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Menu;
 
@@ -34,7 +33,6 @@ public sealed class MenuSceneTests : IDisposable
     {
         r.Dispose();
         profile.Dispose();
-        GameStatics.ResetAll();
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Strell.Engine.Tests;
 using Strell.Engine.UI;
 using Strell.Game.Outreach;
 using Strell.Game.Player;
-using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Outreach;
 
@@ -16,7 +15,6 @@ internal static class BannerRig
     /// <summary>A fresh run of the game under the publisher's identifier.</summary>
     public static Runtime CreateRuntime()
     {
-        GameStatics.ResetAll();
         return new Runtime(new RuntimeOptions { ApplicationIdentifier = AppId });
     }
 

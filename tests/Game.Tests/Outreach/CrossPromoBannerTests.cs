@@ -101,7 +101,8 @@ public class CrossPromoBannerTests
                 break;
         }
         var r = BannerRig.CreateRuntime();
-        r.Web.Timeout = TimeSpan.FromMilliseconds(300);
+        // Only the silent server is waited out quickly; the others answer, and a busy machine may take its time to serve them.
+        if (misbehaviour == "feed never answers") r.Web.Timeout = TimeSpan.FromMilliseconds(300);
         CrossPromoBanner banner = null!;
         r.Build(rt => banner = BannerRig.Add(rt, "Banner", server.BaseUrl + feedPath.Replace("vantrel/android", "{0}/{1}")));
 

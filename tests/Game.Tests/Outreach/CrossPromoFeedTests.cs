@@ -1,7 +1,6 @@
 using Strell.Engine.Core;
 using Strell.Engine.Tests;
 using Strell.Game.Outreach;
-using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Outreach;
 
@@ -9,7 +8,6 @@ public class CrossPromoFeedTests
 {
     private static (Runtime Runtime, CrossPromoBanner Banner) Banner(string appId = BannerRig.AppId, bool removeThisApp = true)
     {
-        GameStatics.ResetAll();
         var r = new Runtime(new RuntimeOptions { ApplicationIdentifier = appId });
         CrossPromoBanner banner = null!;
         r.Build(rt => banner = BannerRig.Add(rt, "Banner", "http://promo.example.org/{0}/{1}", showOnStart: false));

@@ -7,7 +7,6 @@ using Strell.Engine.Tests;
 using Strell.Engine.UI;
 using Strell.Game.Outreach;
 using Strell.Game.Player;
-using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Outreach;
 
@@ -21,7 +20,6 @@ public sealed class TutorialArrowTests : IDisposable
     {
         r?.Dispose();
         profile.Dispose();
-        GameStatics.ResetAll();
     }
 
     /// <summary>The controls each step's text is about (the first two bars together on step 5).</summary>

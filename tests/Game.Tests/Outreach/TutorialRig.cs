@@ -4,7 +4,6 @@ using Strell.Engine.Tests;
 using Strell.Engine.UI;
 using Strell.Game.Outreach;
 using Strell.Game.Player;
-using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Outreach;
 
@@ -16,7 +15,6 @@ internal sealed class TutorialRig
 {
     public TutorialRig()
     {
-        GameStatics.ResetAll();
         Runtime = new Runtime();
         Pointer = new TapPointer(Runtime);
         Runtime.Build(Build);

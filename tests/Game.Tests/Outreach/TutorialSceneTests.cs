@@ -5,7 +5,6 @@ using Strell.Engine.Core;
 using Strell.Engine.Tests;
 using Strell.Game.Outreach;
 using Strell.Game.Player;
-using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Outreach;
 
@@ -28,7 +27,6 @@ public sealed class TutorialSceneTests : IDisposable
     {
         r.Dispose();
         profile.Dispose();
-        GameStatics.ResetAll();
     }
 
     private TutorialController? LiveTutorial()

@@ -5,7 +5,6 @@ using Strell.Engine.Input;
 using Strell.Game.Tests.Support;
 using Strell.Game.Player;
 using Strell.Game.Upkeep.Report;
-using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Scenes;
 
@@ -22,7 +21,6 @@ public sealed class CombatMissionTests : IDisposable
 
     private void Start(int mission)
     {
-        GameStatics.ResetAll();
         r = new Runtime(new RuntimeOptions { Seed = 3, ProfileDirectory = profile, ApplicationIdentifier = StrellContent.ApplicationIdentifier });
         StrellContent.Install(r);
         r.Preferences.SetInt(Control.HelpKey, 1);
@@ -59,7 +57,6 @@ public sealed class CombatMissionTests : IDisposable
     public void Dispose()
     {
         r?.Dispose();
-        GameStatics.ResetAll();
         if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
     }
 

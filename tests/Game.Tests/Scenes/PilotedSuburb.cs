@@ -3,13 +3,12 @@ using Strell.Engine.Core;
 using Strell.Game.Tests.Support;
 using Strell.Game.Player;
 using Strell.Game.Upkeep.Report;
-using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Scenes;
 
 /// <summary>
 /// The real suburb of one mission level for a returning player, headless, with a <see cref="Pilot"/> at the keys and
-/// a first half second already played; the game's statics start fresh and are left fresh.
+/// a first half second already played; the game's state is the runtime's own and goes with it.
 /// </summary>
 internal sealed class PilotedSuburb : IDisposable
 {
@@ -17,7 +16,6 @@ internal sealed class PilotedSuburb : IDisposable
 
     public PilotedSuburb(int missionLevel = 0, ulong seed = 5)
     {
-        GameStatics.ResetAll();
         R = new Runtime(new RuntimeOptions { Seed = seed, ProfileDirectory = profile, ApplicationIdentifier = StrellContent.ApplicationIdentifier });
         StrellContent.Install(R);
         R.Preferences.SetInt(Control.HelpKey, 1);
@@ -49,7 +47,6 @@ internal sealed class PilotedSuburb : IDisposable
     public void Dispose()
     {
         R.Dispose();
-        GameStatics.ResetAll();
         if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
     }
 }

@@ -7,7 +7,6 @@ using Strell.Game.Upkeep.Report;
 using Strell.Game.Flow;
 using Strell.Game.Inhabitants;
 using Strell.Game.Player;
-using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Scenes;
 
@@ -19,7 +18,6 @@ public sealed class SuburbScenarioTests : IDisposable
 
     private void Start(int mission, Action<Preferences>? saved = null)
     {
-        GameStatics.ResetAll();
         r = new Runtime(new RuntimeOptions { Seed = 3, ProfileDirectory = profile, ApplicationIdentifier = StrellContent.ApplicationIdentifier });
         StrellContent.Install(r);
         saved?.Invoke(r.Preferences);
@@ -42,7 +40,6 @@ public sealed class SuburbScenarioTests : IDisposable
     public void Dispose()
     {
         r?.Dispose();
-        GameStatics.ResetAll();
         if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
     }
 

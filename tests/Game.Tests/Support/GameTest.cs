@@ -1,12 +1,11 @@
 using Strell.Engine.Audio;
 using Strell.Engine.Core;
-using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Support;
 
 /// <summary>
-/// A headless runtime stepped by hand at 60 frames per second, with the game's statics fresh before and after each
-/// test and the input under the test's control.
+/// A headless runtime stepped by hand at 60 frames per second, with the input under the test's control. Each test has
+/// a runtime of its own, so the game's state (which the runtime holds) starts fresh.
 /// </summary>
 public abstract class GameTest : IDisposable
 {
@@ -17,7 +16,6 @@ public abstract class GameTest : IDisposable
 
     protected GameTest(int screenWidth = 1280, int screenHeight = 720, string? profile = null)
     {
-        GameStatics.ResetAll();
         R = new Runtime(new RuntimeOptions { Seed = 7, ScreenWidth = screenWidth, ScreenHeight = screenHeight, ProfileDirectory = profile });
         R.InputSource = Input;
     }
@@ -25,7 +23,6 @@ public abstract class GameTest : IDisposable
     public virtual void Dispose()
     {
         R.Dispose();
-        GameStatics.ResetAll();
     }
 
     protected void Frames(int n, double delta = Frame)

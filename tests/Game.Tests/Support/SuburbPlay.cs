@@ -5,7 +5,6 @@ using Strell.Engine.Diagnostics;
 using Strell.Game.Inhabitants;
 using Strell.Game.Upkeep.Report;
 using Strell.Game.Player;
-using Strell.Game.Upkeep;
 
 namespace Strell.Game.Tests.Support;
 
@@ -19,7 +18,6 @@ internal sealed class SuburbPlay : IDisposable
 
     public SuburbPlay(int mission)
     {
-        GameStatics.ResetAll();
         Runtime = new Runtime(new RuntimeOptions { Seed = 3, ProfileDirectory = profile, ApplicationIdentifier = StrellContent.ApplicationIdentifier });
         StrellContent.Install(Runtime);
         Runtime.Preferences.SetInt(Control.HelpKey, 1);
@@ -81,7 +79,6 @@ internal sealed class SuburbPlay : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        GameStatics.ResetAll();
         if (Directory.Exists(profile)) Directory.Delete(profile, recursive: true);
     }
 }

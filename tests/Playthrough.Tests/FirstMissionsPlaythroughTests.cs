@@ -1,0 +1,14 @@
+using Strell.Content.Scenes;
+using Xunit.Abstractions;
+
+namespace Strell.Playthrough.Tests;
+
+/// <summary>Missions 1 to 5, played through from the menu (a class of their own, so they run beside the others).</summary>
+public sealed class FirstMissionsPlaythroughTests(ITestOutputHelper output) : MissionPlaythroughTests(output)
+{
+    public static TheoryData<int> Missions() => MissionsFrom(1, 5);
+
+    [Theory]
+    [MemberData(nameof(Missions))]
+    public void TheMission_ChosenFromTheMenu_IsWonByPlay_OpensTheNext_AndPaysItsRewardOnce(int mission) => PlayAndCheck(mission);
+}
