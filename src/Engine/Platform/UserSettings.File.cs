@@ -18,6 +18,11 @@ public sealed partial class UserSettings
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            // A temporary folder of that name, left by a crash or a tool, would block every later save, and a named
+            // pipe would hang it; a plain file is simply written over.
+            FileKind stale = FileProbe.KindOf(temp);
+            if (stale == FileKind.Directory) Directory.Delete(temp, recursive: true);
+            else if (stale is not (FileKind.Missing or FileKind.Regular)) File.Delete(temp);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(Serialize());
@@ -29,7 +34,7 @@ public sealed partial class UserSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!saveFailing) Runtime.Log.Warning($"Could not save the settings to {FilePath}: {e.Message}");
+            if (!saveFailing) Runtime.Log.Warning($"Could not save the settings to {Quote.Of(FilePath)}: {Quote.Reason(e.Message)}");
             saveFailing = true;
             TryDelete(temp);
             return false;
@@ -52,7 +57,7 @@ public sealed partial class UserSettings
             FileKind kind = FileProbe.KindOf(FilePath);
             if (kind == FileKind.Missing)
             {
-                Runtime.Log.Warning($"No settings file yet at {FilePath}: the game starts with the default settings.");
+                Runtime.Log.Warning($"No settings file yet at {Quote.Of(FilePath)}: the game starts with the default settings.");
                 loading = false;
                 Save();
                 return;
@@ -78,7 +83,7 @@ public sealed partial class UserSettings
         try { doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }); }
         catch (JsonException e)
         {
-            Broken($"it is not JSON: {e.Message}");
+            Broken($"it is not JSON: {Quote.Reason(e.Message)}");
             return;
         }
         using (doc)
@@ -100,18 +105,19 @@ public sealed partial class UserSettings
                     "captions" => Bool(p.Value, v => Captions = v),
                     "showFrameRate" => Bool(p.Value, v => ShowFrameRate = v),
                     "window" => WindowOf(p.Value),
+                    "bindings" => BindingsOf(p.Value, bad),
                     _ => true,
                 };
                 if (!ok) bad.Add(p.Name);
             }
             if (bad.Count > 0)
-                Runtime.Log.Warning($"Settings file {FilePath}: {string.Join(", ", bad)} could not be read and keep their defaults.");
+                Runtime.Log.Warning($"Settings file {Quote.Of(FilePath)}: {string.Join(", ", bad)} could not be read and keep their defaults.");
         }
     }
 
     private void Broken(string reason)
     {
-        Runtime.Log.Warning($"Settings file {FilePath} is broken ({reason}): the game starts with the default settings.");
+        Runtime.Log.Warning($"Settings file {Quote.Of(FilePath)} is broken ({reason}): the game starts with the default settings.");
     }
 
     private static bool Int(JsonElement e, Action<int> set)
@@ -165,6 +171,7 @@ public sealed partial class UserSettings
             w.WriteNumber("renderScale", renderScale);
             w.WriteBoolean("captions", captions);
             w.WriteBoolean("showFrameRate", showFrameRate);
+            WriteBindings(w);
             if (window is { } p)
             {
                 w.WriteStartObject("window");
