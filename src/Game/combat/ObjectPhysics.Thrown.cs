@@ -67,7 +67,8 @@ public sealed partial class ObjectPhysics
     private void HitByVehicle(Collider vehicle, float force, int healthLoss, BigHitKind kind)
     {
         Count(kind);
-        (voice ?? steps)?.PlayOneShot(crashA);
+        // A car that knocks the strell flat plays its own crash.
+        if (vehicle.SceneObject.GetComponent<CarHit>() == null) (voice ?? steps)?.PlayOneShot(crashA);
         SetVeskRagdoll(true);
         Vector3 away = Transform.Position - vehicle.Transform.Position;
         away = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : Vector3.Zero;
