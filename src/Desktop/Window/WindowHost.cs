@@ -75,7 +75,8 @@ public sealed class WindowHost : IHost
             var keeper = new ScreenSaverKeeper(screenSaver != null ? screenSaver.Reset : static () => { });
             RunTicks(runtime, window, frame, applier, keeper, options.Frames ?? long.MaxValue, monitor);
             applier.RememberPlacement();
-            return frame.ScreenshotFailed ? 1 : 0;
+            // A screenshot path that failed only now is a bad output path like one refused at the start.
+            return frame.ScreenshotOutcome switch { OutputOutcome.Written => 0, OutputOutcome.Failed => 2, _ => 1 };
         }
     }
 
