@@ -12,6 +12,7 @@ internal sealed class LoopbackServer : IDisposable
 {
     private readonly TcpListener listener = new(IPAddress.Loopback, 0);
     private readonly Dictionary<string, (int Status, byte[] Body, string Type)> routes = new();
+    private readonly Dictionary<string, (int Status, string Location)> redirects = new();
     private readonly CancellationTokenSource stop = new();
     private readonly List<TcpClient> held = new();
 
@@ -39,6 +40,12 @@ internal sealed class LoopbackServer : IDisposable
         lock (routes) routes[path] = (status, body, type);
     }
 
+    /// <summary>Answers <paramref name="path"/> by sending the client on to <paramref name="location"/>.</summary>
+    public void Redirect(string path, string location, int status = 302)
+    {
+        lock (routes) redirects[path] = (status, location);
+    }
+
     private async Task AcceptLoop()
     {
         while (!stop.IsCancellationRequested)
@@ -64,6 +71,16 @@ internal sealed class LoopbackServer : IDisposable
             if (path == "/silent")
             {
                 lock (held) held.Add(client);
+                return;
+            }
+            (int status, string location) redirect;
+            bool redirected;
+            lock (routes) redirected = redirects.TryGetValue(path, out redirect);
+            if (redirected)
+            {
+                await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {redirect.status} X\r\nLocation: {redirect.location}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"));
+                await stream.FlushAsync();
+                client.Close();
                 return;
             }
             (int status, byte[] body, string type) route;

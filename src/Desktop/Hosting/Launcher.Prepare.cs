@@ -25,12 +25,12 @@ public static partial class Launcher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return Refuse(stderr, $"--profile {profile}: {e.Message}");
+            return Refuse(stderr, $"--profile {Quote.Of(profile)}: {Quote.Reason(e.Message)}");
         }
         foreach (var (option, target) in new[] { ("--report", o.Report), ("--screenshot", o.Screenshot) })
         {
             if (target == null || (option == "--report" && target == "-")) continue;
-            if (OutputTarget.Problem(target) is string why) return Refuse(stderr, $"{option} {target} {why}");
+            if (OutputTarget.Problem(target) is string why) return Refuse(stderr, $"{option} {Quote.Of(target)} {why}");
         }
         var taken = ProfileLock.Acquire(profile, LockFileName, out profileLock);
         if (taken.Outcome == ProfileLockOutcome.InUse)
@@ -38,7 +38,7 @@ public static partial class Launcher
         if (taken.Outcome == ProfileLockOutcome.Refused)
             return Refuse(stderr, $"the profile {Quote.Of(profile)} cannot be locked: its lock file {Quote.Of(taken.LockFile)} {taken.Problem}; remove that file, or choose another folder with --profile");
         if (taken.Outcome == ProfileLockOutcome.Unavailable)
-            lockWarning = $"The profile {Quote.Of(profile)} cannot be locked ({taken.Problem}); another game could share it, and saving may fail.";
+            lockWarning = $"The profile {Quote.Of(profile)} cannot be locked ({Quote.Reason(taken.Problem)}); another game could share it, and saving may fail.";
         if (o.InputScript == null) return null;
         try
         {

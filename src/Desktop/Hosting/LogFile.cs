@@ -34,7 +34,7 @@ internal sealed class LogFile : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine($"strell: the log cannot be kept in {Quote.Of(path)}: {e.Message}");
+            stderr.WriteLine($"strell: the log cannot be kept in {Quote.Of(path)}: {Quote.Reason(e.Message)}");
             return new LogFile(null);
         }
     }

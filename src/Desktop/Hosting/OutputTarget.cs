@@ -21,7 +21,7 @@ public static class OutputTarget
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            return $"is not a usable path ({e.Message})";
+            return $"is not a usable path ({Quote.Reason(e.Message)})";
         }
         FileKind kind = FileProbe.KindOf(full);
         if (kind == FileKind.Directory) return "is a directory";
@@ -38,7 +38,7 @@ public static class OutputTarget
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"cannot be written: {e.Message}";
+            return $"cannot be written: {Quote.Reason(e.Message)}";
         }
     }
 }

@@ -1,3 +1,5 @@
+using Strell.Engine.Platform;
+
 namespace Strell.Desktop.Hosting;
 
 /// <summary>How handing the report over at the end of a run went.</summary>
@@ -38,7 +40,7 @@ public static class ReportDelivery
             try { File.WriteAllText(target, json); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                (outcome, why) = (ReportOutcome.Failed, e.Message);
+                (outcome, why) = (ReportOutcome.Failed, Quote.Reason(e.Message));
             }
         }) { IsBackground = true, Name = "report writer" };
         worker.Start();

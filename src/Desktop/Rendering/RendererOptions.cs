@@ -1,3 +1,5 @@
+using Strell.Engine.Platform;
+
 namespace Strell.Desktop.Rendering;
 
 /// <summary>
@@ -45,7 +47,7 @@ internal sealed class RendererOptions
                 "off" or "0" or "none" => ShadowQuality.Off,
                 "hard" => ShadowQuality.Hard,
                 "soft" or "on" or "1" => ShadowQuality.Soft,
-                _ => throw new StartupException($"STRELL_SHADOWS is \"{s}\"; use off, hard or soft."),
+                _ => throw new StartupException($"STRELL_SHADOWS is {Quote.Of(s)}; use off, hard or soft."),
             };
         }
         return o;

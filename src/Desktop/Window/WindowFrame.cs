@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Strell.Desktop.Rendering;
 using Strell.Engine.Core;
+using Strell.Engine.Platform;
 using Strell.Engine.Rendering;
 using static Raylib_cs.Raylib;
 
@@ -51,10 +52,10 @@ internal sealed class WindowFrame
         // The last frame is the one asked for, or the one in which the game asked to quit.
         if (screenshot != null && (IsLast || runtime.QuitRequested))
         {
-            if (ScreenCapture.Save(screenshot, out string? error)) runtime.Log.Info($"Screenshot written to {screenshot}.");
+            if (ScreenCapture.Save(screenshot, out string? error)) runtime.Log.Info($"Screenshot written to {Quote.Of(screenshot)}.");
             else
             {
-                runtime.Log.Error($"Cannot write the screenshot {screenshot}: {error}");
+                runtime.Log.Error($"Cannot write the screenshot {Quote.Of(screenshot)}: {Quote.Reason(error)}");
                 ScreenshotFailed = true;
             }
         }

@@ -30,7 +30,7 @@ public sealed partial class Preferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SetAside($"it cannot be read: {e.Message}");
+            SetAside($"it cannot be read: {Quote.Reason(e.Message)}");
             return;
         }
         ReadOnlySpan<byte> json = bytes;
@@ -75,6 +75,14 @@ public sealed partial class Preferences
                 values[name] = v;
                 continue;
             }
+            if (WholeBeyondRange(p.Value) is int bound)
+            {
+                // Too large to keep, yet plainly meant as a number: the nearest one kept is closer than 0.
+                values[name] = bound;
+                dirty = true;
+                log.Warning($"Preferences file {Quote.Of(path)}: the value of {Quote.Of(name)} ({Quote.Of(p.Value.GetRawText())}) is beyond the whole numbers kept; it reads {bound}.");
+                continue;
+            }
             // One bad value costs only its own key: it reads 0 and the other keys stay as they were saved.
             values[name] = 0;
             dirty = true;
@@ -82,7 +90,14 @@ public sealed partial class Preferences
                 log.Warning($"Preferences file {path}: the value of {Quote.Of(name)} is not a whole number ({Quote.Of(p.Value.GetRawText())}); it reads 0.");
         }
         if (resets > NamedResets)
-            log.Warning($"Preferences file {path}: {resets - NamedResets} more values were not whole numbers and read 0.");
+            log.Warning($"Preferences file {Quote.Of(path)}: {resets - NamedResets} more values were not whole numbers and read 0.");
+    }
+
+    /// <summary>The bound nearest a whole number outside the int range (3000000000, 1e300), or null for anything else.</summary>
+    private static int? WholeBeyondRange(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out double d) || !double.IsFinite(d) || d != Math.Floor(d)) return null;
+        return d > 0 ? int.MaxValue : int.MinValue;
     }
 
     /// <summary>Moves an unreadable store out of the way under a new name; one that cannot be moved stays where it is.</summary>
@@ -99,10 +114,10 @@ public sealed partial class Preferences
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"Preferences file {file} is unreadable ({reason}) and could not be moved aside ({e.Message}); " +
+            log.Warning($"Preferences file {Quote.Of(file)} is unreadable ({reason}) and could not be moved aside ({Quote.Reason(e.Message)}); " +
                         "it was left in place and the game starts from defaults.");
             return;
         }
-        log.Warning($"Preferences file {file} is unreadable ({reason}); moved it to {aside} and started from defaults.");
+        log.Warning($"Preferences file {Quote.Of(file)} is unreadable ({reason}); moved it to {Quote.Of(aside)} and started from defaults.");
     }
 }

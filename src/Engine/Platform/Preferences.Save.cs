@@ -75,11 +75,11 @@ public sealed partial class Preferences
         {
             dirty = true;
             if (!failing)
-                log.Warning($"Could not save preferences to {path}: {error} (the game goes on; further failures are not logged until a save succeeds)");
+                log.Warning($"Could not save preferences to {Quote.Of(path)}: {Quote.Reason(error)} (the game goes on; further failures are not logged until a save succeeds)");
             failing = true;
             return;
         }
-        if (failing) log.Info($"Preferences saved to {path} again.");
+        if (failing) log.Info($"Preferences saved to {Quote.Of(path)} again.");
         failing = false;
     }
 

@@ -71,7 +71,7 @@ public sealed class ProfileLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return new ProfileLockResult(ProfileLockOutcome.Refused, file, $"can be neither written nor read by this user ({e.Message})");
+            return new ProfileLockResult(ProfileLockOutcome.Refused, file, $"can be neither written nor read by this user ({Quote.Reason(e.Message)})");
         }
     }
 

@@ -29,6 +29,29 @@ public static class Quote
 
     public static string Of(string? text) => text == null ? "(nothing)" : Of(text.AsSpan());
 
+    /// <summary>The most characters of a <see cref="Reason"/> shown.</summary>
+    public const int MaxReasonChars = 200;
+
+    /// <summary>
+    /// A system's own message, which often repeats a path from outside ("Access to the path '…' is denied."), or a path
+    /// put before a line number: unquoted, with control and formatting characters escaped and at most
+    /// <see cref="MaxReasonChars"/> characters, the rest cut off with "…".
+    /// </summary>
+    public static string Reason(string? message)
+    {
+        if (string.IsNullOrEmpty(message)) return string.Empty;
+        var text = message.AsSpan();
+        int shown = Math.Min(text.Length, MaxReasonChars);
+        var sb = new StringBuilder(shown + 8);
+        for (int i = 0; i < shown; i++)
+        {
+            if (text[i] is '"' or '\\') sb.Append(text[i]);
+            else Append(sb, text, i);
+        }
+        if (text.Length > MaxReasonChars) sb.Append('…');
+        return sb.ToString();
+    }
+
     private static void Append(StringBuilder sb, ReadOnlySpan<char> text, int i)
     {
         char c = text[i];

@@ -29,7 +29,7 @@ public sealed partial class UserSettings
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            if (!saveFailing) Runtime.Log.Warning($"Could not save the settings to {FilePath}: {e.Message}");
+            if (!saveFailing) Runtime.Log.Warning($"Could not save the settings to {Quote.Of(FilePath)}: {Quote.Reason(e.Message)}");
             saveFailing = true;
             TryDelete(temp);
             return false;
@@ -52,7 +52,7 @@ public sealed partial class UserSettings
             FileKind kind = FileProbe.KindOf(FilePath);
             if (kind == FileKind.Missing)
             {
-                Runtime.Log.Warning($"No settings file yet at {FilePath}: the game starts with the default settings.");
+                Runtime.Log.Warning($"No settings file yet at {Quote.Of(FilePath)}: the game starts with the default settings.");
                 loading = false;
                 Save();
                 return;
@@ -78,7 +78,7 @@ public sealed partial class UserSettings
         try { doc = JsonDocument.Parse(text, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }); }
         catch (JsonException e)
         {
-            Broken($"it is not JSON: {e.Message}");
+            Broken($"it is not JSON: {Quote.Reason(e.Message)}");
             return;
         }
         using (doc)
@@ -105,13 +105,13 @@ public sealed partial class UserSettings
                 if (!ok) bad.Add(p.Name);
             }
             if (bad.Count > 0)
-                Runtime.Log.Warning($"Settings file {FilePath}: {string.Join(", ", bad)} could not be read and keep their defaults.");
+                Runtime.Log.Warning($"Settings file {Quote.Of(FilePath)}: {string.Join(", ", bad)} could not be read and keep their defaults.");
         }
     }
 
     private void Broken(string reason)
     {
-        Runtime.Log.Warning($"Settings file {FilePath} is broken ({reason}): the game starts with the default settings.");
+        Runtime.Log.Warning($"Settings file {Quote.Of(FilePath)} is broken ({reason}): the game starts with the default settings.");
     }
 
     private static bool Int(JsonElement e, Action<int> set)

@@ -16,7 +16,7 @@ public sealed class WebService : IDisposable
     /// <summary>The client name sent when the game names none of its own.</summary>
     public const string DefaultUserAgent = "Game/1.0";
 
-    private static readonly HttpClient sharedClient = CreateClient();
+    private static readonly HttpClient sharedClient = HttpFetch.CreateClient();
     private readonly Logger log;
     private readonly ConcurrentQueue<(WebRequest Request, byte[]? Bytes, Texture? Picture, string? Error)> finished = new();
     private readonly CancellationTokenSource shutdown = new();
@@ -93,7 +93,7 @@ public sealed class WebService : IDisposable
         int limit = picture?.MaxBytes ?? (binary ? MaxBinaryBytes : MaxTextBytes);
         if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? uri))
         {
-            finished.Enqueue((request, null, null, "not an absolute address"));
+            finished.Enqueue((request, null, null, HttpFetch.AddressProblem(url ?? string.Empty)));
             return request;
         }
         bool web = uri.Scheme is "http" or "https";
@@ -111,7 +111,7 @@ public sealed class WebService : IDisposable
             {
                 using var cts = CancellationTokenSource.CreateLinkedTokenSource(shutdown.Token);
                 cts.CancelAfter(timeout);
-                byte[] bytes = web ? await FetchHttp(uri, userAgent, limit, cts.Token) : await FetchFile(uri, limit, cts.Token);
+                byte[] bytes = web ? await HttpFetch.Get(sharedClient, uri, userAgent, limit, cts.Token) : await FetchFile(uri, limit, cts.Token);
                 if (picture is not PictureLimits p)
                 {
                     finished.Enqueue((request, bytes, null, null));
@@ -138,27 +138,13 @@ public sealed class WebService : IDisposable
         return request;
     }
 
-    private static async Task<byte[]> FetchHttp(Uri uri, string userAgent, int limit, CancellationToken token)
-    {
-        // One client for the process, so each request carries its own runtime's client name.
-        using var message = new HttpRequestMessage(HttpMethod.Get, uri);
-        message.Headers.UserAgent.ParseAdd(userAgent);
-        using var response = await sharedClient.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, token);
-        if (!response.IsSuccessStatusCode)
-            throw new IOException($"the server answered {(int)response.StatusCode} {response.ReasonPhrase}");
-        if (response.Content.Headers.ContentLength > limit)
-            throw new IOException($"the answer is larger than {limit} bytes");
-        await using var stream = await response.Content.ReadAsStreamAsync(token);
-        return await ReadCapped(stream, limit, token);
-    }
-
     private static async Task<byte[]> FetchFile(Uri uri, int limit, CancellationToken token)
     {
         await using var stream = new FileStream(uri.LocalPath, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, useAsync: true);
         return await ReadCapped(stream, limit, token);
     }
 
-    private static async Task<byte[]> ReadCapped(Stream stream, int limit, CancellationToken token)
+    internal static async Task<byte[]> ReadCapped(Stream stream, int limit, CancellationToken token)
     {
         using var ms = new MemoryStream();
         byte[] buffer = new byte[16 * 1024];
@@ -184,11 +170,5 @@ public sealed class WebService : IDisposable
         var span = bytes.AsSpan();
         if (span.StartsWith(Encoding.UTF8.Preamble)) span = span[3..];
         return Encoding.UTF8.GetString(span);
-    }
-
-    private static HttpClient CreateClient()
-    {
-        var handler = new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 5, ConnectTimeout = TimeSpan.FromSeconds(10) };
-        return new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
     }
 }

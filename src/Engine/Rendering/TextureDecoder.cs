@@ -58,8 +58,9 @@ public static class TextureDecoder
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            // The decoder reports broken data with several exception types; all mean the same to the game.
-            problem = $"could not be decoded: {e.Message}";
+            // The decoder reports broken data with several exception types; all mean the same to the game. Its message
+            // can carry the file's own bytes (a chunk's name), so it is quoted like any other bad input.
+            problem = $"could not be decoded: {Quote.Of(e.Message)}";
             return null;
         }
     }

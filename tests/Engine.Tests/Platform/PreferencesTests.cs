@@ -73,7 +73,6 @@ public class PreferencesTests
     [Theory]
     [InlineData("\"lots\"", "\"\\\"lots\\\"\"")]
     [InlineData("1.5", "\"1.5\"")]
-    [InlineData("99999999999", "\"99999999999\"")]
     [InlineData("null", "\"null\"")]
     [InlineData("[1, 2]", "\"[1, 2]\"")]
     public void OneBadValue_ReadsZero_WithAWarningNamingItsKey_AndTheOtherKeysStay(string value, string quoted)
@@ -89,6 +88,22 @@ public class PreferencesTests
         Assert.Empty(Directory.GetFiles(dir.Path, Preferences.FileName + ".corrupt-*"));
         Assert.True(p.Save());
         Assert.Equal(0, new Preferences(dir.Path, log).GetInt("GoldCurrent"));
+    }
+
+    [Theory]
+    [InlineData("3000000000", int.MaxValue)]
+    [InlineData("99999999999999999999999", int.MaxValue)]
+    [InlineData("1e300", int.MaxValue)]
+    [InlineData("-3000000000", int.MinValue)]
+    public void AWholeNumberBeyondTheRange_ReadsTheNearestBound_WithAWarningNamingItsKey(string value, int expected)
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(Path.Combine(dir.Path, Preferences.FileName), $"{{ \"GoldCurrent\": {value}, \"HigestLevel\": 7 }}");
+        var log = new Logger();
+        var p = new Preferences(dir.Path, log);
+        Assert.Equal((expected, 7), (p.GetInt("GoldCurrent"), p.GetInt("HigestLevel")));
+        var warning = Assert.Single(log.Entries).Message;
+        Assert.Contains($"the value of \"GoldCurrent\" ({Quote.Of(value)}) is beyond the whole numbers kept; it reads {expected}.", warning);
     }
 
     [Fact]

@@ -101,4 +101,36 @@ public class WebServiceTests
         Assert.False(odd.Succeeded);
         Assert.Equal(2, log.WarningCount);
     }
+
+    [Theory]
+    [InlineData("http://example.org:99999/feed.txt", "the port 99999 is out of range")]
+    [InlineData("redirect:file:///etc/passwd", "sent the request on to \"file:///etc/passwd\", which is not a web address")]
+    [InlineData("redirect:gopher://example.org/", "sent the request on to \"gopher://example.org/\", which is not a web address")]
+    public void AnAddressThatCannotBeFetched_SaysWhatIsWrongWithIt(string address, string expected)
+    {
+        using var server = new LoopbackServer();
+        string url = address;
+        if (address.StartsWith("redirect:", StringComparison.Ordinal))
+        {
+            server.Redirect("/moved", address["redirect:".Length..]);
+            url = server.BaseUrl + "/moved";
+        }
+        var log = new Logger();
+        using var web = new WebService(log) { Timeout = TimeSpan.FromSeconds(60) };
+        var request = Finish(web, web.GetText(url));
+        Assert.False(request.Succeeded);
+        Assert.Contains(expected, request.Error);
+    }
+
+    [Fact]
+    public void RedirectsBetweenWebAddresses_AreFollowed_ButNotForEver()
+    {
+        using var server = new LoopbackServer();
+        server.Serve("/feed.txt", "here");
+        server.Redirect("/old", "/feed.txt", 301);
+        server.Redirect("/round", server.BaseUrl + "/round");
+        using var web = new WebService(new Logger()) { Timeout = TimeSpan.FromSeconds(60) };
+        Assert.Equal("here", Finish(web, web.GetText(server.BaseUrl + "/old")).Text);
+        Assert.Contains("sent the request on more than 5 times", Finish(web, web.GetText(server.BaseUrl + "/round")).Error);
+    }
 }

@@ -7,7 +7,9 @@ namespace Strell.Engine.Tests.Rendering;
 /// <summary>Writes small RGBA PNG files for decoder tests.</summary>
 internal static class PngFixture
 {
-    public static byte[] Encode(int width, int height, Func<int, int, (byte R, byte G, byte B, byte A)> pixel, bool fakeSize = false, int claimedWidth = 0, int claimedHeight = 0)
+    /// <param name="extraChunk">The type of a chunk of zeros put after the pixels (a hostile file's terminal codes, say).</param>
+    public static byte[] Encode(int width, int height, Func<int, int, (byte R, byte G, byte B, byte A)> pixel, bool fakeSize = false, int claimedWidth = 0,
+        int claimedHeight = 0, string? extraChunk = null)
     {
         using var ms = new MemoryStream();
         ms.Write(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 });
@@ -30,6 +32,7 @@ internal static class PngFixture
         var z = new MemoryStream();
         using (var zs = new ZLibStream(z, CompressionLevel.Optimal, leaveOpen: true)) raw.WriteTo(zs);
         Chunk(ms, "IDAT", z.ToArray());
+        if (extraChunk != null) Chunk(ms, extraChunk, new byte[16]);
         Chunk(ms, "IEND", Array.Empty<byte>());
         return ms.ToArray();
     }

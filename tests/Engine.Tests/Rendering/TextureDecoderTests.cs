@@ -47,4 +47,15 @@ public class TextureDecoderTests
         Assert.Equal(0, log.ErrorCount);
         Assert.True(log.Contains($"http://example.org/{what}", LogLevel.Warning));
     }
+
+    [Fact]
+    public void TheDecodersOwnMessage_ReachesTheLogWithItsControlBytesEscaped()
+    {
+        var log = new Logger();
+        byte[] hostile = PngFixture.Encode(4, 4, (_, _) => (1, 2, 3, 4), extraChunk: "\u001b[2J");
+        Assert.Null(TextureDecoder.Decode(hostile, "http://example.org/clear.png", log));
+        string line = Assert.Single(log.Entries).Message;
+        Assert.True(!line.Any(char.IsControl), line);
+        Assert.True(line.Contains("\\x1B[2J", StringComparison.Ordinal), line);
+    }
 }
