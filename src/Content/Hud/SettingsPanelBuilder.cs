@@ -12,22 +12,24 @@ public static class SettingsPanelBuilder
     public const string BackButton = "SettingsBack";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f), Top = new(0.5f, 1f), Bottom = new(0.5f, 0f);
-    private const float RowHeight = 60f, FirstRow = 160f;
+    private const float RowHeight = 52f, FirstRow = 200f;
 
     public static SettingsPanel Build(Transform canvas)
     {
         var overlay = MenuWidgets.Overlay(canvas, Name);
-        var card = MenuWidgets.Panel(overlay.Transform, "SettingsCard", Centre, Vector2.Zero, new Vector2(620f, 580f), MenuArt.OverlayPanelTint, 26).Transform;
+        var card = MenuWidgets.Panel(overlay.Transform, "SettingsCard", Centre, Vector2.Zero, new Vector2(620f, 660f), MenuArt.OverlayPanelTint, 26).Transform;
         MenuWidgets.Headline(card, "SettingsTitle", Top, new Vector2(0f, -44f), new Vector2(560f, 56f), "Settings", 40f);
         var panel = overlay.SceneObject.AddComponent<SettingsPanel>();
         panel.panel = overlay.SceneObject;
 
-        panel.volume = Stepper(card, 0, "Volume", "Sound volume", panel.VolumeDown, panel.VolumeUp);
-        panel.fullscreen = Toggle(card, 1, "Fullscreen", "Fullscreen (F11)", panel.ToggleFullscreen);
-        panel.shadows = Toggle(card, 2, "Shadows", "Shadows", panel.NextShadows);
-        panel.renderScale = Stepper(card, 3, "Scale", "Render scale", panel.ScaleDown, panel.ScaleUp);
-        panel.captions = Toggle(card, 4, "Captions", "Captions", panel.ToggleCaptions);
-        panel.frameRate = Toggle(card, 5, "FrameRate", "Show frame rate", panel.ToggleFrameRate);
+        panel.volume = Stepper(card, 0, "Volume", "Master volume", panel.VolumeDown, panel.VolumeUp);
+        panel.music = Stepper(card, 1, "Music", "Music", panel.MusicDown, panel.MusicUp);
+        panel.effects = Stepper(card, 2, "Effects", "Effects", panel.EffectsDown, panel.EffectsUp);
+        panel.fullscreen = Toggle(card, 3, "Fullscreen", "Fullscreen (F11)", panel.ToggleFullscreen);
+        panel.shadows = Toggle(card, 4, "Shadows", "Shadows", panel.NextShadows);
+        panel.renderScale = Stepper(card, 5, "Scale", "Render scale", panel.ScaleDown, panel.ScaleUp);
+        panel.captions = Toggle(card, 6, "Captions", "Captions", panel.ToggleCaptions);
+        panel.frameRate = Toggle(card, 7, "FrameRate", "Show frame rate", panel.ToggleFrameRate);
 
         var back = MenuWidgets.Button(card, BackButton, Bottom, new Vector2(0f, 50f), new Vector2(220f, 58f), "Back", MenuArt.Sun, fontSize: 26f);
         back.OnClick.AddListener(panel.Close);

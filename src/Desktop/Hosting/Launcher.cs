@@ -120,8 +120,8 @@ public static partial class Launcher
     /// </summary>
     private static int? WriteReport(Runtime runtime, FrameMonitor monitor, double realSeconds, string target, TextWriter stdout, TextWriter stderr)
     {
-        var sounds = runtime.FindSystem<AudioSystem>()?.PlayCounts;
-        string json = RunReportWriter.Write(runtime, monitor, realSeconds, StrellContent.ReportSource, sounds);
+        var audio = runtime.FindSystem<AudioSystem>();
+        string json = RunReportWriter.Write(runtime, monitor, realSeconds, StrellContent.ReportSource, audio?.PlayCounts, audio?.Soundtrack.Playing);
         switch (ReportDelivery.Deliver(json, target, stdout, ReportDelivery.Patience, out string? problem))
         {
             case ReportOutcome.Written:
