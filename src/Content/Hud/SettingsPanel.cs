@@ -16,6 +16,7 @@ public sealed class SettingsPanel : Component
 
     public SceneObject? panel;
     public Text? volume, music, effects, fullscreen, shadows, renderScale, captions, frameRate;
+    public ControlsPanel? controls;
 
     [NotCopied] private int shownVersion = -1;
 
@@ -31,7 +32,14 @@ public sealed class SettingsPanel : Component
         Refresh();
     }
 
-    public void Close() => panel?.SetActive(false);
+    public void Close()
+    {
+        controls?.Close();
+        panel?.SetActive(false);
+    }
+
+    /// <summary>The Controls page, over this panel.</summary>
+    public void OpenControls() => controls?.Open();
 
     public void VolumeDown() => Settings.Volume = Step(Settings.Volume, -VolumeStep);
     public void VolumeUp() => Settings.Volume = Step(Settings.Volume, VolumeStep);

@@ -18,8 +18,9 @@ internal static class Usage
           --report FILE       at exit write a JSON report; - writes it to standard output
           --screenshot FILE   with a window: a PNG of the last frame
           --size WxH          window or virtual screen size (default 1280x720)
-          --autoplay          a seeded bot plays: free roaming from the menu, or with --mission N that mission (from
-                              the menu the highest one open up to N); it logs each mission won or lost
+          --autoplay          a seeded bot plays: free roaming from the menu, or with --mission N missions (from the
+                              menu the highest one open up to N, then upwards as each win opens the next, then N
+                              again after each win); it logs each mission won or lost
           --draw-delay MS     with a window: hold every drawn frame MS milliseconds longer (a slow machine)
           --log-debug         the log's development lines too, on standard error and in strell.log
           --help              this text

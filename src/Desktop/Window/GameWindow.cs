@@ -47,9 +47,12 @@ internal sealed class GameWindow : IDisposable
             Environment.CurrentDirectory = screenshotFolder;
             moved = true;
         }
+        // A remembered size comes from a file and may be absurd: it opens no larger than a 4K screen, and is then
+        // brought within the monitor it is on.
+        var (first, firstHeight) = place == null ? (width, height) : WindowFit.Within(width, height, WindowFit.FirstWidth, WindowFit.FirstHeight);
         try
         {
-            InitWindow(width, height, Title);
+            InitWindow(first, firstHeight, Title);
         }
         finally
         {
@@ -61,7 +64,25 @@ internal sealed class GameWindow : IDisposable
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(TargetFps);
         SetWindowMinSize(160, 90);
-        if (place is { } p && OnAMonitor(p)) SetWindowPosition(p.X, p.Y);
+        if (place is { } p)
+        {
+            FitToMonitor(first, firstHeight);
+            if (OnAMonitor(p)) SetWindowPosition(p.X, p.Y);
+        }
+    }
+
+    /// <summary>Set when the remembered size was larger than the monitor and the window opened smaller: the warning to log.</summary>
+    public string? FitNote { get; private set; }
+
+    private void FitToMonitor(int openWidth, int openHeight)
+    {
+        int monitor = GetCurrentMonitor();
+        int mw = GetMonitorWidth(monitor), mh = GetMonitorHeight(monitor);
+        // Where the monitor cannot be asked, the window stays at the size it opened at.
+        var (w, h) = mw > 0 && mh > 0 ? WindowFit.Within(width, height, mw, mh) : (openWidth, openHeight);
+        if ((w, h) != (openWidth, openHeight)) SetWindowSize(w, h);
+        if ((w, h) != (width, height))
+            FitNote = $"The saved window size {width}×{height} is larger than the screen ({mw}×{mh}); the window opens at {w}×{h}.";
     }
 
     /// <summary>Minimised windows keep their last size: the layout stays and the game runs on.</summary>

@@ -59,6 +59,7 @@ public sealed class WindowHost : IHost
         try
         {
             window.Open();
+            if (window.FitNote != null) runtime.Log.Warning(window.FitNote);
             fonts = new FontSet();
             renderer = new SceneRenderer(renderOptions, fonts);
         }
@@ -79,7 +80,8 @@ public sealed class WindowHost : IHost
             var keeper = new ScreenSaverKeeper(screenSaver != null ? screenSaver.Reset : static () => { });
             RunTicks(runtime, window, frame, applier, keeper, options.Frames ?? long.MaxValue, monitor);
             applier.RememberPlacement();
-            return frame.ScreenshotFailed ? 1 : 0;
+            // A screenshot path that failed only now is a bad output path like one refused at the start.
+            return frame.ScreenshotOutcome switch { OutputOutcome.Written => 0, OutputOutcome.Failed => 2, _ => 1 };
         }
     }
 

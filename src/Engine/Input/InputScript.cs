@@ -111,63 +111,19 @@ public sealed class InputScript
         }
     }
 
-    /// <summary>The key a script names: a letter, a digit, space, left, right, up, down, escape, enter or a function key f1 to f12.</summary>
-    public static bool TryParseKey(string s, out Key key)
-    {
-        key = Key.None;
-        string k = s.ToLowerInvariant();
-        if (k.Length == 1 && k[0] is >= 'a' and <= 'z') { key = Key.A + (k[0] - 'a'); return true; }
-        if (k.Length == 1 && k[0] is >= '0' and <= '9') { key = Key.Digit0 + (k[0] - '0'); return true; }
-        if (k.Length is 2 or 3 && k[0] == 'f' && int.TryParse(k.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 12)
-        {
-            key = Key.F1 + (n - 1);
-            return true;
-        }
-        key = k switch
-        {
-            "space" => Key.Space,
-            "left" => Key.Left,
-            "right" => Key.Right,
-            "up" => Key.Up,
-            "down" => Key.Down,
-            "escape" => Key.Escape,
-            "enter" => Key.Enter,
-            _ => Key.None,
-        };
-        return key != Key.None;
-    }
+    /// <summary>The key a script names (see <see cref="InputNames"/>).</summary>
+    public static bool TryParseKey(string s, out Key key) => InputNames.TryParseKey(s, out key);
 
     private static Key ParseKey(string s, string file, int line) =>
         TryParseKey(s, out Key k) ? k
-            : throw new InputScriptException(file, line, $"unknown key {Quote.Of(s)} (a letter, a digit, space, left, right, up, down, escape, enter or f1 to f12)");
+            : throw new InputScriptException(file, line, $"unknown key {Quote.Of(s)} ({InputNames.KeyChoices})");
 
-    /// <summary>The gamepad button a script names: a, b, x, y, start, back, up, down, left, right (the d-pad), lb, rb, lt, rt.</summary>
-    public static bool TryParsePad(string s, out PadButton button)
-    {
-        button = s.ToLowerInvariant() switch
-        {
-            "a" => PadButton.A,
-            "b" => PadButton.B,
-            "x" => PadButton.X,
-            "y" => PadButton.Y,
-            "start" => PadButton.Start,
-            "back" => PadButton.Back,
-            "up" => PadButton.DpadUp,
-            "down" => PadButton.DpadDown,
-            "left" => PadButton.DpadLeft,
-            "right" => PadButton.DpadRight,
-            "lb" => PadButton.LeftShoulder,
-            "rb" => PadButton.RightShoulder,
-            "lt" => PadButton.LeftTrigger,
-            "rt" => PadButton.RightTrigger,
-            _ => PadButton.None,
-        };
-        return button != PadButton.None;
-    }
+    /// <summary>The gamepad button a script names (see <see cref="InputNames"/>).</summary>
+    public static bool TryParsePad(string s, out PadButton button) => InputNames.TryParsePad(s, out button);
 
     private static PadButton ParsePad(string s, string file, int line) =>
         TryParsePad(s, out PadButton b) ? b
-            : throw new InputScriptException(file, line, $"unknown gamepad button {Quote.Of(s)} (a, b, x, y, start, back, up, down, left, right, lb, rb, lt, rt)");
+            : throw new InputScriptException(file, line, $"unknown gamepad button {Quote.Of(s)} ({InputNames.PadChoices})");
 
     private static float StickValue(string s, string file, int line)
     {

@@ -18,6 +18,11 @@ public sealed partial class UserSettings
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            // A temporary folder of that name, left by a crash or a tool, would block every later save, and a named
+            // pipe would hang it; a plain file is simply written over.
+            FileKind stale = FileProbe.KindOf(temp);
+            if (stale == FileKind.Directory) Directory.Delete(temp, recursive: true);
+            else if (stale is not (FileKind.Missing or FileKind.Regular)) File.Delete(temp);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(Serialize());
@@ -102,6 +107,7 @@ public sealed partial class UserSettings
                     "captions" => Bool(p.Value, v => Captions = v),
                     "showFrameRate" => Bool(p.Value, v => ShowFrameRate = v),
                     "window" => WindowOf(p.Value),
+                    "bindings" => BindingsOf(p.Value, bad),
                     _ => true,
                 };
                 if (!ok) bad.Add(p.Name);
@@ -169,6 +175,7 @@ public sealed partial class UserSettings
             w.WriteNumber("renderScale", renderScale);
             w.WriteBoolean("captions", captions);
             w.WriteBoolean("showFrameRate", showFrameRate);
+            WriteBindings(w);
             if (window is { } p)
             {
                 w.WriteStartObject("window");

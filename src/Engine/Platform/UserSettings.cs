@@ -67,6 +67,7 @@ public sealed partial class UserSettings : Core.EngineSystem
         string? folder = Runtime.Options.ProfileDirectory;
         FilePath = folder == null ? null : Path.Combine(folder, FileName);
         Load();
+        ApplyBindings();
         Version++;
     }
 

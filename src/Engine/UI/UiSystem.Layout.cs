@@ -40,6 +40,17 @@ public sealed partial class UiSystem
         }
     }
 
+    /// <summary>How much <paramref name="rt"/> must shrink to fit in its parent with 2 % to spare on each side (1 when it fits).</summary>
+    private static float FitInto(in UiFrame parent, RectTransform rt)
+    {
+        Vector2 size = (rt.AnchorMax - rt.AnchorMin) * parent.Size + rt.SizeDelta;
+        Vector2 room = parent.Size * 0.96f;
+        float f = 1f;
+        if (size.X > room.X && size.X > 0f) f = MathF.Min(f, room.X / size.X);
+        if (size.Y > room.Y && size.Y > 0f) f = MathF.Min(f, room.Y / size.Y);
+        return f;
+    }
+
     internal bool IsFresh(RectTransform rt) => rt.FrameStamp == layoutStamp;
 
     private void Visit(SceneObject o, in UiFrame parentFrame, bool isRoot)
@@ -60,7 +71,9 @@ public sealed partial class UiSystem
             {
                 var t = o.Transform;
                 Vector3 s = t.LocalScale;
-                frame = parentFrame.Child(rt, RectTransform.AngleOf(t.LocalRotation), new Vector2(s.X, s.Y));
+                var scale = new Vector2(s.X, s.Y);
+                if (rt.FitInParent) scale *= FitInto(parentFrame, rt);
+                frame = parentFrame.Child(rt, RectTransform.AngleOf(t.LocalRotation), scale);
             }
             rt.Frame = frame;
             rt.FrameCanvasScale = visitScale;

@@ -119,6 +119,28 @@ public class UserSettingsTests
         r.Dispose();
     }
 
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("file")]
+    [InlineData("fifo")]
+    public void ALeftoverTemporaryFile_OrFolder_IsClearedBeforeSaving(string kind)
+    {
+        using var dir = new TempDir();
+        string temp = FileOf(dir) + ".tmp";
+        if (kind == "folder") Directory.CreateDirectory(Path.Combine(temp, "inside"));
+        else if (kind == "fifo") SpecialFiles.MakeFifo(temp);
+        else File.WriteAllText(temp, "half a save");
+        var (r, s) = Open(dir);
+        using (r)
+        {
+            s.Volume = 12;
+            Assert.False(r.Log.Contains("Could not save the settings"));
+        }
+        Assert.False(Directory.Exists(temp) || File.Exists(temp));
+        var (next, t) = Open(dir);
+        using (next) Assert.Equal(12, t.Volume);
+    }
+
     [Fact]
     public void AnOlderFile_WithOneVolume_KeepsItAsTheMaster_AndTheNewVolumesStartAtTheirDefaults()
     {

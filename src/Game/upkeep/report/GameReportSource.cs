@@ -20,9 +20,14 @@ public sealed class GameReportSource : IGameReportSource
         GameReportJson.Write(writer, report);
     }
 
-    /// <summary>The game's part of the report as values, for the JSON writer and for tests.</summary>
+    /// <summary>
+    /// The game's part of the report as values, for the JSON writer and for tests. The game's static names lead to the
+    /// current runtime's state, so the runtime asked about becomes the current one: with two games in one process the
+    /// report is of the game asked about, whichever stepped last.
+    /// </summary>
     public void Fill(Runtime runtime, GameReport report)
     {
+        runtime.MakeCurrent();
         report.MissionLevel = PlayerData.missionLevel;
         if (PlayerData.instance != null)
         {
