@@ -47,7 +47,7 @@ public static partial class HudBuilder
         return new HudRefs
         {
             Canvas = canvas, Health = health, Satiety = satiety, Coins = coins, Ammo = ammo, BazookaButton = fireRoot, Fire = fire, Ram = ram,
-            LevelUp = levelUp, LevelUpText = levelUpText, Messages = messages, Timer = timer, Fader = fader, Tutorial = tutorial.Tutorial, Lose = lose,
+            LevelUp = levelUp, LevelUpText = levelUpText, Messages = messages, Timer = timer, Fader = fader, Tutorial = tutorial.Tutorial, TutorialParts = tutorial, Lose = lose,
             Win = win, RateUs = rateUs, Pause = pause, Settings = settings, Captions = captions,
         };
     }
