@@ -32,27 +32,25 @@ public static class InputNames
 
     public const string PadChoices = "a, b, x, y, start, back, up, down, left, right, lb, rb, lt, rt, ls, rs";
 
-    public static bool TryParseKey(string s, out Key key)
+    public static bool TryParseKey(ReadOnlySpan<char> s, out Key key)
     {
         key = Key.None;
-        string k = s.ToLowerInvariant();
-        if (k.Length == 1 && k[0] is >= 'a' and <= 'z') { key = Key.A + (k[0] - 'a'); return true; }
-        if (k.Length == 1 && k[0] is >= '0' and <= '9') { key = Key.Digit0 + (k[0] - '0'); return true; }
-        if (k.Length is 2 or 3 && k[0] == 'f' && int.TryParse(k.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 12)
+        if (s.Length == 1 && char.ToLowerInvariant(s[0]) is >= 'a' and <= 'z' and char c) { key = Key.A + (c - 'a'); return true; }
+        if (s.Length == 1 && s[0] is >= '0' and <= '9') { key = Key.Digit0 + (s[0] - '0'); return true; }
+        if (s.Length is 2 or 3 && s[0] is 'f' or 'F' && int.TryParse(s[1..], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 12)
         {
             key = Key.F1 + (n - 1);
             return true;
         }
         foreach (var (named, name, _) in Named)
-            if (name == k) { key = named; return true; }
+            if (s.Equals(name, StringComparison.OrdinalIgnoreCase)) { key = named; return true; }
         return false;
     }
 
-    public static bool TryParsePad(string s, out PadButton button)
+    public static bool TryParsePad(ReadOnlySpan<char> s, out PadButton button)
     {
-        string k = s.ToLowerInvariant();
         foreach (var (pad, name, _) in Pads)
-            if (name == k) { button = pad; return true; }
+            if (s.Equals(name, StringComparison.OrdinalIgnoreCase)) { button = pad; return true; }
         button = PadButton.None;
         return false;
     }

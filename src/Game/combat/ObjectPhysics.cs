@@ -31,6 +31,8 @@ public sealed partial class ObjectPhysics : Component
     /// it. Without one it plays on the strell's first audio source.
     /// </summary>
     public AudioSource? voice;
+    /// <summary>The crash heard on the voice when a car or the train throws the strell; none when empty.</summary>
+    public AudioClip? crashA;
 
     [NotCopied] private Rigidbody? body;
     [NotCopied] private SphereCollider? sphere;
@@ -50,10 +52,17 @@ public sealed partial class ObjectPhysics : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(CarTag)) HitByVehicle(other, CarForce, CarDamage);
-        if (other.CompareTag(TrainTag)) HitByVehicle(other, TrainForce, TrainDamage);
+        if (other.CompareTag(CarTag)) HitByVehicle(other, CarForce, CarDamage, BigHitKind.Car);
+        if (other.CompareTag(TrainTag)) HitByVehicle(other, TrainForce, TrainDamage, BigHitKind.Train);
         if (other.CompareTag(WaterTag)) Drown();
         if (other.CompareTag(LooseTag)) Shove(other);
+    }
+
+    /// <summary>Counts the game time that runs in slow motion, for the run report.</summary>
+    protected override void Update()
+    {
+        float scale = Time.TimeScale;
+        if (scale > 0f && scale < 1f) HitTally.Current.SlowMotionSeconds += Time.DeltaTime;
     }
 
     protected override void OnTriggerStay(Collider other)
