@@ -53,7 +53,10 @@ public sealed class Soundtrack
     public float MusicVolume { get => asked.MusicVolume; set => asked.MusicVolume = Clamp01(value); }
     public float AmbienceVolume { get => asked.AmbienceVolume; set => asked.AmbienceVolume = Clamp01(value); }
 
-    /// <summary>Plays the loop of this name, cross-fading from the one before; null fades the music out. An unknown name is warned of once and plays nothing.</summary>
+    /// <summary>
+    /// Plays the loop of this name, cross-fading from the one before; null fades the music out. A name the library lacks
+    /// is warned of once and plays nothing.
+    /// </summary>
     public void PlayMusic(string? name)
     {
         if (name == Music) return;
@@ -118,7 +121,9 @@ public sealed class Soundtrack
 
     private int Find(string name)
     {
-        int index = library?.SongIndex(name) ?? -1;
+        // Without a library (a runtime made without the game's content) there is nothing to play and nothing to warn of.
+        if (library == null) return -1;
+        int index = library.SongIndex(name);
         if (index < 0 && warnedAbout != name)
         {
             warnedAbout = name;
