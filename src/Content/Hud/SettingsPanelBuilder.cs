@@ -34,8 +34,13 @@ public static class SettingsPanelBuilder
         panel.fullscreen = Toggle(card, 3, "Fullscreen", "Fullscreen (F11)", panel.ToggleFullscreen);
         panel.shadows = Toggle(card, 4, "Shadows", "Shadows", panel.NextShadows);
         panel.renderScale = Stepper(card, 5, "Scale", "Render scale", panel.ScaleDown, panel.ScaleUp);
-        panel.captions = Toggle(card, 1, "Captions", "Captions", panel.ToggleCaptions, column: 1);
-        panel.frameRate = Toggle(card, 2, "FrameRate", "Show frame rate", panel.ToggleFrameRate, column: 1);
+        panel.captions = Toggle(card, 6, "Captions", "Captions", panel.ToggleCaptions);
+        panel.frameRate = Toggle(card, 7, "FrameRate", "Show frame rate", panel.ToggleFrameRate);
+
+        panel.uiScale = Stepper(card, 1, "UiScale", "Interface size", panel.UiScaleDown, panel.UiScaleUp, column: 1);
+        panel.reducedMotion = Toggle(card, 2, "ReducedMotion", "Reduced motion", panel.ToggleReducedMotion, column: 1);
+        panel.colourBlind = Toggle(card, 3, "ColourBlind", "Colour-blind palette", panel.ToggleColourBlind, column: 1);
+        panel.sprint = Toggle(card, 4, "Sprint", "Sprint key", panel.NextSprint, column: 1);
 
         panel.controls = ControlsPanelBuilder.Build(canvas);
         var controls = MenuWidgets.Button(card, ControlsButton, Centre, new Vector2(Columns[1], RowY(0)), new Vector2(376f, 48f), "Controls…", MenuArt.Cream, fontSize: 24f);

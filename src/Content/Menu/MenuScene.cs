@@ -34,6 +34,8 @@ public static class MenuScene
         MenuBackdrop.Build(r, backdrop);
 
         var canvas = UiFactory.CreateCanvas(r, CanvasName, sortingOrder: 10);
+        // The menu fills the screen with a layout made for it; the interface scale is the game's HUD and its panels.
+        canvas.FollowsInterfaceScale = false;
         var menu = r.CreateObject("Menu").AddComponent<MenuController>();
         var c = canvas.Transform;
         MenuPanels.BuildTitle(c);

@@ -108,6 +108,10 @@ public sealed partial class UserSettings
                     "showFrameRate" => Bool(p.Value, v => ShowFrameRate = v),
                     "window" => WindowOf(p.Value),
                     "bindings" => BindingsOf(p.Value, bad),
+                    "uiScale" => Int(p.Value, v => UiScale = v),
+                    "reducedMotion" => Bool(p.Value, v => ReducedMotion = v),
+                    "colourBlindPalette" => Bool(p.Value, v => ColourBlindPalette = v),
+                    "sprint" => SprintOf(p.Value),
                     _ => true,
                 };
                 if (!ok) bad.Add(p.Name);
@@ -175,6 +179,7 @@ public sealed partial class UserSettings
             w.WriteNumber("renderScale", renderScale);
             w.WriteBoolean("captions", captions);
             w.WriteBoolean("showFrameRate", showFrameRate);
+            WriteComfort(w);
             WriteBindings(w);
             if (window is { } p)
             {
