@@ -60,7 +60,7 @@ internal static class Picture
             cam.LookAt(near.Position + new Vector3(0, 1.0f, 0));
             Frames(2);
         }
-        if (!ScreenCapture.Save(file, out string? error))
+        if (ScreenCapture.Save(file, out string? error) != Strell.Desktop.Hosting.OutputOutcome.Written)
         {
             Console.Error.WriteLine(error);
             return 1;

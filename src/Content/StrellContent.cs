@@ -22,9 +22,12 @@ public static class StrellContent
     public static void Install(Runtime runtime)
     {
         SuburbLayers.Define();
+        // Before the window reads the player's settings, which bind these actions.
+        Strell.Game.Player.PlayerActions.Of(runtime);
         MenuScene.Register(runtime);
         SuburbScene.Register(runtime);
         Dev.DevScene.Register(runtime);
+        Sounds.Soundscape.Install(runtime);
     }
 
     /// <summary>

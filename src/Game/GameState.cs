@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Strell.Game.Ads;
+using Strell.Game.Combat;
 using Strell.Game.Flow;
 using Strell.Game.Inhabitants;
 using Strell.Game.Outreach;
@@ -10,7 +11,7 @@ namespace Strell.Game;
 /// <summary>
 /// Everything the game keeps across scene loads, for one game: the strell's numbers and gold, the saved progress and
 /// the mission level, the click protocol, the published singletons, the sounds by name, the live crowds, the managed
-/// men, the once-per-run banner flag and the missing templates already reported. One lives in each runtime and goes
+/// men, the once-per-run banner flag, the missing templates already reported and the tally of big hits. One lives in each runtime and goes
 /// with it, so a new runtime is a fresh start and two games in one process never share a number. The game's static
 /// names (<c>Control.health</c>, <c>PlayerData.missionLevel</c>, <c>MainConroller.Instance</c>…) are doors onto the
 /// state of the current runtime.
@@ -66,8 +67,9 @@ public sealed class GameState
     // Upkeep: the men kept on only near the strell.
     public SceneObject[] Men = Array.Empty<SceneObject>();
 
-    // Combat: the missing object templates already said in the log, each once a run.
+    // Combat: the missing object templates already said in the log, each once a run; the big hits of the game.
     public readonly HashSet<string> ReportedTemplates = new(StringComparer.Ordinal);
+    public readonly HitTally Hits = new();
 
     /// <summary>The state of the game running in <see cref="Runtime.Current"/>, made on first use.</summary>
     public static GameState Current

@@ -33,4 +33,31 @@ internal sealed class Hands : IInputSource
         At = at;
         Down = true;
     }
+
+    /// <summary>A click on the named control of <paramref name="run"/>: pressed for a frame, released for a frame.</summary>
+    public void Tap(SuburbRun run, string name)
+    {
+        Press(run.Locate(name));
+        run.Frames(1);
+        Down = false;
+        run.Frames(1);
+    }
+
+    /// <summary>A key pressed for a frame and released for a frame.</summary>
+    public void Stroke(SuburbRun run, Key key)
+    {
+        Keys.Add(key);
+        run.Frames(1);
+        Keys.Remove(key);
+        run.Frames(1);
+    }
+
+    public void Stroke(SuburbRun run, PadButton button)
+    {
+        Gamepad = true;
+        Pad.Add(button);
+        run.Frames(1);
+        Pad.Remove(button);
+        run.Frames(1);
+    }
 }

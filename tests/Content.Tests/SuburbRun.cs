@@ -14,6 +14,9 @@ internal sealed class SuburbRun : IDisposable
 
     private readonly string profile;
 
+    /// <summary>The profile folder of this run (its settings file is read when <see cref="Settings"/> is first asked for).</summary>
+    public string Profile => profile;
+
     public SuburbRun(int missionLevel = 0, int width = 1280, int height = 720, string? script = null, bool firstRun = false,
         IInputSource? input = null)
     {

@@ -3,6 +3,7 @@ using Strell.Content.Art;
 using Strell.Content.Traffic;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
+using Strell.Game.Combat;
 using Strell.Game.Traffic;
 namespace Strell.Content.Tests;
 
@@ -13,6 +14,15 @@ public class TrafficContentTests
         var found = new List<T>();
         foreach (var root in run.Runtime.Roots) root.GetComponentsInChildren(found);
         return found;
+    }
+
+    [Fact]
+    public void OnlyTheSideStreetsCars_KnockTheStrellFlat_TheLoopsCarsLeaveItToBeThrown()
+    {
+        using var run = new SuburbRun();
+        var knockers = All<CarHit>(run).ConvertAll(c => c.Transform.Parent!.SceneObject.Name);
+        Assert.Equal(new[] { "Side street car 3", "Side street car 7" }, knockers.OrderBy(n => n));
+        Assert.All(All<CarAI>(run), car => Assert.Null(car.childs[0].GetComponent<CarHit>()));
     }
 
     [Fact]

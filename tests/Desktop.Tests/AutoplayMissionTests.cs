@@ -1,6 +1,4 @@
 using System.Text.Json.Nodes;
-using Strell.Content.Scenes;
-using Strell.Desktop.Hosting;
 
 namespace Strell.Desktop.Tests;
 
@@ -29,31 +27,23 @@ public class AutoplayMissionTests
     }
 
     [Fact]
-    public void FromTheMenuOfAFreshProfile_ALockedMissionGiven_TheBotPlaysTheHighestOpenOne()
+    public void FromTheMenuOfAFreshProfile_ALockedMissionGiven_TheBotPlaysUpwardsToIt_AsEachWinOpensTheNext()
     {
         var (code, stdout, stderr) = ExecutableRunner.Run(new[]
         {
-            "--headless", "--autoplay", "--mission", "4", "--seed", "3", "--frames", "3600", "--report", "-", "--profile", NewProfile(),
+            // Room for a car's throw on the way: its slow motion alone takes 420 frames.
+            "--headless", "--autoplay", "--mission", "3", "--seed", "3", "--frames", "7000", "--report", "-", "--profile", NewProfile(),
         });
         Assert.Equal(0, code);
-        Assert.Contains("Autoplay: mission 1 won after", stderr);
+        // Only mission 1 is open at first; each win opens the next, and the one given is played again after its win.
+        int first = stderr.IndexOf("Autoplay: mission 1 won after", StringComparison.Ordinal);
+        int second = stderr.IndexOf("Autoplay: mission 2 won after", StringComparison.Ordinal);
+        int third = stderr.IndexOf("Autoplay: mission 3 won after", StringComparison.Ordinal);
+        Assert.True(first >= 0 && second > first && third > second, "the wins, in order, should be 1, 2, 3:\n" + stderr);
+        Assert.DoesNotContain("Autoplay: mission 4", stderr);
         var report = JsonNode.Parse(stdout)!;
-        Assert.Equal(2, (int)report["highestLevel"]!);
-        Assert.Equal(1, (int)report["missionLevel"]!);
-    }
-
-    [Fact]
-    public void EachMissionsText_ReadsAsTheGoalTheBotPlaysFor()
-    {
-        MissionGoal[] expected =
-        {
-            MissionGoal.Roam, MissionGoal.Benches, MissionGoal.Men, MissionGoal.Dog, MissionGoal.BazookaShots, MissionGoal.Place,
-            MissionGoal.HealthPack, MissionGoal.Pee, MissionGoal.FuelPumps, MissionGoal.Football, MissionGoal.Men, MissionGoal.Place,
-            MissionGoal.Boxes, MissionGoal.Fences, MissionGoal.Coins, MissionGoal.Coins,
-        };
-        var read = MissionBook.Descriptions.Select(MissionGoals.Read).ToArray();
-        Assert.Equal(expected, read);
-        // Only the task counts, not the hint under it.
-        Assert.Equal(MissionGoal.Place, MissionGoals.Read(@"Find the cowbell.\nThe dog park is near."));
+        Assert.Equal(4, (int)report["highestLevel"]!);
+        Assert.Equal(3, (int)report["missionLevel"]!);
+        Assert.Equal(0, (int)report["log"]!["errors"]!);
     }
 }

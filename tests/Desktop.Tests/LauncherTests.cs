@@ -81,6 +81,33 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void AReportThatPassesTheStartCheck_ButCannotBeWrittenAtTheEnd_ExitsTwoWithOneLine()
+    {
+        // A device is written as it is, so the start check lets it through; a full one fails only when written.
+        var (code, _, err) = Launch("--headless --frames 5 --report /dev/full");
+        Assert.Equal(2, code);
+        Assert.StartsWith("strell: cannot write the report to \"/dev/full\": No space left on device", Assert.Single(Lines(err)));
+    }
+
+    [Theory]
+    [InlineData("loop", "is a symbolic link that leads round in a loop")]
+    [InlineData("dangling", "is a symbolic link to \"{0}/nowhere\", which does not exist")]
+    [InlineData("file", "is a file, not a folder")]
+    public void AProfileThatCannotBeAFolder_SaysWhatItIs(string kind, string reason)
+    {
+        Directory.CreateDirectory(folder);
+        switch (kind)
+        {
+            case "loop": File.CreateSymbolicLink(Profile, Profile); break;
+            case "dangling": File.CreateSymbolicLink(Profile, Path.Combine(folder, "nowhere")); break;
+            default: File.WriteAllText(Profile, "a file"); break;
+        }
+        var (code, _, err) = Launch("--headless --frames 5");
+        Assert.Equal(2, code);
+        Assert.Equal($"strell: --profile \"{Profile}\" {string.Format(reason, folder)}", Assert.Single(Lines(err)));
+    }
+
+    [Fact]
     public void SecondGameOnTheSameProfile_SaysSoInOneLine_AndExitsTwo()
     {
         Directory.CreateDirectory(Profile);

@@ -8,12 +8,12 @@ internal sealed class GoldWatch
     private int last = Control.score;
     private bool seen;
 
-    public GoldWatch(Player player)
+    public GoldWatch(Frames frames, Func<bool> won)
     {
-        player.AfterFrame = () =>
+        frames.AfterFrame = () =>
         {
             if (seen) return;
-            if (player.Won)
+            if (won())
             {
                 seen = true;
                 JumpAtWin = Control.score - last;

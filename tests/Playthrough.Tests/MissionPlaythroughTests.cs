@@ -1,3 +1,4 @@
+using Strell.Autoplay;
 using Strell.Content;
 using Strell.Content.Scenes;
 using Strell.Engine.Core;
@@ -13,9 +14,10 @@ using Strell.Game.Player;
 namespace Strell.Playthrough.Tests;
 
 /// <summary>
-/// Every mission played as a player plays it: the game starts on the menu with the profile a player who has just
-/// opened that mission would have (nothing else in it: the tutorial shows), Missions, the map and the mission's button
-/// are clicked, the advertisement and the tutorial are got out of the way, and the mission is won with the keys alone.
+/// Every mission played as a player plays it, by the game's bot: the game starts on the menu with the profile a player
+/// who has just opened that mission would have (nothing else in it: the tutorial shows), Missions, the map and the
+/// mission's button are clicked, the advertisement and the tutorial are got out of the way, and the mission is won
+/// with the keys alone, going for what the mission table asks by ways planned over the walkable ground.
 /// The reward is paid once and saved, the next mission opens, and the menu and the next run of the game both know it.
 /// The missions are shared out between a few test classes, so that they are played side by side.
 /// </summary>
@@ -43,30 +45,32 @@ public abstract class MissionPlaythroughTests(ITestOutputHelper output) : IDispo
     {
         int goldBefore = SavedProgress(mission);
         r = Start();
-        var p = new Player(r);
+        var bot = new Autoplayer(new AutoplayOptions { Seed = 1, Mission = mission, StopAfterWin = true });
+        r.InputSource = bot;
+        var frames = new Frames(r);
 
+        // The bot clicks Missions, the map and the mission's button.
         Assert.Equal(MainConroller.MenuScene, r.SceneName);
-        p.TapWhenShown("ModeMissions");
-        p.TapWhenShown("MapSuburb");
-        p.TapWhenShown("Level" + mission);
-        p.Wait(5);
-        Assert.True(p.InSuburb, $"the level button of mission {mission} did not start it (scene {r.SceneName})");
+        frames.Until(() => InSuburb, 60 * 30);
+        frames.Step(5);
+        Assert.True(InSuburb, $"the bot did not start mission {mission} from the menu (scene {r.SceneName})");
         Assert.Equal(mission, MainConroller.Instance!.taskController!.ID);
-        p.SettleIn();
+        // It gets the advertisement and the tutorial out of the way before it plays.
+        frames.Until(() => bot.Tally.PlayingScene == r.SceneLoadCount, 60 * 60);
         Assert.False(r.Find("Tutorial") != null, "the tutorial is still up");
 
-        var gold = new GoldWatch(p);
-        int started = p.FramesPlayed;
-        MissionRoutes.Play(p, mission);
-        output.WriteLine($"mission {mission}: won {p.Won} after {p.FramesPlayed - started} frames of play; the tutorial took {p.TutorialTaps} taps, {p.AdsClosed} advertisements closed before");
+        var gold = new GoldWatch(frames, () => Won);
+        int started = frames.Count;
+        frames.Until(() => Won || Lost, MaxPlayFrames);
+        output.WriteLine($"mission {mission}: won {Won} after {frames.Count - started} frames of play; the tutorial took {bot.Tally.TutorialTaps} taps, {bot.Tally.AdsClosed} advertisements closed before");
         var report = Report();
-        Assert.True(p.Won, $"mission {mission} is not won after {p.FramesPlayed} frames: the strell is at {report.Player}, " +
-            $"its counters {string.Join(", ", report.Mission!.Counters)}, lost {p.Lost}, time left {report.Mission.TimeLeft}");
+        Assert.True(Won, $"mission {mission} is not won after {frames.Count} frames: the strell is at {report.Player}, " +
+            $"its counters {string.Join(", ", report.Mission!.Counters)}, lost {Lost}, time left {report.Mission.TimeLeft}");
 
         // The reward counts up on the panel; the advertisement two seconds later is closed.
         int reward = MissionBook.Rewards[mission];
-        p.Wait(60 * 4);
-        Assert.True(p.Won);
+        frames.Step(60 * 4);
+        Assert.True(Won);
         Assert.Equal(reward.ToString(System.Globalization.CultureInfo.InvariantCulture), r.Find("Money")!.GetComponent<Text>()!.Content);
         Assert.True(gold.JumpAtWin >= reward && gold.JumpAtWin < 2 * reward,
             $"the win paid {gold.JumpAtWin} gold at once; the reward is {reward} (and what the last hit paid)");
@@ -75,15 +79,12 @@ public abstract class MissionPlaythroughTests(ITestOutputHelper output) : IDispo
         int next = Math.Min(mission + 1, MissionBook.LastMission);
         Assert.Equal(next, PlayerData.highestLevel);
         Assert.Equal(0, r.Log.ErrorCount);
-        Assert.Equal(TutorialController.StepCount, p.TutorialTaps);
+        Assert.Equal(TutorialController.StepCount, bot.Tally.TutorialTaps);
 
         // The menu shows the mission won and the next one open.
-        p.Tap("MenuButton");
-        p.Wait(5);
+        Errands(frames, bot, "MenuButton");
         Assert.Equal(MainConroller.MenuScene, r.SceneName);
-        p.TapWhenShown("ModeMissions");
-        p.TapWhenShown("MapSuburb");
-        p.Wait(5);
+        Errands(frames, bot, "ModeMissions", "MapSuburb");
         var menu = r.FindObjectOfType<MenuController>()!;
         Assert.True(menu.lvl_buttons[next - 1].Interactable);
         Assert.Same(menu.lvl_opened, menu.lvl_buttons[next - 1].SceneObject.GetComponent<Image>()!.Sprite);
@@ -93,10 +94,27 @@ public abstract class MissionPlaythroughTests(ITestOutputHelper output) : IDispo
         // What the next run of the game reads from the profile.
         int shownGold = Control.score;
         r.Dispose();
-        output.WriteLine($"  {p.AdsClosed} advertisements closed in all");
+        output.WriteLine($"  {bot.Tally.AdsClosed} advertisements closed in all");
         var saved = new Preferences(profile, new Logger());
         Assert.Equal(next, saved.GetInt(PlayerData.HighestLevelKey));
         Assert.Equal(shownGold, saved.GetInt(PlayerData.GoldKey));
+    }
+
+    // Longer than any mission's clock, and than the strell's food lasts.
+    private const int MaxPlayFrames = 60 * 300;
+
+    private bool Won => r.Find("WinScreen") != null;
+
+    private bool Lost => r.Find("LoseMenu") != null;
+
+    private bool InSuburb => r.SceneName == Control.GameScene;
+
+    /// <summary>Has the bot click these controls one after another, each once it is on screen, and lets the screen settle.</summary>
+    private static void Errands(Frames frames, Autoplayer bot, params string[] controls)
+    {
+        foreach (var c in controls) bot.TapWhenShown(c);
+        Assert.True(frames.Until(() => bot.ErrandsLeft == 0, 60 * 10), $"\"{string.Join(", ", controls)}\" did not all show on screen");
+        frames.Step(5);
     }
 
     /// <summary>A profile as the previous missions left it: their rewards in gold and this mission open. Returns the gold.</summary>

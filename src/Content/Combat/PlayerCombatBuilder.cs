@@ -37,6 +37,7 @@ public static class PlayerCombatBuilder
         hits.damage = RamDamage;
         hits.deathA = SoundBank.Get(SoundNames.Shove);
         hits.voice = voice;
+        hits.crashA = SoundBank.Get(SoundNames.Crash);
 
         var shooter = player.Parts.Bazooka.AddComponent<Shooter>();
         shooter.projectile = CombatTemplates.Projectile;

@@ -38,7 +38,7 @@ public static class WalkerBuilder
         return all;
     }
 
-    public static AI Build(Runtime r, Transform parent, Vector3 ground, int seed, int layer)
+    public static AI Build(Runtime r, Transform? parent, Vector3 ground, int seed, int layer)
     {
         var o = r.CreateObject("Walker", parent);
         o.Layer = layer;

@@ -135,9 +135,10 @@ public static partial class HudBuilder
         var quitFocus = quit.SceneObject.AddComponent<Button>();
         var settings = UiKit.Button(panel.Transform, "SettingsButton", UiKit.Centre, new Vector2(0, -160), new Vector2(240, 60), Calm, "Settings", 28);
         panel.SceneObject.AddComponent<FocusGroup>().first = resumeFocus;
-        UiKit.Label(panel.Transform, "HelpLine", UiKit.BottomCentre, new Vector2(0, 40), new Vector2(1200, 40),
-            "Move: arrows or W A S D   \u00b7   Jump: Space   \u00b7   Ram: E   \u00b7   Horn: H   \u00b7   Pause and resume: Esc", 24, TextAnchor.MiddleCenter,
-            Palette.HudText.WithAlpha(0.85f));
+        var help = UiKit.Label(panel.Transform, "HelpLine", UiKit.BottomCentre, new Vector2(0, 40), new Vector2(1200, 40),
+            "", 24, TextAnchor.MiddleCenter, Palette.HudText.WithAlpha(0.85f));
+        help.RectTransform!.FitInParent = true;
+        help.SceneObject.AddComponent<KeyHelpLine>().text = help;
         var screen = holder.SceneObject.AddComponent<PauseScreen>();
         screen.panel = panel.SceneObject;
         screen.resumeLabel = resume.RectTransform;

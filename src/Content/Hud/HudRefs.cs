@@ -23,6 +23,8 @@ public sealed class HudRefs
     public required Text Timer { get; init; }
     public required ScreenFader Fader { get; init; }
     public required SceneObject Tutorial { get; init; }
+    /// <summary>The tutorial's controller and the HUD menu and upgrades buttons it lifts, with the small menu they open.</summary>
+    public required TutorialPanel.Parts TutorialParts { get; init; }
     public required LosePanel Lose { get; init; }
     public required WinPanel Win { get; init; }
     public required RateUsDialog RateUs { get; init; }

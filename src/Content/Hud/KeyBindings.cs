@@ -3,20 +3,20 @@ using Strell.Game.Player;
 namespace Strell.Content.Hud;
 
 /// <summary>
-/// The keyboard and gamepad for the game scene's on-screen controls, one line per control. The arrow keys, W/A/S/D and
-/// the left stick steer the joystick, and Space is the strell's own jump key; these are the rest.
+/// Which of the strell's actions works each of the game scene's on-screen controls, one line per control. The walking
+/// actions and the left stick steer the joystick; the Controls page of the settings binds the actions' keys.
 /// </summary>
 public static class KeyBindings
 {
     public static ControlBinding[] Suburb() => new ControlBinding[]
     {
-        new("jump_btn", Key.None, PadButton.A),
-        new("RamButton", Key.E, PadButton.X),
-        new("toot_btn", Key.H, PadButton.Y),
-        new("BazookaButton", Key.F, PadButton.RightShoulder),
-        new("PeeButton", Key.P, PadButton.LeftShoulder),
-        new("pause_btn", Key.Escape, PadButton.Start),
-        new("resume_btn", Key.Escape, PadButton.Start),
-        new("resume_btn", Key.None, PadButton.B),
+        new("jump_btn", PlayerActions.Jump),
+        new("RamButton", PlayerActions.Ram),
+        new("toot_btn", PlayerActions.Horn),
+        new("BazookaButton", PlayerActions.Fire),
+        new("PeeButton", PlayerActions.Pee),
+        new("pause_btn", PlayerActions.Pause),
+        new("resume_btn", PlayerActions.Pause),
+        new("resume_btn", null, PadButton.B),
     };
 }

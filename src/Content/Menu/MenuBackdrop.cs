@@ -14,9 +14,8 @@ namespace Strell.Content.Menu;
 /// </summary>
 public static class MenuBackdrop
 {
-    public static void Build(Runtime r)
+    public static void Build(Runtime r, SuburbMap map)
     {
-        var map = SuburbMapFile.Suburb;
         LightAndAir.Build(r, map.Width);
         GroundBuilder.Build(r, map);
         WorldObjectsBuilder.Build(r, map, 0);

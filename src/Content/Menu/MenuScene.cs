@@ -1,4 +1,5 @@
 using Strell.Content.Hud;
+using Strell.Content.Maps;
 using Strell.Content.Scenes;
 using Strell.Content.Settings;
 using Strell.Engine.Core;
@@ -19,16 +20,22 @@ public static class MenuScene
     public const string Name = MainConroller.MenuScene;
     public const string CanvasName = "MenuCanvas";
 
-    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, Build);
+    public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, r => Build(r, SuburbMapFile.Suburb));
 
-    private static void Build(Runtime r)
+    /// <summary>Registers the menu over another town seen behind it (a small one made for a test, say).</summary>
+    public static void Register(Runtime runtime, SuburbMap backdrop) => runtime.Scenes.Register(Name, r => Build(r, backdrop));
+
+    private static void Build(Runtime r, SuburbMap backdrop)
     {
         var settings = ContentSettings.Shipped;
         // The same living objects as the game scene's, whichever of the two starts first.
         ManagersBuilder.BuildPersistent(r, settings);
-        MenuBackdrop.Build(r);
+        ManagersBuilder.BuildMusic(r, Sounds.Music.MenuTheme.Name);
+        MenuBackdrop.Build(r, backdrop);
 
         var canvas = UiFactory.CreateCanvas(r, CanvasName, sortingOrder: 10);
+        // The menu fills the screen with a layout made for it; the interface scale is the game's HUD and its panels.
+        canvas.FollowsInterfaceScale = false;
         var menu = r.CreateObject("Menu").AddComponent<MenuController>();
         var c = canvas.Transform;
         MenuPanels.BuildTitle(c);

@@ -31,9 +31,7 @@ public static class CrowdBuilder
             string key = o.Word! + (loops ? " (rounds)" : " (streets)");
             if (!crowds.TryGetValue(key, out var crowd))
             {
-                crowd = r.CreateObject("Crowd " + key, root.Transform);
-                if (loops) crowd.AddComponent<Optimiser>().player = player;
-                else crowd.AddComponent<OptimizerSimple>().player = player;
+                crowd = Crowd(r, root.Transform, "Crowd " + key, loops, player);
                 crowds.Add(key, crowd);
             }
             walk++;
@@ -55,11 +53,30 @@ public static class CrowdBuilder
                 var p = new Pedestrian((woman ? "Woman" : "Man") + n.ToString("D3", System.Globalization.CultureInfo.InvariantCulture),
                     look, path.Root, loops, here, yaw, 1.05f + pace % 30 / 100f, loops ? 0.45f : 0.35f);
                 people.Add(p);
-                walkers.Add(Pedestrians.Build(r, crowd.Transform, p));
-                Pedestrians.RegisterTemplates(r, p);
+                walkers.Add(Person(r, crowd.Transform, p));
             }
         }
         return new Built(people, new List<SceneObject>(crowds.Values), walkers);
+    }
+
+    /// <summary>
+    /// A crowd: the object its people walk under, with the activation component of its kind of walk that drives them
+    /// while the strell is near (<see cref="Optimiser"/> round loops, <see cref="OptimizerSimple"/> along streets).
+    /// </summary>
+    public static SceneObject Crowd(Runtime r, Transform? parent, string name, bool loops, Transform player)
+    {
+        var crowd = r.CreateObject(name, parent);
+        if (loops) crowd.AddComponent<Optimiser>().player = player;
+        else crowd.AddComponent<OptimizerSimple>().player = player;
+        return crowd;
+    }
+
+    /// <summary>One person of a crowd, and the templates it falls and comes back with.</summary>
+    public static SceneObject Person(Runtime r, Transform crowd, Pedestrian p)
+    {
+        var o = Pedestrians.Build(r, crowd, p);
+        Pedestrians.RegisterTemplates(r, p);
+        return o;
     }
 
     private sealed record WalkPath(Transform Root, List<Vector3> Points);

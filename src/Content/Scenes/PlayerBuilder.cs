@@ -37,6 +37,9 @@ public static class PlayerBuilder
     public const float OriginAboveCapsuleBottom = 0.1f;
     public const float ContactRadius = 1.2f;
 
+    /// <summary>How far above the ground it stands on the strell's origin is put: just clear of it, so it settles at once.</summary>
+    public static float StandHeight => OriginAboveCapsuleBottom + new CharacterController().SkinWidth + 0.02f;
+
     public sealed record Player(SceneObject Object, Char_TP Movement, StrellModel.Parts Parts);
 
     private static readonly Sprite Blob = new(TextureBuilder.SoftCircle(64, new Color(0.05f, 0.07f, 0.1f, 0.55f), "blob-shadow"));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Strell.Content.Maps;
 using Strell.Engine.Core;
-using Strell.Engine.Physics;
 using Strell.Game.Inhabitants;
 namespace Strell.Content.Scenes;
 
@@ -14,8 +13,7 @@ public static class StartPoints
 {
     public static void Build(Runtime r, SuburbMap map, Vector3 townStart)
     {
-        // The strell stands this far above the ground it was placed on.
-        float stand = PlayerBuilder.OriginAboveCapsuleBottom + new CharacterController().SkinWidth + 0.02f;
+        float stand = PlayerBuilder.StandHeight;
         SceneObject? root = null;
         foreach (var o in map.Objects)
         {

@@ -39,7 +39,7 @@ public static class WalkPaths
     }
 
     /// <summary>The path object, its points as children in order.</summary>
-    public static Transform Build(Runtime r, Transform parent, string name, List<Vector3> points)
+    public static Transform Build(Runtime r, Transform? parent, string name, List<Vector3> points)
     {
         var path = r.CreateObject(name, parent);
         for (int i = 0; i < points.Count; i++)

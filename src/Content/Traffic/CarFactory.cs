@@ -11,8 +11,10 @@ namespace Strell.Content.Traffic;
 
 /// <summary>
 /// Builds one car: a root tagged "Car" that drives, and under it the "Body" that is seen and felt, tagged "Car" too, with
-/// the car's mesh, a kinematic rigid body and one solid box that follow the car, the knock-down it gives the strell it runs
-/// into, and four wheels that turn as it goes.
+/// the car's mesh, a kinematic rigid body and one solid box that follow the car, and four wheels that turn as it goes.
+/// The tag is enough for the strell's own hit physics to throw it through the air; a car built to knock the strell
+/// flat (the side street's) carries the knock-down as well, which lays the strell in the road and makes it again at
+/// its start.
 /// Hiding the body takes its collider out of the physics world, so a car far from the player costs nothing there.
 /// </summary>
 public static class CarFactory
@@ -33,7 +35,7 @@ public static class CarFactory
     public static (CarMeshes.Shape Shape, int Paint) Variety(int n) =>
         (n % 3 == 2 ? CarMeshes.Shape.Van : CarMeshes.Shape.Hatchback, (n * 5 + n / 8) % CarMeshes.Paints.Length);
 
-    public static Car Build(Runtime r, string name, Transform? parent, Vector3 position, Quaternion rotation, int variety)
+    public static Car Build(Runtime r, string name, Transform? parent, Vector3 position, Quaternion rotation, int variety, bool knocksDown = false)
     {
         var (shape, paint) = Variety(variety);
         var layout = CarMeshes.Layout(shape);
@@ -55,9 +57,9 @@ public static class CarFactory
         // ground slab it drives over.
         var solid = layout.Size - new Vector3(0, Clearance, 0);
         ScenePieces.Box(body, new Vector3(0, Clearance + solid.Y / 2, 0), solid);
-        // What the car does to the strell it runs into: a crash, the strell knocked flat, and made again at its start.
         body.AddComponent<AudioSource>().PlayOnAwake = false;
-        body.AddComponent<CarHit>().deathA = SoundBank.Get(SoundNames.Crash);
+        // A knock-down: a crash, the strell laid flat, and made again at its start.
+        if (knocksDown) body.AddComponent<CarHit>().deathA = SoundBank.Get(SoundNames.Crash);
 
         var wheels = new Transform[layout.Wheels.Length];
         for (int i = 0; i < wheels.Length; i++)

@@ -60,7 +60,7 @@ public static class SideStreetBuilder
     {
         Vector3 at = lanes[from], ahead = lanes[(from + 1) % lanes.Count];
         var heading = Rotation.LookRotation(ahead - at, Vector3.UnitY);
-        var car = CarFactory.Build(r, $"Side street car {variety}", parent, at, heading, variety);
+        var car = CarFactory.Build(r, $"Side street car {variety}", parent, at, heading, variety, knocksDown: true);
         var pilot = r.CreateObject($"Pilot of {car.Root.Name}", parent);
         pilot.Layer = SuburbLayers.IgnoreRaycast;
         pilot.Transform.Position = at;

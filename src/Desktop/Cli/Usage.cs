@@ -18,14 +18,16 @@ internal static class Usage
           --report FILE       at exit write a JSON report; - writes it to standard output
           --screenshot FILE   with a window: a PNG of the last frame
           --size WxH          window or virtual screen size (default 1280x720)
-          --autoplay          a seeded bot plays: free roaming from the menu, or with --mission N that mission (from
-                              the menu the highest one open up to N); it logs each mission won or lost
+          --autoplay          a seeded bot plays: free roaming from the menu, or with --mission N missions (from the
+                              menu the highest one open up to N, then upwards as each win opens the next, then N
+                              again after each win); it logs each mission won or lost
           --draw-delay MS     with a window: hold every drawn frame MS milliseconds longer (a slow machine)
           --log-debug         the log's development lines too, on standard error and in strell.log
           --help              this text
 
-        Exit codes: 0 done; 1 an error in the game (a headless run that logged one too), or no display for a window;
-        2 a bad option, value, scene, input script or output path, or a profile in use by another game.
+        Exit codes: 0 done; 1 an error in the game (a headless run that logged one too), no display for a window, or
+        a report or screenshot that nothing took within 5 seconds; 2 a bad option, value, scene, input script or output
+        path (also when it fails only at the end), or a profile in use by another game or whose lock cannot be taken.
 
         """;
 }

@@ -25,7 +25,7 @@ public static partial class Launcher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return Refuse(stderr, $"--profile {Quote.Of(profile)}: {Quote.Reason(e.Message)}");
+            return Refuse(stderr, $"--profile {Quote.Of(profile)} {NoFolder(profile, e)}");
         }
         foreach (var (option, target) in new[] { ("--report", o.Report), ("--screenshot", o.Screenshot) })
         {
@@ -51,6 +51,33 @@ public static partial class Launcher
             profileLock = null;
             return Refuse(stderr, $"input script {e.Message}");
         }
+    }
+
+    /// <summary>
+    /// Why no profile folder can be made at <paramref name="profile"/>, in the player's words: the system says
+    /// "already exists" of a link that leads nowhere, in a loop or to nothing, and of a plain file.
+    /// </summary>
+    private static string NoFolder(string profile, Exception e)
+    {
+        try
+        {
+            var info = new FileInfo(profile);
+            if (info.LinkTarget is string target)
+            {
+                try
+                {
+                    if (info.ResolveLinkTarget(returnFinalTarget: true) is { Exists: false })
+                        return $"is a symbolic link to {Quote.Of(target)}, which does not exist";
+                }
+                catch (IOException)
+                {
+                    return "is a symbolic link that leads round in a loop";
+                }
+            }
+            else if (info.Exists) return "is a file, not a folder";
+        }
+        catch (Exception inner) when (inner is IOException or UnauthorizedAccessException or ArgumentException) { }
+        return $"cannot be made a folder: {Quote.Reason(e.Message)}";
     }
 
     private static int Refuse(TextWriter stderr, string line)

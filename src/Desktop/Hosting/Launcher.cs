@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Strell.Autoplay;
 using Strell.Content;
 using Strell.Desktop.Cli;
 using Strell.Desktop.Window;
@@ -93,7 +94,7 @@ public static partial class Launcher
             return 2;
         }
         if (script != null) runtime.InputSource = new InputScriptPlayer(script);
-        if (o.Autoplay) runtime.InputSource = new AutoplayBot(o.Seed ?? 1, o.Mission);
+        if (o.Autoplay) runtime.InputSource = new Autoplayer(new AutoplayOptions { Seed = o.Seed ?? 1, Mission = o.Mission ?? 0 });
 
         var clock = Stopwatch.StartNew();
         var monitor = new FrameMonitor();
@@ -120,16 +121,16 @@ public static partial class Launcher
     /// </summary>
     private static int? WriteReport(Runtime runtime, FrameMonitor monitor, double realSeconds, string target, TextWriter stdout, TextWriter stderr)
     {
-        var sounds = runtime.FindSystem<AudioSystem>()?.PlayCounts;
-        string json = RunReportWriter.Write(runtime, monitor, realSeconds, StrellContent.ReportSource, sounds);
-        switch (ReportDelivery.Deliver(json, target, stdout, ReportDelivery.Patience, out string? problem))
+        var audio = runtime.FindSystem<AudioSystem>();
+        string json = RunReportWriter.Write(runtime, monitor, realSeconds, StrellContent.ReportSource, audio?.PlayCounts, audio?.Soundtrack.Playing);
+        switch (OutputDelivery.Report(json, target, stdout, OutputDelivery.Patience, out string? problem))
         {
-            case ReportOutcome.Written:
+            case OutputOutcome.Written:
                 return null;
-            case ReportOutcome.ConsoleBroken:
+            case OutputOutcome.ConsoleBroken:
                 runtime.Log.Warning($"The report could not be written to standard output ({problem}).");
                 return null;
-            case ReportOutcome.Failed:
+            case OutputOutcome.Failed:
                 stderr.WriteLine($"strell: cannot write the report to {Quote.Of(target)}: {problem}");
                 return 2;
             default:

@@ -1,13 +1,18 @@
 using Raylib_cs;
+using Strell.Desktop.Hosting;
+using Strell.Engine.Platform;
 using static Raylib_cs.Raylib;
 
 namespace Strell.Desktop.Rendering;
 
-/// <summary>Writes what has been drawn so far this frame as a PNG (raylib's own screenshot drops folders, so not that).</summary>
+/// <summary>
+/// Writes what has been drawn so far this frame as a PNG (raylib's own screenshot drops folders, so not that). The
+/// picture is encoded in memory and written by the game, so a full disk says so and a pipe nobody reads is given up.
+/// </summary>
 internal static class ScreenCapture
 {
-    /// <summary>Call before EndDrawing. Creates the folder; returns false with a message when the file cannot be written.</summary>
-    public static bool Save(string path, out string? error)
+    /// <summary>Call before EndDrawing. Creates the folder; says how the writing went, with why when it failed.</summary>
+    public static OutputOutcome Save(string path, out string? error)
     {
         error = null;
         string full;
@@ -19,14 +24,34 @@ internal static class ScreenCapture
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error = e.Message;
-            return false;
+            error = Quote.Reason(e.Message);
+            return OutputOutcome.Failed;
         }
         Rlgl.DrawRenderBatchActive();
+        byte[]? png = Encode();
+        if (png == null)
+        {
+            error = "raylib could not make the PNG";
+            return OutputOutcome.Failed;
+        }
+        return OutputDelivery.File(full, png, OutputDelivery.Patience, out error);
+    }
+
+    private static unsafe byte[]? Encode()
+    {
         Image image = LoadImageFromScreen();
-        bool ok = ExportImage(image, full);
-        UnloadImage(image);
-        if (!ok) error = "raylib could not write the PNG";
-        return ok;
+        try
+        {
+            int size = 0;
+            sbyte* type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
+            byte* data = ExportImageToMemory(image, type, &size);
+            if (data == null || size <= 0) return null;
+            try { return new ReadOnlySpan<byte>(data, size).ToArray(); }
+            finally { MemFree(data); }
+        }
+        finally
+        {
+            UnloadImage(image);
+        }
     }
 }

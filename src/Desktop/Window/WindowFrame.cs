@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Strell.Desktop.Hosting;
 using Strell.Desktop.Rendering;
 using Strell.Engine.Core;
 using Strell.Engine.Platform;
@@ -31,7 +32,8 @@ internal sealed class WindowFrame
 
     public Action Draw { get; }
     public bool IsLast { get; set; }
-    public bool ScreenshotFailed { get; private set; }
+    /// <summary>How writing the screenshot went (Written until one was asked for).</summary>
+    public OutputOutcome ScreenshotOutcome { get; private set; }
 
     /// <summary>Where between the last two ticks this frame is drawn (0 the one before, 1 the last).</summary>
     public float Alpha { get; set; } = 1f;
@@ -52,12 +54,9 @@ internal sealed class WindowFrame
         // The last frame is the one asked for, or the one in which the game asked to quit.
         if (screenshot != null && (IsLast || runtime.QuitRequested))
         {
-            if (ScreenCapture.Save(screenshot, out string? error)) runtime.Log.Info($"Screenshot written to {Quote.Of(screenshot)}.");
-            else
-            {
-                runtime.Log.Error($"Cannot write the screenshot {Quote.Of(screenshot)}: {Quote.Reason(error)}");
-                ScreenshotFailed = true;
-            }
+            ScreenshotOutcome = ScreenCapture.Save(screenshot, out string? error);
+            if (ScreenshotOutcome == OutputOutcome.Written) runtime.Log.Info($"Screenshot written to {Quote.Of(screenshot)}.");
+            else runtime.Log.Error($"Cannot write the screenshot {Quote.Of(screenshot)}: {error}");
         }
         // A stand-in for a slow graphics card (--draw-delay): the frame is held before it is shown.
         if (drawDelayMs > 0) Thread.Sleep(drawDelayMs);

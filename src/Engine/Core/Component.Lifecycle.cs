@@ -15,11 +15,17 @@ public abstract partial class Component
 
     internal bool IsGoing => state >= ComponentState.Destroying;
 
-    /// <summary>Moves the lifecycle on; a move the lifecycle does not have is a bug in the dispatcher.</summary>
+    /// <summary>Moves the lifecycle on; a move the lifecycle does not have is a bug in the dispatcher (debug builds throw).</summary>
     internal void MoveLifecycle(ComponentState next)
     {
-        System.Diagnostics.Debug.Assert(IsAllowed(state, next), $"{this}: no lifecycle move from {state} to {next}.");
+        CheckMove(next);
         state = next;
+    }
+
+    [System.Diagnostics.Conditional("DEBUG")]
+    private void CheckMove(ComponentState next)
+    {
+        if (!IsAllowed(state, next)) throw new Diagnostics.InvariantException($"{this}: no lifecycle move from {state} to {next}.");
     }
 
     private static bool IsAllowed(ComponentState from, ComponentState to) => (from, to) switch

@@ -20,6 +20,10 @@ public abstract partial class Component
     internal bool ActivationPending;
     internal int TickSlots;
     internal List<Routine>? OwnedRoutines;
+#if DEBUG
+    // The hook lists' duplicate check marks the members it has seen in its current round.
+    internal int CheckRound;
+#endif
 
     public SceneObject SceneObject => sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
     internal SceneObject? SceneObjectOrNull => sceneObject;
@@ -76,44 +80,98 @@ public abstract partial class Component
     internal virtual void Detached() { }
 
     // ---- Hooks -------------------------------------------------------------------------------
+    // All hooks run on the thread that steps the runtime. An exception in one is logged with the object, the component
+    // and the hook, and the frame goes on. Destroying from a hook is deferred to the end of the frame.
 
-    /// <summary>Creation hook: the first time the object is active in the hierarchy (scene load in hierarchy order, or at once on instantiate).</summary>
+    /// <summary>
+    /// Creation hook: the first time the object is active in the hierarchy. At a scene load or an instantiation it runs
+    /// once the whole build is done (every field set), parents before children and components in order; a component
+    /// added to an active object gets it at once. Other components' creation hooks may not have run yet: find them
+    /// here, use them from <see cref="Start"/>. It may switch its own object off or disable itself; the enable hook then
+    /// waits until it is back on.
+    /// </summary>
     protected internal virtual void Awake() { }
 
-    /// <summary>Runs each time the component becomes enabled on an active object, right after <see cref="Awake"/> the first time.</summary>
+    /// <summary>
+    /// Runs each time the component becomes enabled on an active object, the first time right after <see cref="Awake"/>
+    /// and before <see cref="Start"/>. It may move objects between parents: the rest of the hierarchy still switches on.
+    /// Its ticks begin with the next tick pass, not the one under way.
+    /// </summary>
     protected internal virtual void OnEnable() { }
 
-    /// <summary>Runs when the component is disabled, its object deactivated, or before it is destroyed.</summary>
+    /// <summary>
+    /// Runs when the component is disabled, when its object or an ancestor is switched off (children before their
+    /// parents), and before it is destroyed; it gets no tick from then on. A disabled component keeps its routines and
+    /// delayed calls; on an object switched off its routines stop right after this hook, its delayed calls go on.
+    /// </summary>
     protected internal virtual void OnDisable() { }
 
-    /// <summary>First-frame hook: once, before the first per-frame or physics tick.</summary>
+    /// <summary>
+    /// First-frame hook: once, before the component's first physics or per-frame tick. Components enabled before a frame
+    /// start at its beginning, before its physics steps; those made during a physics step start before the next step;
+    /// those made during the frame's ticks start in the next frame. It may disable or destroy its own component.
+    /// </summary>
     protected internal virtual void Start() { }
 
-    /// <summary>Per-frame tick, after the physics steps of the frame. Must not block.</summary>
+    /// <summary>
+    /// Per-frame tick: after the frame's physics steps and the UI's button listeners, before routines and delayed calls.
+    /// Components may be switched, added and destroyed during the pass: one switched off is skipped for the rest of it,
+    /// one switched on or added ticks from the next frame, one destroyed keeps ticking until the end of this frame.
+    /// Must not block or wait: a routine waits.
+    /// </summary>
     protected internal virtual void Update() { }
 
-    /// <summary>Late tick: after every per-frame tick, routine and delayed call of the frame.</summary>
+    /// <summary>
+    /// Late tick: after every per-frame tick, routine and delayed call of the frame, and after animation and navigation
+    /// agents have moved things, so poses are final here (cameras follow here). The same changes as in
+    /// <see cref="Update"/> are safe; anything moved now is drawn as it stands.
+    /// </summary>
     protected internal virtual void LateUpdate() { }
 
-    /// <summary>Physics tick: once per fixed step of 0.02 s game time, before the world step.</summary>
+    /// <summary>
+    /// Physics tick: once per fixed step of 0.02 s of game time (none in a paused frame, several in a slow one), before
+    /// the routines waiting for a step and the world step. Velocities, forces and moves set here go into this step; its
+    /// results (poses, contacts) come after it, in the trigger and collision hooks and the next ticks.
+    /// </summary>
     protected internal virtual void FixedUpdate() { }
 
-    /// <summary>Runs once when the component or its object is destroyed (only if <see cref="Awake"/> ran).</summary>
+    /// <summary>
+    /// Runs once when the component or its object is destroyed, only if <see cref="Awake"/> ran: at the end of the frame
+    /// of the request, or at once at a scene load; children before their parents, after <see cref="OnDisable"/>. Its
+    /// routines have been stopped and its delayed calls cancelled: a routine started here does not start (a warning
+    /// says so) and a call asked for here never comes. Other objects may be gone already (a scene load destroys them
+    /// all): test them with <see cref="SceneObject.Exists"/> before use.
+    /// </summary>
     protected internal virtual void OnDestroy() { }
 
-    /// <summary>Immediate-mode GUI: once per frame in the drawing phase; draw and ask for button clicks here.</summary>
+    /// <summary>
+    /// Immediate-mode GUI: once per frame in the drawing phase, after the late ticks (headless runs too): draw and ask
+    /// for button clicks here. What it changes is simulated from the next frame on.
+    /// </summary>
     protected internal virtual void OnGUI() { }
 
-    /// <summary>Another collider began to overlap a trigger of this object (or this object's collider entered a trigger).</summary>
+    /// <summary>
+    /// Another collider began to overlap a trigger of this object, or this object's collider entered a trigger: once
+    /// per pair, after the world step in which it began (on the child collider's object and on its rigid body's). It
+    /// runs after the step, not inside it, so it may change the world: switch colliders, move, add forces, cast rays,
+    /// destroy; what it changes takes effect at the next step or query. A component added here does not hear this event.
+    /// </summary>
     protected internal virtual void OnTriggerEnter(Collider other) { }
 
-    /// <summary>Every physics step while the overlap lasts.</summary>
+    /// <summary>After every later physics step while the overlap lasts (50 times a second per pair: keep it cheap); free as <see cref="OnTriggerEnter"/>.</summary>
     protected internal virtual void OnTriggerStay(Collider other) { }
 
-    /// <summary>The overlap ended, or one side was disabled, deactivated or destroyed.</summary>
+    /// <summary>
+    /// The overlap ended, or one side was switched off, deactivated or destroyed; it reaches this component also when it
+    /// was itself just switched off (not once it is destroyed). <paramref name="other"/> may be switched off or destroyed
+    /// by now: check it before using it. Free as <see cref="OnTriggerEnter"/>.
+    /// </summary>
     protected internal virtual void OnTriggerExit(Collider other) { }
 
-    /// <summary>A solid collision began with another collider.</summary>
+    /// <summary>
+    /// A solid collision began with another collider (one of the two on a dynamic rigid body), after the world step in
+    /// which they touched, with the contact point and normal; free as <see cref="OnTriggerEnter"/>.
+    /// </summary>
     protected internal virtual void OnCollisionEnter(Collision collision) { }
 
     // ---- Operations --------------------------------------------------------------------------

@@ -6,7 +6,7 @@ namespace Strell.Engine.Core;
 /// Runs the lifecycle hooks of components and keeps the per-frame hook lists. An exception in a hook is logged
 /// with the object's name and does not stop the frame.
 /// </summary>
-public sealed class HookDispatcher
+public sealed partial class HookDispatcher
 {
     private readonly Runtime runtime;
     private readonly List<Component> startQueue = new();
@@ -130,6 +130,7 @@ public sealed class HookDispatcher
         if (!c.EnableHooked) return;
         c.MoveLifecycle(c.Lifecycle == ComponentState.Running ? ComponentState.Sleeping : ComponentState.Awake);
         UnregisterTicks(c);
+        CheckOffTheLists(c);
         if ((c.Hooks & HookFlags.OnDisable) != 0) Call(c, HookFlags.OnDisable);
     }
 
@@ -172,7 +173,9 @@ public sealed class HookDispatcher
         for (int i = 0; i < pass.Length; i++)
         {
             var c = pass[i];
-            if (list.Contains(c)) Call(c, list.Hook);
+            if (!list.Contains(c)) continue;
+            CheckTicking(c, list);
+            Call(c, list.Hook);
         }
     }
 
@@ -189,6 +192,7 @@ public sealed class HookDispatcher
         if (awoken && (c.Hooks & HookFlags.OnDestroy) != 0) Call(c, HookFlags.OnDestroy);
         c.MoveLifecycle(ComponentState.Destroyed);
         c.Detached();
+        CheckGone(c);
     }
 
     internal void CallTrigger(Component c, HookFlags hook, Collider other)

@@ -4,7 +4,7 @@ namespace Strell.Engine.Core;
 /// The components that receive one per-frame hook. Iteration walks a snapshot that is refreshed only when the
 /// list has changed (into a reused array), so adding or removing during the pass is safe and a steady frame allocates nothing.
 /// </summary>
-internal sealed class HookList
+internal sealed partial class HookList
 {
     private readonly List<Component> items = new();
     private Component[] snapshot = new Component[16];
@@ -38,6 +38,7 @@ internal sealed class HookList
         c.TickSlots &= ~Slot;
         items.Remove(c);
         changed = true;
+        CheckGone(c);
     }
 
     /// <summary>The members as of the start of the pass. Check <see cref="Contains"/> before calling: a member may leave during the pass.</summary>
@@ -51,7 +52,9 @@ internal sealed class HookList
             Array.Clear(snapshot, items.Count, snapshotCount > items.Count ? snapshotCount - items.Count : 0);
             snapshotCount = items.Count;
             changed = false;
+            CheckMembers();
         }
+        else CheckSnapshot();
         return new ReadOnlySpan<Component>(snapshot, 0, snapshotCount);
     }
 

@@ -169,6 +169,19 @@ public sealed partial class Runtime
 
     internal void RemoveRoot(SceneObject o) => roots.Remove(o);
 
+    /// <summary>Debug builds: an object without a parent is among the roots, once, and one with a parent is not.</summary>
+    [System.Diagnostics.Conditional("DEBUG")]
+    internal void CheckRoot(SceneObject o)
+    {
+        if (o.IsDestroyed) return;
+        int listed = 0;
+        foreach (var r in roots)
+            if (r == o) listed++;
+        int expected = o.Transform.Parent == null ? 1 : 0;
+        if (listed != expected)
+            throw new Diagnostics.InvariantException($"\"{o.Name}\" has {(expected == 1 ? "no parent" : "a parent")} and is listed {listed} times among the roots.");
+    }
+
     internal int RootIndexOf(SceneObject o) => roots.IndexOf(o);
 
     internal void SetRootIndex(SceneObject o, int index)

@@ -151,6 +151,7 @@ public sealed class SceneObject
     {
         if (oldParent == null && Transform.Parent != null) Runtime.RemoveRoot(this);
         else if (oldParent != null && Transform.Parent == null) Runtime.AddRoot(this);
+        Runtime.CheckRoot(this);
         if (wasActive != ComputeActive()) RefreshActive();
         Runtime.NotifyHierarchyOrderChanged();
     }
@@ -175,14 +176,25 @@ public sealed class SceneObject
         {
             // Parents before children, components in order: creation hooks first see their parents ready.
             for (int i = 0; i < components.Count; i++) Runtime.Hooks.Activate(components[i]);
-            var t = Transform;
-            for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).SceneObject.RefreshActive();
+            RefreshChildren();
         }
         else
         {
-            var t = Transform;
-            for (int i = 0; i < t.ChildCount; i++) t.GetChild(i).SceneObject.RefreshActive();
+            RefreshChildren();
             for (int i = 0; i < components.Count; i++) Runtime.Hooks.Deactivate(components[i]);
+        }
+    }
+
+    private void RefreshChildren()
+    {
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            child.SceneObject.RefreshActive();
+            // Its hooks moved it (or a sibling) in or out of this object: look again at whoever is in its place now.
+            // Refreshing a child twice does nothing the second time.
+            if (i < t.ChildCount && t.GetChild(i) != child) i--;
         }
     }
 

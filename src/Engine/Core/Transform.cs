@@ -6,7 +6,7 @@ namespace Strell.Engine.Core;
 /// Position, rotation and scale of a scene object, local to its parent, with the parent-child structure.
 /// World values are cached and recomputed when this transform or an ancestor changes.
 /// </summary>
-public sealed class Transform
+public sealed partial class Transform
 {
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
@@ -73,6 +73,7 @@ public sealed class Transform
         {
             value = Quaternion.Normalize(value);
             if (value == localRotation) return;
+            CheckRotation(value);
             localRotation = value;
             MarkDirty();
         }
@@ -215,6 +216,7 @@ public sealed class Transform
             localPosition = newParent == null ? pos : Vector3.Transform(pos, newParent.WorldToLocalMatrix);
         }
         MarkDirty();
+        CheckLinks(oldParent);
         SceneObject.OnParentChanged(oldParent, wasActive);
     }
 
@@ -228,6 +230,7 @@ public sealed class Transform
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
         SceneObject.Runtime.NotifyHierarchyOrderChanged();
+        CheckLinks(null);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -316,14 +319,20 @@ public sealed class Transform
 
     internal void RemoveFromParentForDestroy()
     {
+        Transform? formerParent = parent;
         parent?.children.Remove(this);
         parent = null;
+        CheckLinks(formerParent);
     }
 
     private void MarkDirty()
     {
         // A dirty transform always has dirty descendants: refreshing any node refreshes its ancestors first.
-        if (dirty) return;
+        if (dirty)
+        {
+            CheckChildrenDirty();
+            return;
+        }
         dirty = true;
         Watcher?.TransformChanged(this);
         foreach (var c in children) c.MarkDirty();
@@ -331,7 +340,11 @@ public sealed class Transform
 
     private void Refresh()
     {
-        if (!dirty) return;
+        if (!dirty)
+        {
+            CheckCache();
+            return;
+        }
         Matrix4x4 local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) *
                           Matrix4x4.CreateTranslation(localPosition);
         if (parent != null)
@@ -346,6 +359,8 @@ public sealed class Transform
         }
         dirty = false;
         inverseStale = true;
+        NoteCacheSource();
+        CheckFinite(localToWorld);
     }
 
     private static float SafeDiv(float a, float b) => MathF.Abs(b) < 1e-12f ? a : a / b;

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Numerics;
 using Strell.Engine.Platform;
 
 namespace Strell.Engine.Input;
@@ -10,16 +8,56 @@ namespace Strell.Engine.Input;
 /// <c>tap NAME</c>, <c>drag X1 Y1 X2 Y2 N</c>, <c>key K</c>, <c>hold K N</c>, and the gamepad's <c>pad BUTTON N</c> and
 /// <c>stick X Y N</c> (the left stick, −1..1 with y up). Frames count from 1 and may not go back.
 /// </summary>
-public sealed class InputScript
+/// <remarks>
+/// The whole script is checked when it is loaded, so a mistake on its last line stops the run before it starts; the
+/// events themselves are kept as the text they came in and read again one by one as their frames come, without
+/// allocating. A script of millions of tiny lines thus costs about its own size, not a few hundred bytes an event.
+/// </remarks>
+public sealed partial class InputScript
 {
-    private InputScript(string file, IReadOnlyList<InputScriptEvent> events)
+    private readonly string text;
+    private readonly Dictionary<string, string> names = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string>.AlternateLookup<ReadOnlySpan<char>> nameLookup;
+
+    private InputScript(string text, string file)
     {
+        this.text = text;
         File = file;
-        Events = events;
+        nameLookup = names.GetAlternateLookup<ReadOnlySpan<char>>();
+        var at = new Position();
+        long lastFrame = 0;
+        while (TryRead(ref at, out InputScriptEvent e, learnNames: true))
+        {
+            if (e.Frame < lastFrame)
+                throw new InputScriptException(file, e.Line, $"frame {e.Frame} comes after frame {lastFrame}; frames may not go back");
+            lastFrame = e.Frame;
+            EventCount++;
+        }
     }
 
     public string File { get; }
-    public IReadOnlyList<InputScriptEvent> Events { get; }
+
+    /// <summary>How many events the script holds.</summary>
+    public int EventCount { get; }
+
+    /// <summary>Every event, in order, read afresh (for tests and tools; a player reads them one by one with <see cref="TryRead"/>).</summary>
+    public IReadOnlyList<InputScriptEvent> Events
+    {
+        get
+        {
+            var all = new List<InputScriptEvent>(EventCount);
+            var at = new Position();
+            while (TryRead(ref at, out InputScriptEvent e)) all.Add(e);
+            return all;
+        }
+    }
+
+    /// <summary>Where a reader of the script is: the next character and the number of the line before it.</summary>
+    public struct Position
+    {
+        internal int Offset;
+        internal int Line;
+    }
 
     /// <summary>The largest script file read; a longer one (or a device, a pipe) is refused before it can fill memory or hang the start.</summary>
     public const int MaxFileBytes = 16 * OutsideFile.MiB;
@@ -38,160 +76,43 @@ public sealed class InputScript
         return Parse(text, path);
     }
 
-    public static InputScript Parse(string text, string file)
+    public static InputScript Parse(string text, string file) => new(text, file);
+
+    /// <summary>The next event after <paramref name="at"/>, moving past it; false at the end of the script.</summary>
+    public bool TryRead(ref Position at, out InputScriptEvent e) => TryRead(ref at, out e, learnNames: false);
+
+    private bool TryRead(ref Position at, out InputScriptEvent e, bool learnNames)
     {
-        var events = new List<InputScriptEvent>();
-        // Lines may end in LF, CR LF or CR alone.
-        string[] lines = text.Replace("\r\n", "\n").Split('\n', '\r');
-        long lastFrame = 0;
-        for (int i = 0; i < lines.Length; i++)
+        while (at.Offset < text.Length)
         {
-            int lineNo = i + 1;
-            string line = lines[i];
-            int hash = line.IndexOf('#');
-            if (hash >= 0) line = line[..hash];
-            string[] parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (parts.Length == 0) continue;
-            var ev = ParseLine(parts, file, lineNo);
-            if (ev.Frame < lastFrame)
-                throw new InputScriptException(file, lineNo, $"frame {ev.Frame} comes after frame {lastFrame}; frames may not go back");
-            lastFrame = ev.Frame;
-            events.Add(ev);
+            // Lines may end in LF, CR LF or CR alone.
+            var rest = text.AsSpan(at.Offset);
+            int length = rest.IndexOfAny('\n', '\r');
+            if (length < 0) length = rest.Length;
+            int next = at.Offset + length;
+            if (next < text.Length) next += text[next] == '\r' && next + 1 < text.Length && text[next + 1] == '\n' ? 2 : 1;
+            var line = rest[..length];
+            at.Offset = next;
+            at.Line++;
+            if (TryParseLine(line, at.Line, learnNames, out e)) return true;
         }
-        return new InputScript(file, events);
+        e = default;
+        return false;
     }
 
-    private static InputScriptEvent ParseLine(string[] p, string file, int line)
+    /// <summary>The key a script names (see <see cref="InputNames"/>).</summary>
+    public static bool TryParseKey(string s, out Key key) => InputNames.TryParseKey(s, out key);
+
+    /// <summary>The gamepad button a script names (see <see cref="InputNames"/>).</summary>
+    public static bool TryParsePad(string s, out PadButton button) => InputNames.TryParsePad(s, out button);
+
+    /// <summary>The one string kept for a control's name, however often the script taps it.</summary>
+    private string NameOf(ReadOnlySpan<char> name, bool learn)
     {
-        if (!long.TryParse(p[0], NumberStyles.None, CultureInfo.InvariantCulture, out long frame))
-            throw new InputScriptException(file, line, $"{Quote.Of(p[0])} is not a frame number");
-        if (frame < 1) throw new InputScriptException(file, line, "frames count from 1");
-        if (p.Length < 2) throw new InputScriptException(file, line, "an action is missing after the frame");
-        string action = p[1].ToLowerInvariant();
-        switch (action)
-        {
-            case "down":
-            case "move":
-                Expect(p, 2, file, line, $"{action} X Y");
-                return new InputScriptEvent(line, frame, action == "down" ? InputAction.Down : InputAction.Move)
-                    { Point = new Vector2(Number(p[2], file, line), Number(p[3], file, line)) };
-            case "up":
-                Expect(p, 0, file, line, "up");
-                return new InputScriptEvent(line, frame, InputAction.Up);
-            case "tap":
-                if (p.Length < 3) throw new InputScriptException(file, line, "tap needs the name of a control");
-                // Names may contain spaces: the rest of the line is the name.
-                return new InputScriptEvent(line, frame, InputAction.Tap) { Name = string.Join(' ', p, 2, p.Length - 2) };
-            case "drag":
-                Expect(p, 5, file, line, "drag X1 Y1 X2 Y2 N");
-                return new InputScriptEvent(line, frame, InputAction.Drag)
-                {
-                    Point = new Vector2(Number(p[2], file, line), Number(p[3], file, line)),
-                    Point2 = new Vector2(Number(p[4], file, line), Number(p[5], file, line)),
-                    Count = Count(p[6], file, line),
-                };
-            case "key":
-                Expect(p, 1, file, line, "key K");
-                return new InputScriptEvent(line, frame, InputAction.Key) { Key = ParseKey(p[2], file, line) };
-            case "hold":
-                Expect(p, 2, file, line, "hold K N");
-                return new InputScriptEvent(line, frame, InputAction.Hold) { Key = ParseKey(p[2], file, line), Count = Count(p[3], file, line) };
-            case "pad":
-                Expect(p, 2, file, line, "pad BUTTON N");
-                return new InputScriptEvent(line, frame, InputAction.Pad) { Pad = ParsePad(p[2], file, line), Count = Count(p[3], file, line) };
-            case "stick":
-                Expect(p, 3, file, line, "stick X Y N");
-                return new InputScriptEvent(line, frame, InputAction.Stick)
-                {
-                    Point = new Vector2(StickValue(p[2], file, line), StickValue(p[3], file, line)),
-                    Count = Count(p[4], file, line),
-                };
-            default:
-                throw new InputScriptException(file, line, $"unknown action {Quote.Of(p[1])} (down, move, up, tap, drag, key, hold, pad, stick)");
-        }
-    }
-
-    /// <summary>The key a script names: a letter, a digit, space, left, right, up, down, escape, enter or a function key f1 to f12.</summary>
-    public static bool TryParseKey(string s, out Key key)
-    {
-        key = Key.None;
-        string k = s.ToLowerInvariant();
-        if (k.Length == 1 && k[0] is >= 'a' and <= 'z') { key = Key.A + (k[0] - 'a'); return true; }
-        if (k.Length == 1 && k[0] is >= '0' and <= '9') { key = Key.Digit0 + (k[0] - '0'); return true; }
-        if (k.Length is 2 or 3 && k[0] == 'f' && int.TryParse(k.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 12)
-        {
-            key = Key.F1 + (n - 1);
-            return true;
-        }
-        key = k switch
-        {
-            "space" => Key.Space,
-            "left" => Key.Left,
-            "right" => Key.Right,
-            "up" => Key.Up,
-            "down" => Key.Down,
-            "escape" => Key.Escape,
-            "enter" => Key.Enter,
-            _ => Key.None,
-        };
-        return key != Key.None;
-    }
-
-    private static Key ParseKey(string s, string file, int line) =>
-        TryParseKey(s, out Key k) ? k
-            : throw new InputScriptException(file, line, $"unknown key {Quote.Of(s)} (a letter, a digit, space, left, right, up, down, escape, enter or f1 to f12)");
-
-    /// <summary>The gamepad button a script names: a, b, x, y, start, back, up, down, left, right (the d-pad), lb, rb, lt, rt.</summary>
-    public static bool TryParsePad(string s, out PadButton button)
-    {
-        button = s.ToLowerInvariant() switch
-        {
-            "a" => PadButton.A,
-            "b" => PadButton.B,
-            "x" => PadButton.X,
-            "y" => PadButton.Y,
-            "start" => PadButton.Start,
-            "back" => PadButton.Back,
-            "up" => PadButton.DpadUp,
-            "down" => PadButton.DpadDown,
-            "left" => PadButton.DpadLeft,
-            "right" => PadButton.DpadRight,
-            "lb" => PadButton.LeftShoulder,
-            "rb" => PadButton.RightShoulder,
-            "lt" => PadButton.LeftTrigger,
-            "rt" => PadButton.RightTrigger,
-            _ => PadButton.None,
-        };
-        return button != PadButton.None;
-    }
-
-    private static PadButton ParsePad(string s, string file, int line) =>
-        TryParsePad(s, out PadButton b) ? b
-            : throw new InputScriptException(file, line, $"unknown gamepad button {Quote.Of(s)} (a, b, x, y, start, back, up, down, left, right, lb, rb, lt, rt)");
-
-    private static float StickValue(string s, string file, int line)
-    {
-        float v = Number(s, file, line);
-        if (v is < -1f or > 1f) throw new InputScriptException(file, line, $"a stick reads −1..1, not {Quote.Of(s)}");
-        return v;
-    }
-
-    private static void Expect(string[] p, int args, string file, int line, string form)
-    {
-        if (p.Length - 2 != args) throw new InputScriptException(file, line, $"expected \"FRAME {form}\"");
-    }
-
-    private static float Number(string s, string file, int line)
-    {
-        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) || !float.IsFinite(v))
-            throw new InputScriptException(file, line, $"{Quote.Of(s)} is not a number");
-        return v;
-    }
-
-    private static int Count(string s, string file, int line)
-    {
-        if (!int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1)
-            throw new InputScriptException(file, line, $"{Quote.Of(s)} is not a count of at least 1");
-        return n;
+        if (nameLookup.TryGetValue(name, out string? known)) return known;
+        if (!learn) throw new InvalidOperationException("a name the script's check did not see");
+        string kept = name.ToString();
+        names[kept] = kept;
+        return kept;
     }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Strell.Engine.Input;
 
 /// <summary>One parsed line of an input script; points are screen pixels with the origin at the top left.</summary>
-public sealed record InputScriptEvent(int Line, long Frame, InputAction Action)
+public readonly record struct InputScriptEvent(int Line, long Frame, InputAction Action)
 {
     public Vector2 Point { get; init; }
     public Vector2 Point2 { get; init; }

@@ -15,7 +15,9 @@ public sealed class InputScriptPlayer : IInputSource
     private Vector2 stick;
     private long stickUntil;
     private bool usesPad;
-    private int next;
+    private InputScript.Position at;
+    private InputScriptEvent? pending;
+    private int played;
     private bool pointerDown;
     private Vector2 pointer;
     private long releaseAt = -1;
@@ -24,7 +26,7 @@ public sealed class InputScriptPlayer : IInputSource
     public InputScriptPlayer(InputScript script) => this.script = script;
 
     /// <summary>True once every event has been played and nothing is still scheduled.</summary>
-    public bool Finished => next >= script.Events.Count && drag == null && releaseAt < 0;
+    public bool Finished => played >= script.EventCount && drag == null && releaseAt < 0;
 
     public void Sample(Runtime runtime)
     {
@@ -34,17 +36,19 @@ public sealed class InputScriptPlayer : IInputSource
             pointerDown = false;
             releaseAt = -1;
         }
-        if (drag != null)
+        if (drag is InputScriptEvent d)
         {
-            long k = frame - drag.Frame;
-            float t = Math.Clamp(k / (float)drag.Count, 0f, 1f);
-            pointer = Vector2.Lerp(drag.Point, drag.Point2, t);
-            if (k >= drag.Count) drag = null;
+            long k = frame - d.Frame;
+            float t = Math.Clamp(k / (float)d.Count, 0f, 1f);
+            pointer = Vector2.Lerp(d.Point, d.Point2, t);
+            if (k >= d.Count) drag = null;
         }
-        while (next < script.Events.Count && script.Events[next].Frame <= frame)
+        // Events are read from the script as their frames come, one ahead.
+        while ((pending ??= Next()) is InputScriptEvent e && e.Frame <= frame)
         {
-            Apply(runtime, script.Events[next], frame);
-            next++;
+            pending = null;
+            played++;
+            Apply(runtime, e, frame);
         }
         var input = runtime.Input;
         for (int i = 1; i < keyHeldUntil.Length; i++) input.SetKey((Key)i, frame < keyHeldUntil[i]);
@@ -62,7 +66,7 @@ public sealed class InputScriptPlayer : IInputSource
         input.SetPointer(pointerDown, pointer, runtime.Screen.Height);
     }
 
-    private void Apply(Runtime runtime, InputScriptEvent e, long frame)
+    private void Apply(Runtime runtime, in InputScriptEvent e, long frame)
     {
         switch (e.Action)
         {
@@ -110,6 +114,8 @@ public sealed class InputScriptPlayer : IInputSource
                 break;
         }
     }
+
+    private InputScriptEvent? Next() => script.TryRead(ref at, out InputScriptEvent e) ? e : null;
 
     private void CancelPointerPlans()
     {

@@ -112,6 +112,7 @@ public sealed partial class PhysicsWorld
             body.Orientation = b.LastGoodRotation;
             body.Velocity = JVector.Zero;
             body.AngularVelocity = JVector.Zero;
+            CheckBody(b);
             return;
         }
         if (position == b.LastGoodPosition && rotation == b.LastGoodRotation) return;
@@ -122,6 +123,8 @@ public sealed partial class PhysicsWorld
         b.SyncedPose = t.LocalToWorldMatrix;
         b.LastGoodPosition = position;
         b.LastGoodRotation = rotation;
+        CheckBody(b);
+        CheckWrittenBack(b);
     }
 
     private void PutJoinersToSleep()

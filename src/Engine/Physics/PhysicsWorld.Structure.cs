@@ -60,6 +60,7 @@ public sealed partial class PhysicsWorld
                     removed = true;
                 }
                 else if (!b.Parked) Park(b);
+                CheckBody(b);
                 continue;
             }
             if (b.FlagsDirty) ApplyFlags(b);
@@ -69,6 +70,7 @@ public sealed partial class PhysicsWorld
                 b.JoinsAsleep = false;
                 joiningAsleep.Add(b);
             }
+            CheckBody(b);
         }
         bodiesToSync.Clear();
         if (removed) bodies.RemoveAll(static b => b.Removed);

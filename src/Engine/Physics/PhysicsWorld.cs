@@ -111,6 +111,7 @@ public sealed partial class PhysicsWorld : EngineSystem
     {
         SyncStructure();
         WarmUp();
+        CheckAllBodies();
     }
 
     protected internal override void Shutdown() => Jitter.Dispose();

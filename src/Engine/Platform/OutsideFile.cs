@@ -13,6 +13,14 @@ public static class OutsideFile
     /// <summary>The whole file, at most <paramref name="maxBytes"/>; anything else is an <see cref="OutsideFileException"/> saying why.</summary>
     public static byte[] ReadBytes(string path, int maxBytes)
     {
+        var (buffer, total) = Read(path, maxBytes);
+        Array.Resize(ref buffer, total);
+        return buffer;
+    }
+
+    // The file's bytes in a buffer of their own (one byte longer than them), so text is decoded without a copy.
+    private static (byte[] Buffer, int Length) Read(string path, int maxBytes)
+    {
         FileKind kind = FileProbe.KindOf(path);
         if (kind == FileKind.Missing) throw new OutsideFileException(path, "there is no such file");
         if (kind != FileKind.Regular) throw new OutsideFileException(path, $"is {FileProbe.Describe(kind)}, not a regular file");
@@ -36,8 +44,7 @@ public static class OutsideFile
                 total += n;
             }
             if (total > maxBytes) throw TooLarge(path, maxBytes);
-            Array.Resize(ref buffer, total);
-            return buffer;
+            return (buffer, total);
         }
         catch (Exception e) when (e is IOException and not OutsideFileException or UnauthorizedAccessException)
         {
@@ -46,7 +53,11 @@ public static class OutsideFile
     }
 
     /// <summary>The file as UTF-8 text (a byte-order mark skipped), with the same checks as <see cref="ReadBytes"/>.</summary>
-    public static string ReadText(string path, int maxBytes) => DecodeText(ReadBytes(path, maxBytes));
+    public static string ReadText(string path, int maxBytes)
+    {
+        var (buffer, total) = Read(path, maxBytes);
+        return DecodeText(buffer.AsSpan(0, total));
+    }
 
     public static string DecodeText(ReadOnlySpan<byte> bytes)
     {

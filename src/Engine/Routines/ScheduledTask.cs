@@ -39,8 +39,15 @@ public abstract class ScheduledTask
 
     internal void MoveTo(RoutineState next)
     {
-        System.Diagnostics.Debug.Assert(!IsDone, $"{Label} has ended ({State}) and cannot become {next}.");
-        System.Diagnostics.Debug.Assert(next != State, $"{Label} is already {State}.");
+        CheckMove(next);
         State = next;
+    }
+
+    /// <summary>Debug builds: an ended task never moves again, and every move changes the state.</summary>
+    [System.Diagnostics.Conditional("DEBUG")]
+    private void CheckMove(RoutineState next)
+    {
+        if (IsDone) throw new Diagnostics.InvariantException($"{OwnerLabel} {Label} has ended ({State}) and cannot become {next}.");
+        if (next == State) throw new Diagnostics.InvariantException($"{OwnerLabel} {Label} is already {State}.");
     }
 }

@@ -44,6 +44,7 @@ public sealed partial class Scheduler
         Compact();
         RunDue(gameCalls, now + Epsilon);
         RunDue(realCalls, real + Epsilon);
+        CheckState();
     }
 
     /// <summary>At the end of the frame, after drawing: routines waiting for it.</summary>

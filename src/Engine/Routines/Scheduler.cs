@@ -33,9 +33,10 @@ public sealed partial class Scheduler
     internal Routine? Start(Component owner, IEnumerator body, string? name)
     {
         ArgumentNullException.ThrowIfNull(body);
-        if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
+        if (owner.IsGoing || !owner.SceneObject.ActiveInHierarchy)
         {
-            runtime.Log.Warning($"Routine {name ?? RoutineNames.Of(body)} was not started: \"{owner.SceneObject.Name}\" is inactive.");
+            string why = owner.IsGoing ? $"{owner.GetType().Name} on \"{owner.SceneObject.Name}\" is being destroyed" : $"\"{owner.SceneObject.Name}\" is inactive";
+            runtime.Log.Warning($"Routine {name ?? RoutineNames.Of(body)} was not started: {why}.");
             return null;
         }
         var r = new Routine(owner, body, name);
@@ -77,6 +78,8 @@ public sealed partial class Scheduler
         {
             Due = runtime.Time.TimeAsDouble + Math.Max(0f, delay),
         };
+        // A component on its way out (a destroy hook asking for a call) gets none: its calls end with it.
+        if (target.IsGoing) return;
         Insert(gameCalls, call);
     }
 
@@ -95,6 +98,13 @@ public sealed partial class Scheduler
         };
         Insert(realCalls, call);
         return call;
+    }
+
+    internal bool HasCallsFor(Component target)
+    {
+        foreach (var c in gameCalls)
+            if (c.OwnerComponent == target) return true;
+        return false;
     }
 
     internal bool IsPending(Component target, string name)

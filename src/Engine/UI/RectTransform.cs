@@ -21,6 +21,13 @@ public sealed class RectTransform : Component
     public Vector2 AnchoredPosition;
     public Vector2 SizeDelta = new(100f, 100f);
 
+    /// <summary>
+    /// Shrinks the element (and everything in it) evenly while it would be larger than its parent, leaving a small
+    /// margin: a panel made for the reference screen stays whole on a canvas that a larger interface scale has made
+    /// smaller. Never grows it.
+    /// </summary>
+    public bool FitInParent;
+
     // The last layout, in the canvas's working space; see UiSystem.Layout.
     [NotCopied] internal UiFrame Frame;
     [NotCopied] internal float FrameCanvasScale;

@@ -12,6 +12,12 @@ public sealed partial class UiSystem
     private float visitScreenHeight;
     private int visitOrder;
 
+    /// <summary>
+    /// How much larger than normal the player wants the interface: the settings' UI scale (1 without player settings,
+    /// as in headless runs, which read none).
+    /// </summary>
+    public float InterfaceScale => Runtime.FindSystem<Platform.UserSettings>() is { } s ? s.UiScale / 100f : 1f;
+
     /// <summary>The canvases at the top of their hierarchies, in draw order, as of the last layout.</summary>
     public IReadOnlyList<Canvas> Canvases => sortedRoots;
 
@@ -28,16 +34,28 @@ public sealed partial class UiSystem
         elements.Clear();
         SortRoots();
         int w = Runtime.Screen.Width, h = Runtime.Screen.Height;
+        float interfaceScale = InterfaceScale;
         foreach (var canvas in sortedRoots)
         {
             if (!canvas.IsActiveAndEnabled) continue;
-            float s = Canvas.ComputeScale(w, h, canvas.ReferenceWidth, canvas.ReferenceHeight);
+            float s = Canvas.ComputeScale(w, h, canvas.ReferenceWidth, canvas.ReferenceHeight) * (canvas.FollowsInterfaceScale ? interfaceScale : 1f);
             if (s <= 0f) continue;
             visitScale = s;
             visitScreenHeight = h;
             visitOrder = canvas.SortingOrder;
             Visit(canvas.SceneObject, UiFrame.ForCanvas(new Vector2(w / s, h / s)), isRoot: true);
         }
+    }
+
+    /// <summary>How much <paramref name="rt"/> must shrink to fit in its parent with 2 % to spare on each side (1 when it fits).</summary>
+    private static float FitInto(in UiFrame parent, RectTransform rt)
+    {
+        Vector2 size = (rt.AnchorMax - rt.AnchorMin) * parent.Size + rt.SizeDelta;
+        Vector2 room = parent.Size * 0.96f;
+        float f = 1f;
+        if (size.X > room.X && size.X > 0f) f = MathF.Min(f, room.X / size.X);
+        if (size.Y > room.Y && size.Y > 0f) f = MathF.Min(f, room.Y / size.Y);
+        return f;
     }
 
     internal bool IsFresh(RectTransform rt) => rt.FrameStamp == layoutStamp;
@@ -60,7 +78,9 @@ public sealed partial class UiSystem
             {
                 var t = o.Transform;
                 Vector3 s = t.LocalScale;
-                frame = parentFrame.Child(rt, RectTransform.AngleOf(t.LocalRotation), new Vector2(s.X, s.Y));
+                var scale = new Vector2(s.X, s.Y);
+                if (rt.FitInParent) scale *= FitInto(parentFrame, rt);
+                frame = parentFrame.Child(rt, RectTransform.AngleOf(t.LocalRotation), scale);
             }
             rt.Frame = frame;
             rt.FrameCanvasScale = visitScale;

@@ -63,5 +63,8 @@ public sealed class CarHit : Component
             Runtime.Instantiate(Blood, at, turn).Transform.SetParent(copy.Transform, worldPositionStays: true);
         Destroy(strell);
         hit = true;
+        var tally = HitTally.Current;
+        tally.KnockDown++;
+        tally.Raise(BigHitKind.KnockDown, at, 1f);
     }
 }

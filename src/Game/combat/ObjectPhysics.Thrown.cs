@@ -1,3 +1,4 @@
+using Strell.Game.Flow;
 using Strell.Game.Player;
 
 namespace Strell.Game.Combat;
@@ -23,9 +24,16 @@ public sealed partial class ObjectPhysics
     /// <summary>A car or a train threw it and control has not come back yet.</summary>
     [NotCopied] private bool thrown;
 
+    /// <summary>The time scale the throw set (gentler with reduced motion), to be undone only while it is still the one.</summary>
+    [NotCopied] private float thrownScale = ThrownTimeScale;
+
+    /// <summary>A free body in the air or the water, out of the player's control (what the follow camera watches for).</summary>
+    [field: NotCopied] public bool IsThrown { get; private set; }
+
     /// <summary>Thrown (true): a free, weightless body without control. Controlled (false): the strell walks again and stands up a frame later.</summary>
     public void SetVeskRagdoll(bool setRagdoll)
     {
+        IsThrown = setRagdoll;
         bool f = !setRagdoll;
         if (body != null) body.UseGravity = f;
         if (sphere != null) sphere.IsTrigger = f;
@@ -48,7 +56,7 @@ public sealed partial class ObjectPhysics
     /// <summary>The return that would end the slow motion goes with the strell; the game must not stay slowed for good.</summary>
     protected override void OnDestroy()
     {
-        if (thrown && Time.TimeScale == ThrownTimeScale) Time.TimeScale = 1f;
+        if (thrown && Time.TimeScale == thrownScale) Time.TimeScale = 1f;
     }
 
     /// <summary>A frame after landing: upright again, keeping the heading the flight left.</summary>
@@ -60,14 +68,19 @@ public sealed partial class ObjectPhysics
         t.EulerAngles = new Vector3(upright.X, t.EulerAngles.Y, upright.Z);
     }
 
-    private void HitByVehicle(Collider vehicle, float force, int healthLoss)
+    private void HitByVehicle(Collider vehicle, float force, int healthLoss, BigHitKind kind)
     {
+        Count(kind);
+        // A car that knocks the strell flat plays its own crash.
+        if (vehicle.SceneObject.GetComponent<CarHit>() == null) (voice ?? steps)?.PlayOneShot(crashA);
         SetVeskRagdoll(true);
         Vector3 away = Transform.Position - vehicle.Transform.Position;
         away = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) : Vector3.Zero;
+        away = OffTheRoad(away, vehicle.Transform);
         body?.AddForce((away + Lift) * force, ForceMode.Force);
         body?.AddTorque(Random.OnUnitSphere() * SpinTorque, ForceMode.Force);
-        Time.TimeScale = ThrownTimeScale;
+        thrownScale = Runtime.GetSystem<ComfortSettings>().SlowMotion(ThrownTimeScale);
+        Time.TimeScale = thrownScale;
         var control = Control.control;
         // A fatal hit shows the game-over panel a second of game time later, so the flight is seen.
         if (control != null) control.dalayedGameOver = 1f;
@@ -79,11 +92,38 @@ public sealed partial class ObjectPhysics
 
     private void Drown()
     {
+        Count(BigHitKind.Water);
         SetVeskRagdoll(true);
         body?.AddForce(Transform.Forward * WaterForce, ForceMode.Force);
         if (controller != null) controller.Enabled = false;
         Control.AddHP(-WaterDamage);
-        Time.TimeScale = DrowningTimeScale;
+        Time.TimeScale = Runtime.GetSystem<ComfortSettings>().SlowMotion(DrowningTimeScale);
         Control.AddHP(-WaterDamage);
+    }
+
+    /// <summary>
+    /// Straight away from a car that hits head-on is straight down its road, where it lands in front of the same car and
+    /// is run over again. So the throw also goes sideways, off the vehicle's path on the side the strell stood (a random
+    /// side when it stood dead ahead), with as much weight as the way away: a head-on hit sends it over the kerb at 45°,
+    /// a hit from the side sends it on as it was going.
+    /// </summary>
+    private Vector3 OffTheRoad(Vector3 away, Transform vehicle)
+    {
+        Vector3 right = vehicle.Right with { Y = 0f };
+        if (right.LengthSquared() < 1e-6f) return away;
+        right = Vector3.Normalize(right);
+        float side = Vector3.Dot(Transform.Position - vehicle.Position, right);
+        if (MathF.Abs(side) < 0.05f) side = Random.Value < 0.5f ? -1f : 1f;
+        Vector3 pushed = away + right * MathF.Sign(side);
+        return pushed.LengthSquared() > 1e-12f ? Vector3.Normalize(pushed) : away;
+    }
+
+    private void Count(BigHitKind kind)
+    {
+        var tally = HitTally.Current;
+        if (kind == BigHitKind.Car) tally.Car++;
+        else if (kind == BigHitKind.Train) tally.Train++;
+        else tally.Water++;
+        tally.Raise(kind, Transform.Position, 1f);
     }
 }

@@ -36,6 +36,11 @@ public sealed class Char_TP : Component
     public bool playerAttacks;
     public AudioSource? audioSource;
 
+    [NotCopied] private PlayerKeys? keys;
+
+    /// <summary>The player's walking and jumping keys, looked up at the first use.</summary>
+    private PlayerKeys Keys => keys ??= new PlayerKeys(Runtime);
+
     protected override void Awake()
     {
         audioSource = GetComponent<AudioSource>();
@@ -71,7 +76,8 @@ public sealed class Char_TP : Component
         TpY = y;
         anim = 0;
 
-        if (Control.Jump || input.GetKey(Key.Space))
+        var keys = Keys;
+        if (Control.Jump || keys.Held(keys.Jump, input))
         {
             if (jump == 0)
             {
@@ -104,9 +110,9 @@ public sealed class Char_TP : Component
         }
 
         Vector2 j = JoystickTest.JoyXY();
-        if (j.Y > 0f || input.GetKey(Key.W)) Forwards(j.Y);
+        if (j.Y > 0f || keys.Held(keys.Forward, input)) Forwards(j.Y);
         j = JoystickTest.JoyXY();
-        if (j.Y < 0f || input.GetKey(Key.S))
+        if (j.Y < 0f || keys.Held(keys.Back, input))
         {
             Move(Transform.Forward * (speedMove * j.Y));
             SetVolume(stepsVolume);
@@ -114,9 +120,9 @@ public sealed class Char_TP : Component
             anim = 1;
         }
         j = JoystickTest.JoyXY();
-        if (j.X < 0f || input.GetKey(Key.A)) Turn(j.X);
+        if (j.X < 0f || keys.Held(keys.Left, input)) Turn(j.X);
         j = JoystickTest.JoyXY();
-        if (j.X > 0f || input.GetKey(Key.D)) Turn(j.X);
+        if (j.X > 0f || keys.Held(keys.Right, input)) Turn(j.X);
 
         Move(new Vector3(0f, -g, 0f));
 

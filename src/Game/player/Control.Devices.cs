@@ -1,15 +1,19 @@
 namespace Strell.Game.Player;
 
 /// <summary>
-/// The controller's keyboard and gamepad: the arrow keys, W/A/S/D and the left stick steer the joystick (its knob on
-/// screen shows where), and each <see cref="ControlBinding"/> works the on-screen control it names, the way a finger
-/// would. The world-space controls keep their protocol: jump and horn act every frame the key is held, pause, resume
+/// The controller's keyboard and gamepad: the walking actions' keys (the arrows and W/A/S/D unless the player bound
+/// others) and the left stick steer the joystick (its knob on screen shows where), and each <see cref="ControlBinding"/>
+/// works the on-screen control it names, the way a finger would. The world-space controls keep their protocol: jump and horn act every frame the key is held, pause, resume
 /// and quit act once per press; any other name is a screen button, clicked once per press.
 /// </summary>
 public sealed partial class Control
 {
-    /// <summary>The keys and gamepad buttons that work the on-screen controls, set by the scene.</summary>
+    /// <summary>The actions (and fixed buttons) that work the on-screen controls, set by the scene.</summary>
     public ControlBinding[] bindings = Array.Empty<ControlBinding>();
+
+    [NotCopied] private PlayerKeys? keys;
+    [NotCopied] private ControlBinding[]? resolvedFor;
+    [NotCopied] private int[] bindingActions = Array.Empty<int>();
 
     /// <summary>How far the knob of the world-space joystick moves at full stick from the keys or a gamepad, in its base's units.</summary>
     public float knobTravel;
@@ -20,15 +24,31 @@ public sealed partial class Control
     /// </summary>
     public static bool HoldsControls(Runtime runtime) => Pause || runtime.Time.TimeScale == 0f || runtime.Input.Blocked;
 
-    /// <summary>The keys' and the gamepad's stick: −1..1 per axis, y forwards; two keys at once point diagonally at full length.</summary>
-    public static Vector2 DeviceStick(InputState input)
+    /// <summary>The walking keys' and the gamepad's stick: −1..1 per axis, y forwards, whichever is pushed further.</summary>
+    public static Vector2 DeviceStick(InputState input, PlayerKeys keys)
     {
-        var keys = new Vector2(
-            (input.GetKey(Key.Right) || input.GetKey(Key.D) ? 1f : 0f) - (input.GetKey(Key.Left) || input.GetKey(Key.A) ? 1f : 0f),
-            (input.GetKey(Key.Up) || input.GetKey(Key.W) ? 1f : 0f) - (input.GetKey(Key.Down) || input.GetKey(Key.S) ? 1f : 0f));
-        if (keys.X != 0f && keys.Y != 0f) keys = Vector2.Normalize(keys);
+        Vector2 k = keys.Stick(input);
         var pad = new Vector2(input.GetPadAxis(PadAxis.LeftX), input.GetPadAxis(PadAxis.LeftY));
-        return pad.LengthSquared() > keys.LengthSquared() ? pad : keys;
+        return pad.LengthSquared() > k.LengthSquared() ? pad : k;
+    }
+
+    /// <summary>The strell's actions in this runtime, looked up at the first use.</summary>
+    public PlayerKeys Keys => keys ??= new PlayerKeys(Runtime);
+
+    private bool HeldBinding(int i, InputState input) =>
+        bindingActions[i] >= 0 ? Keys.Bindings.IsHeld(bindingActions[i], input) : bindings[i].Pad != PadButton.None && input.GetPadButton(bindings[i].Pad);
+
+    private bool PressedBinding(int i, InputState input) =>
+        bindingActions[i] >= 0 ? Keys.Bindings.IsPressed(bindingActions[i], input) : bindings[i].Pad != PadButton.None && input.GetPadButtonDown(bindings[i].Pad);
+
+    // The actions' indices beside the bindings, looked up again when the scene gives other bindings.
+    private void ResolveBindings()
+    {
+        if (resolvedFor == bindings) return;
+        resolvedFor = bindings;
+        bindingActions = new int[bindings.Length];
+        for (int i = 0; i < bindings.Length; i++)
+            bindingActions[i] = bindings[i].Action is string a ? Keys.Bindings.IndexOf(a) : -1;
     }
 
     private void SteerByDevices()
@@ -40,7 +60,7 @@ public sealed partial class Control
             joy.Centre();
             return;
         }
-        Vector2 axes = DeviceStick(Runtime.Input);
+        Vector2 axes = DeviceStick(Runtime.Input, Keys);
         joy.Steer(axes);
         if (!joy.IsSteered || joystick1 == null) return;
         // The one stick on screen shows the keys' direction; no second pad is drawn for them.
@@ -70,22 +90,24 @@ public sealed partial class Control
     {
         if (HoldsControls(Runtime) || PanelHasTheKeys) return;
         var input = Runtime.Input;
-        foreach (var b in bindings)
+        ResolveBindings();
+        for (int i = 0; i < bindings.Length; i++)
         {
-            switch (b.Control)
+            string name = bindings[i].Control;
+            switch (name)
             {
                 case "jump_btn":
                 case "toot_btn":
-                    if (b.IsHeld(input)) TouchControl(b.Control, Vector3.Zero);
+                    if (HeldBinding(i, input)) TouchControl(name, Vector3.Zero);
                     break;
                 case "pause_btn":
-                    if (b.IsPressed(input)) PauseClicked();
+                    if (PressedBinding(i, input)) PauseClicked();
                     break;
                 case "resume_btn":
                 case "quit_btn":
                     break;
                 default:
-                    if (b.IsPressed(input)) ClickScreenButton(b.Control);
+                    if (PressedBinding(i, input)) ClickScreenButton(name);
                     break;
             }
         }
@@ -96,11 +118,12 @@ public sealed partial class Control
         // Behind the game-over and reward panels the game is paused too, but there is no pause screen to act on.
         if (!PauseScreenShown || Quit || PanelHasTheKeys) return;
         var input = Runtime.Input;
-        foreach (var b in bindings)
+        ResolveBindings();
+        for (int i = 0; i < bindings.Length; i++)
         {
-            if (!b.IsPressed(input)) continue;
-            if (b.Control == "resume_btn") ResumeClicked();
-            else if (b.Control == "quit_btn") QuitClicked();
+            if (!PressedBinding(i, input)) continue;
+            if (bindings[i].Control == "resume_btn") ResumeClicked();
+            else if (bindings[i].Control == "quit_btn") QuitClicked();
             else continue;
             return;
         }

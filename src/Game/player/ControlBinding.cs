@@ -1,14 +1,9 @@
 namespace Strell.Game.Player;
 
 /// <summary>
-/// A key and a gamepad button that work the on-screen control named <see cref="Control"/> (a world-space control such as
-/// "jump_btn", or a screen button such as "RamButton"). Either may be none.
+/// What works the on-screen control named <see cref="Control"/> (a world-space control such as "jump_btn", or a screen
+/// button such as "RamButton") from the keyboard and gamepad: the keys and buttons the player bound to
+/// <see cref="Action"/> (one of <see cref="PlayerActions"/>), or, for a control no action names, the fixed
+/// <see cref="Pad"/> button (the gamepad's B, which goes back everywhere).
 /// </summary>
-public readonly record struct ControlBinding(string Control, Key Key, PadButton Pad = PadButton.None)
-{
-    public bool IsHeld(InputState input) =>
-        (Key != Key.None && input.GetKey(Key)) || (Pad != PadButton.None && input.GetPadButton(Pad));
-
-    public bool IsPressed(InputState input) =>
-        (Key != Key.None && input.GetKeyDown(Key)) || (Pad != PadButton.None && input.GetPadButtonDown(Pad));
-}
+public readonly record struct ControlBinding(string Control, string? Action, PadButton Pad = PadButton.None);

@@ -64,6 +64,46 @@ public class LifecycleTests
         Assert.Equal(new[] { "c.Awake", "c.OnEnable", "c.OnDisable", "c.OnEnable" }, journal);
     }
 
+    /// <summary>Leaves its parent for another object from its enable or disable hook, as a pooled item going home might.</summary>
+    private sealed class Leaver : Component
+    {
+        public Transform? Home;
+        public bool OnEnabling;
+
+        protected internal override void OnEnable()
+        {
+            if (OnEnabling && Home != null) Transform.SetParent(Home);
+        }
+
+        protected internal override void OnDisable()
+        {
+            if (!OnEnabling && Home != null) Transform.SetParent(Home);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AChildLeavingItsParentFromAnEnableOrDisableHook_DoesNotMakeItsSiblingMissTheSwitch(bool switchingOn)
+    {
+        using var r = TestRuntime.Create();
+        var parent = r.CreateObject("Parent");
+        var home = r.CreateObject("Home");
+        home.SetActive(switchingOn);
+        var leaver = r.CreateObject("Leaver", parent.Transform).AddComponent<Leaver>();
+        var sibling = r.CreateObject("Sibling", parent.Transform).AddComponent<Ticker>();
+        if (switchingOn) parent.SetActive(false);
+        leaver.Home = home.Transform;
+        leaver.OnEnabling = switchingOn;
+
+        parent.SetActive(switchingOn);
+        r.AdvanceFrames(2);
+
+        Assert.Same(home.Transform, leaver.Transform.Parent);
+        Assert.Equal(switchingOn, sibling.SceneObject.ActiveInHierarchy);
+        Assert.Equal(switchingOn ? 2 : 0, sibling.Ticks);
+    }
+
     [Fact]
     public void DisabledComponent_GetsNoTicks_AndStartWaitsForItsEnable()
     {

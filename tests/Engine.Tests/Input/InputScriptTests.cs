@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Input;
+using Strell.Engine.Platform;
 
 namespace Strell.Engine.Tests.Input;
 
@@ -70,6 +71,25 @@ public class InputScriptTests
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse("5 " + new string('z', 1 << 20), "s.txt"));
         Assert.True(e.Message.Length < 200, e.Message);
         Assert.Contains("(1048576 characters)", e.Message);
+    }
+
+    [Theory]
+    [InlineData("9 up\n")]
+    [InlineData("12 drag 10 10 200 200 5\r\n12 tap Pause  Button\r\n")]
+    public void TheLargestScript_IsReadInAFewTimesItsSize(string lines)
+    {
+        using var dir = new TempDir();
+        string path = Path.Combine(dir.Path, "script.txt");
+        int copies = (InputScript.MaxFileBytes - 64) / lines.Length;
+        File.WriteAllText(path, new System.Text.StringBuilder(copies * lines.Length).Insert(0, lines, copies).ToString());
+        long size = new FileInfo(path).Length;
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var script = InputScript.Load(path);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated < 4 * size, $"{allocated / OutsideFile.MiB} MiB allocated to read {size / OutsideFile.MiB} MiB");
+        Assert.Equal(copies * (lines.Count(c => c == '\n')), script.EventCount);
     }
 
     [Theory]

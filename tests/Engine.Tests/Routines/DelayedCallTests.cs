@@ -70,6 +70,44 @@ public class DelayedCallTests
         Assert.Equal(0, r.Scheduler.CallCount);
     }
 
+    /// <summary>Asks for more work from its destroy hook, as a component that "cleans up later" might.</summary>
+    private sealed class LastWish : Component
+    {
+        public int Ticks;
+
+        public System.Collections.IEnumerator Forever()
+        {
+            while (true)
+            {
+                Ticks++;
+                yield return null;
+            }
+        }
+
+        public void Ping() => Ticks += 1000;
+
+        protected internal override void OnDestroy()
+        {
+            StartRoutine(Forever());
+            Invoke(nameof(Ping), 0.1f);
+        }
+    }
+
+    [Fact]
+    public void ADestroyHook_StartsNoRoutine_AndGetsNoCall_EvenWithItsObjectStillActive()
+    {
+        using var r = TestRuntime.Create();
+        var wish = r.CreateObject("Wish").AddComponent<LastWish>();
+        r.Destroy(wish);
+        r.AdvanceFrames(30);
+        Assert.True(wish.IsDestroyed);
+        Assert.True(wish.SceneObject.ActiveInHierarchy);
+        Assert.Equal(0, wish.Ticks);
+        Assert.Equal(0, r.Scheduler.RoutineCount);
+        Assert.Equal(0, r.Scheduler.CallCount);
+        Assert.True(r.Log.Contains("Routine Forever was not started: LastWish on \"Wish\" is being destroyed."));
+    }
+
     [Fact]
     public void UnknownMethodName_IsAnErrorThatNamesIt()
     {

@@ -38,7 +38,7 @@ public sealed class SubsystemBoundaryTests
         [("Outreach", "Flow")] = "the tutorial pauses and resumes the level through the hub",
         // The strell's controller drives its bazooka and reaches the HUD, the fader and the ads.
         [("Player", "Ads")] = "the pause screen and the game over show ads",
-        [("Player", "Combat")] = "the fire button drives the bazooka",
+        [("Player", "Combat")] = "the fire button drives the bazooka; the camera holds still while the strell is thrown",
         [("Player", "Flow")] = "the controller plays sounds, fills the HUD bars and fades the screen",
         [("Player", "Inhabitants")] = "the strell made again after a car comes from the restart point",
         [("Traffic", "Flow")] = "the train plays its horn and ends the level through the hub",

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Strell.Content.Combat;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
-using Strell.Game.Tests.Inhabitants;
 using Strell.Game.Tests.Support;
 using Strell.Game.Combat;
 using Strell.Game.Inhabitants;
@@ -15,46 +15,27 @@ namespace Strell.Game.Tests.Combat;
 /// </summary>
 public sealed class BazookaTests : GameTest
 {
-    /// <summary>The bazooka sits a unit over the strell and points along +x, at a wall 12 units away.</summary>
-    private static readonly Vector3 Gun = new(0, 1, 0);
+    /// <summary>The strell stands at the origin facing +x, its bazooka on its back, towards a wall 12 units away.</summary>
     private const float WallX = 12f;
-    private MiniGame game = null!;
+    private GameScene game = null!;
     private Shooter shooter = null!;
     private readonly List<ItemType> counted = new();
 
-    private void Arm(int missionLevel = 0, int ammo = 5, string projectile = "Rocket")
+    /// <summary>
+    /// The game scene over a square of the town with these map lines, the strell armed with <paramref name="ammo"/>
+    /// rounds; its bazooka fires the game's rocket unless a test names another template.
+    /// </summary>
+    private void Arm(int missionLevel = 0, int ammo = 5, string? projectile = null, params string[] town)
     {
         PlayerData.missionLevel = missionLevel;
-        game = MiniGame.Build(R, g =>
+        game = GameScene.Load(R, g =>
         {
-            g.Player.AddComponent<Rigidbody>().IsKinematic = true;
-            g.Player.AddComponent<SphereCollider>().Radius = 1.2f;
-            g.Bazooka.Transform.Position = Gun;
-            g.Bazooka.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2);
-            var muzzle = R.CreateObject("Muzzle", g.Bazooka.Transform);
-            muzzle.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
-            shooter = g.Bazooka.AddComponent<Shooter>();
-            (shooter.projectile, shooter.gunMuzzle, shooter.power, shooter.soundOnShot) = (projectile, muzzle, 20f, "jump");
-            var floor = R.CreateObject("Floor");
-            floor.Transform.Position = new Vector3(0, -0.5f, 0);
-            floor.AddComponent<BoxCollider>().Size = new Vector3(200, 1, 200);
             var wall = R.CreateObject("Wall");
             wall.Transform.Position = new Vector3(WallX + 0.5f, 2, 0);
             wall.AddComponent<BoxCollider>().Size = new Vector3(1, 4, 6);
-        });
-        R.Templates.Register("Rocket", rt =>
-        {
-            var o = rt.CreateObject("Rocket");
-            o.Tag = "Projectile";
-            var body = o.AddComponent<Rigidbody>();
-            body.UseGravity = false;
-            var volume = o.AddComponent<CapsuleCollider>();
-            (volume.IsTrigger, volume.Radius, volume.Height) = (true, 0.2f, 0.6f);
-            var logic = o.AddComponent<ProjectileLogic>();
-            (logic.pushPower, logic.explosionTemplate) = (6f, "Boom");
-            return o;
-        });
-        R.Templates.Register("Boom", rt => rt.CreateObject("Boom"));
+        }, TestTown.Square(["start 0 0 90", .. town]));
+        shooter = game.Parts.Strell.Bazooka;
+        if (projectile != null) shooter.projectile = projectile;
         Frames(2);
         Control.AddAmmo(ammo);
         game.Task.ItemIncremented += counted.Add;
@@ -78,15 +59,20 @@ public sealed class BazookaTests : GameTest
     public void AShot_LaunchesARocketFromTheMuzzleAlongTheBazookasUp_SpendsARoundAndCountsOneShot()
     {
         Arm(ammo: 3);
+        Vector3 muzzle = shooter.gunMuzzle!.Transform.Position, up = shooter.Transform.Up;
         shooter.Shot();
         var rocket = Assert.Single(Rockets());
-        Near(new Vector3(0.8f, 1, 0), rocket.Transform.Position);
+        Near(muzzle, rocket.Transform.Position);
         Frames(2);
-        Near(new Vector3(20, 0, 0), rocket.GetComponent<Rigidbody>()!.Velocity, 1e-3f);
+        // Along the bazooka's up at its power, falling a little since.
+        Vector3 v = rocket.GetComponent<Rigidbody>()!.Velocity, launch = up * shooter.power;
+        Near(launch with { Y = 0 }, v with { Y = 0 }, 1e-3f);
+        Assert.InRange(v.Y, launch.Y - 1f, launch.Y);
+        Assert.True(Vector3.Dot(Vector3.Normalize(v with { Y = 0 }), Vector3.UnitX) > 0.99f, $"towards the wall, flies at {v}");
         Assert.Equal(2, Control.bazookaAmmo);
         Assert.Equal(1, game.Task.currentBazookaFire);
         Assert.Equal(new[] { ItemType.BazookaFire }, counted);
-        Assert.Equal(1, Played("jump"));
+        Assert.Equal(1, Played(shooter.soundOnShot));
     }
 
     [Fact]
@@ -147,7 +133,7 @@ public sealed class BazookaTests : GameTest
         Assert.True(rocket.block, "the rocket should have burst on the wall");
         Assert.InRange(rocket.Transform.Position.X, WallX - 1f, WallX);
         Assert.Equal(ProjectileLogic.BlastRadius, rocket.GetComponent<CapsuleCollider>()!.Radius);
-        Assert.True(Exists("Boom"));
+        Assert.True(Exists(CombatTemplates.Blast));
         Seconds(1.0);
         Assert.Empty(Rockets());
     }
@@ -155,13 +141,11 @@ public sealed class BazookaTests : GameTest
     [Fact]
     public void TheBlast_DrivesLoosePropsOutwardForItsSecond_AndPaysEachOnce()
     {
-        Arm();
-        SceneObject near = null!, far = null!;
-        Build(r =>
-        {
-            near = Loose(r, "Crate", new Vector3(WallX - 3, 0.5f, 6));
-            far = Loose(r, "Far crate", new Vector3(WallX - 3, 0.5f, 60));
-        });
+        Arm(town: [$"box {WallX - 3} 6 0", $"box {WallX - 3} 60 0"]);
+        var crates = new List<ItemInfo>();
+        foreach (var root in R.Roots) root.GetComponentsInChildren(crates);
+        crates.Sort((a, b) => a.Transform.Position.Z.CompareTo(b.Transform.Position.Z));
+        var (near, far) = (crates[0].SceneObject, crates[1].SceneObject);
         int gold = Control.score;
         shooter.Shot();
         Seconds(0.7);
@@ -172,21 +156,9 @@ public sealed class BazookaTests : GameTest
         Assert.True(Vector3.Dot(body.Velocity, away) > 5f, $"driven outward, moves at {body.Velocity}");
         Seconds(0.4);
         Assert.True(Vector3.Dot(body.Velocity, Vector3.Normalize(near.Transform.Position - centre)) > 5f, "still driven most of a second on");
-        Assert.Equal(gold + 15, Control.score);
+        Assert.Equal(gold + crates[0].scores, Control.score);
         Assert.Equal(1, game.Task.currentBox);
         Assert.True(far.GetComponent<Rigidbody>()!.Velocity.Length() < 1e-3f, "a crate 60 units away is out of the blast");
-    }
-
-    private static SceneObject Loose(Runtime r, string name, Vector3 at)
-    {
-        var o = r.CreateObject(name);
-        o.Tag = "IsDynamic";
-        o.Transform.Position = at;
-        o.AddComponent<BoxCollider>();
-        o.AddComponent<Rigidbody>();
-        var info = o.AddComponent<ItemInfo>();
-        (info.scores, info.itemType) = (15, ItemType.Box);
-        return o;
     }
 
     [Theory]
@@ -198,14 +170,9 @@ public sealed class BazookaTests : GameTest
         PeopleAI walker = null!;
         Build(r =>
         {
-            var o = r.CreateObject("Walker");
-            o.Tag = "Men";
-            o.Transform.Position = new Vector3(WallX - 4, 0, -8);
-            o.AddComponent<Rigidbody>().IsKinematic = true;
-            o.AddComponent<CapsuleCollider>().Center = new Vector3(0, 1, 0);
-            walker = o.AddComponent<PeopleAI>();
-            var info = o.AddComponent<ItemInfo>();
-            (info.scores, info.itemType) = (15, ItemType.Man);
+            var at = new Vector3(WallX - 4, 0, -8);
+            var crowd = TestPeople.Crowd<Optimiser>(r, game.Player);
+            walker = TestPeople.Person<PeopleAI>(r, crowd, "Walker", at, TestPeople.Path(r, "Round", at, at + new Vector3(0, 0, -20)), w => w.speed = 0f);
         });
         Frames(2);
         walker.health = health;
@@ -213,29 +180,33 @@ public sealed class BazookaTests : GameTest
         shooter.Shot();
         Seconds(1.6);
         Assert.Equal(health - 3 * pushes, walker.health);
-        Assert.Equal(gold + paid + 15, Control.score);
+        Assert.Equal(gold + paid, Control.score);
     }
 
     [Fact]
     public void AFighterInTheBlast_Loses100ATick_AndItsKillIsPaidWhileItHasNotNoticedItsDeath()
     {
-        Arm();
-        ManAI bot = null!;
-        Build(r => bot = FighterRig.Fighter(r, new Vector3(WallX - 4, 0, 8)));
-        bot.SceneObject.AddComponent<CapsuleCollider>().Center = new Vector3(0, 1, 0);
-        Frames(2);
+        Arm(town: [$"man {WallX - 4} 8 0", $"man {WallX - 4} -8 0"]);
+        var (bot, numb) = (game.Parts.Fighters[0], game.Parts.Fighters[1]);
         bot.healthCurrent = 150;
         bot.scoresForKilling = 100;
+        // One that is not on (as a dead fighter is until it notices): the blast hurts it but pays nothing for it.
+        numb.isOn = false;
+        numb.healthCurrent = 150;
+        numb.scoresForKilling = 1000;
         int gold = Control.score;
         shooter.Shot();
         for (int i = 0; i < 90 && bot.healthCurrent > 0; i++) Frames(1);
         Assert.Equal(-50, bot.healthCurrent);
-        Assert.True(Control.score >= gold + 100, "the kill pays");
-        bot.isOn = false;
+        Assert.Equal(gold + 100, Control.score);
+        // It has noticed its death and fallen: its body has left the blast, which neither hurts nor pays for it again.
+        Assert.False(bot.isOn);
+        Assert.False(bot.GetComponent<Collider>()!.Enabled);
         int paid = Control.score;
         Seconds(0.2);
         Assert.Equal(paid, Control.score);
-        Assert.True(bot.healthCurrent <= -150, "the blast goes on hurting it");
+        Assert.Equal(-50, bot.healthCurrent);
+        Assert.True(numb.healthCurrent <= -150, $"the blast goes on hurting the one that is not on, at {numb.healthCurrent}");
     }
 
     [Theory]
@@ -243,15 +214,11 @@ public sealed class BazookaTests : GameTest
     [InlineData("", false)]
     public void ARocketStrikingATarget_BurstsIt_BothVanish(string template, bool effect)
     {
-        Arm();
-        SceneObject target = null!;
-        Build(r =>
-        {
-            target = r.CreateObject("Target");
-            target.Transform.Position = new Vector3(6, 1, 0);
-            target.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 2, 2);
-            target.AddComponent<TargetBehavior>().explosionTemplate = template;
-        });
+        Arm(projectile: "Rocket", town: "target 6 0 90");
+        var board = R.FindObjectOfType<TargetBehavior>()!;
+        var target = board.SceneObject;
+        board.explosionTemplate = template;
+        R.Templates.Register("Boom", rt => rt.CreateObject("Boom"));
         R.Templates.Register("Rocket", rt =>
         {
             var o = rt.CreateObject("Rocket");
@@ -270,23 +237,14 @@ public sealed class BazookaTests : GameTest
     [Fact]
     public void TheGamesOwnRocket_BurstsATargetBoard()
     {
-        Arm(projectile: Strell.Content.Combat.CombatTemplates.Projectile);
-        Strell.Content.Combat.CombatTemplates.Register(R);
-        SceneObject target = null!;
-        Build(r =>
-        {
-            target = r.CreateObject("Target");
-            target.Transform.Position = new Vector3(5, 0, 0);
-            target.Transform.Rotation = Rotation.Euler(0, 90, 0);
-            var board = target.AddComponent<BoxCollider>();
-            (board.Center, board.Size) = (new Vector3(0, 1f, 0), new Vector3(1.8f, 1.8f, 0.3f));
-            target.AddComponent<TargetBehavior>().explosionTemplate = Strell.Content.Combat.CombatTemplates.Blast;
-        });
+        Arm(town: "target 5 0 90");
+        Assert.Equal(CombatTemplates.Projectile, shooter.projectile);
+        var target = R.FindObjectOfType<TargetBehavior>()!.SceneObject;
         shooter.Shot();
         Seconds(0.6);
         Assert.False(SceneObject.Exists(target));
         Assert.Empty(Rockets());
-        Assert.True(Exists(Strell.Content.Combat.CombatTemplates.Blast));
+        Assert.True(Exists(CombatTemplates.Blast));
     }
 
     [Fact]
@@ -298,6 +256,6 @@ public sealed class BazookaTests : GameTest
         shooter.Shot();
         Assert.Empty(Rockets());
         Assert.Equal(2, game.Task.currentBazookaFire);
-        Assert.Equal(1, Logged("Shooter on \"Bazooka\": no object template is named \"NoSuchRocket\"; it is left out."));
+        Assert.Equal(1, Logged($"Shooter on \"{shooter.Name}\": no object template is named \"NoSuchRocket\"; it is left out."));
     }
 }

@@ -14,29 +14,23 @@ namespace Strell.Game.Tests.Combat;
 public sealed class ContactReactionTests : GameTest
 {
     private static readonly Vector3 Away = new(-30, 0, 0), At = new(10, 0, 0);
-    private readonly MiniGame game;
+    private readonly GameScene game;
     private readonly Char_TP move;
 
     public ContactReactionTests()
     {
-        game = MiniGame.Build(R, g =>
-        {
-            g.Player.AddComponent<Rigidbody>().IsKinematic = true;
-            var contacts = g.Player.AddComponent<SphereCollider>();
-            (contacts.Radius, contacts.IsTrigger) = (0.5f, true);
-            g.Player.Transform.Position = Away;
-        });
+        game = GameScene.Load(R, g => g.Put(Away));
         Frames(1);
-        move = game.Player.AddComponent<Char_TP>();
+        // Where the strell is made again after a knock-down, set apart from where it stands.
+        move = game.Parts.Strell.Movement;
         move.reP = new Vector3(1, 2, 3);
         move.reR = new Vector3(0, 45, 0);
         Frames(1);
-        R.Templates.Register("WhiteBlood", rt => rt.CreateObject("WhiteBlood"));
     }
 
     private void Go(Vector3 to)
     {
-        game.Player.Transform.Position = to;
+        game.Put(to);
         Frames(2);
     }
 

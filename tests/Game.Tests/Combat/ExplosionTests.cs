@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strell.Content.Combat;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Engine.Rendering;
@@ -12,49 +13,26 @@ namespace Strell.Game.Tests.Combat;
 public sealed class ExplosionTests : GameTest
 {
     private static readonly Vector3 Away = new(-30, 0, 0), At = new(10, 0, 0);
-    private readonly MiniGame game;
+    private GameScene game = null!;
     private readonly List<ItemType> counted = new();
     private Explosion automat = null!;
     private ParticleSystem[] effects = null!;
 
-    public ExplosionTests()
+    /// <summary>
+    /// The game scene over a town with one fuel automat at <see cref="At"/>, the strell away from it, and the automat's
+    /// shared effects; those given are playing already.
+    /// </summary>
+    private void Station(string? fire = null, params int[] playing)
     {
-        game = MiniGame.Build(R, g =>
-        {
-            g.Player.AddComponent<Rigidbody>().IsKinematic = true;
-            var contacts = g.Player.AddComponent<SphereCollider>();
-            (contacts.Radius, contacts.IsTrigger) = (0.5f, true);
-            g.Player.Transform.Position = Away;
-        });
-        R.Templates.Register("Fire", rt => rt.CreateObject("Fire"));
+        game = GameScene.Load(R, g => g.Put(Away), TestTown.Meadow($"fuel {At.X} {At.Z} 0"));
+        automat = R.FindObjectOfType<Explosion>()!;
+        if (fire != null) automat.fireParticles = fire;
+        effects = Array.ConvertAll(automat.explosions, e => e!);
         Frames(1);
         game.Task.ItemIncremented += counted.Add;
-    }
-
-    /// <summary>An automat at <see cref="At"/> with three shared effects of one second each, those given already playing.</summary>
-    private void Station(string fire = "Fire", params int[] playing)
-    {
-        Build(r =>
-        {
-            var o = r.CreateObject("FuelAutomat");
-            o.Transform.Position = At;
-            o.AddComponent<BoxCollider>().Size = new Vector3(1, 2, 1);
-            automat = o.AddComponent<Explosion>();
-            (automat.score, automat.regenerate, automat.setInactiveAfterUse, automat.soundOnHit, automat.fireParticles) = (50, true, true, "boom", fire);
-            effects = new ParticleSystem[3];
-            for (int i = 0; i < 3; i++)
-            {
-                var e = r.CreateObject("Explosion" + i);
-                effects[i] = e.AddComponent<ParticleSystem>();
-                effects[i].Looping = false;
-                effects[i].PlayOnAwake = false;
-                effects[i].Duration = 1f;
-            }
-            automat.explosions = effects;
-        });
-        Frames(1);
         foreach (int i in playing)
         {
+            effects[i].SceneObject.SetActive(true);
             effects[i].Looping = true;
             effects[i].Play();
         }
@@ -62,13 +40,13 @@ public sealed class ExplosionTests : GameTest
 
     private void Touch()
     {
-        game.Player.Transform.Position = At;
+        game.Put(At);
         Frames(2);
     }
 
     private void Leave()
     {
-        game.Player.Transform.Position = Away;
+        game.Put(Away);
         Frames(2);
     }
 
@@ -76,7 +54,7 @@ public sealed class ExplosionTests : GameTest
     {
         int n = 0;
         foreach (var root in R.Roots)
-            if (root.Name == "Fire") n++;
+            if (root.Name == CombatTemplates.FuelFire) n++;
         return n;
     }
 
@@ -86,6 +64,7 @@ public sealed class ExplosionTests : GameTest
         Station();
         int gold = Control.score;
         Touch();
+        Assert.Equal(FuelStation.AutomatGold, automat.score);
         Assert.Equal(gold + 50, Control.score);
         Assert.Equal(new[] { ItemType.Coin, ItemType.FuelAutomat }, counted);
         Assert.Equal(1, game.Task.currentFuelAutomat);
@@ -100,7 +79,8 @@ public sealed class ExplosionTests : GameTest
         Assert.Equal(gold + 50, Control.score);
         Assert.Equal(2, counted.Count);
 
-        Seconds(1.05);
+        // The automat goes once its effect has played (FuelStation.ExplosionSeconds).
+        Seconds(effects[2].Duration + 0.05);
         Assert.False(automat.SceneObject.ActiveSelf);
         Assert.False(effects[2].SceneObject.ActiveSelf);
         Leave();
@@ -124,7 +104,7 @@ public sealed class ExplosionTests : GameTest
     [InlineData(new[] { 0, 2 }, 1)]
     public void TheEffect_IsTheLastFreeOfTheShared(int[] playing, int chosen)
     {
-        Station("Fire", playing);
+        Station(null, playing);
         Touch();
         Assert.Same(effects[chosen], automat.currentExplosion);
     }
@@ -132,7 +112,7 @@ public sealed class ExplosionTests : GameTest
     [Fact]
     public void WithEveryEffectBusy_TheLastOneUsedPlaysAgain()
     {
-        Station("Fire", 0, 1, 2);
+        Station(null, 0, 1, 2);
         automat.currentExplosion = effects[1];
         Touch();
         Assert.Same(effects[1], automat.currentExplosion);

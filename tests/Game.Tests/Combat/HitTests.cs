@@ -1,7 +1,9 @@
 using System.Numerics;
+using Strell.Content.Fighters;
+using Strell.Content.Scenes;
+using Strell.Content.Sounds;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
-using Strell.Game.Tests.Inhabitants;
 using Strell.Game.Tests.Support;
 using Strell.Game.Combat;
 using Strell.Game.Flow;
@@ -14,47 +16,63 @@ namespace Strell.Game.Tests.Combat;
 public sealed class HitTests : GameTest
 {
     private static readonly Vector3 Ahead = new(0, 0, 1.8f);
-    private readonly StrellRig.Rig rig;
+    private GameScene game;
     private readonly List<ItemType> counted = new();
 
     public HitTests()
     {
-        rig = StrellRig.Build(R);
-        Frames(3);
-        rig.Game.Task.ItemIncremented += counted.Add;
+        game = Load();
     }
 
-    private ObjectPhysics Hits => rig.Hits;
+    private GameScene Load(params string[] town)
+    {
+        var scene = StrellYard.Load(R, town);
+        Frames(3);
+        scene.Task.ItemIncremented += counted.Add;
+        return scene;
+    }
+
+    private ObjectPhysics Hits => game.Parts.Strell.Hits;
+    private SceneObject Strell => game.Player;
 
     private List<string> Popups()
     {
         var shown = new List<string>();
-        foreach (var n in rig.Game.Pool.hash[InGamePopup.PoolGroup])
+        foreach (var n in game.Pool.hash[InGamePopup.PoolGroup])
             if (n.active) shown.Add(n.obj.GetComponent<InGamePopup>()!.text!.Text);
         return shown;
     }
 
-    /// <summary>A loose box (tag "IsDynamic", a dynamic body) out of reach, with the ItemInfo it is given.</summary>
-    private SceneObject Prop(int gold = 20, ItemType kind = ItemType.Bench, string sound = "hit_wood", bool info = true)
+    /// <summary>Where the props wait out of the strell's reach.</summary>
+    private static readonly Vector3 Aside = StrellYard.Home + new Vector3(0, 0, 12);
+
+    /// <summary>
+    /// The town's bench out of reach, as the game makes its loose props, paying, counting and sounding as a test asks
+    /// (or without its ItemInfo at all).
+    /// </summary>
+    private SceneObject Prop(int gold = 20, ItemType kind = ItemType.Bench, string sound = SoundNames.HitWood, bool info = true)
     {
         SceneObject prop = null!;
         Build(r =>
         {
-            prop = StrellRig.Thing(r, "Bench", "IsDynamic", StrellRig.Home + new Vector3(0, 0, 12), Vector3.One, kinematic: false);
-            if (!info) return;
-            var i = prop.AddComponent<ItemInfo>();
-            (i.scores, i.itemType, i.soundOnHit) = (gold, kind, sound);
+            prop = WorldObjectsBuilder.Prop(r, r.CreateObject("Props").Transform, "bench", Aside, 0f);
+            var i = prop.GetComponent<ItemInfo>()!;
+            if (!info) r.Destroy(i);
+            else (i.scores, i.itemType, i.soundOnHit) = (gold, kind, sound);
         });
         Frames(2);
         return prop;
     }
+
+    /// <summary>How high the bench's own point rests above the ground.</summary>
+    private static float Rest(SceneObject prop) => prop.GetComponent<ItemRegeneration>()!.initialPosition.Y;
 
     /// <summary>Puts the prop just ahead of the strell and runs frames until the touch has been felt; the velocity it was given.</summary>
     private Vector3 Touch(SceneObject prop)
     {
         var body = prop.GetComponent<Rigidbody>()!;
         body.Velocity = Vector3.Zero;
-        prop.Transform.Position = rig.Strell.Transform.Position with { Y = 0 } + Ahead;
+        prop.Transform.Position = Strell.Transform.Position with { Y = Rest(prop) } + Ahead;
         int plays = Played("shove");
         for (int i = 0; i < 5 && Played("shove") == plays; i++) Frames(1);
         Assert.True(Played("shove") > plays, "the touch should be felt");
@@ -63,7 +81,7 @@ public sealed class HitTests : GameTest
 
     private void Away(SceneObject prop)
     {
-        prop.Transform.Position = StrellRig.Home + new Vector3(0, 0, 12);
+        prop.Transform.Position = Aside with { Y = Rest(prop) };
         Frames(3);
     }
 
@@ -72,13 +90,13 @@ public sealed class HitTests : GameTest
     {
         var prop = Prop(gold: 20);
         int gold = Control.score;
-        Vector3 from = rig.Strell.Transform.Position;
-        Vector3 expected = Vector3.Normalize(rig.Strell.Transform.Position with { Y = 0 } + Ahead - from) * Hits.pushPower;
+        Vector3 from = Strell.Transform.Position;
+        Vector3 expected = Vector3.Normalize(Strell.Transform.Position with { Y = Rest(prop) } + Ahead - from) * Hits.pushPower;
         Near(expected, Touch(prop), 0.05f);
         Assert.Equal(gold + 20, Control.score);
         Assert.Equal(new[] { "+20" }, Popups());
         Assert.Equal(new[] { ItemType.Bench }, counted);
-        Assert.Equal(1, Played("hit_wood"));
+        Assert.Equal(1, Played(SoundNames.HitWood));
         Assert.True(prop.GetComponent<ItemInfo>()!.block);
 
         Away(prop);
@@ -98,18 +116,13 @@ public sealed class HitTests : GameTest
     {
         SceneObject prop = null!;
         ItemRegeneration regeneration = null!;
-        Build(r =>
-        {
-            prop = StrellRig.Thing(r, "Bench", "IsDynamic", StrellRig.Home + new Vector3(0, 0, 12), Vector3.One, kinematic: false);
-            var body = prop.GetComponent<Rigidbody>()!;
-            (body.Mass, body.Drag, body.AngularDrag, body.Friction) = (30f, 0.1f, 0.3f, 0.5f);
-            prop.AddComponent<ItemInfo>();
-            regeneration = prop.AddComponent<ItemRegeneration>();
-        });
-        Frames(2);
+        prop = Prop();
+        regeneration = prop.GetComponent<ItemRegeneration>()!;
+        var tuned = prop.GetComponent<Rigidbody>()!;
+        var tuning = (tuned.Mass, tuned.Drag, tuned.AngularDrag, tuned.Friction);
         Vector3 Flight()
         {
-            prop.Transform.Position = rig.Strell.Transform.Position with { Y = 0 } + Ahead;
+            prop.Transform.Position = Strell.Transform.Position with { Y = Rest(prop) } + Ahead;
             prop.Transform.Rotation = Quaternion.Identity;
             Vector3 from = prop.Transform.Position;
             Frames(60);
@@ -122,7 +135,7 @@ public sealed class HitTests : GameTest
         Assert.Null(prop.GetComponent<Rigidbody>());
         Vector3 second = Flight();
         var again = prop.GetComponent<Rigidbody>()!;
-        Assert.Equal((30f, 0.1f, 0.3f, 0.5f), (again.Mass, again.Drag, again.AngularDrag, again.Friction));
+        Assert.Equal(tuning, (again.Mass, again.Drag, again.AngularDrag, again.Friction));
         Assert.True(first.Length() > 2f, $"the prop should fly, went {first}");
         Near(first, second, 0.1f);
     }
@@ -135,7 +148,7 @@ public sealed class HitTests : GameTest
         Touch(prop);
         Assert.Equal(gold + 10, Control.score);
         Assert.Equal(new[] { ItemType.Box }, counted);
-        Assert.Equal(0, Played("hit_wood"));
+        Assert.Equal(0, Played(SoundNames.HitWood));
     }
 
     [Fact]
@@ -151,21 +164,24 @@ public sealed class HitTests : GameTest
         Assert.Equal(1, Logged("Loose prop \"Bench\" has no ItemInfo: it is shoved but pays nothing."));
     }
 
-    /// <summary>A pedestrian standing in the strell's sphere (so it is remembered), then moved to <paramref name="distance"/> ahead.</summary>
+    /// <summary>
+    /// A man of the town standing in the strell's sphere (so it is remembered), then moved to <paramref name="distance"/>
+    /// ahead. The suburb's people carry no ItemInfo; this one carries one, which the ram pays too.
+    /// </summary>
     private PeopleAI Pedestrian(int health, float distance = 1.5f)
     {
         PeopleAI walker = null!;
         Build(r =>
         {
-            var o = StrellRig.Thing(r, "Walker", "Men", StrellRig.Home + new Vector3(0, 0, 1.5f), new Vector3(0.6f, 1.8f, 0.6f), kinematic: true);
-            walker = o.AddComponent<PeopleAI>();
-            walker.soundOnHit = StrellRig.Shout;
-            var info = o.AddComponent<ItemInfo>();
+            var at = StrellYard.Home + new Vector3(0, 0, 1.5f);
+            var crowd = TestPeople.Crowd<Optimiser>(r, Strell);
+            walker = TestPeople.Person<PeopleAI>(r, crowd, "Walker", at, TestPeople.Path(r, "Round", at, at + new Vector3(20, 0, 0)), w => w.speed = 0f);
+            var info = walker.SceneObject.AddComponent<ItemInfo>();
             (info.scores, info.itemType) = (15, ItemType.Man);
         });
         Frames(4);
         walker.health = health;
-        walker.Transform.Position = StrellRig.Home + new Vector3(0, 0, distance);
+        walker.Transform.Position = StrellYard.Home + new Vector3(0, 0, distance);
         Frames(1);
         return walker;
     }
@@ -182,8 +198,8 @@ public sealed class HitTests : GameTest
         Assert.Equal(popups, Popups());
         Assert.Equal(gold + 40 + 15, Control.score);
         Assert.Equal(new[] { ItemType.Man }, counted);
-        Assert.Equal(1, Played(StrellRig.Ram));
-        Assert.Equal(1, Played(StrellRig.Shout));
+        Assert.Equal(1, Played(game.Control.soundOnAttack));
+        Assert.Equal(1, Played(walker.soundOnHit));
     }
 
     [Theory]
@@ -196,7 +212,7 @@ public sealed class HitTests : GameTest
         Hits.HitEnemy();
         Assert.Equal(reached ? 2 : 3, walker.health);
         Assert.Equal(reached ? gold + 55 : gold, Control.score);
-        Assert.Equal(1, Played(StrellRig.Ram));
+        Assert.Equal(1, Played(game.Control.soundOnAttack));
     }
 
     [Fact]
@@ -204,7 +220,7 @@ public sealed class HitTests : GameTest
     {
         int gold = Control.score;
         Hits.HitEnemy();
-        Assert.Equal(1, Played(StrellRig.Ram));
+        Assert.Equal(1, Played(game.Control.soundOnAttack));
         Assert.Equal(gold, Control.score);
         Assert.Empty(Popups());
     }
@@ -213,11 +229,11 @@ public sealed class HitTests : GameTest
     public void TheRamWhileTheRamClipPlays_DoesNothingAtAll()
     {
         var walker = Pedestrian(3);
-        rig.Movement.SetAnimation(Char_TP.RamClip);
+        game.Parts.Strell.Movement.SetAnimation(Char_TP.RamClip);
         Frames(2);
         Hits.HitEnemy();
         Assert.Equal(3, walker.health);
-        Assert.Equal(0, Played(StrellRig.Ram));
+        Assert.Equal(0, Played(game.Control.soundOnAttack));
         Assert.Empty(Popups());
     }
 
@@ -226,11 +242,10 @@ public sealed class HitTests : GameTest
     [InlineData(ManAI.Dog, "DogKilled")]
     public void TheKillingRamOnAFighter_PaysItsRewardOnce_AndLaterRamsShowNothing(string kind, string killed)
     {
-        ManAI bot = null!;
-        Build(r => bot = FighterRig.Fighter(r, StrellRig.Home + new Vector3(0, 0, 1.6f), kind));
-        var collider = bot.SceneObject.AddComponent<CapsuleCollider>();
-        collider.Center = new Vector3(0, 1, 0);
-        Frames(4);
+        var at = StrellYard.Home + new Vector3(0, 0, 1.6f);
+        game = Load($"{(kind.Length == 0 ? FighterBuilder.Man : kind)} {at.X} {at.Z} 0");
+        var bot = Assert.Single(game.Parts.Fighters);
+        Frames(1);
         bot.healthCurrent = 4;
         bot.scoresForKilling = 100;
         int gold = Control.score;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strell.Content.Scenes;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Game.Tests.Support;
@@ -11,31 +12,24 @@ namespace Strell.Game.Tests.Combat;
 public sealed class PickupTests : GameTest
 {
     private static readonly Vector3 Away = new(-30, 0, 0), At = new(10, 0, 0);
-    private readonly MiniGame game;
+    private readonly GameScene game;
     private readonly List<ItemType> reported = new();
 
     public PickupTests()
     {
-        game = MiniGame.Build(R, g =>
-        {
-            g.Player.AddComponent<Rigidbody>().IsKinematic = true;
-            g.Player.AddComponent<SphereCollider>().Radius = 0.5f;
-            g.Player.Transform.Position = Away;
-        });
+        game = GameScene.Load(R, g => g.Put(Away));
         Frames(1);
         game.Task.ItemIncremented += reported.Add;
     }
 
-    private AddScores Pickup(Action<AddScores> set, string tagOfNothing = "")
+    /// <summary>A coin as the game makes one, emptied of what it gives and staying put once taken, then set as the test asks.</summary>
+    private AddScores Pickup(Action<AddScores> set)
     {
         AddScores p = null!;
         Build(r =>
         {
-            var o = r.CreateObject("Pickup");
-            o.Transform.Position = At;
-            o.AddComponent<BoxCollider>().IsTrigger = true;
-            p = o.AddComponent<AddScores>();
-            p.soundOnHit = "coin";
+            p = PickupFactory.Create(r, null, "coin", At, regenerate: false).GetComponent<AddScores>()!;
+            (p.score, p.hp, p.satiety, p.ammo, p.setInactiveAfterUse) = (0, 0, 0, 0, false);
             set(p);
         });
         Frames(1);
@@ -44,13 +38,15 @@ public sealed class PickupTests : GameTest
 
     private void WalkIn(SceneObject? who = null)
     {
-        (who ?? game.Player).Transform.Position = At;
+        if (who == null) game.Put(At);
+        else who.Transform.Position = At;
         Frames(2);
     }
 
     private void WalkOut(SceneObject? who = null)
     {
-        (who ?? game.Player).Transform.Position = Away;
+        if (who == null) game.Put(Away);
+        else who.Transform.Position = Away;
         Frames(2);
     }
 
@@ -117,7 +113,7 @@ public sealed class PickupTests : GameTest
         Pickup(p => p.hp = -10);
         WalkIn();
         Assert.Equal(70, Control.health);
-        Assert.Equal(1, Played("hit"));
+        Assert.Equal(1, Played(game.Control.soundOnHit));
         Assert.Equal("+-10 Health", Popups()[0].text!.Text);
     }
 

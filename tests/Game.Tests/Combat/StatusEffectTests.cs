@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strell.Content.Scenes;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Engine.Rendering;
@@ -13,7 +14,7 @@ namespace Strell.Game.Tests.Combat;
 public sealed class StatusEffectTests : GameTest
 {
     private static readonly Vector3 Away = new(-30, 0, 0), Spot = new(10, 0, 0), Shroom = new(0, 0, 20);
-    private MiniGame game = null!;
+    private GameScene game = null!;
     private Pee pee = null!;
     private SceneObject button = null!, stream = null!;
     private PlayerDizzyEffect dizzy = null!;
@@ -21,46 +22,23 @@ public sealed class StatusEffectTests : GameTest
     private RandomMovement wander = null!;
     private SceneObject mushroom = null!;
 
+    /// <summary>The game scene over a town with a pee spot and a strange mushroom, the strell standing away from both.</summary>
     private void Scene(int missionLevel)
     {
         PlayerData.missionLevel = missionLevel;
-        game = MiniGame.Build(R, g =>
-        {
-            g.Player.AddComponent<Rigidbody>().IsKinematic = true;
-            var contacts = g.Player.AddComponent<SphereCollider>();
-            (contacts.Radius, contacts.IsTrigger) = (0.5f, true);
-            g.Player.Transform.Position = Away;
-            g.Audio.clips = new List<Strell.Engine.Audio.AudioClip>(g.Audio.clips) { Clip("pee") }.ToArray();
-            wander = g.Player.AddComponent<RandomMovement>();
-            wander.Enabled = false;
-
-            var spot = R.CreateObject("PeeSpot");
-            spot.Transform.Position = Spot;
-            spot.AddComponent<SphereCollider>().IsTrigger = true;
-            button = R.CreateObject("PeeButton");
-            button.SetActive(false);
-            stream = R.CreateObject("PeeStream");
-            stream.SetActive(false);
-            pee = spot.AddComponent<Pee>();
-            (pee.peeButton, pee.peeParticles) = (button, stream);
-
-            var camera = R.CreateObject("Main Camera");
-            blur = camera.AddComponent<MotionBlur>();
-            blur.Enabled = false;
-            dizzy = R.CreateObject("Dizziness").AddComponent<PlayerDizzyEffect>();
-            (dizzy.levelNumber, dizzy.mainCamera, dizzy.player) = (6, camera, g.Player);
-
-            mushroom = R.CreateObject("Mushroom");
-            mushroom.Transform.Position = Shroom;
-            mushroom.AddComponent<SphereCollider>().IsTrigger = true;
-            mushroom.AddComponent<ActivateDizzy>().dizzy = dizzy;
-        });
+        game = GameScene.Load(R, g => g.Put(Away), TestTown.Meadow($"peespot {Spot.X} {Spot.Z} 2", $"mushroom {Shroom.X} {Shroom.Z}"));
+        pee = R.FindObjectOfType<Pee>()!;
+        (button, stream) = (pee.peeButton!, pee.peeParticles!);
+        dizzy = game.Parts.Dizziness;
+        blur = dizzy.mainCamera!.GetComponent<MotionBlur>()!;
+        wander = game.Player.GetComponent<RandomMovement>()!;
+        mushroom = R.FindObjectOfType<ActivateDizzy>()!.SceneObject;
         Frames(2);
     }
 
     private void Go(Vector3 to)
     {
-        game.Player.Transform.Position = to;
+        game.Put(to);
         Frames(2);
     }
 
@@ -97,13 +75,13 @@ public sealed class StatusEffectTests : GameTest
     public void AStrellMadeAgainAfterAKnockDown_PeesWithItsOwnStream()
     {
         Scene(7);
-        // The stream rides on the strell, as in the suburb; the knock-down takes it away with the strell.
-        stream.Transform.SetParent(game.Player.Transform, worldPositionStays: false);
+        // The stream rides on the strell; the knock-down takes it away with the strell.
+        Assert.Same(game.Player.Transform, stream.Transform.Parent);
         R.Destroy(game.Player);
         Frames(1);
-        var next = R.CreateObject("PLAYER");
-        var own = R.CreateObject(stream.Name, next.Transform);
-        own.SetActive(false);
+        var next = R.Instantiate(PlayerBuilder.PlayerName, Vector3.Zero, Quaternion.Identity);
+        var own = next.Transform.Find(StrellBuilder.PeeStreamName)!.SceneObject;
+        Assert.False(own.ActiveSelf);
         game.Hub.player = next;
         pee.PlayerPee();
         Assert.Same(own, pee.peeParticles);

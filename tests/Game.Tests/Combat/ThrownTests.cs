@@ -10,24 +10,25 @@ namespace Strell.Game.Tests.Combat;
 /// <summary>Cars, trains and water against the strell: the thrown state, the slow motion, the health lost and the way back.</summary>
 public sealed class ThrownTests : GameTest
 {
-    private readonly StrellRig.Rig rig;
+    private readonly GameScene game;
 
     public ThrownTests()
     {
-        rig = StrellRig.Build(R);
+        game = StrellYard.Load(R);
         Frames(3);
     }
 
-    private Rigidbody Body => rig.Strell.GetComponent<Rigidbody>()!;
-    private SphereCollider Sphere => rig.Strell.GetComponent<SphereCollider>()!;
+    private SceneObject Strell => game.Player;
+    private Rigidbody Body => Strell.GetComponent<Rigidbody>()!;
+    private SphereCollider Sphere => Strell.GetComponent<SphereCollider>()!;
 
     /// <summary>Drives a vehicle (a kinematic box) from the side into the strell's contact sphere.</summary>
     private SceneObject HitBy(string tag)
     {
         SceneObject vehicle = null!;
-        Build(r => vehicle = StrellRig.Thing(r, tag, tag, StrellRig.Home + new Vector3(-8, 0, 0), new Vector3(2, 1.5f, 4), kinematic: tag != "Water", trigger: tag == "Water"));
+        Build(r => vehicle = StrellYard.Thing(r, tag, tag, StrellYard.Home + new Vector3(-8, 0, 0), new Vector3(2, 1.5f, 4), kinematic: tag != "Water", trigger: tag == "Water"));
         Frames(2);
-        vehicle.Transform.Position = StrellRig.Home + new Vector3(-2.2f, 0, 0);
+        vehicle.Transform.Position = StrellYard.Home + new Vector3(-2.2f, 0, 0);
         for (int i = 0; i < 10 && Time.TimeScale == 1f; i++) Frames(1);
         return vehicle;
     }
@@ -40,9 +41,9 @@ public sealed class ThrownTests : GameTest
         Assert.Equal(!thrown, Body.UseGravity);
         Assert.Equal(!thrown, Sphere.IsTrigger);
         Assert.Equal(!thrown, Body.IsKinematic);
-        Assert.Equal(!thrown, rig.Strell.GetComponent<AudioSource>()!.Enabled);
-        Assert.Equal(!thrown, rig.Movement.Enabled);
-        Assert.Equal(!thrown, rig.Strell.GetComponent<CharacterController>()!.Enabled);
+        Assert.Equal(!thrown, Strell.GetComponent<AudioSource>()!.Enabled);
+        Assert.Equal(!thrown, game.Parts.Strell.Movement.Enabled);
+        Assert.Equal(!thrown, Strell.GetComponent<CharacterController>()!.Enabled);
     }
 
     /// <summary>Frames of 1/60 s of real time until this much game time has passed since now, or game time stops.</summary>
@@ -63,7 +64,7 @@ public sealed class ThrownTests : GameTest
         AssertThrown(true);
         Assert.Equal(0.1f, Time.TimeScale);
         Assert.Equal(after, Control.health);
-        Assert.Equal(1, Played("hit"));
+        Assert.Equal(1, Played(game.Control.soundOnHit));
         Frames(12);
         Assert.True(Body.Velocity.Length() > 3f, $"the strell should fly, has {Body.Velocity}");
         Assert.True(Body.Velocity.X > 0f, "away from the car");
@@ -73,9 +74,9 @@ public sealed class ThrownTests : GameTest
         AssertThrown(false);
         Assert.Equal(1f, Time.TimeScale);
         Frames(2);
-        var e = rig.Strell.Transform.EulerAngles;
+        var e = Strell.Transform.EulerAngles;
         Assert.True(MathF.Abs(Rotation.Wrap360(e.X + 180) - 180) < 0.01f && MathF.Abs(Rotation.Wrap360(e.Z + 180) - 180) < 0.01f, $"upright again, is at {e}");
-        Assert.False(rig.Game.LoseMenu.ActiveSelf);
+        Assert.False(game.LoseMenu.ActiveSelf);
     }
 
     [Theory]
@@ -87,11 +88,11 @@ public sealed class ThrownTests : GameTest
         HitBy(tag);
         double hitAt = Time.TimeAsDouble;
         Assert.Equal(0, Control.health);
-        Assert.False(rig.Game.LoseMenu.ActiveSelf);
+        Assert.False(game.LoseMenu.ActiveSelf);
         GameSeconds(0.98 - (Time.TimeAsDouble - hitAt));
-        Assert.False(rig.Game.LoseMenu.ActiveSelf);
+        Assert.False(game.LoseMenu.ActiveSelf);
         GameSeconds(0.05);
-        Assert.True(rig.Game.LoseMenu.ActiveSelf);
+        Assert.True(game.LoseMenu.ActiveSelf);
         Assert.Equal(0f, Time.TimeScale);
         Assert.Equal(0f, Control.control!.dalayedGameOver);
     }
@@ -102,7 +103,7 @@ public sealed class ThrownTests : GameTest
         HitBy("Water");
         AssertThrown(true);
         Assert.Equal(0, Control.health);
-        Assert.True(rig.Game.LoseMenu.ActiveSelf);
+        Assert.True(game.LoseMenu.ActiveSelf);
         Assert.True(Control.Pause);
         Assert.Equal(0f, Time.TimeScale);
         Frames(120);
@@ -116,7 +117,7 @@ public sealed class ThrownTests : GameTest
     {
         HitBy("Car");
         if (paused) Control.control!.SetPause(true);
-        R.Destroy(rig.Strell);
+        R.Destroy(Strell);
         Frames(1);
         Assert.Equal(timeScale, Time.TimeScale);
     }
@@ -127,9 +128,9 @@ public sealed class ThrownTests : GameTest
         HitBy("Car");
         double hitAt = Time.TimeAsDouble;
         SceneObject second = null!;
-        Build(r => second = StrellRig.Thing(r, "Car 2", "Car", StrellRig.Home + new Vector3(30, 0, 0), new Vector3(2, 1.5f, 4), kinematic: true, trigger: true));
+        Build(r => second = StrellYard.Thing(r, "Car 2", "Car", StrellYard.Home + new Vector3(30, 0, 0), new Vector3(2, 1.5f, 4), kinematic: true, trigger: true));
         GameSeconds(0.3);
-        second.Transform.Position = rig.Strell.Transform.Position;
+        second.Transform.Position = Strell.Transform.Position;
         GameSeconds(0.05);
         Assert.Equal(0, Control.health);
         GameSeconds(0.71 - (Time.TimeAsDouble - hitAt));

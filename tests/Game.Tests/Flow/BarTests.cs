@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strell.Content.Hud;
 using Strell.Engine.Animation;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
@@ -12,21 +13,13 @@ namespace Strell.Game.Tests.Flow;
 
 public sealed class BarTests : GameTest
 {
+    /// <summary>The HUD alone, as the game builds it, and its health bar.</summary>
     private (Indicator Bar, Animator Anim) HudBar()
     {
         Indicator bar = null!;
-        Animator anim = null!;
-        Build(r =>
-        {
-            var o = r.CreateObject("Bar");
-            bar = o.AddComponent<Indicator>();
-            bar.fill = o.AddComponent<Image>();
-            anim = o.AddComponent<Animator>();
-            anim.Controller = new AnimatorController("bar").AddBool(Indicator.LowParameter);
-            bar.anim = anim;
-        });
+        Build(r => bar = HudBuilder.Build(r, 0).Health);
         Frames(1);
-        return (bar, anim);
+        return (bar, bar.anim!);
     }
 
     [Fact]
@@ -64,7 +57,7 @@ public sealed class BarTests : GameTest
     [Fact]
     public void HealthOfTen_IsExactlyOneTenth_AndNotLow()
     {
-        var game = MiniGame.Build(R);
+        var game = GameScene.Load(R);
         Frames(1);
         Control.AddHP(-90);
         Assert.False(game.HealthBar.Panic);

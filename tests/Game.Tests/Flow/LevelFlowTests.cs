@@ -1,3 +1,4 @@
+using Strell.Content.Scenes;
 using Strell.Engine.Ads;
 using Strell.Engine.Core;
 using Strell.Engine.Platform;
@@ -12,25 +13,24 @@ namespace Strell.Game.Tests.Flow;
 
 public sealed class LevelFlowTests : GameTest
 {
-    private MiniGame game = null!;
+    private GameScene game = null!;
     private int adRequests;
 
-    /// <summary>The game scene of a mission, with an ad manager whose requests reach the (unstarted) ad service.</summary>
+    /// <summary>
+    /// The game scene of a mission, its ad manager told not to start the ad service: every request for an ad then
+    /// reaches the service and fails, which counts it.
+    /// </summary>
     private void Play(int mission, int highest)
     {
         R.GetSystem<AdService>().InterstitialDisplayFailed += (_, _) => adRequests++;
-        Build(r =>
-        {
-            var ads = r.CreateObject("Ads").AddComponent<VantrelAdsManager>();
-            ads.interstitialAdUnitId = "unit-interstitial";
-        });
-        MiniGame.Register(R);
         // The mission controller reads the level at its creation; saved progress is loaded there too.
         PlayerData.missionLevel = mission;
-        game = MiniGame.Build(R);
+        game = GameScene.Load(R, g => R.FindObjectOfType<VantrelAdsManager>()!.useAdSdk = false);
         PlayerData.highestLevel = highest;
         Frames(1);
     }
+
+    private static int Reward(int mission) => MissionBook.Rewards[mission];
 
     [Theory]
     [InlineData(3, 3, 4)]
@@ -45,12 +45,12 @@ public sealed class LevelFlowTests : GameTest
         game.Hub.ShowWinMenu();
         Assert.Equal(expected, PlayerData.highestLevel);
         Assert.Equal(expected, R.Preferences.GetInt(PlayerData.HighestLevelKey));
-        Assert.Equal(gold + 100 * mission, Control.score);
-        Assert.Equal(gold + 100 * mission, R.Preferences.GetInt(PlayerData.GoldKey));
+        Assert.Equal(gold + Reward(mission), Control.score);
+        Assert.Equal(gold + Reward(mission), R.Preferences.GetInt(PlayerData.GoldKey));
         Assert.True(Control.Pause);
         Assert.Equal(0f, R.Time.TimeScale);
         Assert.True(game.Win.SceneObject.ActiveSelf);
-        Assert.Equal(100 * mission, game.Win.reward);
+        Assert.Equal(Reward(mission), game.Win.reward);
     }
 
     [Fact]
@@ -62,11 +62,11 @@ public sealed class LevelFlowTests : GameTest
         game.Task.IncrementItem(ItemType.Man);
         game.Task.CompleteMission();
         Assert.Equal(8, game.Task.Completions);
-        Assert.Equal(gold + 1400, Control.score);
+        Assert.Equal(gold + Reward(14), Control.score);
         Assert.Equal(15, PlayerData.highestLevel);
-        Assert.Equal(gold + 1400, R.Preferences.GetInt(PlayerData.GoldKey));
+        Assert.Equal(gold + Reward(14), R.Preferences.GetInt(PlayerData.GoldKey));
         Seconds(2.5);
-        Assert.Equal("1400", game.Win.money!.Content);
+        Assert.Equal(Reward(14).ToString(), game.Win.money!.Content);
         Assert.Equal(2, adRequests);
     }
 

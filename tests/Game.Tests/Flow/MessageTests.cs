@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strell.Content.Hud;
 using Strell.Engine.Core;
 using Strell.Engine.UI;
 using Strell.Game.Tests.Support;
@@ -9,19 +10,13 @@ namespace Strell.Game.Tests.Flow;
 
 public sealed class MessageTests : GameTest
 {
+    /// <summary>The HUD alone, as the game builds it: its mission text and the manager that shows it.</summary>
     private (TextManager Manager, Text Text) Standalone()
     {
         TextManager m = null!;
-        Text t = null!;
-        Build(r =>
-        {
-            var hud = r.CreateObject("HUD");
-            t = r.CreateObject("Message", hud.Transform).AddComponent<Text>();
-            m = hud.AddComponent<TextManager>();
-            m.textMessage = t;
-        });
+        Build(r => m = HudBuilder.Build(r, 0).Messages);
         Frames(1);
-        return (m, t);
+        return (m, m.textMessage!);
     }
 
     [Fact]
@@ -46,7 +41,7 @@ public sealed class MessageTests : GameTest
     [Fact]
     public void HungerWarning_ComesAtTwentyAndEveryFivePointsBelow()
     {
-        var game = MiniGame.Build(R);
+        var game = GameScene.Load(R);
         Frames(1);
         var shown = new List<int>();
         for (int s = 22; s >= 4; s--)
@@ -62,7 +57,7 @@ public sealed class MessageTests : GameTest
     [Fact]
     public void HungerWarningAtZero_StaysOnScreenBehindThePausedGameOver()
     {
-        var game = MiniGame.Build(R);
+        var game = GameScene.Load(R);
         Frames(1);
         Control.satiety = 1;
         Control.AddSatiety(-1);

@@ -7,11 +7,11 @@ namespace Strell.Game.Tests.Flow;
 
 public sealed class PopupTests : GameTest
 {
-    private readonly MiniGame game;
+    private readonly GameScene game;
 
     public PopupTests()
     {
-        game = MiniGame.Build(R);
+        game = GameScene.Load(R);
         Frames(1);
     }
 
@@ -20,21 +20,23 @@ public sealed class PopupTests : GameTest
     private bool IsOut(InGamePopup p) => game.Pool.hash[InGamePopup.PoolGroup].Find(n => n.obj == p.SceneObject)!.active;
 
     [Fact]
-    public void Popup_IsOpaque_ThenFadesOverItsLastSecond_AndGoesBackToThePool()
+    public void Popup_IsOpaque_RisesAtItsSpeed_ThenFadesOverItsFadeTime_AndGoesBackToThePool()
     {
         var popup = FirstCopy();
         popup.TTL = 2f;
+        Assert.Equal(0.6f, popup.fade_time);
         game.Pool.Pop(InGamePopup.PoolGroup);
         popup.Show(new Vector3(1, 2, 3), Color.Yellow, "+20", 0f);
         Assert.Equal("+20", popup.text!.Text);
         Assert.Equal(10, popup.text.SortingOrder);
         Seconds(0.9);
         Assert.Equal(1f, popup.text.Color.A);
-        Assert.Equal(2f + 0.9f, popup.Transform.Position.Y, 2);
-        Seconds(0.6);
+        Assert.Equal(2f + 0.9f * popup.speed, popup.Transform.Position.Y, 2);
+        // 0.3 s before its end, half of its 0.6 s of fading is done.
+        Seconds(0.8);
         Assert.Equal(0.5f, popup.text.Color.A, 1);
         Assert.True(IsOut(popup));
-        Seconds(0.55);
+        Seconds(0.35);
         Assert.False(popup.SceneObject.ActiveSelf);
         Assert.False(IsOut(popup));
     }
@@ -51,7 +53,8 @@ public sealed class PopupTests : GameTest
         Assert.False(popup.SceneObject.ActiveSelf);
         game.Pool.Pop(InGamePopup.PoolGroup);
         popup.Show(Vector3.Zero, Color.Red, "y", 0f);
-        Assert.Equal(1f, popup.special_ttl);
+        Assert.Equal(popup.TTL, popup.special_ttl);
+        Assert.NotEqual(3f, popup.TTL);
     }
 
     [Fact]

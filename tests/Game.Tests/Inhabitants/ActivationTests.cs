@@ -10,7 +10,7 @@ namespace Strell.Game.Tests.Inhabitants;
 
 public sealed class ActivationTests : GameTest
 {
-    private MiniGame game = null!;
+    private GameScene game = null!;
 
     [Theory]
     [InlineData(0f, 0f, 0f, 3f, 0f, 4f, 5f)]
@@ -25,13 +25,13 @@ public sealed class ActivationTests : GameTest
     private List<PeopleAI> Crowd(float speed, params Vector3[] at)
     {
         var people = new List<PeopleAI>();
-        game = MiniGame.Build(R, g =>
+        game = GameScene.Load(R, g =>
         {
-            var crowd = CrowdRig.Crowd<Optimiser>(R, g.Player);
+            var crowd = TestPeople.Crowd<Optimiser>(R, g.Player);
             for (int i = 0; i < at.Length; i++)
             {
-                var path = CrowdRig.Path(R, "Path" + i, at[i], at[i] + new Vector3(0, 0, 30), at[i] + new Vector3(6, 0, 30));
-                people.Add(CrowdRig.Person<PeopleAI>(R, crowd, "P" + i, at[i], path, p => p.speed = speed));
+                var path = TestPeople.Path(R, "Path" + i, at[i], at[i] + new Vector3(0, 0, 30), at[i] + new Vector3(6, 0, 30));
+                people.Add(TestPeople.Person<PeopleAI>(R, crowd, "P" + i, at[i], path, p => p.speed = speed));
             }
         });
         return people;
@@ -62,7 +62,7 @@ public sealed class ActivationTests : GameTest
         Frames(25);
         Assert.Equal(left, far.Transform.Position);
         Assert.Equal(ticks, far.timeDelayRandom);
-        game.Player.Transform.Position = new Vector3(100, 0, 0);
+        game.Put(new Vector3(100, 0, 0));
         Frames(5);
         Assert.False(far.on);
         Frames(1);
@@ -101,7 +101,7 @@ public sealed class ActivationTests : GameTest
         Assert.True(people[0].GetComponent<Collider>()!.Enabled);
         Assert.False(people[1].GetComponent<Collider>()!.Enabled);
         Assert.True(people[2].GetComponent<Collider>()!.Enabled, "a fleeing pedestrian keeps its body");
-        game.Player.Transform.Position = new Vector3(0, 0, 100);
+        game.Put(new Vector3(0, 0, 100));
         Frames(31);
         Assert.True(people[1].GetComponent<Collider>()!.Enabled);
         Assert.False(people[0].GetComponent<Collider>()!.Enabled);

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Strell.Content.Fighters;
+using Strell.Content.Sounds;
 using Strell.Engine.Core;
 using Strell.Engine.Platform;
 using Strell.Game.Tests.Support;
-using static Strell.Game.Tests.Inhabitants.FighterRig;
 using Strell.Game.Inhabitants;
 using Strell.Game.Player;
 using Strell.Game.Traffic;
@@ -11,23 +12,56 @@ namespace Strell.Game.Tests.Inhabitants;
 
 public sealed class ManAITests : GameTest
 {
-    private MiniGame game = null!;
+    /// <summary>Near the south edge of the square, so the strell can stand up to 100 units north of it on the ground.</summary>
+    private static readonly Vector3 Yard = new(0, 0, -90);
+    private static readonly string[] Clips = { "Walk", "Run", "death", "kick", "pinch", "Atack" };
+    private const string Bark = SoundNames.DogBark, Bite = SoundNames.Bite, Scream = SoundNames.ShoutMan, Woof = SoundNames.DogYelp, Kick = SoundNames.Kick;
 
+    private GameScene game = null!;
+
+    /// <summary>
+    /// The game scene over a town with one fighter of the kind (a man unless named) in the state given, at <see cref="Yard"/>,
+    /// with no node to start from unless a test gives one; the strell 40 units north of it unless put elsewhere.
+    /// </summary>
     private ManAI Play(string typeName = "", int state = 0, Vector3? strell = null, Action<Runtime, ManAI>? more = null)
     {
         ManAI fighter = null!;
-        game = FighterRig.Build(R, g =>
+        string kind = typeName.Length == 0 ? FighterBuilder.Man : typeName;
+        game = GameScene.Load(R, g =>
         {
-            fighter = Fighter(R, Yard, typeName, state);
-            if (strell != null) g.Player.Transform.Position = Yard + strell.Value;
+            fighter = Assert.Single(g.Parts.Fighters);
+            g.Put(Yard + (strell ?? new Vector3(0, 0, 40)));
             more?.Invoke(R, fighter);
-        });
+        }, TestTown.Square($"{kind} {Yard.X} {Yard.Z} {state}"));
         return fighter;
     }
 
     private Vector3 Strell
     {
-        set => game.Player.Transform.Position = value;
+        set => game.Put(value);
+    }
+
+    /// <summary>A hand-linked waypoint (no rays): its links are filled in by the caller.</summary>
+    private static Waypoint Node(Runtime r, string name, Vector3 at, int slots = 4)
+    {
+        var o = r.CreateObject(name);
+        o.Tag = Waypoint.NodeTag;
+        o.Transform.Position = at;
+        var w = o.AddComponent<Waypoint>();
+        w.manual = true;
+        w.possibleNodes = new SceneObject?[slots];
+        return w;
+    }
+
+    /// <summary>
+    /// Puts the strell <paramref name="distance"/> from the fighter (the distance of their origins, which the fighter
+    /// measures), due north of it on the flat ground, at the height it stands at.
+    /// </summary>
+    private void StandOff(ManAI f, float distance)
+    {
+        Vector3 at = f.Transform.Position, strell = game.Player.Transform.Position;
+        float h = strell.Y - at.Y;
+        game.Player.Transform.Position = new Vector3(at.X, strell.Y, at.Z + MathF.Sqrt(distance * distance - h * h));
     }
 
     /// <summary>Steps to the frame of this number.</summary>
@@ -41,6 +75,7 @@ public sealed class ManAITests : GameTest
         var f = Play(strell: new Vector3(0, 0, distance));
         ToFrame(199);
         Assert.False(f.sleep);
+        StandOff(f, distance);
         ToFrame(200);
         Assert.Equal(asleep, f.sleep);
         Assert.Equal(asleep, f.agent!.IsStopped);
@@ -53,10 +88,11 @@ public sealed class ManAITests : GameTest
         var f = Play(state: 2, strell: new Vector3(0, 0, 100));
         ToFrame(200);
         Assert.True(f.sleep);
-        Strell = Yard + new Vector3(0, 0, 70);
+        // It has chased the strell some way before falling asleep: distances count from where it sleeps.
+        StandOff(f, 70);
         ToFrame(330);
         Assert.True(f.sleep);
-        Strell = Yard + new Vector3(0, 0, 69.9f);
+        StandOff(f, 69.9f);
         ToFrame(359);
         Assert.True(f.sleep);
         ToFrame(360);
@@ -77,11 +113,13 @@ public sealed class ManAITests : GameTest
     {
         Play(typeName, state, strell: new Vector3(0, 0, 2));
         Seconds(1);
-        Assert.Equal(hurts ? 93 : 100, Control.health);
+        int blow = game.Parts.Fighters[0].damage;
+        Assert.True(blow > 0);
+        Assert.Equal(hurts ? 100 - blow : 100, Control.health);
         Assert.Equal(typeName == "dog" && hurts ? 1 : 0, Played(Bite));
         Assert.Equal(typeName == "police" && hurts ? 1 : 0, Played(Kick));
         Seconds(1);
-        Assert.Equal(hurts ? 86 : 100, Control.health);
+        Assert.Equal(hurts ? 100 - 2 * blow : 100, Control.health);
     }
 
     [Theory]
@@ -94,7 +132,7 @@ public sealed class ManAITests : GameTest
         Assert.False(f.canAttack);
         Strell = f.Transform.Position + f.Transform.Forward * stepTo;
         Seconds(0.5);
-        Assert.Equal(hurt ? 93 : 100, Control.health);
+        Assert.Equal(hurt ? 100 - f.damage : 100, Control.health);
         Assert.Equal(hurt ? 1 : 0, Played(Kick));
     }
 
@@ -219,19 +257,17 @@ public sealed class ManAITests : GameTest
     }
 
     [Fact]
-    public void SleepingFighterKilledFromAfar_DiesOnlyOnceItWakes()
+    public void SleepingFighterKilledFromAfar_DiesAtItsNextTick_WithoutWaking()
     {
         var f = Play(strell: new Vector3(0, 0, 90));
         ToFrame(200);
         Assert.True(f.sleep);
         f.healthCurrent = 0;
-        ToFrame(300);
-        Assert.True(f.isOn);
-        Strell = Yard + new Vector3(0, 0, 50);
-        ToFrame(330);
-        Assert.False(f.sleep);
         Frames(1);
         Assert.False(f.isOn);
+        Assert.True(f.sleep);
+        Assert.Equal(1, game.Task.currentMan);
+        ToFrame(400);
         Assert.Equal(1, game.Task.currentMan);
     }
 
@@ -260,7 +296,7 @@ public sealed class ManAITests : GameTest
         Seconds(5);
         Near(Yard, f.Transform.Position, 0.01f);
         Assert.Equal(1, R.Log.WarningCount);
-        Assert.True(R.Log.Contains("\"Fighter man\"", LogLevel.Warning));
+        Assert.True(R.Log.Contains($"\"{f.Name}\"", LogLevel.Warning));
         Assert.Equal(0, R.Log.ErrorCount);
     }
 

@@ -10,19 +10,19 @@ namespace Strell.Game.Tests.Inhabitants;
 
 public sealed class PedestrianTests : GameTest
 {
-    private MiniGame game = null!;
+    private GameScene game = null!;
     private Optimiser crowd = null!;
 
+    /// <summary>A man of the town walking round <paramref name="points"/>, the strell at <paramref name="player"/> (100 units south unless given).</summary>
     private PeopleAI Walker(Vector3 at, Vector3[] points, Action<PeopleAI>? configure = null, Vector3? player = null)
     {
         PeopleAI p = null!;
-        game = MiniGame.Build(R, g =>
+        game = GameScene.Load(R, g =>
         {
-            CrowdRig.AddSounds(g);
-            g.Player.Transform.Position = player ?? new Vector3(0, 0, -100);
-            crowd = CrowdRig.Crowd<Optimiser>(R, g.Player);
-            var path = points.Length > 0 ? CrowdRig.Path(R, "Path", points) : null;
-            p = CrowdRig.Person(R, crowd, "Walker", at, path, configure);
+            g.Put(player ?? new Vector3(0, 0, -100));
+            crowd = TestPeople.Crowd<Optimiser>(R, g.Player);
+            var path = points.Length > 0 ? TestPeople.Path(R, "Path", points) : null;
+            p = TestPeople.Person(R, crowd, "Walker", at, path, configure);
         });
         return p;
     }
@@ -112,8 +112,8 @@ public sealed class PedestrianTests : GameTest
         Frames(10);
         p.Push(1);
         Assert.Equal(2, p.health);
-        Assert.Equal(1, Played(CrowdRig.Scream));
-        Assert.Equal(0, Played(CrowdRig.Ouch));
+        Assert.Equal(1, Played(p.soundOnHit2));
+        Assert.Equal(0, Played(p.soundOnHit));
         Assert.Equal(0, p.animator!.GetInteger(SwitchParameter));
         Frames(1);
         Assert.Equal(StateAI.Forw, p.stateAI);
@@ -125,8 +125,8 @@ public sealed class PedestrianTests : GameTest
         Assert.Equal(timer, p.timeDelayRandom);
         Assert.Equal(StateAI.Forw, p.stateAI);
         p.Push(1);
-        Assert.Equal(1, Played(CrowdRig.Ouch));
-        Assert.Equal(1, Played(CrowdRig.Scream));
+        Assert.Equal(1, Played(p.soundOnHit));
+        Assert.Equal(1, Played(p.soundOnHit2));
         Assert.Equal(1, p.health);
     }
 
@@ -138,7 +138,7 @@ public sealed class PedestrianTests : GameTest
         var men = new List<ItemType>();
         game.Task.ItemIncremented += men.Add;
         p.Push(3);
-        Assert.Equal(0, Played(CrowdRig.Scream));
+        Assert.Equal(0, Played(p.soundOnHit2));
         Frames(14);
         Assert.Equal(-190f * 14 / 60f, Signed(p.Transform.EulerAngles.X), 1);
         Frames(1);
@@ -172,7 +172,7 @@ public sealed class PedestrianTests : GameTest
         Seconds(5.5);
         Assert.False(p.SceneObject.ActiveSelf);
         Assert.True(p.IsInvoking(nameof(PeopleAI.RegenerateChar)));
-        game.Player.Transform.Position = new Vector3(0, 0, -60);
+        game.Put(new Vector3(0, 0, -60));
         Seconds(5);
         Assert.True(p.SceneObject.ActiveSelf);
         Assert.Equal(3, p.health);
@@ -193,27 +193,30 @@ public sealed class PedestrianTests : GameTest
         var p = Walker(new Vector3(0, 0, 0), Square, a =>
         {
             a.regenerationTime = 3f;
-            rig = CrowdRig.WithRagdoll(R, a);
+            rig = a.GetComponent<RagdollRig>()!;
         }, player: new Vector3(0, 0, -5));
-        var model = p.Transform.Find("Model")!;
+        // The ragdoll's bones carry the figure's limbs, the torso among them.
+        var model = rig.Figure!;
+        var torso = model.Find("Torso")!;
         Frames(3);
         p.Push(3);
         Frames(15);
         Assert.False(rig.IsDown);
         Frames(1);
         Assert.True(rig.IsDown);
-        Assert.NotSame(p.Transform, model.Parent);
+        Assert.NotSame(model, torso.Parent);
         Frames(10);
         Vector3 v = rig.Ragdoll!.Bones[0].Body.Velocity;
         Assert.True(v.Z > 1f, $"the ragdoll should fly away from the player (along +z), it moves at {v}");
         Frames(100);
         Assert.True(rig.IsDown, "the ragdoll lies on after its person vanished");
-        game.Player.Transform.Position = new Vector3(0, 0, -80);
+        game.Put(new Vector3(0, 0, -80));
         Seconds(3);
         Assert.True(p.SceneObject.ActiveSelf);
         Assert.False(rig.IsDown);
         Assert.Same(p.Transform, model.Parent);
-        Assert.True(model.SceneObject.ActiveInHierarchy);
+        Assert.Same(model, torso.Parent);
+        Assert.True(torso.SceneObject.ActiveInHierarchy);
     }
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strell.Content.Scenes;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Game.Tests.Support;
@@ -13,14 +14,14 @@ namespace Strell.Game.Tests.Inhabitants;
 public sealed class RespawnTests : GameTest
 {
     private const double Tick = 0.02;
-    private MiniGame game = null!;
-    private SceneObject player = null!;
+    private GameScene game = null!;
 
-    private void Play(Action<MiniGame>? more = null) => game = MiniGame.Build(R, g =>
+    /// <summary>The game scene over a town of these map lines, the strell 100 units south of the origin.</summary>
+    private void Play(Action<GameScene>? more = null, params string[] town) => game = GameScene.Load(R, g =>
     {
-        g.Player.Transform.Position = new Vector3(0, 0, -100);
+        g.Put(new Vector3(0, 0, -100));
         more?.Invoke(g);
-    });
+    }, TestTown.Meadow(town));
 
     [Fact]
     public void FallenCopy_BringsThePersonBackOnThe101stPhysicsTick_WhereItStarted_InTheCullingListAndItsCrowd()
@@ -31,30 +32,22 @@ public sealed class RespawnTests : GameTest
         Play(g =>
         {
             // Near enough for the men's culling to keep the copy and the person on.
-            g.Player.Transform.Position = new Vector3(0, 0, 0);
-            crowd = CrowdRig.Crowd<Optimiser>(R, g.Player);
-            path = CrowdRig.Path(R, "Loop", new Vector3(10, 0, 10), new Vector3(30, 0, 10), new Vector3(30, 0, 30));
-            original = CrowdRig.Person<PeopleAI>(R, crowd, "Man007", new Vector3(10, 0, 10), path);
-        });
-        R.Templates.Register("Man007", rt =>
-        {
-            var o = rt.CreateObject("template");
-            rt.CreateObject("Model", o.Transform);
-            o.AddComponent<PeopleAI>().path = path;
-            return o;
+            g.Put(new Vector3(0, 0, 0));
+            crowd = TestPeople.Crowd<Optimiser>(R, g.Player);
+            path = TestPeople.Path(R, "Loop", new Vector3(10, 0, 10), new Vector3(30, 0, 10), new Vector3(30, 0, 30));
+            original = TestPeople.Person<PeopleAI>(R, crowd, "Man007", new Vector3(10, 0, 10), path);
         });
         Frames(2);
         var hide = R.CreateObject("Hider").AddComponent<Hide>();
         Frames(1);
         Assert.Contains(original.SceneObject, Hide.men);
 
-        // What the strell's run into the person does: the copy takes its place, the person goes.
-        var copy = R.CreateObject("Man0071");
-        copy.Transform.Position = original.Transform.Position;
-        var respawn = copy.AddComponent<Respavn>();
+        // What the strell's run into the person does: its fallen copy takes its place, the person goes.
+        var copy = R.Instantiate("Man0071", original.Transform.Position, Quaternion.Identity);
+        var respawn = copy.GetComponent<Respavn>()!;
+        Assert.Equal("Man007", respawn.objname);
         respawn.reP = new Vector3(10, 0, 10);
         respawn.reR = new Vector3(0, 90, 0);
-        respawn.objname = "Man007";
         Hide.Replace(original.SceneObject, copy);
         R.Destroy(original.SceneObject);
 
@@ -80,17 +73,20 @@ public sealed class RespawnTests : GameTest
     public void FallenStrell_ComesBackAsTheStrellOnThe101stTick_AndTheLevelFlowHoldsTheNewOne()
     {
         Play();
-        R.Templates.Register("PLAYER", rt => rt.CreateObject("new strell"));
-        var copy = R.CreateObject("PLAYER1");
-        var restart = copy.AddComponent<Restart>();
+        // What a car's knock-down leaves: the fallen strell, to be made again where it started.
+        var copy = R.Instantiate(FallTemplates.FallenStrell, game.Player.Transform.Position, Quaternion.Identity);
+        var restart = copy.GetComponent<Restart>()!;
+        Assert.Equal(PlayerBuilder.PlayerName, restart.objname);
         restart.reP = new Vector3(4, 0, -3);
-        restart.objname = "PLAYER";
         R.Destroy(game.Player);
         Frames(101, Tick);
         var strell = R.Find("PLAYER");
         Assert.NotNull(strell);
+        Assert.NotSame(game.Player, strell);
+        Assert.NotNull(strell!.GetComponent<Char_TP>());
         Assert.True(copy.IsDestroyed);
-        Near(new Vector3(4, 0, -3), strell!.Transform.Position);
+        Assert.Equal(0f, Vector2Opti.Distance(new Vector3(4, 0, -3), strell.Transform.Position), 3);
+        Assert.InRange(strell.Transform.Position.Y, 0f, 0.3f);
         Assert.Same(strell, game.Hub.player);
     }
 
@@ -106,39 +102,32 @@ public sealed class RespawnTests : GameTest
     }
 
     /// <summary>
-    /// A bench standing at (0, 0, 5) that has paid once, and the level flow's player far off. No game controller: the
-    /// strell would starve in the minutes these tests wait.
+    /// The town's bench at (0, 0, 5), that has paid once, held by a kinematic body so it stays where a test moves it, and
+    /// the strell far off and kept from starving in the minutes these tests wait. Its place: where it stood at the start.
     /// </summary>
-    private (SceneObject Bench, ItemInfo Info, ItemRegeneration Regen) Bench()
+    private (SceneObject Bench, ItemInfo Info, Vector3 Home) Bench()
     {
-        SceneObject bench = null!;
-        Build(r =>
-        {
-            var hub = r.CreateObject("LevelFlow").AddComponent<MainConroller>();
-            player = hub.player = r.CreateObject("PLAYER");
-            player.Transform.Position = new Vector3(0, 0, -100);
-            bench = R.CreateObject("Bench");
-            bench.Transform.Position = new Vector3(0, 0, 5);
-            bench.AddComponent<BoxCollider>();
-            bench.AddComponent<ItemInfo>().block = true;
-            bench.AddComponent<ItemRegeneration>();
-        });
-        return (bench, bench.GetComponent<ItemInfo>()!, bench.GetComponent<ItemRegeneration>()!);
+        Play(town: "bench 0 5 0");
+        game.Control.StopRoutine(nameof(Control.Cr_EnergyConsume));
+        var bench = R.FindObjectOfType<ItemRegeneration>()!.SceneObject;
+        var info = bench.GetComponent<ItemInfo>()!;
+        info.block = true;
+        bench.GetComponent<Rigidbody>()!.IsKinematic = true;
+        Frames(1);
+        return (bench, info, bench.Transform.Position);
     }
 
     [Fact]
     public void ShovedProp_IsPutBackAtTheFirstCheckWithThePlayerFar_LosingItsBody_AndPaysAgain()
     {
-        var (bench, info, _) = Bench();
-        Frames(1);
-        var body = bench.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        bench.Transform.Position = new Vector3(1, 0, 5);
+        var (bench, info, home) = Bench();
+        Assert.Equal(new Vector2(0, 5), new Vector2(home.X, home.Z));
+        bench.Transform.Position = home + new Vector3(1, 0, 0);
         bench.Transform.Rotation = Rotation.Euler(0, 30, 0);
         Seconds(239.9);
-        Near(new Vector3(1, 0, 5), bench.Transform.Position);
+        Near(home + new Vector3(1, 0, 0), bench.Transform.Position);
         Seconds(0.2);
-        Near(new Vector3(0, 0, 5), bench.Transform.Position);
+        Near(home, bench.Transform.Position);
         Assert.Equal(Quaternion.Identity, bench.Transform.Rotation);
         Assert.False(info.block);
         Assert.Null(bench.GetComponent<Rigidbody>());
@@ -147,16 +136,15 @@ public sealed class RespawnTests : GameTest
     [Fact]
     public void ShovedProp_WithThePlayerNear_WaitsForALaterCheck()
     {
-        var (bench, info, _) = Bench();
-        Frames(1);
-        bench.Transform.Position = new Vector3(2, 0, 5);
-        player.Transform.Position = new Vector3(4, 0, 5);
+        var (bench, info, home) = Bench();
+        bench.Transform.Position = home + new Vector3(2, 0, 0);
+        game.Put(new Vector3(4, 0, 5));
         Seconds(241);
-        Near(new Vector3(2, 0, 5), bench.Transform.Position);
+        Near(home + new Vector3(2, 0, 0), bench.Transform.Position);
         Assert.True(info.block);
-        player.Transform.Position = new Vector3(8, 0, 5);
+        game.Put(new Vector3(8, 0, 5));
         Seconds(240);
-        Near(new Vector3(0, 0, 5), bench.Transform.Position);
+        Near(home, bench.Transform.Position);
         Assert.False(info.block);
     }
 
@@ -164,7 +152,6 @@ public sealed class RespawnTests : GameTest
     public void PropOnlyTurned_IsLeftAlone()
     {
         var (bench, info, _) = Bench();
-        Frames(1);
         bench.Transform.Rotation = Rotation.Euler(0, 45, 0);
         Seconds(241);
         Assert.Equal(45f, bench.Transform.EulerAngles.Y, 2);
@@ -178,16 +165,11 @@ public sealed class RespawnTests : GameTest
     public void StartPosition_MovesTheStrellOnlyOnItsMission(int level, bool moved)
     {
         PlayerData.missionLevel = level;
-        Play(g =>
-        {
-            var spot = R.CreateObject("Yard gate");
-            spot.Transform.SetPositionAndRotation(new Vector3(60, 0.2f, -108), Rotation.Euler(0, 90, 0));
-            var s = spot.AddComponent<PlayerStartPosition>();
-            s.startPosition = spot.Transform;
-            s.levelNumber = 3;
-        });
+        // The start of mission 3 by the yard gate, as the map has the missions' own starts.
+        Play(town: "start 60 -108 90 @3");
         Frames(1);
-        Assert.Equal(moved, Vector3.Distance(game.Player.Transform.Position, new Vector3(60, 0.2f, -108)) < 1e-3f);
+        // The strell settles on the ground from where it is put; where it stands is what counts.
+        Assert.Equal(moved, Vector2Opti.Distance(game.Player.Transform.Position, new Vector3(60, 0, -108)) < 1e-3f);
         Assert.Equal(moved ? 90f : 0f, game.Player.Transform.EulerAngles.Y, 2);
     }
 }

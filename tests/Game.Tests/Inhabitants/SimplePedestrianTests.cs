@@ -9,25 +9,19 @@ namespace Strell.Game.Tests.Inhabitants;
 
 public sealed class SimplePedestrianTests : GameTest
 {
-    private MiniGame game = null!;
+    private GameScene game = null!;
 
     private static readonly Vector3[] Line = { new(0, 0, 0), new(10, 0, 0), new(20, 0, 0) };
 
-    private PeopleAISimple Walker(Vector3 at, Vector3[] points, Action<PeopleAISimple>? configure = null, bool ground = false)
+    /// <summary>A man of the town walking a street of <paramref name="points"/> on the meadow, the strell 100 units south.</summary>
+    private PeopleAISimple Walker(Vector3 at, Vector3[] points, Action<PeopleAISimple>? configure = null)
     {
         PeopleAISimple p = null!;
-        game = MiniGame.Build(R, g =>
+        game = GameScene.Load(R, g =>
         {
-            CrowdRig.AddSounds(g);
-            g.Player.Transform.Position = new Vector3(0, 0, -100);
-            if (ground)
-            {
-                var floor = R.CreateObject("Ground");
-                floor.Transform.Position = new Vector3(0, -0.5f, 0);
-                floor.AddComponent<BoxCollider>().Size = new Vector3(300, 1, 300);
-            }
-            var crowd = CrowdRig.Crowd<OptimizerSimple>(R, g.Player);
-            p = CrowdRig.Person(R, crowd, "Shopper", at, CrowdRig.Path(R, "Street", points), configure);
+            g.Put(new Vector3(0, 0, -100));
+            var crowd = TestPeople.Crowd<OptimizerSimple>(R, g.Player);
+            p = TestPeople.Person(R, crowd, "Shopper", at, TestPeople.Path(R, "Street", points), configure);
         });
         return p;
     }
@@ -68,13 +62,13 @@ public sealed class SimplePedestrianTests : GameTest
         var p = Walker(new Vector3(18, 0, 0), Line, s => s.randPath = 0.5f);
         Frames(2);
         p.Push(1);
-        Assert.Equal(1, Played(CrowdRig.Scream));
+        Assert.Equal(1, Played(p.soundOnHit2));
         Frames(300);
         Assert.Equal(StateAI.Forw, p.stateAI);
         Assert.Equal(3.3f, p.speed);
         Assert.True(Vector3.Distance(p.Transform.Position, Line[2]) < 1.2f, $"it ran off to {p.Transform.Position}");
         p.Push(1);
-        Assert.Equal(1, Played(CrowdRig.Ouch));
+        Assert.Equal(1, Played(p.SoundOnHit));
     }
 
     [Fact]
@@ -82,7 +76,7 @@ public sealed class SimplePedestrianTests : GameTest
     {
         // It walks a raised path, falls to the ground, and stands up again on the ground, as it lay.
         var raised = new[] { new Vector3(0, 1, 0), new Vector3(10, 1, 0), new Vector3(20, 1, 0) };
-        var p = Walker(new Vector3(2, 1, 0), raised, s => s.regenerationTime = 2f, ground: true);
+        var p = Walker(new Vector3(2, 1, 0), raised, s => s.regenerationTime = 2f);
         Frames(3);
         p.Push(1);
         Frames(30);

@@ -1,8 +1,10 @@
 using System.Numerics;
+using Strell.Content.Fighters;
+using Strell.Content.Network;
+using Strell.Content.Scenes;
 using Strell.Engine.Animation;
 using Strell.Engine.Core;
 using Strell.Game.Tests.Support;
-using static Strell.Game.Tests.Inhabitants.FighterRig;
 using Strell.Game.Inhabitants;
 using Strell.Game.Traffic;
 
@@ -12,16 +14,27 @@ public sealed class WalkerTests : GameTest
 {
     private const int Untouched = 7;
 
-    /// <summary>A walker at <paramref name="at"/> facing +z, with an animator whose "switch" starts at 7.</summary>
+    /// <summary>
+    /// A walker of the town at <paramref name="at"/> facing +z, as its builder makes one (its pivot at the nodes' height,
+    /// the figure hanging below it), at the speed asked, its animator's "switch" set to 7 so a test sees what it is told.
+    /// </summary>
     private AI Walker(Runtime r, Vector3 at, float speed = 1f)
     {
-        var o = r.CreateObject("Walker");
-        o.Transform.Position = at;
-        var controller = new AnimatorController("walker").AddInt(AI.SwitchParameter, Untouched);
-        controller.AddState("idle", new AnimationClip("idle", 1f, WrapMode.Loop));
-        o.AddComponent<Animator>().Controller = controller;
-        var w = o.AddComponent<AI>();
+        var w = WalkerBuilder.Build(r, null, at - new Vector3(0, WalkingNetwork.NodeHeight, 0), 0, SuburbLayers.People);
         w.speed = speed;
+        w.GetComponentInChildren<Animator>()!.SetInteger(AI.SwitchParameter, Untouched);
+        return w;
+    }
+
+    /// <summary>A hand-linked waypoint (no rays): its links are filled in by the caller.</summary>
+    private static Waypoint Node(Runtime r, string name, Vector3 at, int slots = 4)
+    {
+        var o = r.CreateObject(name);
+        o.Tag = Waypoint.NodeTag;
+        o.Transform.Position = at;
+        var w = o.AddComponent<Waypoint>();
+        w.manual = true;
+        w.possibleNodes = new SceneObject?[slots];
         return w;
     }
 
@@ -30,7 +43,7 @@ public sealed class WalkerTests : GameTest
         for (int i = 0; i < to.Length; i++) from.possibleNodes[i] = to[i].SceneObject;
     }
 
-    private int Switch(AI w) => w.GetComponent<Animator>()!.GetInteger(AI.SwitchParameter);
+    private static int Switch(AI w) => w.GetComponentInChildren<Animator>()!.GetInteger(AI.SwitchParameter);
 
     [Fact]
     public void Start_TakesTheLastNodeWithinFive_AndOneOfTheFourArrivalRadii()
@@ -83,7 +96,7 @@ public sealed class WalkerTests : GameTest
         Assert.True(p.X > 1.2f, $"at {p}");
         Assert.True(Vector3.Dot(walker.Transform.Forward, Vector3.UnitX) > 0.99f);
         Assert.Equal(1, Switch(walker));
-        Assert.Equal(0.7f, walker.GetComponent<Animator>()!.Speed);
+        Assert.Equal(0.7f, walker.GetComponentInChildren<Animator>()!.Speed);
     }
 
     [Theory]
@@ -165,7 +178,7 @@ public sealed class WalkerTests : GameTest
         double stoppedAt = R.Time.TimeAsDouble;
         Frames(2);
         Assert.Equal(0, Switch(walker));
-        Assert.Equal(1f, walker.GetComponent<Animator>()!.Speed);
+        Assert.Equal(1f, walker.GetComponentInChildren<Animator>()!.Speed);
         Seconds(4.9);
         Assert.Equal(stood, walker.Transform.Position);
         while (walker.speed == 0f) Frames(1);

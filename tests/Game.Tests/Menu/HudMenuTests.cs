@@ -9,22 +9,16 @@ using Strell.Game.Player;
 
 namespace Strell.Game.Tests.Menu;
 
-/// <summary>The HUD's menu and upgrades buttons in a small game scene, alone and as the tutorial lifts them.</summary>
+/// <summary>The HUD's menu and upgrades buttons in the game scene, alone and as the first run's tutorial lifts them.</summary>
 public class HudMenuTests : GameTest
 {
-    private readonly MiniGame game;
+    private readonly GameScene game;
     private readonly TutorialPanel.Parts parts;
 
     public HudMenuTests()
     {
-        TutorialPanel.Parts? built = null;
-        game = MiniGame.Build(R, g =>
-        {
-            var canvas = UiFactory.CreateCanvas(R, "Hud");
-            built = TutorialPanel.Build(canvas.Transform, null);
-            g.Control.tutorial = built.Tutorial;
-        });
-        parts = built!;
+        game = GameScene.Load(R);
+        parts = game.Parts.Hud.TutorialParts;
         Frames(2);
     }
 
@@ -43,7 +37,7 @@ public class HudMenuTests : GameTest
         Tap(at);
     }
 
-    // Away from every control of the small scene's GUI camera and from the HUD's buttons.
+    // Away from every touch control and from the HUD's buttons.
     private void TapAnywhere() => Tap(new Vector2(300f, 600f));
 
     [Fact]
@@ -62,7 +56,7 @@ public class HudMenuTests : GameTest
                 Assert.True(parts.Menu.menuPanel.ActiveSelf);
                 Assert.Equal(0f, R.Time.TimeScale);
                 Assert.Contains("Gold 0", parts.Menu.statsText.Content);
-                Assert.Equal("Mission 0\nGo!", parts.Menu.missionText.Content);
+                Assert.Equal(game.Task.DescriptionOf(0), parts.Menu.missionText.Content);
             }
             if (step == TutorialController.UpgradesStep) Assert.True(parts.Menu.upgradesPanel.ActiveSelf);
         }
@@ -87,7 +81,7 @@ public class HudMenuTests : GameTest
         Tap(TutorialPanel.MenuButton);
         Assert.Equal(0f, R.Time.TimeScale);
         Assert.Contains("Gold 340", parts.Menu.statsText.Content);
-        Assert.Equal("Mission 3 of 15\nMission 3\nGo!", parts.Menu.missionText.Content);
+        Assert.Equal("Mission 3 of 15\n" + game.Task.DescriptionOf(3), parts.Menu.missionText.Content);
         Tap("HudMenuUpgrades");
         Assert.True(parts.Menu.upgradesPanel.ActiveSelf);
         Assert.False(parts.Menu.menuPanel.ActiveSelf, "the upgrades card takes the menu card's place");

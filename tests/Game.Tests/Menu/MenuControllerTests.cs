@@ -23,7 +23,7 @@ public class MenuControllerTests
     [InlineData(40, false, "WWWWWWWWWWWWWWN")]
     public void MissionMode_MarksWonMissionsAndTheNextOne(int highest, bool openAll, string expected)
     {
-        using var rig = new MenuRig(Saved(300, 2, highest));
+        using var rig = new MenuRun(Saved(300, 2, highest));
         rig.Menu.openAllLevels = openAll;
         rig.Menu.SetGameRegimeMissions();
         rig.Menu.OnSceneChonsen("suburbScene");
@@ -37,7 +37,7 @@ public class MenuControllerTests
     [Fact]
     public void MissionMode_ALevelButtonLoadsItsMission_ALockedOneNothing()
     {
-        using var rig = new MenuRig(Saved(300, 2, 4));
+        using var rig = new MenuRun(Saved(300, 2, 4));
         var pointer = new Outreach.TapPointer(rig.Runtime);
         rig.Menu.SetGameRegimeMissions();
         rig.Menu.OnSceneChonsen("suburbScene");
@@ -54,7 +54,7 @@ public class MenuControllerTests
     [Fact]
     public void FreeMode_LoadsTheMapAtOnce_AtMissionLevelZero()
     {
-        using var rig = new MenuRig(Saved(300, 2, 9));
+        using var rig = new MenuRun(Saved(300, 2, 9));
         PlayerData.missionLevel = 6;
         rig.Menu.SetGameRegimeMissions();
         rig.Menu.SetGameRegimeFree();
@@ -69,7 +69,7 @@ public class MenuControllerTests
     public void Reset_AsksFirst_ThenDeletesEverything_AndStaysDeletedAfterTheNextSave()
     {
         using var profile = new TempDir();
-        using (var rig = new MenuRig(Saved(900, 3, 6), profile.Path))
+        using (var rig = new MenuRun(Saved(900, 3, 6), profile.Path))
         {
             rig.Menu.AskClearData();
             Assert.True(rig.Menu.resetConfirm!.ActiveSelf);
@@ -94,7 +94,7 @@ public class MenuControllerTests
         }
 
         // The next run of the game finds the fresh progress too.
-        using var again = new MenuRig(profilePath: profile.Path);
+        using var again = new MenuRun(profilePath: profile.Path);
         Assert.Equal((0, 1, 1), (PlayerData.scores, PlayerData.playerLevel, PlayerData.highestLevel));
         again.Menu.SetGameRegimeMissions();
         again.Menu.OnSceneChonsen("suburbScene");

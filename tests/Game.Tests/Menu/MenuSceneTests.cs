@@ -3,12 +3,16 @@ using Strell.Content.Menu;
 using Strell.Engine.Core;
 using Strell.Engine.Tests;
 using Strell.Game.Tests.Outreach;
+using Strell.Game.Tests.Support;
 using Strell.Game.Outreach;
 using Strell.Game.Player;
 
 namespace Strell.Game.Tests.Menu;
 
-/// <summary>The real menu scene, played by taps on its buttons; the game scene is a stand-in that notes its mission.</summary>
+/// <summary>
+/// The real menu scene, played by taps on its buttons, with a meadow behind it instead of the whole suburb; the game
+/// scene is a stand-in that notes its mission.
+/// </summary>
 public sealed class MenuSceneTests : IDisposable
 {
     private readonly TempDir profile = new();
@@ -20,6 +24,7 @@ public sealed class MenuSceneTests : IDisposable
     {
         r = new Runtime(new RuntimeOptions { ProfileDirectory = profile.Path, ApplicationIdentifier = StrellContent.ApplicationIdentifier });
         StrellContent.Install(r);
+        MenuScene.Register(r, TestTown.Meadow());
         StrellContent.PrepareStart(r, null);
         // The banner has had its showing: no feed is fetched from the network here.
         CrossPromoData.isCrossShowed = true;

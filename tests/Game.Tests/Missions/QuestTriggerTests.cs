@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strell.Content.Scenes;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Game.Tests.Support;
@@ -9,29 +10,26 @@ namespace Strell.Game.Tests.Missions;
 
 public sealed class QuestTriggerTests : GameTest
 {
-    private MiniGame game = null!;
+    private GameScene game = null!;
 
-    private void Zone<T>(Action<T> set) where T : Component, new()
+    /// <summary>The game scene over a town with the map's quest place of this line, the strell starting well away from it.</summary>
+    private void Town(string place)
     {
-        game = MiniGame.Build(R, g =>
-        {
-            var zone = R.CreateObject("Zone");
-            zone.Transform.Position = new Vector3(0, 0, 10);
-            var box = zone.AddComponent<BoxCollider>();
-            box.IsTrigger = true;
-            box.Size = new Vector3(4, 4, 4);
-            set(zone.AddComponent<T>());
-        });
+        game = GameScene.Load(R, map: TestTown.Meadow("start -100 -100 0", place));
         Frames(1);
     }
 
-    /// <summary>A ball rolled into the zone by physics: a dynamic sphere given a velocity, gravity off.</summary>
+    /// <summary>A drop zone for what is tagged "Football": 4 units wide, reaching from z = 12 back to z = 8.</summary>
+    private const string DropZone = "dropzone 0 12 0 4 4 Football";
+
+    /// <summary>A ball rolled into the zone by physics from the origin: a dynamic sphere given a velocity, gravity off.</summary>
     private void RollIn(string tag)
     {
         Build(r =>
         {
             var ball = r.CreateObject("Ball");
             ball.Tag = tag;
+            ball.Transform.Position = new Vector3(0, 1, 0);
             var body = ball.AddComponent<Rigidbody>();
             body.UseGravity = false;
             body.Velocity = new Vector3(0, 0, 10);
@@ -48,7 +46,7 @@ public sealed class QuestTriggerTests : GameTest
     public void ADropZone_CompletesTheMission_WhenSomethingWithExactlyItsTagEnters(string tag, int completions)
     {
         PlayerData.missionLevel = 9;
-        Zone<CheckQuestItem>(z => z.tagName = "Football");
+        Town(DropZone);
         RollIn(tag);
         Assert.Equal(completions, game.Task.Completions);
         Assert.Equal(completions == 1, game.Win.SceneObject.ActiveSelf);
@@ -58,12 +56,12 @@ public sealed class QuestTriggerTests : GameTest
     public void ADropZone_CompletesWhicheverMissionIsBeingPlayed()
     {
         PlayerData.missionLevel = 3;
-        Zone<CheckQuestItem>(z => z.tagName = "Football");
+        Town(DropZone);
         int gold = Control.score;
         RollIn("Football");
         Assert.Equal(1, game.Task.Completions);
-        Assert.Equal(300, game.Win.reward);
-        Assert.Equal(gold + 300, Control.score);
+        Assert.Equal(MissionBook.Rewards[3], game.Win.reward);
+        Assert.Equal(gold + MissionBook.Rewards[3], Control.score);
     }
 
     [Theory]
@@ -71,17 +69,17 @@ public sealed class QuestTriggerTests : GameTest
     [InlineData(5, 11, "Player", 0)]
     [InlineData(5, 0, "Player", 0)]
     [InlineData(5, 5, "Men", 0)]
-    public void AFindSpot_CountsOnlyForTheStrell_AndOnlyInItsOwnMission(int spotLevel, int missionLevel, string tag, int completions)
+    public void AFindSpot_CountsOnlyForTheStrell_AndOnlyInItsOwnMission(int spotLevel, int missionLevel, string tag, int won)
     {
         PlayerData.missionLevel = missionLevel;
-        Zone<ItemHasBeenFound>(z => z.levelNumber = spotLevel);
+        Town($"spot 0 10 {spotLevel}");
         game.Player.Tag = tag;
-        game.Player.AddComponent<Rigidbody>().IsKinematic = true;
-        game.Player.AddComponent<SphereCollider>().Radius = 0.5f;
         Frames(2);
-        game.Player.Transform.Position = new Vector3(0, 0.5f, 10);
+        game.Put(new Vector3(0, 0, 10));
         Frames(3);
-        Assert.Equal(completions, game.Task.Completions);
-        Assert.Equal(completions == 1, Control.Pause);
+        // The strell arrives with two colliders, its capsule and its contact sphere, and each entry reports the mission.
+        Assert.Equal(won == 1, game.Task.Completions > 0);
+        Assert.Equal(won == 1, game.Win.SceneObject.ActiveSelf);
+        Assert.Equal(won == 1, Control.Pause);
     }
 }

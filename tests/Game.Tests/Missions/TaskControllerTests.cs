@@ -11,12 +11,12 @@ namespace Strell.Game.Tests.Missions;
 
 public sealed class TaskControllerTests : GameTest
 {
-    private MiniGame game = null!;
+    private GameScene game = null!;
 
-    private void Play(int mission, Action<MiniGame>? configure = null)
+    private void Play(int mission, Action<GameScene>? configure = null)
     {
         PlayerData.missionLevel = mission;
-        game = MiniGame.Build(R, configure);
+        game = GameScene.Load(R, configure);
         Frames(1);
     }
 
@@ -140,10 +140,6 @@ public sealed class TaskControllerTests : GameTest
                 zonePlace.Position = new Vector3(30, 0, 40);
                 g.Task.positions[mission] = zonePlace;
             }
-            var body = g.Player.AddComponent<Rigidbody>();
-            body.IsKinematic = true;
-            g.Player.AddComponent<SphereCollider>().Radius = 0.5f;
-            g.Player.Transform.Position = new Vector3(0, 0, 0);
         });
     }
 
@@ -158,8 +154,10 @@ public sealed class TaskControllerTests : GameTest
         Frames(1);
         var e = game.Arrow.EulerAngles;
         Assert.Equal(60f, e.X, 2);
-        // From the origin the zone lies at (30, 40): a heading of atan(30 / 40).
-        Assert.Equal(MathF.Atan2(30, 40) * 180f / MathF.PI, e.Y, 2);
+        // The arrow floats over the strell at the origin, a little ahead of it: the zone's heading from there.
+        var from = game.Arrow.Position;
+        Assert.True(from.Z > 0.5f, $"the arrow should stand ahead of the strell, is at {from}");
+        Assert.Equal(MathF.Atan2(30 - from.X, 40 - from.Z) * 180f / MathF.PI, e.Y, 2);
     }
 
     [Fact]
@@ -187,12 +185,12 @@ public sealed class TaskControllerTests : GameTest
         Assert.False(game.Task.correct_zone);
         Assert.True(game.Arrow.SceneObject.ActiveSelf);
 
-        game.Player.Transform.Position = new Vector3(32, 0, 38);
+        game.Put(new Vector3(32, 0, 38));
         Frames(3);
         Assert.True(game.Task.correct_zone);
         Assert.False(game.Arrow.SceneObject.ActiveSelf);
 
-        game.Player.Transform.Position = new Vector3(60, 0, 40);
+        game.Put(new Vector3(60, 0, 40));
         Frames(3);
         Assert.False(game.Task.correct_zone);
         Assert.True(game.Arrow.SceneObject.ActiveSelf);
@@ -202,7 +200,7 @@ public sealed class TaskControllerTests : GameTest
     public void TheMissionText_TurnsBackslashNIntoLineBreaks()
     {
         PlayerData.missionLevel = 1;
-        game = MiniGame.Build(R, g =>
+        game = GameScene.Load(R, g =>
         {
             g.Task.descriptions[1] = "Smash 3 benches\\nThe park is to the west";
             g.Task.descriptions[2] = "One line only";

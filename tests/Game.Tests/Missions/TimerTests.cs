@@ -9,21 +9,17 @@ namespace Strell.Game.Tests.Missions;
 
 public sealed class TimerTests : GameTest
 {
-    private MiniGame game = null!;
+    private GameScene game = null!;
     private Timer timer = null!;
     private Text text = null!;
 
     private void Play(int mission, float limit)
     {
         PlayerData.missionLevel = mission;
-        game = MiniGame.Build(R, g =>
-        {
-            text = R.CreateObject("TimerText").AddComponent<Text>();
-            timer = R.CreateObject("Timer").AddComponent<Timer>();
-            timer.timerText = text;
-            timer.levels = new[] { 10, 14 };
-            timer.time = new[] { 150f, limit };
-        });
+        // Mission 14 is one of the timed ones; the test sets its limit.
+        game = GameScene.Load(R, g => g.Parts.Timer.time[Array.IndexOf(g.Parts.Timer.levels, 14)] = limit);
+        timer = game.Parts.Timer;
+        text = timer.timerText!;
         Frames(1);
     }
 

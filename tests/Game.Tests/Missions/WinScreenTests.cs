@@ -6,20 +6,19 @@ namespace Strell.Game.Tests.Missions;
 
 public sealed class WinScreenTests : GameTest
 {
-    private readonly MiniGame game;
+    private readonly GameScene game;
     private readonly Animator look;
+
+    /// <summary>Frames until the count-up of the real panel is surely over, and the gold shown after one and two frames.</summary>
+    private readonly int countFrames;
+    private readonly float perFrame;
 
     public WinScreenTests()
     {
-        Animator a = null!;
-        game = MiniGame.Build(R, g =>
-        {
-            a = g.Win.SceneObject.AddComponent<Animator>();
-            a.UpdateMode = AnimationUpdateMode.RealTime;
-            a.Controller = new AnimatorController("win").AddState(WinScreen.AppearState, new AnimationClip("appear", 0.5f));
-            g.Win.anim = a;
-        });
-        look = a;
+        game = GameScene.Load(R);
+        look = game.Win.anim!;
+        countFrames = (int)Math.Ceiling(game.Win.money_anim_time / Frame) + 2;
+        perFrame = (float)Frame / game.Win.money_anim_time;
         Frames(1);
     }
 
@@ -41,12 +40,14 @@ public sealed class WinScreenTests : GameTest
         Assert.Equal(0f, R.Time.TimeScale);
         Assert.True(game.Win.SceneObject.ActiveSelf);
         Assert.Equal(WinScreen.AppearState, look.CurrentState);
-        var seen = CountUp(62);
+        Assert.Equal(AnimationUpdateMode.RealTime, look.UpdateMode);
+        var seen = CountUp(countFrames);
         Assert.Equal(0, seen[0]);
-        Assert.Equal(8, seen[1]);
-        Assert.Equal(16, seen[2]);
+        Assert.Equal((int)(perFrame * 500), seen[1]);
+        Assert.Equal((int)(2 * perFrame * 500), seen[2]);
+        Assert.True(seen[1] > 0);
         for (int i = 1; i < seen.Count; i++) Assert.True(seen[i] >= seen[i - 1]);
-        Assert.True(seen[58] < 500);
+        Assert.True(seen[^5] < 500);
         Assert.Equal(500, seen[^1]);
         Assert.Equal(0f, R.Time.TimeScale);
     }
@@ -57,7 +58,7 @@ public sealed class WinScreenTests : GameTest
         game.Win.Show(300);
         Frames(40);
         game.Win.Show(300);
-        var seen = CountUp(62);
+        var seen = CountUp(countFrames);
         Assert.True(seen[0] < 20, $"the count began again at {seen[0]}");
         Assert.Equal(300, seen[^1]);
     }
@@ -70,7 +71,7 @@ public sealed class WinScreenTests : GameTest
         game.Win.money_anim_time = time;
         game.Win.Show(reward);
         Assert.Equal(reward.ToString(), game.Money.Content);
-        Frames(70);
+        Frames(countFrames + 10);
         Assert.Equal(reward.ToString(), game.Money.Content);
     }
 }

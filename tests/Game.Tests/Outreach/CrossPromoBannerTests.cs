@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strell.Content.Menu;
 using Strell.Engine.Core;
 using Strell.Engine.Tests;
 using Strell.Engine.Tests.Rendering;
@@ -20,14 +21,14 @@ public class CrossPromoBannerTests
         // This game is listed too; with it left out the other game is the only choice.
         server.Serve(FeedPath, $"{server.BaseUrl}/self.png;com.vantrel.strell\r\n{server.BaseUrl}/other.png;com.other.game;987\r\n");
         server.Serve("/other.png", Picture(), type: "image/png");
-        var r = BannerRig.CreateRuntime();
+        var r = TestBanners.CreateRuntime();
         var pointer = new TapPointer(r);
         CrossPromoBanner banner = null!;
-        r.Build(rt => banner = BannerRig.Add(rt, "Banner", server.BaseUrl + "/{0}/{1}/games.txt"));
+        r.Build(rt => banner = TestBanners.Add(rt, "Banner", server.BaseUrl + "/{0}/{1}/games.txt"));
 
-        BannerRig.RunFetch(r);
+        TestBanners.RunFetch(r);
 
-        Assert.True(BannerRig.IsShown(banner));
+        Assert.True(TestBanners.IsShown(banner));
         var sprite = banner.uiBannerImg.Sprite!;
         Assert.Equal((8, 4), (sprite.Width, sprite.Height));
         Assert.Equal(Color.FromBytes(200, 30, 40, 255), sprite.Texture.GetPixel(1, 1));
@@ -35,23 +36,23 @@ public class CrossPromoBannerTests
         Assert.Equal("market://details?id=com.other.game", banner.bannerAppURL);
         Assert.Equal(0, r.Log.WarningCount);
 
-        pointer.Tap("Banner");
+        pointer.Tap(MenuBanner.Name);
 
         Assert.Equal(new[] { "https://play.google.com/store/apps/details?id=com.other.game" }, r.Addresses.Opened);
         Assert.True(r.Log.Contains("OPEN market://details?id=com.other.game"));
-        Assert.False(BannerRig.IsShown(banner));
+        Assert.False(TestBanners.IsShown(banner));
     }
 
     [Fact]
     public void ABannerWithAnEmptyFeed_AsksNothing_AndSaysNothing()
     {
-        var r = BannerRig.CreateRuntime();
+        var r = TestBanners.CreateRuntime();
         CrossPromoBanner banner = null!;
-        r.Build(rt => banner = BannerRig.Add(rt, "Banner", ""));
+        r.Build(rt => banner = TestBanners.Add(rt, "Banner", ""));
 
-        BannerRig.RunFetch(r);
+        TestBanners.RunFetch(r);
 
-        Assert.False(BannerRig.IsShown(banner));
+        Assert.False(TestBanners.IsShown(banner));
         Assert.Equal(0, r.Log.WarningCount);
         Assert.Equal(0, r.Log.InfoCount);
         Assert.Equal(0, r.Log.DebugCount);
@@ -100,15 +101,15 @@ public class CrossPromoBannerTests
                 server.Serve("/pic.png", PngFixture.Encode(4, 4, (x, y) => (1, 2, 3, 255), fakeSize: true, claimedWidth: 4096, claimedHeight: 4096));
                 break;
         }
-        var r = BannerRig.CreateRuntime();
+        var r = TestBanners.CreateRuntime();
         // Only the silent server is waited out quickly; the others answer, and a busy machine may take its time to serve them.
         if (misbehaviour == "feed never answers") r.Web.Timeout = TimeSpan.FromMilliseconds(300);
         CrossPromoBanner banner = null!;
-        r.Build(rt => banner = BannerRig.Add(rt, "Banner", server.BaseUrl + feedPath.Replace("vantrel/android", "{0}/{1}")));
+        r.Build(rt => banner = TestBanners.Add(rt, "Banner", server.BaseUrl + feedPath.Replace("vantrel/android", "{0}/{1}")));
 
-        BannerRig.RunFetch(r);
+        TestBanners.RunFetch(r);
 
-        Assert.False(BannerRig.IsShown(banner));
+        Assert.False(TestBanners.IsShown(banner));
         Assert.Equal("", banner.bannerAppURL);
         Assert.Equal(misbehaviour == "only this game is listed" ? 0 : 1, r.Log.WarningCount);
         Assert.Equal(0, r.Log.ErrorCount);

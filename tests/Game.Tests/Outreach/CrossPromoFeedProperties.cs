@@ -15,9 +15,9 @@ public class CrossPromoFeedProperties
     [Fact]
     public void DamagedFeeds_GiveGamesWithPicturesAndIdentifiers_OrNoneAndOneCleanWarning()
     {
-        using var r = BannerRig.CreateRuntime();
+        using var r = TestBanners.CreateRuntime();
         CrossPromoBanner banner = null!;
-        r.Build(rt => banner = BannerRig.Add(rt, "Banner", "https://feed.example.org/{0}/{1}", showOnStart: false));
+        r.Build(rt => banner = TestBanners.Add(rt, "Banner", "https://feed.example.org/{0}/{1}", showOnStart: false));
         r.AdvanceFrames(1);
         int warnings = 0;
         TextMutations.Of(Feed).Sample(text =>

@@ -6,11 +6,11 @@ namespace Strell.Game.Tests.Outreach;
 
 public class CrossPromoFeedTests
 {
-    private static (Runtime Runtime, CrossPromoBanner Banner) Banner(string appId = BannerRig.AppId, bool removeThisApp = true)
+    private static (Runtime Runtime, CrossPromoBanner Banner) Banner(string appId = TestBanners.AppId, bool removeThisApp = true)
     {
         var r = new Runtime(new RuntimeOptions { ApplicationIdentifier = appId });
         CrossPromoBanner banner = null!;
-        r.Build(rt => banner = BannerRig.Add(rt, "Banner", "http://promo.example.org/{0}/{1}", showOnStart: false));
+        r.Build(rt => banner = TestBanners.Add(rt, "Banner", "http://promo.example.org/{0}/{1}", showOnStart: false));
         banner.removeThisApp = removeThisApp;
         return (r, banner);
     }

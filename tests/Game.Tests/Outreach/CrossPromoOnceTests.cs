@@ -16,29 +16,29 @@ public class CrossPromoOnceTests
         server.Serve("/vantrel/android/games.txt", server.BaseUrl + "/pic.png;com.other.game");
         server.Serve("/pic.png", PngFixture.Encode(2, 2, (_, _) => (255, 255, 255, 255)));
         string feed = server.BaseUrl + "/{0}/{1}/games.txt";
-        var r = BannerRig.CreateRuntime();
+        var r = TestBanners.CreateRuntime();
         var banners = new Dictionary<string, CrossPromoBanner>();
-        r.Scenes.Register("first", rt => banners["first"] = BannerRig.Add(rt, "First", feed, showOnStart: firstShowsOnStart, onceShow: true));
+        r.Scenes.Register("first", rt => banners["first"] = TestBanners.Add(rt, "First", feed, showOnStart: firstShowsOnStart, onceShow: true));
         r.Scenes.Register("second", rt =>
         {
-            banners["once"] = BannerRig.Add(rt, "Once", feed, onceShow: true);
-            banners["plain"] = BannerRig.Add(rt, "Plain", feed);
+            banners["once"] = TestBanners.Add(rt, "Once", feed, onceShow: true);
+            banners["plain"] = TestBanners.Add(rt, "Plain", feed);
         });
 
         r.LoadSceneNow("first");
-        BannerRig.RunFetch(r);
-        Assert.Equal(firstShowsOnStart, BannerRig.IsShown(banners["first"]));
+        TestBanners.RunFetch(r);
+        Assert.Equal(firstShowsOnStart, TestBanners.IsShown(banners["first"]));
         Assert.True(CrossPromoData.isCrossShowed);
 
         r.LoadSceneNow("second");
-        BannerRig.RunFetch(r);
-        Assert.False(BannerRig.IsShown(banners["once"]));
-        Assert.True(BannerRig.IsShown(banners["plain"]));
+        TestBanners.RunFetch(r);
+        Assert.False(TestBanners.IsShown(banners["once"]));
+        Assert.True(TestBanners.IsShown(banners["plain"]));
 
         // Held back at start, the banner still shows when asked later.
         banners["once"].Show();
-        BannerRig.RunFetch(r);
-        Assert.True(BannerRig.IsShown(banners["once"]));
+        TestBanners.RunFetch(r);
+        Assert.True(TestBanners.IsShown(banners["once"]));
         Assert.Equal(0, r.Log.WarningCount);
     }
 }

@@ -1,16 +1,21 @@
 using System.Numerics;
 using Strell.Content;
 using Strell.Content.Hud;
+using Strell.Content.Scenes;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
 using Strell.Engine.Tests;
 using Strell.Engine.UI;
 using Strell.Game.Outreach;
 using Strell.Game.Player;
+using Strell.Game.Tests.Support;
 
 namespace Strell.Game.Tests.Outreach;
 
-/// <summary>The tutorial's arrow, walked through in the real game scene at window sizes from 800×600 to 3840×2160.</summary>
+/// <summary>
+/// The tutorial's arrow, walked through in the game scene at window sizes from 800×600 to 3840×2160: the game's own
+/// HUD and touch controls, over a meadow instead of the whole suburb (what the arrows point at does not depend on the town).
+/// </summary>
 public sealed class TutorialArrowTests : IDisposable
 {
     private readonly TempDir profile = new();
@@ -47,6 +52,7 @@ public sealed class TutorialArrowTests : IDisposable
             ProfileDirectory = profile.Path, ApplicationIdentifier = StrellContent.ApplicationIdentifier, ScreenWidth = width, ScreenHeight = height,
         });
         StrellContent.Install(r);
+        SuburbScene.Register(r, TestTown.Meadow());
         StrellContent.PrepareStart(r, 0);
         var pointer = new TapPointer(r);
         r.LoadSceneNow(Control.GameScene);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strell.Content.Hud;
 using Strell.Engine.Core;
 using Strell.Engine.Tests;
 using Strell.Game.Outreach;
@@ -8,6 +9,40 @@ namespace Strell.Game.Tests.Outreach;
 
 public class TutorialControllerTests
 {
+    /// <summary>
+    /// The game's HUD alone, as its builder makes it, with the tutorial inactive until <see cref="Start"/> switches it on
+    /// the way the game controller does. The arrow shows the controller's own table (per step k: at (10k, −5k), turned
+    /// 15k degrees): the aiming that lays the game's arrows on the controls is switched off.
+    /// </summary>
+    private sealed class Hud
+    {
+        public Hud()
+        {
+            Runtime = new Runtime();
+            Pointer = new TapPointer(Runtime);
+            Runtime.Build(r => Parts = HudBuilder.Build(r, 0).TutorialParts);
+            Parts.Tutorial.GetComponent<TutorialArrows>()!.Enabled = false;
+            for (int k = 0; k < Tutorial.arrow_values.Length; k++) Tutorial.arrow_values[k] = ArrowValue(k);
+            Runtime.Step(TestRuntime.Frame);
+        }
+
+        public Runtime Runtime { get; }
+        public TapPointer Pointer { get; }
+        public TutorialPanel.Parts Parts { get; private set; } = null!;
+        public TutorialController Tutorial => Parts.Controller;
+
+        public void Start()
+        {
+            Tutorial.SceneObject.SetActive(true);
+            Runtime.Step(TestRuntime.Frame);
+        }
+
+        /// <summary>A tap on the backdrop, away from every control.</summary>
+        public void TapAnywhere() => Pointer.TapAt(new Vector2(640f, 600f));
+    }
+
+    private static Vector3 ArrowValue(int k) => new(10f * k, -5f * k, 15f * k);
+
     // Per step: the arrow shows, the popup's place (-1: the middle), the control it lifts.
     private static readonly (bool Arrow, int Popup, string? Lift)[] Table =
     {
@@ -19,7 +54,7 @@ public class TutorialControllerTests
     [Fact]
     public void Taps_WalkThroughTheSeventeenSteps_OneStepEach_AndTheGameRunsAtTheEnd()
     {
-        var rig = new TutorialRig();
+        var rig = new Hud();
         rig.Runtime.Time.TimeScale = 0f;
         rig.Start();
         var t = rig.Tutorial;
@@ -30,38 +65,42 @@ public class TutorialControllerTests
             var (arrowShown, popup, lift) = Table[k];
             Assert.Equal(k, t.step);
             Assert.Equal(TutorialController.DefaultMessages[k], t.message.Content);
-            Assert.Equal(popup < 0 ? Vector2.Zero : TutorialRig.PopupPositions[popup], t.popup.AnchoredPosition);
+            Assert.Equal(popup < 0 ? Vector2.Zero : t.popup_positions[popup], t.popup.AnchoredPosition);
             Assert.Equal(arrowShown, t.arrow.SceneObject.ActiveSelf);
             if (arrowShown)
             {
-                var v = TutorialRig.ArrowValue(k);
+                var v = ArrowValue(k);
                 Assert.Equal(new Vector2(v.X, v.Y), t.arrow.AnchoredPosition);
                 Assert.Equal(v.Z, t.arrow.Transform.LocalEulerAngles.Z, 3);
             }
             if (lift != null) rig.Pointer.Tap(lift);
             else rig.TapAnywhere();
+            // The lifted controls do their own work too: the menu button opens the HUD's menu.
+            if (k == TutorialController.MenuStep) Assert.True(rig.Parts.Menu.menuPanel.ActiveSelf);
         }
 
         Assert.False(t.SceneObject.ActiveSelf);
         Assert.False(t.window.SceneObject.ActiveSelf);
         Assert.Equal(1f, rig.Runtime.Time.TimeScale);
-        Assert.Equal((1, 1), (rig.MenuTaps, rig.UpgradesTaps));
+        Assert.False(rig.Parts.Menu.IsOpen);
         Assert.Equal(0, rig.Runtime.Log.ErrorCount);
     }
 
     [Theory]
-    [InlineData(TutorialController.MenuStep, "tovik_menu", 1)]
-    [InlineData(TutorialController.UpgradesStep, "upgrages", 3)]
-    public void LiftedControl_WaitsForItsOwnTap_ThenGoesBackToItsPlace(int liftStep, string name, int siblingIndex)
+    [InlineData(TutorialController.MenuStep, TutorialPanel.MenuButton)]
+    [InlineData(TutorialController.UpgradesStep, TutorialPanel.UpgradesButton)]
+    public void LiftedControl_WaitsForItsOwnTap_ThenGoesBackToItsPlace(int liftStep, string name)
     {
-        var rig = new TutorialRig();
+        var rig = new Hud();
         rig.Start();
         var t = rig.Tutorial;
-        var control = rig.Row.Transform.Find(name)!;
+        var control = (name == TutorialPanel.MenuButton ? rig.Parts.MenuButton : rig.Parts.UpgradesButton).Transform;
+        var home = control.Parent!;
+        int siblingIndex = control.GetSiblingIndex();
         var screenBefore = control.SceneObject.GetComponent<Strell.Engine.UI.RectTransform>()!.ScreenRect;
         for (int taps = 0; taps < 40 && t.step < liftStep; taps++)
         {
-            if (t.step == TutorialController.MenuStep) rig.Pointer.Tap("tovik_menu");
+            if (t.step == TutorialController.MenuStep) rig.Pointer.Tap(TutorialPanel.MenuButton);
             else rig.TapAnywhere();
         }
 
@@ -75,9 +114,9 @@ public class TutorialControllerTests
 
         // The one release moved one step, and the control's own action ran as well.
         Assert.Equal(liftStep + 1, t.step);
-        Assert.Equal(1, name == "tovik_menu" ? rig.MenuTaps : rig.UpgradesTaps);
+        Assert.True(name == TutorialPanel.MenuButton ? rig.Parts.Menu.menuPanel.ActiveSelf : rig.Parts.Menu.upgradesPanel.ActiveSelf);
         Assert.Equal(t.messages[liftStep + 1], t.message.Content);
-        Assert.Equal(rig.Row.Transform, control.Parent);
+        Assert.Equal(home, control.Parent);
         Assert.Equal(siblingIndex, control.GetSiblingIndex());
         var screenAfter = control.SceneObject.GetComponent<Strell.Engine.UI.RectTransform>()!.ScreenRect;
         Assert.Equal(screenBefore.X, screenAfter.X, 2);
@@ -92,7 +131,7 @@ public class TutorialControllerTests
     [Fact]
     public void MissingArrowPositions_SkipTheTutorial_WithAnError_AndTheGameRuns()
     {
-        var rig = new TutorialRig();
+        var rig = new Hud();
         rig.Tutorial.arrow_values = new Vector3[12];
         rig.Runtime.Time.TimeScale = 0f;
         rig.Start();

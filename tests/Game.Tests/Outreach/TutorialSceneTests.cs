@@ -1,14 +1,19 @@
 using System.Numerics;
 using Strell.Content;
 using Strell.Content.Hud;
+using Strell.Content.Scenes;
 using Strell.Engine.Core;
 using Strell.Engine.Tests;
 using Strell.Game.Outreach;
 using Strell.Game.Player;
+using Strell.Game.Tests.Support;
 
 namespace Strell.Game.Tests.Outreach;
 
-/// <summary>The tutorial in the real game scene on a fresh profile: it shows once, a tap a step, and the game runs after it.</summary>
+/// <summary>
+/// The tutorial in the game scene on a fresh profile, over a meadow instead of the whole suburb: it shows once, a tap a
+/// step, and the game runs after it.
+/// </summary>
 public sealed class TutorialSceneTests : IDisposable
 {
     private readonly TempDir profile = new();
@@ -19,6 +24,7 @@ public sealed class TutorialSceneTests : IDisposable
     {
         r = new Runtime(new RuntimeOptions { ProfileDirectory = profile.Path, ApplicationIdentifier = StrellContent.ApplicationIdentifier });
         StrellContent.Install(r);
+        SuburbScene.Register(r, TestTown.Meadow());
         StrellContent.PrepareStart(r, 0);
         pointer = new TapPointer(r);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strell.Content.Maps;
 using Strell.Engine.Animation;
 using Strell.Engine.Audio;
 using Strell.Engine.Core;
@@ -11,47 +12,26 @@ namespace Strell.Game.Tests.Player;
 
 public sealed class CharacterTests : GameTest
 {
-    private const int Grass = 8;
-    private readonly MiniGame game;
-    private Char_TP strell = null!;
-    private AudioClip grassSteps = null!, hardSteps = null!;
+    private readonly GameScene game;
+    private readonly Char_TP strell;
+    private readonly AudioClip grassSteps, hardSteps;
+
+    /// <summary>A town 40 units across, road west of x = 0 and grass east of it, nothing beyond; the strell on the road.</summary>
+    private static readonly SuburbMap Town = RoadAndGrass();
+
+    private static SuburbMap RoadAndGrass()
+    {
+        var rows = new string[10];
+        Array.Fill(rows, "#####.....");
+        return TestTown.Of(4f, rows, "start -5 0 0");
+    }
 
     public CharacterTests()
     {
-        game = MiniGame.Build(R, g =>
-        {
-            // Hard ground (layer 0) west of x = 0, grass east of it, nothing beyond x = 20.
-            Ground(R, "Road", new Vector3(-10, -0.5f, 0), 0);
-            Ground(R, "Lawn", new Vector3(10, -0.5f, 0), Grass);
-            var p = g.Player;
-            p.Transform.Position = new Vector3(-5, 1.1f, 0);
-            p.AddComponent<CharacterController>();
-            var source = p.AddComponent<AudioSource>();
-            source.PlayOnAwake = false;
-            var clips = p.AddComponent<LegacyAnimation>();
-            clips.PlayAutomatically = false;
-            foreach (var name in new[] { Char_TP.IdleClip, Char_TP.WalkClip, Char_TP.RunClip })
-                clips.AddClip(new AnimationClip(name, 1f, WrapMode.Loop));
-            clips.AddClip(new AnimationClip(Char_TP.RamClip, 0.5f));
-            strell = p.AddComponent<Char_TP>();
-            strell.walk = grassSteps = Clip("steps_grass");
-            strell.betonWalk = hardSteps = Clip("steps_hard");
-            strell.gravityForce = 0.01f;
-            strell.speedMove = 0.2f;
-            strell.speedRotation = 3f;
-            strell.jumpTime = 20f;
-            strell.jumpSpeed = 0.3f;
-            strell.stepsVolume = 0.7f;
-        });
+        game = GameScene.Load(R, map: Town);
+        strell = game.Parts.Strell.Movement;
+        (grassSteps, hardSteps) = (strell.walk!, strell.betonWalk!);
         Frames(10);
-    }
-
-    private static void Ground(Runtime r, string name, Vector3 at, int layer)
-    {
-        var o = r.CreateObject(name);
-        o.Layer = layer;
-        o.Transform.Position = at;
-        o.AddComponent<BoxCollider>().Size = new Vector3(20, 1, 40);
     }
 
     private static void Stick(float x, float y) => JoystickTest.joy!.speed = new Vector2(x, y);
@@ -62,25 +42,26 @@ public sealed class CharacterTests : GameTest
     public void Jump_RisesForHalfItsFrames_CoastsForTheRest_AndEndsOneFrameAfterItsLength()
     {
         strell.gravityForce = 0f;
+        int length = (int)strell.jumpTime, half = length / 2;
         float ground = Y;
         Input.Held.Add(Key.Space);
         Frames(1);
         Input.Held.Remove(Key.Space);
         var heights = new List<float> { Y };
         var jumping = new List<int> { strell.jump };
-        for (int i = 1; i < 24; i++)
+        for (int i = 1; i < length + 4; i++)
         {
             Frames(1);
             heights.Add(Y);
             jumping.Add(strell.jump);
         }
-        // Frames with jumpT 0..10 rise, 11..20 coast, and the jump clears at jumpT 21.
-        Assert.Equal(ground + 11 * 0.3f, heights[10], 3);
-        Assert.Equal(heights[10], heights[20], 4);
-        Assert.True(heights[9] < heights[10]);
-        Assert.All(jumping.GetRange(0, 21), j => Assert.Equal(1, j));
-        Assert.Equal(0, jumping[21]);
-        Assert.Equal(1, Played("jump"));
+        // Frames with jumpT 0..half rise, the rest up to the length coast, and the jump clears the frame after.
+        Assert.Equal(ground + (half + 1) * strell.jumpSpeed, heights[half], 3);
+        Assert.Equal(heights[half], heights[length], 4);
+        Assert.True(heights[half - 1] < heights[half]);
+        Assert.All(jumping.GetRange(0, length + 1), j => Assert.Equal(1, j));
+        Assert.Equal(0, jumping[length + 1]);
+        Assert.Equal(1, Played(game.Control.soundOnJump));
     }
 
     [Fact]
@@ -92,17 +73,17 @@ public sealed class CharacterTests : GameTest
         Frames(1);
         Assert.False(Control.Jump);
         Assert.Equal(6f, strell.jumpT);
-        Assert.Equal(1, Played("jump"));
+        Assert.Equal(1, Played(game.Control.soundOnJump));
         Assert.False(strell.CanHit());
     }
 
     [Fact]
     public void Gravity_StaysOneStepStandingStill_AndGrowsEachFrameOfAFall()
     {
-        Assert.Equal(0.01f, strell.g);
+        Assert.Equal(strell.gravityForce, strell.g);
         strell.Transform.Position = new Vector3(30, 20, 0);
         Frames(5);
-        Assert.Equal(0.06f, strell.g, 5);
+        Assert.Equal(6 * strell.gravityForce, strell.g, 5);
         Assert.True(Y < 20f - 0.1f);
     }
 
@@ -115,11 +96,11 @@ public sealed class CharacterTests : GameTest
         float x0 = strell.Transform.Position.X;
         Stick(0, y);
         Frames(10);
-        Assert.Equal(x0 + 10 * 0.2f * y, strell.Transform.Position.X, 3);
+        Assert.Equal(x0 + 10 * strell.speedMove * y, strell.Transform.Position.X, 3);
         var anim = strell.charAnimation!;
         Assert.True(anim.IsPlaying(clip));
         Assert.Equal(clipSpeed, anim.State(clip)!.Speed, 4);
-        Assert.Equal(0.7f, strell.audioSource!.Volume, 4);
+        Assert.Equal(strell.stepsVolume, strell.audioSource!.Volume, 4);
     }
 
     [Fact]
@@ -131,10 +112,10 @@ public sealed class CharacterTests : GameTest
         Stick(-0.5f, 0);
         Frames(4);
         var e = strell.Transform.EulerAngles;
-        Assert.Equal(360f - 6f, e.Y, 3);
+        Assert.Equal(360f - 4 * 0.5f * strell.speedRotation, e.Y, 3);
         Assert.Equal(0f, e.X, 3);
         Assert.Equal(0f, e.Z, 3);
-        Assert.Equal(0.7f, strell.audioSource!.Volume, 4);
+        Assert.Equal(strell.stepsVolume, strell.audioSource!.Volume, 4);
         Assert.Equal(2, strell.anim);
         Stick(0, 0);
         Frames(1);
@@ -146,14 +127,14 @@ public sealed class CharacterTests : GameTest
     public void Footsteps_SwitchLoopOnceWhenTheGroundChangesLayer()
     {
         Assert.Same(hardSteps, strell.audioSource!.Clip);
-        Assert.Equal(1, Played("steps_hard"));
+        Assert.Equal(1, Played(hardSteps.Name));
         strell.Transform.Rotation = Rotation.Euler(0, 90, 0);
         Stick(0, 1);
         Frames(40);
         Assert.True(strell.Transform.Position.X > 1f);
         Assert.Same(grassSteps, strell.audioSource.Clip);
-        Assert.Equal(1, Played("steps_grass"));
-        Assert.Equal(1, Played("steps_hard"));
+        Assert.Equal(1, Played(grassSteps.Name));
+        Assert.Equal(1, Played(hardSteps.Name));
     }
 
     [Fact]
@@ -161,9 +142,10 @@ public sealed class CharacterTests : GameTest
     {
         strell.Transform.Rotation = Rotation.Euler(0, 90, 0);
         float x0 = strell.Transform.Position.X;
+        float ram = strell.charAnimation!.State(Char_TP.RamClip)!.Length;
         strell.SetAnimation(Char_TP.RamClip);
         Stick(0, 1);
-        Seconds(0.45);
+        Seconds(ram - 0.05);
         Assert.True(strell.playerAttacks);
         Assert.Equal(x0, strell.Transform.Position.X, 4);
         Seconds(0.1);

@@ -1,3 +1,5 @@
+using Strell.Content.Scenes;
+using Strell.Content.Sounds;
 using Strell.Engine.Core;
 using Strell.Game.Tests.Support;
 using Strell.Game.Flow;
@@ -7,12 +9,12 @@ namespace Strell.Game.Tests.Player;
 
 public sealed class ControlTests : GameTest
 {
-    private readonly MiniGame game;
+    private readonly GameScene game;
 
     public ControlTests()
     {
         R.Preferences.SetInt(PlayerData.GoldKey, 250);
-        game = MiniGame.Build(R);
+        game = GameScene.Load(R);
         Frames(1);
     }
 
@@ -68,7 +70,7 @@ public sealed class ControlTests : GameTest
         Assert.Equal(0f, R.Time.TimeScale);
         Assert.Equal(FadeState.Pause, game.Fader.fadeState);
         Assert.True(game.LoseMenu.ActiveSelf);
-        Assert.Equal(1, Played("hit"));
+        Assert.Equal(1, Played(SoundNames.Hurt));
         Assert.Equal(1, Played("game_over"));
         Assert.Equal(0f, game.HealthBar.Value);
     }
@@ -81,7 +83,7 @@ public sealed class ControlTests : GameTest
         Control.AddSatiety(-3);
         Assert.True(game.LoseMenu.ActiveSelf);
         Assert.Equal(64, Control.health);
-        Assert.Equal(0, Played("hit"));
+        Assert.Equal(0, Played(SoundNames.Hurt));
     }
 
     [Fact]
@@ -200,8 +202,7 @@ public sealed class ControlTests : GameTest
     {
         Assert.True(game.Tutorial.ActiveSelf);
         Assert.Equal(1, R.Preferences.GetInt(Control.HelpKey));
-        MiniGame.Register(R);
-        Assert.True(R.LoadScene(MiniGame.SceneName));
+        Assert.True(R.LoadScene(SuburbScene.Name));
         Frames(1);
         var second = Control.control!;
         Assert.NotSame(game.Control, second);

@@ -1,3 +1,4 @@
+using Strell.Content.Scenes;
 using Strell.Engine.Core;
 using Strell.Engine.Platform;
 using Strell.Game.Tests.Support;
@@ -21,7 +22,7 @@ public sealed class PlayerDataTests : GameTest
     [Fact]
     public void FreshInstallation_StartsFromDefaults_AndWritesNothingUntilTheFirstSave()
     {
-        MiniGame.Build(R);
+        GameScene.Load(R);
         Frames(1);
         Assert.Equal((0, 1, 1), (PlayerData.scores, PlayerData.playerLevel, PlayerData.highestLevel));
         Assert.False(R.Preferences.HasKey(PlayerData.GoldKey));
@@ -42,7 +43,7 @@ public sealed class PlayerDataTests : GameTest
     {
         R.Preferences.SetInt(PlayerData.GoldKey, 300);
         R.Preferences.SetInt(PlayerData.HighestLevelKey, 4);
-        MiniGame.Build(R);
+        GameScene.Load(R);
         Frames(1);
         Assert.Equal((300, 0, 4), (PlayerData.scores, PlayerData.playerLevel, PlayerData.highestLevel));
         Assert.Equal(300, Control.score);
@@ -56,14 +57,13 @@ public sealed class PlayerDataTests : GameTest
     [Fact]
     public void ASecondCopyInALaterScene_RemovesItself_AndTheFirstRunsValuesStay()
     {
-        MiniGame.Register(R);
-        MiniGame.Build(R);
+        GameScene.Load(R);
         Frames(1);
         var first = PlayerData.instance;
         Control.AddScore(40);
         // A later scene must not reload progress from the store.
         R.Preferences.SetInt(PlayerData.GoldKey, 9999);
-        R.LoadScene(MiniGame.SceneName);
+        R.LoadScene(SuburbScene.Name);
         Frames(2);
         Assert.Same(first, PlayerData.instance);
         Assert.False(first!.IsDestroyed);
@@ -78,7 +78,7 @@ public sealed class PlayerDataTests : GameTest
     [Fact]
     public void ClearData_EmptiesTheStore_ButTheNextSaveWritesTheValuesBack()
     {
-        MiniGame.Build(R);
+        GameScene.Load(R);
         Frames(1);
         Control.AddScore(70);
         R.Preferences.SetInt(Control.HelpKey, 1);
@@ -102,7 +102,7 @@ public sealed class PlayerDataTests : GameTest
         R.Preferences.SetInt(PlayerData.GoldKey, gold);
         R.Preferences.SetInt(PlayerData.PlayerLevelKey, level);
         R.Preferences.SetInt(PlayerData.HighestLevelKey, highest);
-        MiniGame.Build(R);
+        GameScene.Load(R);
         Frames(1);
         Assert.Equal((expectedGold, expectedLevel, expectedHighest), (PlayerData.scores, PlayerData.playerLevel, PlayerData.highestLevel));
         Assert.Equal(1, Logged(warning));

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Strell.Content.Scenes;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
-using Strell.Game.Tests.Inhabitants;
 using Strell.Game.Tests.Support;
 using Strell.Game.Combat;
 using Strell.Game.Inhabitants;
@@ -16,45 +16,33 @@ namespace Strell.Game.Tests.Player;
 /// </summary>
 public sealed class PlayerLinkTests : GameTest
 {
-    private MiniGame game = null!;
+    private GameScene game = null!;
     private ManAI fighter = null!;
     private Optimiser crowd = null!;
     private CarOptimizer traffic = null!;
     private MainCam rig = null!;
     private PlayerDizzyEffect dizzy = null!;
 
-    /// <summary>The strell and those who follow it: a fighter, a crowd with one walker, the traffic, the camera, dizziness.</summary>
+    private static readonly Vector3 Yard = new(50, 0, 50);
+
+    /// <summary>
+    /// The strell and those who follow it, as the game builds them on a town with one fighter, one walk round a block,
+    /// one car loop and a patch of the walking network: the fighter, the crowd, the traffic, the camera, dizziness.
+    /// </summary>
     private void Followers()
     {
-        game = FighterRig.Build(R, g =>
-        {
-            g.Control.bazooka = Strell(g.Player);
-            var a = FighterRig.Node(R, "A", FighterRig.Yard + new Vector3(0, 0, 10));
-            var b = FighterRig.Node(R, "B", FighterRig.Yard + new Vector3(10, 0, 10));
-            (a.possibleNodes[0], b.possibleNodes[0]) = (b.SceneObject, a.SceneObject);
-            fighter = FighterRig.Fighter(R, FighterRig.Yard, node: a.SceneObject);
-            crowd = CrowdRig.Crowd<Optimiser>(R, g.Player);
-            CrowdRig.Person<PeopleAI>(R, crowd, "Walker", FighterRig.Yard + new Vector3(10, 0, 0),
-                CrowdRig.Path(R, "Round", FighterRig.Yard + new Vector3(10, 0, 0), FighterRig.Yard + new Vector3(10, 0, 20)));
-            traffic = R.CreateObject("Traffic").AddComponent<CarOptimizer>();
-            traffic.player = g.Player.Transform;
-            rig = R.CreateObject("MainCam").AddComponent<MainCam>();
-            rig.target = g.Player;
-            var camera = R.CreateObject("Main Camera");
-            camera.AddComponent<MotionBlur>();
-            dizzy = R.CreateObject("Dizziness").AddComponent<PlayerDizzyEffect>();
-            (dizzy.levelNumber, dizzy.mainCamera, dizzy.player) = (-1, camera, g.Player);
-        });
-    }
-
-    /// <summary>What a strell carries that its followers use: the wanderer, and the bazooka that it returns.</summary>
-    private static SceneObject Strell(SceneObject o)
-    {
-        o.Tag = "Player";
-        o.AddComponent<RandomMovement>().Enabled = false;
-        var bazooka = o.Runtime.CreateObject("Bazooka", o.Transform);
-        bazooka.AddComponent<Shooter>();
-        return bazooka;
+        // The spawner scatters nothing here: the first time it places each pickup of its pool it makes the pickup's
+        // entry (a few bytes, once per pickup), which is not what these tests weigh.
+        game = GameScene.Load(R, g => g.Spawner.max_objects = 0, TestTown.Square("man 50 50 0", "nodearea 40 45 70 70", "walkloop 60 50 70 70 1 round",
+            "carloop -60 -60 -20 -20 1 8 cw"));
+        fighter = Assert.Single(game.Parts.Fighters);
+        crowd = Assert.Single(game.Parts.People.Crowds).GetComponent<Optimiser>()!;
+        traffic = game.Parts.Traffic.Cars!;
+        rig = game.Parts.CameraRig.Rig.GetComponent<MainCam>()!;
+        dizzy = game.Parts.Dizziness;
+        // Clear of everything that follows it, so nothing but the following happens.
+        game.Put(Yard + new Vector3(0, 0, 40));
+        Assert.NotNull(fighter.curNode);
     }
 
     /// <summary>
@@ -88,14 +76,13 @@ public sealed class PlayerLinkTests : GameTest
         Assert.Equal(0L, Cost(100).Searches);
 
         // What the fallen copy's restarter does after 100 physics ticks.
-        var next = R.CreateObject("PLAYER");
-        Strell(next);
-        next.Transform.Position = FighterRig.Yard + new Vector3(0, 0, 20);
+        var next = R.Instantiate(PlayerBuilder.PlayerName, Yard + new Vector3(0, PlayerBuilder.StandHeight, 20), Quaternion.Identity);
         game.Hub.player = next;
         dizzy.TurnOnDizzy(true);
         Frames(40);
         Assert.Same(next, rig.target);
         Assert.Equal(next.Transform.Position, rig.Transform.Position);
+        Assert.NotSame(game.Player, next);
         Assert.Same(next.Transform, fighter.player);
         Assert.Same(next.Transform, crowd.player);
         Assert.Same(next.Transform, traffic.player);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strell.Content.Sounds;
 using Strell.Engine.Core;
 using Strell.Engine.Input;
 using Strell.Engine.Rendering;
@@ -10,24 +11,33 @@ namespace Strell.Game.Tests.Player;
 
 public sealed class TouchControlsTests : GameTest
 {
-    private readonly MiniGame game;
+    private const string Pause = "pause_btn", Jump = "jump_btn", Toot = "toot_btn", ResumeButton = "resume_btn", QuitButton = "quit_btn", Knob = "joystick_11";
 
+    /// <summary>A spot of the screen over none of the touch controls, the HUD's buttons or its bars.</summary>
+    private static readonly Vector2 Nothing = new(640f, 420f);
+
+    private readonly GameScene game;
+
+    /// <summary>The game scene for a returning player, so no first-run tutorial lies over the screen.</summary>
     public TouchControlsTests()
     {
-        MiniGame.Register(R);
-        game = MiniGame.Build(R);
+        R.Preferences.SetInt(Control.HelpKey, 1);
+        game = GameScene.Load(R);
         Frames(1);
     }
 
-    private Vector2 PixelOf(Vector3 world)
-    {
-        var p = game.GuiCam.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
+    private SceneObject Resume => game.Parts.Gui.Resume;
+    private SceneObject Quit => game.Parts.Gui.Quit;
 
-    private void Press(Vector3 world)
+    /// <summary>Where a touch control is on screen now (top-left pixels).</summary>
+    private Vector2 PixelOf(string control) =>
+        R.TryLocateOnScreen(control, out var at) ? at : throw new Xunit.Sdk.XunitException($"\"{control}\" is not on screen.");
+
+    private void Press(string control) => Press(PixelOf(control));
+
+    private void Press(Vector2 topLeft)
     {
-        Input.At(R, PixelOf(world));
+        Input.TopLeft = topLeft;
         Input.Down = true;
         Frames(1);
     }
@@ -38,9 +48,9 @@ public sealed class TouchControlsTests : GameTest
         Frames(1);
     }
 
-    private void Tap(Vector3 world)
+    private void Tap(string control)
     {
-        Press(world);
+        Press(control);
         Release();
     }
 
@@ -49,7 +59,7 @@ public sealed class TouchControlsTests : GameTest
     [Fact]
     public void PauseButton_PausesInTheFrameOfTheRelease_NotOfThePress()
     {
-        Press(MiniGame.PausePlace);
+        Press(Pause);
         Frames(3);
         Assert.False(Control.Pause);
         Assert.Equal(1f, R.Time.TimeScale);
@@ -59,11 +69,11 @@ public sealed class TouchControlsTests : GameTest
         Assert.True(Control.Pause);
         Assert.Equal(0f, R.Time.TimeScale);
         Assert.Equal(FadeState.Pause, game.Fader.fadeState);
-        Assert.Equal(-5f, game.Resume.Transform.Position.Z);
-        Assert.Equal(-5f, game.Quit.Transform.Position.Z);
-        Assert.True(RendererOn(game.Resume) && RendererOn(game.Quit));
+        Assert.Equal(-5f, Resume.Transform.Position.Z);
+        Assert.Equal(-5f, Quit.Transform.Position.Z);
+        Assert.True(RendererOn(Resume) && RendererOn(Quit));
         Assert.True(game.Control.PauseScreenShown);
-        Assert.Equal(1, Played("click"));
+        Assert.Equal(1, Played(SoundNames.Click));
         Assert.Null(UI.button);
         Assert.Equal(0, UI.butt);
     }
@@ -71,8 +81,8 @@ public sealed class TouchControlsTests : GameTest
     [Fact]
     public void SlidingOffThePauseButtonOntoEmptySpace_StillPausesOnRelease()
     {
-        Press(MiniGame.PausePlace);
-        Input.At(R, PixelOf(new Vector3(80, -80, 0)));
+        Press(Pause);
+        Input.TopLeft = Nothing;
         Frames(2);
         Assert.Equal("pause_btn", UI.button);
         Release();
@@ -82,7 +92,7 @@ public sealed class TouchControlsTests : GameTest
     [Fact]
     public void ReleasingOverNothingWithoutHoldingAControl_ClicksNothing()
     {
-        Press(new Vector3(80, -80, 0));
+        Press(Nothing);
         Release();
         Assert.Null(UI.button);
         Assert.Equal(0, UI.butt);
@@ -92,51 +102,59 @@ public sealed class TouchControlsTests : GameTest
     [Fact]
     public void Resume_RunsTheGameAgain_AndPutsThePauseScreenAway()
     {
-        Tap(MiniGame.PausePlace);
-        Tap(MiniGame.ResumePlace with { Z = -5 });
+        Tap(Pause);
+        Tap(ResumeButton);
         Assert.False(Control.Pause);
         Assert.Equal(1f, R.Time.TimeScale);
         Assert.Equal(FadeState.Out, game.Fader.fadeState);
-        Assert.Equal(3f, game.Resume.Transform.Position.Z);
-        Assert.False(RendererOn(game.Resume) || RendererOn(game.Quit));
+        Assert.Equal(3f, Resume.Transform.Position.Z);
+        Assert.False(RendererOn(Resume) || RendererOn(Quit));
         Assert.False(game.Control.PauseScreenShown);
-        Assert.Equal(2, Played("click"));
+        Assert.Equal(2, Played(SoundNames.Click));
     }
 
     [Fact]
     public void Quit_FadesToCover_AndReloadsTheGameSceneOnlyOnceTheFadeHasEnded()
     {
-        Tap(MiniGame.PausePlace);
-        Tap(MiniGame.QuitPlace with { Z = -5 });
+        Tap(Pause);
+        int loads = R.SceneLoadCount;
+        Tap(QuitButton);
         Assert.True(game.Control.Quit);
         Assert.True(Control.Pause);
         Assert.Equal(1f, R.Time.TimeScale);
-        Assert.Equal(-1f, game.Quit.Transform.Position.Z);
+        Assert.Equal(-1f, Quit.Transform.Position.Z);
         Assert.Equal(FadeState.In, game.Fader.fadeState);
-        // From half cover to 1.5 at 2 a second: half a second, then the end is seen a frame later.
-        Seconds(0.45);
-        Assert.Equal(0, R.SceneLoadCount);
+        // From half cover to full cover and its hold at the fader's speed, then the end is seen a frame later.
+        double fade = (1.0 + game.Fader.fromInDelay - 0.5) / game.Fader.fadeSpeed;
+        Seconds(fade - 0.05);
+        Assert.Equal(loads, R.SceneLoadCount);
         Seconds(0.1);
-        Assert.Equal(1, R.SceneLoadCount);
+        Assert.Equal(loads + 1, R.SceneLoadCount);
         Frames(30);
-        Assert.Equal(1, R.SceneLoadCount);
+        Assert.Equal(loads + 1, R.SceneLoadCount);
         Assert.False(Control.Pause);
     }
 
     [Fact]
     public void JoystickKnob_FollowsTheTouchedPoint_AndSpringsBackInTheReleaseFrame()
     {
-        Press(MiniGame.JoystickPlace);
-        Near(new Vector3(1f, 2f, 4f), game.Knob.Transform.LocalPosition);
+        var knob = game.Parts.Gui.Knob.Transform;
+        var home = knob.LocalPosition;
+        // A finger 12 pixels right of the knob's centre and 8 above it; the GUI camera shows this many pixels a unit.
+        float perUnit = R.Screen.Height / (2f * game.Parts.Gui.Camera.OrthographicSize);
+        Press(PixelOf(Knob) + new Vector2(12f, -8f));
+        Near(home + new Vector3(12f, 8f, 0f) / perUnit, knob.LocalPosition, 1e-4f);
         Assert.True(game.Control.in1);
         Release();
-        Assert.Equal(new Vector3(0f, 0f, 4f), game.Knob.Transform.LocalPosition);
+        Assert.Equal(home, knob.LocalPosition);
     }
 
     [Fact]
     public void JumpAndHorn_ActInEveryFrameTheyAreTouched_AndKeepTheScreenJoystickStill()
     {
-        Press(MiniGame.JumpPlace);
+        // The strell stands still, so its movement does not take the jump request that the button makes.
+        game.Parts.Strell.Movement.Enabled = false;
+        Press(Jump);
         Assert.True(Control.Jump);
         Assert.False(JoystickTest.joy!.show);
         Control.Jump = false;
@@ -144,21 +162,23 @@ public sealed class TouchControlsTests : GameTest
         Assert.True(Control.Jump);
         Release();
 
-        Press(MiniGame.TootPlace);
+        Press(Toot);
         Frames(2);
-        Assert.Equal(3, Played("horn"));
+        Assert.Equal(3, Played(SoundNames.Horn));
         Assert.False(JoystickTest.joy.show);
     }
 
     [Fact]
     public void WhilePaused_TouchesNeitherMoveTheKnobNorJump_NorReachTheScreenJoystick()
     {
-        Tap(MiniGame.PausePlace);
-        Press(MiniGame.JoystickPlace);
-        Assert.Equal(new Vector3(0f, 0f, 4f), game.Knob.Transform.LocalPosition);
+        var knob = game.Parts.Gui.Knob.Transform;
+        var home = knob.LocalPosition;
+        Tap(Pause);
+        Press(PixelOf(Knob) + new Vector2(12f, -8f));
+        Assert.Equal(home, knob.LocalPosition);
         Assert.False(JoystickTest.joy!.show);
         Release();
-        Press(MiniGame.JumpPlace);
+        Press(Jump);
         Assert.False(Control.Jump);
     }
 
@@ -177,16 +197,17 @@ public sealed class TouchControlsTests : GameTest
     [Fact]
     public void PressedControl_ShrinksTo85Percent_HoldsWhileHeld_AndSpringsBackAfterRelease()
     {
-        var jump = R.Find("jump_btn")!;
-        var look = jump.AddComponent<Vesk.Button>();
-        Press(MiniGame.JumpPlace);
+        var jump = R.Find(Jump)!;
+        var look = jump.GetComponent<Vesk.Button>()!;
+        Press(Jump);
         Frames(6);
         Assert.Equal(new Vector3(0.85f, 0.85f, 1f), jump.Transform.LocalScale);
         Assert.Equal(1, look.e);
         Frames(30);
         Assert.Equal(new Vector3(0.85f, 0.85f, 1f), jump.Transform.LocalScale);
         Release();
-        Frames(3);
+        // The control's look is ticked before the controller takes the touches, so it follows the finger a frame late.
+        Frames(4);
         Assert.True(jump.Transform.LocalScale.X > 0.9f);
         Frames(5);
         Assert.Equal(Vector3.One, jump.Transform.LocalScale);

@@ -60,6 +60,7 @@ public sealed class KnockDownTests : IDisposable
         long hitTick = r.Time.FixedStepCount;
         Assert.Equal(50, Control.health);
         Assert.Equal(1f, r.Time.TimeScale);
+        Assert.Equal(1, game.Report().Hits!.KnockDown);
         var copy = r.Find(PlayerLink.PlayerName)!;
         Assert.NotNull(copy.GetComponent<Restart>());
 

@@ -9,19 +9,18 @@ namespace Strell.Game.Tests.Traffic;
 
 public sealed class TrainTests : GameTest
 {
-    private MiniGame game = null!;
+    private GameScene game = null!;
 
     /// <summary>
-    /// The mini game with the horn's clip, the strell at <paramref name="player"/>, and a train on a track of markers:
-    /// the track's own marker first (not a point), then one per point.
+    /// The game scene with the strell standing at <paramref name="player"/>, and a train on a track of markers: the
+    /// track's own marker first (not a point), then one per point.
     /// </summary>
     private Train Train(Vector3[] track, Vector3 at, Vector3 player, int wagons = 0, float spacing = 12f, Action<Train>? set = null)
     {
         Train train = null!;
-        game = MiniGame.Build(R, g =>
+        game = GameScene.Load(R, g =>
         {
-            g.Audio.clips = new List<AudioClip>(g.Audio.clips) { Clip(Game.Traffic.Train.HornSound) }.ToArray();
-            g.Player.Transform.Position = player;
+            g.Put(player);
             var root = R.CreateObject("Track");
             root.AddComponent<GizmoPoint>();
             foreach (var p in track)
@@ -46,7 +45,7 @@ public sealed class TrainTests : GameTest
         return train;
     }
 
-    private static readonly Vector3 Far = new(0, 0, -1000);
+    private static readonly Vector3 Far = new(0, 0, -500);
 
     [Fact]
     public void TheTrack_IsTheActiveMarkersBelowItsRoot_AfterTheFirst()
@@ -129,7 +128,10 @@ public sealed class TrainTests : GameTest
     [InlineData(45f, 0)]
     public void TheHorn_SoundsTheFirstFrameThePlayerIsWithin45Units(float distance, int horns)
     {
-        Train(new[] { new Vector3(0, 0, 10) }, Vector3.Zero, new Vector3(0, distance, 0), set: t => t.speed = 0f);
+        var train = Train(new[] { new Vector3(0, 0, 10) }, Vector3.Zero, Far, set: t => t.speed = 0f);
+        Frames(10);
+        // Once the strell has settled on the ground, the locomotive is put level with it at the distance asked.
+        train.Transform.Position = game.Player.Transform.Position + new Vector3(distance, 0, 0);
         Frames(1);
         Assert.Equal(horns, Played(Game.Traffic.Train.HornSound));
         Frames(60);

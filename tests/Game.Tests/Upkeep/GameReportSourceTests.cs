@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strell.Content.Scenes;
 using Strell.Engine.Core;
 using Strell.Engine.Diagnostics;
 using Strell.Engine.Physics;
@@ -44,13 +45,10 @@ public sealed class GameReportSourceTests : GameTest
     [Fact]
     public void Fighters_AreCountedAwakeAsleepAndDead_HiddenDeadOnesToo()
     {
-        var fighters = new List<ManAI>();
-        Inhabitants.FighterRig.Build(R, g =>
-        {
-            g.Player.Transform.Position = Inhabitants.FighterRig.Yard;
-            for (int i = 0; i < 4; i++)
-                fighters.Add(Inhabitants.FighterRig.Fighter(R, Inhabitants.FighterRig.Yard + new Vector3(i < 3 ? 10 * i : 90, 0, 0)));
-        });
+        // Four men of the town in a row east of the strell, the last one far enough off to fall asleep.
+        var town = TestTown.Square("man -50 0 0", "man -40 0 0", "man -30 0 0", "man 40 0 0");
+        var fighters = GameScene.Load(R, g => g.Put(new Vector3(-50, 0, -3)), town).Parts.Fighters;
+        Assert.Equal(4, fighters.Count);
         Frames(199);
         fighters[1].healthCurrent = 0;
         Frames(1);
@@ -65,25 +63,27 @@ public sealed class GameReportSourceTests : GameTest
     public void AMissionAtItsStart_ReportsItsTextZoneAndUntouchedCounters()
     {
         PlayerData.missionLevel = 1;
-        var game = MiniGame.Build(R, g =>
+        var game = GameScene.Load(R, g =>
         {
-            g.Player.Transform.Position = new Vector3(1, 2, 3);
+            g.Put(new Vector3(1, 0, 3));
             g.Player.Transform.Rotation = Rotation.Euler(0, 45, 0);
-            g.Task.radiuses[1] = 15f;
-        });
+        }, TestTown.Meadow("zone 30 40 15 1"));
         Frames(60);
         var report = Report();
         Assert.Equal(1, report.MissionLevel);
         Assert.Equal((100, 100, 0, 0), (report.Health, report.Satiety, report.Ammo, report.Gold));
         Assert.Equal((1, 1), (report.PlayerLevel, report.HighestLevel));
         Assert.False(report.Paused);
-        Assert.Equal(new PlayerPose(1, 2, 3, 45), report.Player! with { Yaw = MathF.Round(report.Player.Yaw, 3) });
+        float standing = game.Player.Transform.Position.Y;
+        Assert.InRange(standing, 0f, 0.3f);
+        Assert.Equal(new PlayerPose(1, standing, 3, 45), report.Player! with { Yaw = MathF.Round(report.Player.Yaw, 3) });
         var m = report.Mission!;
         Assert.Equal(1, m.Id);
         Assert.Equal(13, m.Counters.Count);
         Assert.All(m.Counters.Values, c => Assert.Equal(0, c));
         Assert.Equal(0, m.Completions);
-        Assert.Equal("Mission 1\nGo!", m.Description);
+        Assert.Equal(MissionBook.Descriptions[1].Replace("\\n", "\n"), m.Description);
+        Assert.Contains('\n', m.Description!);
         Assert.Equal(15f, m.ZoneRadius);
         Assert.False(m.InZone);
         Assert.True(m.Arrow);
@@ -96,42 +96,26 @@ public sealed class GameReportSourceTests : GameTest
     public void ATimedMission_ReportsTheTimeLeft()
     {
         PlayerData.missionLevel = 10;
-        MiniGame.Build(R, g =>
-        {
-            var t = R.CreateObject("Timer").AddComponent<Strell.Game.Missions.Timer>();
-            t.timerText = R.CreateObject("TimerText").AddComponent<Text>();
-            t.levels = new[] { 10 };
-            t.time = new[] { 150f };
-        });
+        var game = GameScene.Load(R);
+        float limit = game.Parts.Timer.time[Array.IndexOf(game.Parts.Timer.levels, 10)];
         Frames(1);
         Seconds(5.01);
-        Assert.Equal(145f, Report().Mission!.TimeLeft);
+        Assert.Equal(limit - 5f, Report().Mission!.TimeLeft);
     }
 
     [Fact]
     public void Mission14_TwentyCoinsWalkedOver_ShowTheRewardPanelWithTheNextMissionUnlockedAndTheGoldPaid()
     {
         PlayerData.missionLevel = 14;
-        MiniGame.Build(R, g =>
-        {
-            g.Player.AddComponent<Rigidbody>().IsKinematic = true;
-            g.Player.AddComponent<SphereCollider>().Radius = 0.5f;
-            for (int i = 0; i < 20; i++)
-            {
-                var coin = R.CreateObject("Coin" + i);
-                coin.Transform.Position = new Vector3(3 * (i + 1), 0, 0);
-                coin.AddComponent<BoxCollider>().IsTrigger = true;
-                var pickup = coin.AddComponent<AddScores>();
-                pickup.score = 5;
-                pickup.setInactiveAfterUse = true;
-                pickup.soundOnHit = "coin";
-            }
-        });
+        // A line of twenty of the town's coins, 3 units apart.
+        var game = GameScene.Load(R, map: TestTown.Meadow("coinline 3 0 60 0 20"));
+        int coin = R.FindObjectOfType<AddScores>()!.score;
+        int paid = 20 * coin + MissionBook.Rewards[14];
         Frames(1);
         PlayerData.highestLevel = 14;
         for (int i = 0; i < 20; i++)
         {
-            MainConroller.Instance!.player!.Transform.Position = new Vector3(3 * (i + 1), 0, 0);
+            game.Put(new Vector3(3 * (i + 1), 0, 0));
             Frames(i < 19 ? 2 : 1);
             Assert.Equal(i < 19, !Report().Panels!.Win!.Value);
         }
@@ -139,10 +123,10 @@ public sealed class GameReportSourceTests : GameTest
         var report = Report();
         Assert.True(report.Panels!.Win);
         Assert.Equal(15, report.HighestLevel);
-        Assert.Equal(20 * 5 + 1400, report.Gold);
+        Assert.Equal(paid, report.Gold);
         Assert.Equal(20, report.Mission!.Counters[nameof(ItemType.Coin)]);
         Assert.True(report.Paused);
-        Assert.Equal(20 * 5 + 1400, R.Preferences.GetInt(PlayerData.GoldKey));
+        Assert.Equal(paid, R.Preferences.GetInt(PlayerData.GoldKey));
     }
 
     [Fact]

@@ -26,4 +26,10 @@ public sealed class GameReport
 
     /// <summary>The cars, how many of them are shown, and the train's target point.</summary>
     public TrafficReport? Traffic { get; set; }
+
+    /// <summary>The big hits of the game so far.</summary>
+    public HitsReport? Hits { get; set; }
+
+    /// <summary>Game seconds that ran in slow motion (a time scale above 0 and below 1).</summary>
+    public double? SlowMotionSeconds { get; set; }
 }

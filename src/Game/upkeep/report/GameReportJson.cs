@@ -22,6 +22,8 @@ public static class GameReportJson
         People(w, r.People);
         Fighters(w, r.Fighters);
         Traffic(w, r.Traffic);
+        Hits(w, r.Hits);
+        if (r.SlowMotionSeconds is double slow) w.WriteNumber("slowMotionSeconds", Math.Round(slow, 3)); else w.WriteNull("slowMotionSeconds");
     }
 
     private static void Player(Utf8JsonWriter w, PlayerPose? p)
@@ -91,6 +93,18 @@ public static class GameReportJson
         w.WriteNumber("cars", t.Cars);
         w.WriteNumber("carsVisible", t.CarsVisible);
         Int(w, "trainIndex", t.TrainIndex);
+        w.WriteEndObject();
+    }
+
+    private static void Hits(Utf8JsonWriter w, HitsReport? h)
+    {
+        if (h == null) { w.WriteNull("hits"); return; }
+        w.WriteStartObject("hits");
+        w.WriteNumber("car", h.Car);
+        w.WriteNumber("train", h.Train);
+        w.WriteNumber("water", h.Water);
+        w.WriteNumber("knockDown", h.KnockDown);
+        w.WriteNumber("peopleLaunched", h.PeopleLaunched);
         w.WriteEndObject();
     }
 

@@ -56,6 +56,11 @@ public sealed class GameReportSource : IGameReportSource
         report.People = Crowd.Report();
         report.Fighters = Fighters(runtime);
         report.Traffic = Traffic(runtime);
+        // The game's tally, in the game scene: the menu has no strell to hit.
+        if (control == null) return;
+        var hits = GameState.Of(runtime).Hits;
+        report.Hits = new HitsReport(hits.Car, hits.Train, hits.Water, hits.KnockDown, hits.PeopleLaunched);
+        report.SlowMotionSeconds = hits.SlowMotionSeconds;
     }
 
     /// <summary>The cars of the car optimizer and the train's target point; null when the scene has neither.</summary>

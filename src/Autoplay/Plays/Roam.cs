@@ -1,0 +1,46 @@
+using System.Numerics;
+namespace Strell.Autoplay.Plays;
+
+/// <summary>
+/// Free roaming as a player idles through it: a thumb on the joystick's side held at an angle for a while (mostly
+/// ahead, sometimes a turn or back), and now and then a tap on jump, ram, the horn or pause.
+/// </summary>
+public sealed class Roam : IPlay
+{
+    /// <summary>Where the thumb goes down for the joystick, as fractions of the screen (top-left origin).</summary>
+    public static readonly Vector2 StickAnchor = new(0.2f, 0.7f);
+
+    public bool TryPlay(in Goal goal, Sight sight, Body body)
+    {
+        if (goal.Kind != GoalKind.Roam) return false;
+        var dice = body.Dice;
+        float roll = dice.Value;
+        if (body.Hands.FingerDown || roll < 0.7f)
+        {
+            Stride(sight, body);
+            return true;
+        }
+        string control = roll < 0.82f ? ScreenNames.Jump : roll < 0.9f ? ScreenNames.Ram : roll < 0.985f ? ScreenNames.Horn : ScreenNames.Pause;
+        if (sight.TryLocate(control, out var at)) body.Hands.Tap(at, settle: 20);
+        else body.Hands.Wait(20);
+        return true;
+    }
+
+    private static void Stride(Sight sight, Body body)
+    {
+        var hands = body.Hands;
+        var dice = body.Dice;
+        float h = sight.Runtime.Screen.Height;
+        var anchor = new Vector2(sight.Runtime.Screen.Width * StickAnchor.X, h * StickAnchor.Y);
+        if (!hands.FingerDown)
+        {
+            hands.Press(anchor, frames: 2);
+            return;
+        }
+        float angle = dice.Value < 0.85f ? dice.Range(-50f, 50f) : dice.Range(120f, 240f);
+        float a = angle * MathF.PI / 180f;
+        int hold = dice.Range(40, 200);
+        hands.Press(anchor + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * (h / 8f), hold);
+        if (dice.Value < 0.3f) hands.LiftAfter(hold);
+    }
+}

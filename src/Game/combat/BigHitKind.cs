@@ -1,0 +1,11 @@
+namespace Strell.Game.Combat;
+
+/// <summary>What made a big hit.</summary>
+public enum BigHitKind
+{
+    Car,
+    Train,
+    Water,
+    KnockDown,
+    Blast,
+}
