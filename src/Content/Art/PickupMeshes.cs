@@ -17,7 +17,10 @@ public static class PickupMeshes
     public static readonly Mesh HealthPack = BuildHealthPack();
     public static readonly Mesh Cabbage = BuildCabbage();
     public static readonly Mesh AmmoCrate = BuildAmmoCrate();
-    public static readonly Mesh Arrow = BuildArrow();
+    public static readonly Mesh Arrow = BuildArrow(Palette.HudAccent, Palette.GoldRim);
+
+    /// <summary>The arrow in the colour-blind-safe palette: a deep blue with white edges, plain against grass and road alike.</summary>
+    public static readonly Mesh ArrowSafe = BuildArrow(Strell.Game.Flow.GamePalette.SafeBlue, Palette.WindowFrame);
 
     private static Mesh BuildCoin()
     {
@@ -68,32 +71,33 @@ public static class PickupMeshes
     /// The arrow over the strell that shows the way to the mission zone. The game tilts it 60° forward and turns it to
     /// the zone, so it is modelled leaning back by 30°: once tilted, it points ahead and slightly down at the zone.
     /// </summary>
-    private static Mesh BuildArrow()
+    private static Mesh BuildArrow(Color main, Color rim)
     {
         var a = new MeshBuilder();
-        a.Box(0.34f, 0.16f, 1.1f, Palette.HudAccent, 0, 0, -0.2f);
+        a.Box(0.34f, 0.16f, 1.1f, main, 0, 0, -0.2f);
         var tip = new MeshBuilder();
-        tip.AddTriangle(new(-0.6f, 0, 0), new(0.6f, 0, 0), new(0, 0, 0.9f), Palette.HudAccent, Vector3.UnitY);
-        tip.AddTriangle(new(-0.6f, -0.16f, 0), new(0.6f, -0.16f, 0), new(0, -0.16f, 0.9f), Palette.GoldRim, -Vector3.UnitY);
-        tip.AddQuad(new(-0.6f, 0, 0), new(0, 0, 0.9f), new(0, -0.16f, 0.9f), new(-0.6f, -0.16f, 0), Palette.GoldRim, new Vector3(-1, 0, 0.6f));
-        tip.AddQuad(new(0.6f, 0, 0), new(0, 0, 0.9f), new(0, -0.16f, 0.9f), new(0.6f, -0.16f, 0), Palette.GoldRim, new Vector3(1, 0, 0.6f));
-        tip.AddQuad(new(-0.6f, 0, 0), new(0.6f, 0, 0), new(0.6f, -0.16f, 0), new(-0.6f, -0.16f, 0), Palette.GoldRim, -Vector3.UnitZ);
+        tip.AddTriangle(new(-0.6f, 0, 0), new(0.6f, 0, 0), new(0, 0, 0.9f), main, Vector3.UnitY);
+        tip.AddTriangle(new(-0.6f, -0.16f, 0), new(0.6f, -0.16f, 0), new(0, -0.16f, 0.9f), rim, -Vector3.UnitY);
+        tip.AddQuad(new(-0.6f, 0, 0), new(0, 0, 0.9f), new(0, -0.16f, 0.9f), new(-0.6f, -0.16f, 0), rim, new Vector3(-1, 0, 0.6f));
+        tip.AddQuad(new(0.6f, 0, 0), new(0, 0, 0.9f), new(0, -0.16f, 0.9f), new(0.6f, -0.16f, 0), rim, new Vector3(1, 0, 0.6f));
+        tip.AddQuad(new(-0.6f, 0, 0), new(0.6f, 0, 0), new(0.6f, -0.16f, 0), new(-0.6f, -0.16f, 0), rim, -Vector3.UnitZ);
         a.AddMesh(tip.Build(), ShapeKit.At(0, 0.08f, 0.35f));
         var b = new MeshBuilder();
         b.AddMesh(a.Build(), ShapeKit.At(0, 0, 0, -30));
         return b.Build("arrow");
     }
 
-    private static readonly Dictionary<int, Mesh> beacons = new();
+    private static readonly Dictionary<(int, bool), Mesh> beacons = new();
     private static readonly object gate = new();
 
     /// <summary>
     /// Striped marker posts round the mission zone, about five units apart on a circle of <paramref name="radius"/>
-    /// (built once per radius; the zone's size never changes within a scene).
+    /// (built once per radius and palette; the zone's size never changes within a scene).
     /// </summary>
-    public static Mesh Beacon(float radius)
+    public static Mesh Beacon(float radius, bool safePalette = false)
     {
-        int key = (int)MathF.Round(radius * 10f);
+        var key = ((int)MathF.Round(radius * 10f), safePalette);
+        Color stripe = safePalette ? Strell.Game.Flow.GamePalette.SafeBlue : Palette.HudAccent;
         lock (gate)
         {
             if (beacons.TryGetValue(key, out var m)) return m;
@@ -103,9 +107,9 @@ public static class PickupMeshes
             {
                 float a = MathF.Tau * i / posts;
                 float x = MathF.Cos(a) * radius, z = MathF.Sin(a) * radius;
-                b.Box(0.16f, 0.5f, 0.16f, Palette.HudAccent, x, 0.25f, z);
+                b.Box(0.16f, 0.5f, 0.16f, stripe, x, 0.25f, z);
                 b.Box(0.16f, 0.4f, 0.16f, Palette.WindowFrame, x, 0.7f, z);
-                b.Box(0.18f, 0.3f, 0.18f, Palette.HudAccent, x, 1.05f, z);
+                b.Box(0.18f, 0.3f, 0.18f, stripe, x, 1.05f, z);
             }
             return beacons[key] = b.Build("beacon");
         }

@@ -5,7 +5,8 @@ using Strell.Game.Flow;
 namespace Strell.Content.Fighters;
 
 /// <summary>
-/// The small health bar that floats over a fighter: a dark back and a red fill that shrinks towards its left end.
+/// The small health bar that floats over a fighter: a dark back and a red fill (orange in the colour-blind-safe palette)
+/// that shrinks towards its left end.
 /// The fill's colour is its picture, since the bar's fades tint both sprites white.
 /// </summary>
 public static class HealthBarBuilder
@@ -14,6 +15,7 @@ public static class HealthBarBuilder
 
     private static readonly Sprite Back = new(TextureBuilder.Solid(4, 4, Color.FromHex(0x1E2126), "bar-back"));
     private static readonly Sprite Fill = new(TextureBuilder.Solid(4, 4, Color.FromHex(0xE23D36), "bar-fill"));
+    private static readonly Sprite FillSafe = new(TextureBuilder.Solid(4, 4, GamePalette.SafeOrange, "bar-fill-safe"));
 
     public static HealthIndicator Build(Runtime r, Transform fighter, float height, int layer)
     {
@@ -32,6 +34,7 @@ public static class HealthBarBuilder
         fillSprite.Size = new Vector2(Width - 2 * inset, Thickness - 2 * inset);
         fillSprite.Pivot = new Vector2(0f, 0.5f);
         fillSprite.SortingOrder = 1;
+        Hud.PaletteSwap.OnSprite(fillSprite, FillSafe);
         var indicator = bar.AddComponent<HealthIndicator>();
         indicator.sr_back = back;
         indicator.sr_fill = fillSprite;

@@ -31,29 +31,35 @@ public sealed class GuiRig : Component
     public Vector2[] offsets = Array.Empty<Vector2>();
 
     [NotCopied] private int laidOutWidth = -1, laidOutHeight = -1;
+    [NotCopied] private float laidOutScale = -1f;
 
     protected override void LateUpdate()
     {
         var s = Runtime.Screen;
-        if (s.Width == laidOutWidth && s.Height == laidOutHeight) return;
+        float ui = Runtime.GetSystem<UiSystem>().InterfaceScale;
+        if (s.Width == laidOutWidth && s.Height == laidOutHeight && ui == laidOutScale) return;
         laidOutWidth = s.Width;
         laidOutHeight = s.Height;
-        Layout(s.Width, s.Height);
+        laidOutScale = ui;
+        Layout(s.Width, s.Height, ui);
     }
 
-    /// <summary>Half the height the GUI camera sees on a screen of this size: more than <see cref="halfHeight"/> on narrow screens.</summary>
-    public float ViewHalfHeight(int width, int height)
+    /// <summary>
+    /// Half the height the GUI camera sees on a screen of this size: more than <see cref="halfHeight"/> on narrow screens,
+    /// less at a larger <paramref name="interfaceScale"/> (the controls look larger, like the HUD beside them).
+    /// </summary>
+    public float ViewHalfHeight(int width, int height, float interfaceScale = 1f)
     {
-        float scale = Canvas.ComputeScale(width, height, Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight);
+        float scale = Canvas.ComputeScale(width, height, Canvas.DefaultReferenceWidth, Canvas.DefaultReferenceHeight) * interfaceScale;
         return scale > 0f ? halfHeight * (height / Canvas.DefaultReferenceHeight) / scale : halfHeight;
     }
 
-    /// <summary>Places the camera and the controls for a screen of this size.</summary>
-    public void Layout(int width, int height)
+    /// <summary>Places the camera and the controls for a screen of this size and interface scale.</summary>
+    public void Layout(int width, int height, float interfaceScale = 1f)
     {
         if (width <= 0 || height <= 0) return;
         float aspect = width / (float)height;
-        float viewHalf = ViewHalfHeight(width, height);
+        float viewHalf = ViewHalfHeight(width, height, interfaceScale);
         if (camera != null) camera.OrthographicSize = viewHalf;
         float halfWidth = viewHalf * aspect;
         // The rig's origin is the joystick base: the view's bottom-left corner sits at minus the margin.

@@ -137,6 +137,7 @@ public static partial class HudBuilder
         panel.SceneObject.AddComponent<FocusGroup>().first = resumeFocus;
         var help = UiKit.Label(panel.Transform, "HelpLine", UiKit.BottomCentre, new Vector2(0, 40), new Vector2(1200, 40),
             "", 24, TextAnchor.MiddleCenter, Palette.HudText.WithAlpha(0.85f));
+        help.RectTransform!.FitInParent = true;
         help.SceneObject.AddComponent<KeyHelpLine>().text = help;
         var screen = holder.SceneObject.AddComponent<PauseScreen>();
         screen.panel = panel.SceneObject;

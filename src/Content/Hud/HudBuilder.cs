@@ -21,8 +21,8 @@ public static partial class HudBuilder
         var canvas = UiFactory.CreateCanvas(r, "HUD");
         var root = canvas.Transform;
         var followers = canvas.SceneObject.AddComponent<HudFollowers>();
-        var health = Bar(root, "HealthBar", -40f, HudArt.Heart, Palette.HudHealth);
-        var satiety = Bar(root, "SatietyBar", -84f, HudArt.Leaf, Palette.HudSatiety);
+        var health = Bar(root, "HealthBar", -40f, HudArt.Heart, Palette.HudHealth, GamePalette.SafeOrange);
+        var satiety = Bar(root, "SatietyBar", -84f, HudArt.Leaf, Palette.HudSatiety, GamePalette.SafeSkyBlue);
         var coins = GoldReadout(root, missionLevel);
         var timer = TimerReadout(root);
         var messages = MessageText(root, followers);
@@ -53,7 +53,7 @@ public static partial class HudBuilder
     }
 
     /// <summary>An icon and a rounded bar whose fill shows the value; below 0.1 the fill flashes.</summary>
-    private static Indicator Bar(Transform root, string name, float y, Texture icon, Color colour)
+    private static Indicator Bar(Transform root, string name, float y, Texture icon, Color colour, Color safeColour)
     {
         var back = UiKit.Panel(root, name, UiKit.TopLeft, new Vector2(200, y), new Vector2(300, 30), Palette.HudBack);
         back.Sprite = new Sprite(HudArt.Bar);
@@ -64,7 +64,10 @@ public static partial class HudBuilder
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
-        UiKit.Icon(root, name + "Icon", UiKit.TopLeft, new Vector2(32, y), 40, icon, icon == HudArt.Heart ? Palette.HudHealth : null).RaycastTarget = false;
+        PaletteSwap.OnImage(fill, safeColour);
+        var iconImage = UiKit.Icon(root, name + "Icon", UiKit.TopLeft, new Vector2(32, y), 40, icon, icon == HudArt.Heart ? Palette.HudHealth : null);
+        iconImage.RaycastTarget = false;
+        if (icon == HudArt.Heart) PaletteSwap.OnImage(iconImage, safeColour);
         var anim = back.SceneObject.AddComponent<Animator>();
         anim.Controller = HudAnimations.LowFlash;
         var indicator = back.SceneObject.AddComponent<Indicator>();

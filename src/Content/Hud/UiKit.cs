@@ -16,9 +16,16 @@ public static class UiKit
 
     private static readonly Dictionary<(int, int), Sprite> panels = new();
 
-    /// <summary>A rounded panel; its picture is drawn for its own proportions, so the corners stay round at any size.</summary>
-    public static Image Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color) =>
-        UiFactory.CreateImage(parent, name, anchor, position, size, color, PanelOf(size));
+    /// <summary>
+    /// A rounded panel; its picture is drawn for its own proportions, so the corners stay round at any size. It shrinks
+    /// to fit its parent when a larger interface scale leaves too little room.
+    /// </summary>
+    public static Image Panel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color)
+    {
+        var image = UiFactory.CreateImage(parent, name, anchor, position, size, color, PanelOf(size));
+        image.RectTransform!.FitInParent = true;
+        return image;
+    }
 
     /// <summary>A half-resolution rounded rectangle with a 12-unit corner for a panel of this size (shared between panels of one size).</summary>
     private static Sprite PanelOf(Vector2 size)

@@ -30,9 +30,12 @@ public static class MenuScene
         var settings = ContentSettings.Shipped;
         // The same living objects as the game scene's, whichever of the two starts first.
         ManagersBuilder.BuildPersistent(r, settings);
+        ManagersBuilder.BuildMusic(r, Sounds.Music.MenuTheme.Name);
         MenuBackdrop.Build(r, backdrop);
 
         var canvas = UiFactory.CreateCanvas(r, CanvasName, sortingOrder: 10);
+        // The menu fills the screen with a layout made for it; the interface scale is the game's HUD and its panels.
+        canvas.FollowsInterfaceScale = false;
         var menu = r.CreateObject("Menu").AddComponent<MenuController>();
         var c = canvas.Transform;
         MenuPanels.BuildTitle(c);

@@ -11,6 +11,8 @@ public static class MenuWidgets
     {
         var image = UiFactory.CreateImage(parent, name, anchor, position, size, tint, MenuArt.Rounded((int)size.X, (int)size.Y, radius));
         image.RaycastTarget = true;
+        // The HUD's cards (settings, controls) over a canvas made smaller by a larger interface scale.
+        image.RectTransform!.FitInParent = true;
         return image;
     }
 

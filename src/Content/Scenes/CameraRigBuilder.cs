@@ -44,6 +44,7 @@ public static class CameraRigBuilder
 
         var arrow = ScenePieces.Visual(r, "MissionArrow", rig.Transform, PickupMeshes.Arrow, Vector3.Zero, 0f, SuburbLayers.Player, isStatic: false, shadows: false);
         arrow.Transform.LocalPosition = new Vector3(0, 3.3f, 1.4f);
+        Hud.PaletteSwap.OnMesh(arrow.GetComponent<MeshRenderer>()!, PickupMeshes.ArrowSafe);
         return new CameraRig(rig, cam, arrow.Transform);
     }
 

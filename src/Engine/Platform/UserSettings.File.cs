@@ -99,6 +99,8 @@ public sealed partial class UserSettings
                 bool ok = p.Name switch
                 {
                     "volume" => Int(p.Value, v => Volume = v),
+                    "musicVolume" => Int(p.Value, v => MusicVolume = v),
+                    "effectsVolume" => Int(p.Value, v => EffectsVolume = v),
                     "fullscreen" => Bool(p.Value, v => Fullscreen = v),
                     "shadows" => ShadowsOf(p.Value),
                     "renderScale" => Int(p.Value, v => RenderScale = v),
@@ -106,6 +108,10 @@ public sealed partial class UserSettings
                     "showFrameRate" => Bool(p.Value, v => ShowFrameRate = v),
                     "window" => WindowOf(p.Value),
                     "bindings" => BindingsOf(p.Value, bad),
+                    "uiScale" => Int(p.Value, v => UiScale = v),
+                    "reducedMotion" => Bool(p.Value, v => ReducedMotion = v),
+                    "colourBlindPalette" => Bool(p.Value, v => ColourBlindPalette = v),
+                    "sprint" => SprintOf(p.Value),
                     _ => true,
                 };
                 if (!ok) bad.Add(p.Name);
@@ -166,11 +172,14 @@ public sealed partial class UserSettings
         {
             w.WriteStartObject();
             w.WriteNumber("volume", volume);
+            w.WriteNumber("musicVolume", musicVolume);
+            w.WriteNumber("effectsVolume", effectsVolume);
             w.WriteBoolean("fullscreen", fullscreen);
             w.WriteString("shadows", shadows.ToString().ToLowerInvariant());
             w.WriteNumber("renderScale", renderScale);
             w.WriteBoolean("captions", captions);
             w.WriteBoolean("showFrameRate", showFrameRate);
+            WriteComfort(w);
             WriteBindings(w);
             if (window is { } p)
             {

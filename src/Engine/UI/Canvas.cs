@@ -10,7 +10,9 @@ namespace Strell.Engine.UI;
 /// spans <c>screen / scale</c> units, which is at least the reference size in both directions, so a layout made for
 /// 1280×720 never overlaps itself or leaves the screen: on a wider window corner-anchored controls move apart, on a
 /// taller one they move up and down, and thumb controls keep their size relative to the shorter side.
-/// A screen without area lays nothing out and draws nothing until it has one again.
+/// A screen without area lays nothing out and draws nothing until it has one again. The player's interface scale
+/// (<see cref="UiSystem.InterfaceScale"/>) multiplies the scale: the canvas then spans fewer units, and panels that
+/// would not fit shrink to fit (<see cref="RectTransform.FitInParent"/>).
 /// </para>
 /// <para>
 /// Canvases draw in <see cref="SortingOrder"/> (higher on top; equal orders in creation order); within a canvas,
@@ -27,6 +29,9 @@ public sealed class Canvas : Component
     /// <summary>Higher draws on top and gets the pointer first. Default 0.</summary>
     public int SortingOrder;
 
+    /// <summary>Grows and shrinks with the player's interface scale (off for a full-screen layout that has no room to grow).</summary>
+    public bool FollowsInterfaceScale = true;
+
     public float ReferenceWidth = DefaultReferenceWidth;
     public float ReferenceHeight = DefaultReferenceHeight;
 
@@ -34,8 +39,8 @@ public sealed class Canvas : Component
 
     public CanvasRenderMode RenderMode => CanvasRenderMode.ScreenSpaceOverlay;
 
-    /// <summary>Screen pixels per reference unit at the current screen size (0 for a screen without area).</summary>
-    public float ScaleFactor => ComputeScale(Runtime.Screen.Width, Runtime.Screen.Height, ReferenceWidth, ReferenceHeight);
+    /// <summary>Screen pixels per reference unit at the current screen size and interface scale (0 for a screen without area).</summary>
+    public float ScaleFactor => ComputeScale(Runtime.Screen.Width, Runtime.Screen.Height, ReferenceWidth, ReferenceHeight) * (FollowsInterfaceScale ? Runtime.GetSystem<UiSystem>().InterfaceScale : 1f);
 
     /// <summary>The scale rule above; 0 when either side of the screen or of the reference is not positive.</summary>
     public static float ComputeScale(float screenWidth, float screenHeight, float referenceWidth, float referenceHeight)

@@ -12,6 +12,12 @@ public sealed partial class UiSystem
     private float visitScreenHeight;
     private int visitOrder;
 
+    /// <summary>
+    /// How much larger than normal the player wants the interface: the settings' UI scale (1 without player settings,
+    /// as in headless runs, which read none).
+    /// </summary>
+    public float InterfaceScale => Runtime.FindSystem<Platform.UserSettings>() is { } s ? s.UiScale / 100f : 1f;
+
     /// <summary>The canvases at the top of their hierarchies, in draw order, as of the last layout.</summary>
     public IReadOnlyList<Canvas> Canvases => sortedRoots;
 
@@ -28,10 +34,11 @@ public sealed partial class UiSystem
         elements.Clear();
         SortRoots();
         int w = Runtime.Screen.Width, h = Runtime.Screen.Height;
+        float interfaceScale = InterfaceScale;
         foreach (var canvas in sortedRoots)
         {
             if (!canvas.IsActiveAndEnabled) continue;
-            float s = Canvas.ComputeScale(w, h, canvas.ReferenceWidth, canvas.ReferenceHeight);
+            float s = Canvas.ComputeScale(w, h, canvas.ReferenceWidth, canvas.ReferenceHeight) * (canvas.FollowsInterfaceScale ? interfaceScale : 1f);
             if (s <= 0f) continue;
             visitScale = s;
             visitScreenHeight = h;

@@ -1,3 +1,4 @@
+using Strell.Game.Flow;
 using Strell.Game.Player;
 
 namespace Strell.Game.Combat;
@@ -22,6 +23,9 @@ public sealed partial class ObjectPhysics
 
     /// <summary>A car or a train threw it and control has not come back yet.</summary>
     [NotCopied] private bool thrown;
+
+    /// <summary>The time scale the throw set (gentler with reduced motion), to be undone only while it is still the one.</summary>
+    [NotCopied] private float thrownScale = ThrownTimeScale;
 
     /// <summary>A free body in the air or the water, out of the player's control (what the follow camera watches for).</summary>
     [field: NotCopied] public bool IsThrown { get; private set; }
@@ -52,7 +56,7 @@ public sealed partial class ObjectPhysics
     /// <summary>The return that would end the slow motion goes with the strell; the game must not stay slowed for good.</summary>
     protected override void OnDestroy()
     {
-        if (thrown && Time.TimeScale == ThrownTimeScale) Time.TimeScale = 1f;
+        if (thrown && Time.TimeScale == thrownScale) Time.TimeScale = 1f;
     }
 
     /// <summary>A frame after landing: upright again, keeping the heading the flight left.</summary>
@@ -75,7 +79,8 @@ public sealed partial class ObjectPhysics
         away = OffTheRoad(away, vehicle.Transform);
         body?.AddForce((away + Lift) * force, ForceMode.Force);
         body?.AddTorque(Random.OnUnitSphere() * SpinTorque, ForceMode.Force);
-        Time.TimeScale = ThrownTimeScale;
+        thrownScale = Runtime.GetSystem<ComfortSettings>().SlowMotion(ThrownTimeScale);
+        Time.TimeScale = thrownScale;
         var control = Control.control;
         // A fatal hit shows the game-over panel a second of game time later, so the flight is seen.
         if (control != null) control.dalayedGameOver = 1f;
@@ -92,7 +97,7 @@ public sealed partial class ObjectPhysics
         body?.AddForce(Transform.Forward * WaterForce, ForceMode.Force);
         if (controller != null) controller.Enabled = false;
         Control.AddHP(-WaterDamage);
-        Time.TimeScale = DrowningTimeScale;
+        Time.TimeScale = Runtime.GetSystem<ComfortSettings>().SlowMotion(DrowningTimeScale);
         Control.AddHP(-WaterDamage);
     }
 

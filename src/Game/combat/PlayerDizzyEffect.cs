@@ -6,7 +6,8 @@ using Strell.Game.Player;
 namespace Strell.Game.Combat;
 
 /// <summary>
-/// Dizziness: the main camera's motion blur and the strell's random wanderer, switched on and off together. On from
+/// Dizziness: the main camera's motion blur and the strell's random wanderer, switched on and off together (the blur
+/// stays off while the player asks for reduced motion). On from
 /// the start of the mission level <see cref="levelNumber"/>, for 120 seconds after a dizziness item, and cured at once
 /// by any health pack the mission controller counts. A strell made again after a car's knock-down staggers as the old
 /// one did.
@@ -37,6 +38,8 @@ public sealed class PlayerDizzyEffect : Component
 
     protected override void Update()
     {
+        // Reduced motion keeps the picture still; the steps still wander.
+        if (blur != null) blur.Enabled = dizzy && !Runtime.GetSystem<ComfortSettings>().ReducedMotion;
         if (!PlayerLink.Follow(Runtime, ref player)) return;
         randMovement = player?.GetComponent<RandomMovement>();
         if (randMovement != null) randMovement.Enabled = dizzy;
@@ -51,7 +54,7 @@ public sealed class PlayerDizzyEffect : Component
     public void TurnOnDizzy(bool enable)
     {
         dizzy = enable;
-        if (blur != null) blur.Enabled = enable;
+        if (blur != null) blur.Enabled = enable && !Runtime.GetSystem<ComfortSettings>().ReducedMotion;
         if (randMovement != null) randMovement.Enabled = enable;
     }
 

@@ -109,7 +109,7 @@ public sealed class MainConroller : Component
         if (pull == null) return;
         var popup = pull.Pop(InGamePopup.PoolGroup).GetComponent<InGamePopup>();
         if (popup == null) return;
-        popup.Show(gameObjectTransform.Position, color, message, 0f);
+        popup.Show(gameObjectTransform.Position, GamePalette.Popup(color, Runtime.GetSystem<ComfortSettings>().SafePalette), message, 0f);
         popup.Transform.Position += gameObjectTransform.TransformDirection(popupPosition);
     }
 

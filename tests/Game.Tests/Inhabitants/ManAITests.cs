@@ -246,19 +246,17 @@ public sealed class ManAITests : GameTest
     }
 
     [Fact]
-    public void SleepingFighterKilledFromAfar_DiesOnlyOnceItWakes()
+    public void SleepingFighterKilledFromAfar_DiesAtItsNextTick_WithoutWaking()
     {
         var f = Play(strell: new Vector3(0, 0, 90));
         ToFrame(200);
         Assert.True(f.sleep);
         f.healthCurrent = 0;
-        ToFrame(300);
-        Assert.True(f.isOn);
-        Strell = Yard + new Vector3(0, 0, 50);
-        ToFrame(330);
-        Assert.False(f.sleep);
         Frames(1);
         Assert.False(f.isOn);
+        Assert.True(f.sleep);
+        Assert.Equal(1, game.Task.currentMan);
+        ToFrame(400);
         Assert.Equal(1, game.Task.currentMan);
     }
 
