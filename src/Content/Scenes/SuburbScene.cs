@@ -41,6 +41,7 @@ public static partial class SuburbScene
         int level = Math.Clamp(PlayerData.missionLevel, 0, MissionBook.LastMission);
         ManagersBuilder.BuildPersistent(r, settings);
         ManagersBuilder.BuildAudio(r);
+        ManagersBuilder.BuildMusic(r, level == 0 ? Sounds.Music.RoamTheme.Name : Sounds.Music.MissionTheme.Name);
         LightAndAir.Build(r, map.Width);
         var grass = GroundBuilder.Build(r, map);
         WorldObjectsBuilder.Build(r, map);

@@ -26,6 +26,9 @@ public sealed class WindowHost : IHost
     /// Gives the game the sound card before the first scene loads (so sounds that play on start are heard), or leaves it
     /// on the silent backend, saying so once in the log, when there is no audio device.
     /// </summary>
+    /// <summary>The music and the ambience are made at this rate (raylib resamples them for the device).</summary>
+    public const int MusicSampleRate = 44100;
+
     public static void PrepareAudio(Runtime runtime)
     {
         RaylibLog.RouteTo(runtime.Log);
@@ -38,7 +41,9 @@ public sealed class WindowHost : IHost
             return;
         }
         if (silenced) AlsaErrors.Restore();
-        runtime.GetSystem<AudioSystem>().Backend = backend;
+        var audio = runtime.GetSystem<AudioSystem>();
+        audio.Backend = backend;
+        backend.AttachSoundscape(new SoundscapeMixer(audio.Soundtrack, MusicSampleRate), runtime.Log.Warning);
     }
 
     public int Run(Runtime runtime, CliOptions options, FrameMonitor monitor)
