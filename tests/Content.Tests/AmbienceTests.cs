@@ -3,6 +3,7 @@ using Strell.Content.Maps;
 using Strell.Content.Sounds;
 using Strell.Engine.Audio;
 using Strell.Engine.Core;
+using Strell.Tests.Shared;
 
 namespace Strell.Content.Tests;
 
@@ -109,6 +110,40 @@ public class AmbienceTests
             rig.Runtime.Step(1.0 / 60.0);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    public static TheoryData<string> AmbienceNames() => new(Ambiences.All.Select(a => a.Name));
+
+    [Theory]
+    [MemberData(nameof(AmbienceNames))]
+    public void EachAmbience_IsHeard_UnderTheMusic_AndNeverClips(string name)
+    {
+        static float[] Render(Action<Soundtrack> ask)
+        {
+            var runtime = new Runtime(new RuntimeOptions());
+            Soundscape.Install(runtime);
+            var track = runtime.GetSystem<AudioSystem>().Soundtrack;
+            var mixer = new SoundscapeMixer(track, 44100);
+            mixer.Prepare();
+            ask(track);
+            var x = new float[44100 * 10];
+            for (int i = 0; i < x.Length; i += 735)
+            {
+                runtime.Step(1.0 / 60.0);
+                mixer.Render(x.AsSpan(i, Math.Min(735, x.Length - i)));
+            }
+            return x[(44100 * 2)..];
+        }
+        var place = Render(t => t.SetAmbience(t.AmbienceIndex(name), 1f));
+        var music = Render(t => t.PlayMusic(Sounds.Music.RoamTheme.Name));
+        AudioMeasure.WriteWav(Path.Combine(AudioMeasure.OutputFolder, "ambience_" + name + ".wav"), place, 44100);
+
+        double lufs = AudioMeasure.Lufs(place, 44100), musicLufs = AudioMeasure.Lufs(music, 44100);
+        Assert.True(lufs > -40, $"{name}: {lufs:0.0} LUFS is too quiet to hear");
+        // A place sits under the music (the passing train may come close to it), and leaves the effects their room.
+        Assert.True(lufs < musicLufs - (name == Ambiences.Train ? 2 : 6), $"{name}: {lufs:0.0} LUFS against the music's {musicLufs:0.0}");
+        Assert.InRange(AudioMeasure.Peak(place), 0.05f, 0.5f);
+        Assert.Equal(0, AudioMeasure.Clipped(place));
     }
 
     private static string MapPath()
