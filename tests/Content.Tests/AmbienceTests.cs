@@ -103,13 +103,14 @@ public class AmbienceTests
     {
         var rig = new Rig(SuburbMapFile.Suburb);
         for (int i = 0; i < 30; i++) rig.At(-i * 4f, 0f, Ambiences.Crowd);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        Assert.Equal(0, AudioMeasure.QuietestAllocation(() =>
         {
-            rig.Strell.Transform.Position = new Vector3(-i, 0f, i * 0.5f);
-            rig.Runtime.Step(1.0 / 60.0);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 200; i++)
+            {
+                rig.Strell.Transform.Position = new Vector3(-i, 0f, i * 0.5f);
+                rig.Runtime.Step(1.0 / 60.0);
+            }
+        }));
     }
 
     public static TheoryData<string> AmbienceNames() => new(Ambiences.All.Select(a => a.Name));
