@@ -77,6 +77,7 @@ public static partial class SuburbScene
         hub.player = player.Object;
         hub.pull = pool;
         hub.winMenu = hud.Win.Screen;
+        hub.board = BuildPopupBoard(hub.SceneObject, hud, gui, pool);
         Wire(hud, hub, control, gui, settings);
         return new SuburbParts
         {
