@@ -48,7 +48,7 @@ public sealed class HealthIndicator : Component
     /// <see cref="FarPixels"/> by <see cref="FarDistance"/> units away; other screens scale it by their height (or by
     /// their width, for screens narrower than 16:9).
     /// </summary>
-    public const float NearPixels = 62f, FarPixels = 38f, NearDistance = 6f, FarDistance = 56f;
+    public const float NearPixels = 56f, FarPixels = 30f, NearDistance = 6f, FarDistance = 56f;
 
     /// <summary>The bar's own width in world units at scale 1 (what its sprites were built at).</summary>
     public float width = 0.9f;

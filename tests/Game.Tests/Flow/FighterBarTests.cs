@@ -54,7 +54,7 @@ public sealed class FighterBarTests
         Vector3 right = cam.WorldToScreenPoint(bar.Transform.TransformPoint(new Vector3(half, 0, 0)));
         float reference = MathF.Min(height, width * 9f / 16f) / 720f;
         float pixels = right.X - left.X;
-        Assert.InRange(pixels / reference, 30f, 70f);
+        Assert.InRange(pixels / reference, 24f, 64f);
         Assert.InRange(MathF.Abs(right.Y - left.Y), 0f, 0.5f);
         float head = cam.WorldToScreenPoint(fighter.Position + Vector3.UnitY * (dog ? 0.6f : PersonFigure.Height)).Y;
         Assert.True(left.Y > head, $"the bar at {left.Y} px should be above the head at {head} px (y up)");
