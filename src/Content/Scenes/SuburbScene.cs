@@ -65,6 +65,7 @@ public static partial class SuburbScene
         var dizziness = CombatPlaces.Build(r, map, level, hud, player, rig.Camera);
         var people = CrowdBuilder.Build(r, map, player.Object.Transform, level);
         var traffic = Traffic.TrafficBuilder.Build(r, map, level, player.Object.Transform);
+        Sounds.AmbienceBuilder.Build(r, map, player.Object.Transform);
         var inhabitants = BuildInhabitants(r, map, level);
         var pool = PoolBuilder.Build(r);
         var spawner = BuildSpawner(r, grass);

@@ -43,7 +43,9 @@ public sealed class WindowHost : IHost
         if (silenced) AlsaErrors.Restore();
         var audio = runtime.GetSystem<AudioSystem>();
         audio.Backend = backend;
-        backend.AttachSoundscape(new SoundscapeMixer(audio.Soundtrack, MusicSampleRate), runtime.Log.Warning);
+        // STRELL_MUSIC=off leaves the music and the ambience out (for benchmarks that compare the frame with and without).
+        if (Environment.GetEnvironmentVariable("STRELL_MUSIC") != "off")
+            backend.AttachSoundscape(new SoundscapeMixer(audio.Soundtrack, MusicSampleRate), runtime.Log.Warning);
     }
 
     public int Run(Runtime runtime, CliOptions options, FrameMonitor monitor)
