@@ -12,6 +12,8 @@ public sealed class HudRefs
     public required Canvas Canvas { get; init; }
     public required Indicator Health { get; init; }
     public required Indicator Satiety { get; init; }
+    public required Indicator Energy { get; init; }
+    public required Indicator Thirst { get; init; }
     public required Text Coins { get; init; }
     public required Text Ammo { get; init; }
     public required SceneObject BazookaButton { get; init; }

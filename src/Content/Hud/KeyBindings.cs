@@ -11,6 +11,7 @@ public static class KeyBindings
     public static ControlBinding[] Suburb() => new ControlBinding[]
     {
         new("jump_btn", PlayerActions.Jump),
+        new(Control.SpeedButton, PlayerActions.Sprint),
         new("RamButton", PlayerActions.Ram),
         new("toot_btn", PlayerActions.Horn),
         new("BazookaButton", PlayerActions.Fire),

@@ -40,6 +40,7 @@ public static partial class SuburbScene
         c.soundOnJump = SoundNames.Jump;
         c.healthIndicator = hud.Health;
         c.satietyIndicator = hud.Satiety;
+        c.energyIndicator = hud.Energy;
         c.bindings = KeyBindings.Suburb();
         c.knobTravel = TouchControls.KnobTravel;
         return c;

@@ -120,6 +120,7 @@ public sealed partial class Control : Component
         HealthHasChanged += ChangeHealthIndicator;
         AmmoHasChanged += ChangeAmmoText;
         BazookaAmmo = 0;
+        RestEnergy();
         StartRoutine(nameof(Cr_EnergyConsume));
         CheckTutorialCompletion();
     }
