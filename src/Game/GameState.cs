@@ -31,6 +31,9 @@ public sealed class GameState
     public float Energy = StrellEnergy.Max;
     public int Thirst = StrellThirst.Max;
 
+    /// <summary>The places to drink in the scene that are switched on.</summary>
+    public readonly List<WaterSource> Waters = new();
+
     /// <summary>The tier bought of each upgrade, by <see cref="UpgradeKind"/>: saved progress, loaded and saved with it.</summary>
     public readonly int[] Upgrades = new int[StrellUpgrades.Count];
 

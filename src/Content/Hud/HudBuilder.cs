@@ -30,6 +30,7 @@ public static partial class HudBuilder
         var messages = MessageText(root, followers);
         var (fireRoot, fire, ammo) = FireButton(root);
         var ram = UiKit.RoundButton(root, "RamButton", UiKit.BottomRight, new Vector2(-262, 104), 118, Palette.HudHealth, "RAM", 30);
+        var drink = DrinkButton(root);
         var captions = Captions(root);
         FrameRate(root);
         var fader = Fader(root);
@@ -48,7 +49,7 @@ public static partial class HudBuilder
         followers.activeTargets = new[] { timer.Transform.Parent!.GetChild(0).SceneObject };
         return new HudRefs
         {
-            Canvas = canvas, Health = health, Satiety = satiety, Energy = energy, Thirst = thirst, Coins = coins, Ammo = ammo, BazookaButton = fireRoot, Fire = fire, Ram = ram,
+            Canvas = canvas, Health = health, Satiety = satiety, Energy = energy, Thirst = thirst, Drink = drink, Coins = coins, Ammo = ammo, BazookaButton = fireRoot, Fire = fire, Ram = ram,
             LevelUp = levelUp, LevelUpText = levelUpText, Messages = messages, Timer = timer, Fader = fader, Tutorial = tutorial.Tutorial, TutorialParts = tutorial, Lose = lose,
             Win = win, RateUs = rateUs, Pause = pause, Settings = settings, Captions = captions,
         };
@@ -129,6 +130,18 @@ public static partial class HudBuilder
         var ammo = UiKit.Label(fire.Transform, "AmmoText", UiKit.BottomCentre, new Vector2(0, -14), new Vector2(120, 34), "0/5", 26,
             TextAnchor.MiddleCenter, Palette.HudAccent);
         return (fire.SceneObject, fire, ammo);
+    }
+
+    /// <summary>The drink button, where the pee button would be (the two places never meet); it shows near water.</summary>
+    private static Button DrinkButton(Transform root)
+    {
+        var drink = UiKit.RoundButton(root, Control.DrinkButton, UiKit.BottomRight, new Vector2(-262, 410), 108, Palette.HudThirst, "", 24);
+        UiKit.Icon(drink.Transform, "DrinkIcon", UiKit.Centre, new Vector2(0, 14), 44, HudArt.Drop, Palette.HudText).RaycastTarget = false;
+        var caption = drink.Transform.Find(Control.DrinkButton + "Label")!.SceneObject.GetComponent<Strell.Engine.UI.Text>()!;
+        caption.Content = "DRINK";
+        caption.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -24);
+        drink.SceneObject.SetActive(false);
+        return drink;
     }
 
     /// <summary>Captions of the sounds, bottom centre between the joystick and the RAM button, on a plate while there are any.</summary>

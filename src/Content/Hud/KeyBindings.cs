@@ -16,6 +16,7 @@ public static class KeyBindings
         new("toot_btn", PlayerActions.Horn),
         new("BazookaButton", PlayerActions.Fire),
         new("PeeButton", PlayerActions.Pee),
+        new(Control.DrinkButton, PlayerActions.Drink),
         new("pause_btn", PlayerActions.Pause),
         new("resume_btn", PlayerActions.Pause),
         new("resume_btn", null, PadButton.B),

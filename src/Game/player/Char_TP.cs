@@ -72,6 +72,7 @@ public sealed partial class Char_TP : Component
             return;
         }
         Footsteps();
+        if (KeepDrinking()) return;
 
         float y = Transform.Position.Y;
         g = y != TpY ? g + gravityForce : gravityForce;

@@ -23,6 +23,7 @@ public sealed partial class Control
         if (showJoyst) JoystickTest.joy?.UpdateC();
         SteerByDevices();
         UpdateSprint();
+        ShowDrinkButton();
         FollowBazooka();
     }
 
