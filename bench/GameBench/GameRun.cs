@@ -35,6 +35,8 @@ internal static class GameRun
                 Seed = 1, ProfileDirectory = profile, Headless = !config.Window, ScreenWidth = config.Width, ScreenHeight = config.Height,
             });
             StrellContent.Install(runtime);
+            // The player's interface scale, as the window would read it from the settings.
+            if (config.UiScale != 100) runtime.GetSystem<Strell.Engine.Platform.UserSettings>().UiScale = config.UiScale;
             runtime.InputSource = new InputScriptPlayer(InputScript.Load(route));
             runtime.GetSystem<PhaseFirst>();
             runtime.GetSystem<PhaseLast>();

@@ -14,6 +14,9 @@ internal sealed record Options
     public (int Width, int Height)[] Sizes { get; init; } = { (1280, 720) };
     public int[] Scales { get; init; } = { 100 };
 
+    /// <summary>The player's interface scales to run each configuration at (the settings' UI scale, in percent).</summary>
+    public int[] UiScales { get; init; } = { 100 };
+
     /// <summary>Windowed configurations run once more for each of these left out (see <see cref="DrawSwitches"/>).</summary>
     public string[] Without { get; init; } = Array.Empty<string>();
 
@@ -52,6 +55,7 @@ internal sealed record Options
                 "--window-only" => o with { WindowOnly = true },
                 "--sizes" => o with { Sizes = Array.ConvertAll(Next().Split(','), ParseSize) },
                 "--scales" => o with { Scales = Array.ConvertAll(Next().Split(','), s => int.Parse(s, CultureInfo.InvariantCulture)) },
+                "--ui-scales" => o with { UiScales = Array.ConvertAll(Next().Split(','), s => int.Parse(s, CultureInfo.InvariantCulture)) },
                 "--without" => o with { Without = CheckedWithout(Next().Split(',')) },
                 "--breakdown" => o with { Breakdown = true },
                 "--capped" => o with { Capped = true },
@@ -62,6 +66,7 @@ internal sealed record Options
                 // The child's own settings, after --child.
                 "--size" => o with { Child = WithSize(o.Child!, ParseSize(Next())) },
                 "--scale" => o with { Child = o.Child! with { Scale = NextInt() } },
+                "--ui-scale" => o with { Child = o.Child! with { UiScale = NextInt() } },
                 "--child-without" => o with { Child = o.Child! with { Without = Next() } },
                 _ => throw new ArgumentException($"unknown option {args[i]}"),
             };

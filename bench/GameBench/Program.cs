@@ -10,9 +10,9 @@ using Strell.Content.Scenes;
 // whole frame (simulation and, in the window, drawing and the buffer swap); the phases say where it goes; allocation is
 // managed bytes on the game thread over the measured frames (after the warm-up).
 //   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/GameBench [-- --rounds N] [--frames N]
-//     [--warm N] [--headless-only | --window-only] [--crowds 1,10] [--sizes 1280x720,1920x1080] [--scales 100,67]
+//     [--warm N] [--headless-only | --window-only] [--crowds 1,10] [--sizes 1280x720,1920x1080] [--scales 100,67] [--ui-scales 100,150]
 //     [--without sky,Trees,…] [--alternate full,sky,Trees,…] [--breakdown] [--rehearse]
-// Windowed runs are drawn at each size and render scale; --without adds a run with each pass or static layer left
+// Windowed runs are drawn at each size, render scale and interface scale (the player's UI scale); --without adds a run with each pass or static layer left
 // out (see DrawSwitches); --alternate instead runs each windowed configuration once a round, taking turns between the
 // variants ("full": nothing left out) every few frames, which a changing load on a shared machine disturbs far less;
 // --capped keeps the game's own 60 fps cap in the window, to compare what a player sees; --breakdown makes the windowed runs wait for the GL after each pass to say where the drawing goes (slower frames:
@@ -40,10 +40,11 @@ foreach (int c in o.Crowds)
     if (!display) continue;
     foreach (var (w, h) in o.Sizes)
         foreach (int scale in o.Scales)
-        {
-            configs.Add(new RunConfig(true, c, w, h, scale));
-            foreach (string without in o.Without) configs.Add(new RunConfig(true, c, w, h, scale, without));
-        }
+            foreach (int ui in o.UiScales)
+            {
+                configs.Add(new RunConfig(true, c, w, h, scale, UiScale: ui));
+                foreach (string without in o.Without) configs.Add(new RunConfig(true, c, w, h, scale, without, ui));
+            }
 }
 Console.WriteLine($"GameBench: suburbScene, free mode, route {Path.GetFileName(o.Route)}; {o.Warm} warm-up frames then {o.Frames} measured, " +
                   $"1/60 s ticks, {(o.Capped ? "capped at 60 fps" : "uncapped")}; {o.Rounds} rounds; medians; {Environment.ProcessorCount} cores" + (display ? "" : "; no display: headless only") +

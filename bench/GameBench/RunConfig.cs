@@ -4,12 +4,13 @@ namespace Strell.Bench.Game;
 
 /// <summary>
 /// One configuration of the bench: headless or in a window of a size, the render scale, how many times the streets are
-/// filled, and what the renderer leaves out (a pass or a layer's static world, to see what it costs; empty: nothing).
+/// filled, what the renderer leaves out (a pass or a layer's static world, to see what it costs; empty: nothing), and
+/// the player's interface scale.
 /// </summary>
-internal sealed record RunConfig(bool Window, int Crowd, int Width = 1280, int Height = 720, int Scale = 100, string Without = "")
+internal sealed record RunConfig(bool Window, int Crowd, int Width = 1280, int Height = 720, int Scale = 100, string Without = "", int UiScale = 100)
 {
     public string Place => Window ? $"{Width}x{Height}" : "headless";
-    public string ScaleText => Window ? $"{Scale}%" : "";
+    public string ScaleText => (Window ? $"{Scale}%" : "") + (UiScale != 100 ? $" ui {UiScale}%" : "");
     public string WithoutText => Without.Length == 0 ? "" : "-" + Without;
 
     /// <summary>The child process's arguments for this configuration.</summary>
@@ -18,6 +19,11 @@ internal sealed record RunConfig(bool Window, int Crowd, int Width = 1280, int H
         yield return "--child";
         yield return Window ? "window" : "headless";
         yield return Crowd.ToString(CultureInfo.InvariantCulture);
+        if (UiScale != 100)
+        {
+            yield return "--ui-scale";
+            yield return UiScale.ToString(CultureInfo.InvariantCulture);
+        }
         if (!Window) yield break;
         yield return "--size";
         yield return $"{Width}x{Height}";

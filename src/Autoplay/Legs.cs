@@ -80,6 +80,13 @@ public sealed class Legs
         return nextCorner < corners.Count ? corners[nextCorner] : goal;
     }
 
+    /// <summary>Stands still on purpose (at the kerb, for a car): not being stuck, it does not back off.</summary>
+    public void Wait(long frame)
+    {
+        hands.Let(Key.W);
+        checkedFrame = frame;
+    }
+
     /// <summary>Lets go of the walking keys (W, S, A, D), keeping the others.</summary>
     public void Halt()
     {

@@ -27,6 +27,7 @@ public static class StrellContent
         MenuScene.Register(runtime);
         SuburbScene.Register(runtime);
         Dev.DevScene.Register(runtime);
+        Sounds.Soundscape.Install(runtime);
     }
 
     /// <summary>

@@ -8,8 +8,11 @@ public static class Program
     public static int Main(string[] args)
     {
         // Everything that prints goes through these, so a closed or full console never stops the game.
-        var stdout = new SturdyWriter(Console.Out);
-        var stderr = new SturdyWriter(Console.Error);
+        // Asked before the console is first touched: its writers hold copies of the streams, which would look like the
+        // second end of a pipe.
+        bool outClosed = StandardStreams.WasClosed(1), errClosed = StandardStreams.WasClosed(2);
+        var stdout = new SturdyWriter(Console.Out, outClosed ? StandardStreams.ClosedAtStart : null);
+        var stderr = new SturdyWriter(Console.Error, errClosed ? StandardStreams.ClosedAtStart : null);
         Console.SetOut(stdout);
         Console.SetError(stderr);
         CliOptions options;

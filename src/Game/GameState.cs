@@ -61,6 +61,9 @@ public sealed class GameState
     public BotController? Spawner;
     public readonly List<Crowd> Crowds = new();
 
+    /// <summary>The pair <see cref="Vector2Opti.Distance"/> writes its differences into (<c>Vector2Opti.vector</c>).</summary>
+    public readonly Vector2Opti Scratch = new(0f, 0f);
+
     // The ads manager and its three outcomes, whose listeners outlive scene loads.
     public VantrelAdsManager? Ads;
     public Action? IncentivizedComplited;

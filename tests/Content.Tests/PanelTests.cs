@@ -88,6 +88,12 @@ public class PanelTests
         Press(run, hands, PadButton.DpadDown);
         Assert.Equal("SettingsVolumeDown", ui.FocusedButton!.Name);
         Press(run, hands, PadButton.DpadDown);
+        Assert.Equal("SettingsMusicDown", ui.FocusedButton!.Name);
+        Press(run, hands, PadButton.A);
+        Assert.Equal(UserSettings.DefaultMusicVolume - SettingsPanel.VolumeStep, run.Settings.MusicVolume);
+        Press(run, hands, PadButton.DpadDown);
+        Assert.Equal("SettingsEffectsDown", ui.FocusedButton!.Name);
+        Press(run, hands, PadButton.DpadDown);
         Press(run, hands, PadButton.DpadDown);
         Assert.Equal("SettingsShadows", ui.FocusedButton!.Name);
         Press(run, hands, PadButton.A);

@@ -74,6 +74,17 @@ public sealed class HostileStartTests : IDisposable
         Assert.Contains("The report could not be written to standard output", File.ReadAllText(Path.Combine(Profile, "strell.log")));
     }
 
+    [Fact]
+    public void BothConsoleStreamsClosed_WriteNothingIntoTheRuntimesOwnPipe_AndTheLogSaysWhy()
+    {
+        // With 1 and 2 closed, the runtime's signal pipe takes those numbers: the game must know them for closed.
+        var (code, _, _) = ExecutableRunner.RunInShell(
+            new[] { "--headless", "--scene", "suburbScene", "--frames", "60", "--profile", Profile, "--report", "-" }, ">&- 2>&-", null, Guard);
+        Assert.Equal(0, code);
+        Assert.Contains("The report could not be written to standard output (it was closed when the game started).",
+            File.ReadAllText(Path.Combine(Profile, "strell.log")));
+    }
+
     [Theory]
     [InlineData("fifo")]
     [InlineData("device")]

@@ -20,8 +20,13 @@ public sealed class ScreenshotAtTheEndTests : IDisposable
             target = Path.Combine(folder, "shot.pipe");
             HostileStartTests.MakeFifo(target);
         }
-        var (code, output) = VirtualScreen.RunWindowed(640, 360, "--frames", "3", "--profile", Path.Combine(folder, "profile"), "--screenshot", target);
-        Assert.True(code == expected, $"exit {code}: {output}");
+        // The game's own exit code, printed inside xvfb-run: the wrapper's may be its own (it fails now and then to
+        // clean up its temporary folder on a busy machine).
+        Assert.True(VirtualScreen.XvfbRun != null, "xvfb-run is not on PATH");
+        var (_, output) = VirtualScreen.Run(VirtualScreen.XvfbRun!, new[] { "-a", "-s", "-screen 0 640x360x24", "sh", "-c",
+            "dotnet \"$0\" \"$@\"; echo \"game exit code $?\"", VirtualScreen.Executable,
+            "--frames", "3", "--profile", Path.Combine(folder, "profile"), "--screenshot", target });
+        Assert.Contains($"game exit code {expected}\n", output);
         Assert.Single(output.Split('\n'), l => l.Contains($"Cannot write the screenshot \"{target}\": {reason}"));
     }
 }

@@ -30,6 +30,9 @@ internal sealed class PublishedGame : IDisposable
               "Jitter2/2.13.0": {}, "Raylib-cs/7.0.2": {}, "StbImageSharp/2.30.16": {} } }
             """));
         Write("DejaVu-LICENSE.txt", "fonts"u8.ToArray());
+        // A program of the runtime's own, marked runnable by the publish as it is on a real one.
+        Write("createdump", Binary(t.Format, t.Cpu, gui: false));
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(Path.Combine(Folder, "createdump"), (UnixFileMode)ArchiveEntry.Program);
         Package($"microsoft.netcore.app.runtime.{t.Rid}/10.0.12", "LICENSE.TXT", "THIRD-PARTY-NOTICES.TXT");
         Package("jitter2/2.13.0", "LICENSE", "THIRD-PARTY-NOTICES.txt");
     }

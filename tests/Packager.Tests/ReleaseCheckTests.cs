@@ -21,6 +21,11 @@ public sealed class ReleaseCheckTests
 
         Assert.Empty(ReleaseChecker.Check(target, entries));
         Assert.DoesNotContain(entries, e => e.Path.EndsWith(".pdb", StringComparison.Ordinal));
+        if (target.System != ReleaseSystem.Windows && !OperatingSystem.IsWindows())
+        {
+            Assert.True(entries.Single(e => e.Path == target.GameFolder + "/createdump").IsExecutable, "the runtime's createdump keeps its mode");
+            Assert.False(entries.Single(e => e.Path == target.GameFolder + "/Strell.dll").IsExecutable);
+        }
         // Every licence, the runtime's own from its package.
         Assert.Equal(ReleaseChecker.LicenceFiles.Length, entries.Count(e => e.Path.StartsWith(target.TopFolder + "/licences/", StringComparison.Ordinal)));
         var runtimeLicence = entries.Single(e => e.Path == target.TopFolder + "/licences/dotnet-LICENSE.txt");

@@ -24,17 +24,18 @@ public static class Licences
         foreach (string name in new[] { "raylib-LICENSE.txt", "Raylib-cs-LICENSE.txt", "StbImageSharp-LICENSE.txt" })
             list.Add((name, Read(kept, name)));
         list.Add(("DejaVu-LICENSE.txt", Read(published, "DejaVu-LICENSE.txt")));
-        string index = $"""
-            What Strell bundles, and under which licence (each text is in this folder):
-
-            .NET runtime {runtimeVersion}   MIT (dotnet-LICENSE.txt; the libraries inside it: dotnet-THIRD-PARTY-NOTICES.txt)
-            Jitter2 {jitterVersion}          MIT (Jitter2-LICENSE.txt, Jitter2-THIRD-PARTY-NOTICES.txt)
-            raylib (window library)  zlib (raylib-LICENSE.txt)
-            Raylib-cs {Version(versions, "Raylib-cs")}        zlib (Raylib-cs-LICENSE.txt)
-            StbImageSharp {Version(versions, "StbImageSharp")}  Unlicense or MIT (StbImageSharp-LICENSE.txt)
-            DejaVu Sans fonts        Bitstream Vera licence, DejaVu changes public domain (DejaVu-LICENSE.txt)
-
-            """;
+        var rows = new (string What, string Licence)[]
+        {
+            ($".NET runtime {runtimeVersion}", "MIT (dotnet-LICENSE.txt; the libraries inside it: dotnet-THIRD-PARTY-NOTICES.txt)"),
+            ($"Jitter2 {jitterVersion}", "MIT (Jitter2-LICENSE.txt, Jitter2-THIRD-PARTY-NOTICES.txt)"),
+            ("raylib, the window library", "zlib (raylib-LICENSE.txt, with GLFW's inside it)"),
+            ($"Raylib-cs {Version(versions, "Raylib-cs")}", "zlib (Raylib-cs-LICENSE.txt)"),
+            ($"StbImageSharp {Version(versions, "StbImageSharp")}", "Unlicense or MIT (StbImageSharp-LICENSE.txt)"),
+            ("DejaVu Sans fonts", "Bitstream Vera licence, DejaVu changes public domain (DejaVu-LICENSE.txt)"),
+        };
+        int width = rows.Max(r => r.What.Length) + 3;
+        string index = "What Strell bundles, and under which licence (each text is in this folder):\n\n"
+                       + string.Concat(rows.Select(r => r.What.PadRight(width) + r.Licence + "\n"));
         list.Insert(0, ("README.txt", System.Text.Encoding.UTF8.GetBytes(index)));
         return list;
     }

@@ -28,7 +28,8 @@ public static class ReleaseBuilder
         {
             string rel = Path.GetRelativePath(published, file).Replace('\\', '/');
             if (rel.EndsWith(".pdb", StringComparison.Ordinal) || rel == "DejaVu-LICENSE.txt") continue;
-            bool program = rel == target.Executable || (target.System != ReleaseSystem.Windows && IsNativeLibrary(rel));
+            // The publish marks its programs (the game, the runtime's createdump) runnable; the libraries are loaded either way.
+            bool program = rel == target.Executable || (target.System != ReleaseSystem.Windows && (IsNativeLibrary(rel) || Runnable(file)));
             entries.Add(new ArchiveEntry(target.GameFolder + "/" + rel, File.ReadAllBytes(file), program ? ArchiveEntry.Program : ArchiveEntry.Plain));
         }
         var beside = new List<(string Name, byte[] Data)> { ("Controls.txt", Text(ControlsText.FromReadme(readme))) };
@@ -60,6 +61,9 @@ public static class ReleaseBuilder
         // Inside the bundle too, so the licences go wherever the app is dragged.
         foreach (var (name, data) in beside) entries.Add(new ArchiveEntry(contents + "Resources/" + name, data, ArchiveEntry.Plain));
     }
+
+    private static bool Runnable(string file) =>
+        !OperatingSystem.IsWindows() && (File.GetUnixFileMode(file) & UnixFileMode.UserExecute) != 0;
 
     private static bool IsNativeLibrary(string rel) => rel.EndsWith(".so", StringComparison.Ordinal) || rel.EndsWith(".dylib", StringComparison.Ordinal);
 

@@ -4,7 +4,7 @@ namespace Strell.Autoplay.Reflexes;
 
 /// <summary>
 /// On the frames the strell walks somewhere: with a car or the train about to pass where it stands, it runs off the
-/// road to the nearer side; about to pass where it is going, it waits at the kerb.
+/// road to the nearer side; about to pass where it is going, it waits at the kerb (waiting, it is not stuck).
 /// </summary>
 public sealed class MindTheTraffic : IReflex
 {
@@ -32,6 +32,6 @@ public sealed class MindTheTraffic : IReflex
             body.Legs.SteerAt(strell, off, run: angle < 60f, sight.Frame);
             return;
         }
-        if (hands.IsHeld(Key.W) && sight.TrafficComing(at + strell.Forward * LookAhead, out _, out _)) hands.Let(Key.W);
+        if (hands.IsHeld(Key.W) && sight.TrafficComing(at + strell.Forward * LookAhead, out _, out _)) body.Legs.Wait(sight.Frame);
     }
 }

@@ -111,6 +111,8 @@ public static partial class FighterBuilder
         f.anim = anim;
         f.agent = o.GetComponent<NavigationAgent>();
         o.AddComponent<FighterPose>();
+        // The killing hit's push goes with the falling body.
+        o.AddComponent<HitMomentum>();
         return f;
     }
 

@@ -6,9 +6,9 @@ using Strell.Engine.UI;
 namespace Strell.Content.Hud;
 
 /// <summary>
-/// The settings panel, opened from the menu and from the pause screen: sound volume, fullscreen, shadows, render scale,
-/// captions and the frame rate; the interface's size, reduced motion, the colour-blind palette, the sprint key held or
-/// toggled, and the Controls page. Each press changes the player's settings at once (the window and the sound follow
+/// The settings panel, opened from the menu and from the pause screen: the master, music and effects volumes,
+/// fullscreen, shadows, render scale, captions and the frame rate; the interface's size, reduced motion, the colour-blind
+/// palette, the sprint key held or toggled, and the Controls page. Each press changes the player's settings at once (the window and the sound follow
 /// them the same frame and the file is saved); the values shown are rebuilt only when the settings change.
 /// </summary>
 public sealed class SettingsPanel : Component
@@ -16,7 +16,7 @@ public sealed class SettingsPanel : Component
     public const int VolumeStep = 10, ScaleStep = 10, UiScaleStep = 25;
 
     public SceneObject? panel;
-    public Text? volume, fullscreen, shadows, renderScale, captions, frameRate;
+    public Text? volume, music, effects, fullscreen, shadows, renderScale, captions, frameRate;
     public Text? uiScale, reducedMotion, colourBlind, sprint;
     public ControlsPanel? controls;
 
@@ -45,6 +45,10 @@ public sealed class SettingsPanel : Component
 
     public void VolumeDown() => Settings.Volume = Step(Settings.Volume, -VolumeStep);
     public void VolumeUp() => Settings.Volume = Step(Settings.Volume, VolumeStep);
+    public void MusicDown() => Settings.MusicVolume = Step(Settings.MusicVolume, -VolumeStep);
+    public void MusicUp() => Settings.MusicVolume = Step(Settings.MusicVolume, VolumeStep);
+    public void EffectsDown() => Settings.EffectsVolume = Step(Settings.EffectsVolume, -VolumeStep);
+    public void EffectsUp() => Settings.EffectsVolume = Step(Settings.EffectsVolume, VolumeStep);
     public void ToggleFullscreen() => Settings.Fullscreen = !Settings.Fullscreen;
     public void NextShadows() => Settings.Shadows = (ShadowSetting)(((int)Settings.Shadows + 1) % 3);
     public void ScaleDown() => Settings.RenderScale = Step(Settings.RenderScale, -ScaleStep);
@@ -68,6 +72,8 @@ public sealed class SettingsPanel : Component
         if (s.Version == shownVersion) return;
         shownVersion = s.Version;
         Show(volume, s.Volume.ToString(CultureInfo.InvariantCulture));
+        Show(music, s.MusicVolume.ToString(CultureInfo.InvariantCulture));
+        Show(effects, s.EffectsVolume.ToString(CultureInfo.InvariantCulture));
         Show(fullscreen, OnOff(s.Fullscreen));
         Show(shadows, s.Shadows.ToString());
         Show(renderScale, s.RenderScale.ToString(CultureInfo.InvariantCulture) + " %");

@@ -28,12 +28,14 @@ public static class SettingsPanelBuilder
         var panel = overlay.SceneObject.AddComponent<SettingsPanel>();
         panel.panel = overlay.SceneObject;
 
-        panel.volume = Stepper(card, 0, "Volume", "Sound volume", panel.VolumeDown, panel.VolumeUp);
-        panel.fullscreen = Toggle(card, 1, "Fullscreen", "Fullscreen (F11)", panel.ToggleFullscreen);
-        panel.shadows = Toggle(card, 2, "Shadows", "Shadows", panel.NextShadows);
-        panel.renderScale = Stepper(card, 3, "Scale", "Render scale", panel.ScaleDown, panel.ScaleUp);
-        panel.captions = Toggle(card, 4, "Captions", "Captions", panel.ToggleCaptions);
-        panel.frameRate = Toggle(card, 5, "FrameRate", "Show frame rate", panel.ToggleFrameRate);
+        panel.volume = Stepper(card, 0, "Volume", "Master volume", panel.VolumeDown, panel.VolumeUp);
+        panel.music = Stepper(card, 1, "Music", "Music", panel.MusicDown, panel.MusicUp);
+        panel.effects = Stepper(card, 2, "Effects", "Effects", panel.EffectsDown, panel.EffectsUp);
+        panel.fullscreen = Toggle(card, 3, "Fullscreen", "Fullscreen (F11)", panel.ToggleFullscreen);
+        panel.shadows = Toggle(card, 4, "Shadows", "Shadows", panel.NextShadows);
+        panel.renderScale = Stepper(card, 5, "Scale", "Render scale", panel.ScaleDown, panel.ScaleUp);
+        panel.captions = Toggle(card, 6, "Captions", "Captions", panel.ToggleCaptions);
+        panel.frameRate = Toggle(card, 7, "FrameRate", "Show frame rate", panel.ToggleFrameRate);
 
         panel.uiScale = Stepper(card, 1, "UiScale", "Interface size", panel.UiScaleDown, panel.UiScaleUp, column: 1);
         panel.reducedMotion = Toggle(card, 2, "ReducedMotion", "Reduced motion", panel.ToggleReducedMotion, column: 1);

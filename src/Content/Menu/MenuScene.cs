@@ -30,6 +30,7 @@ public static class MenuScene
         var settings = ContentSettings.Shipped;
         // The same living objects as the game scene's, whichever of the two starts first.
         ManagersBuilder.BuildPersistent(r, settings);
+        ManagersBuilder.BuildMusic(r, Sounds.Music.MenuTheme.Name);
         MenuBackdrop.Build(r, backdrop);
 
         var canvas = UiFactory.CreateCanvas(r, CanvasName, sortingOrder: 10);

@@ -58,6 +58,8 @@ public static class Pedestrians
         rig.Kind = PersonRagdoll.Kind;
         rig.Figure = figure.Model.Transform;
         rig.CollisionGroup = CollisionGroup;
+        // The felling hit's push goes with the falling body.
+        o.AddComponent<HitMomentum>();
 
         string ouch = p.Look.Woman ? SoundNames.OuchWoman : SoundNames.OuchMan;
         string shout = p.Look.Woman ? SoundNames.ShoutWoman : SoundNames.ShoutMan;
@@ -100,6 +102,7 @@ public static class Pedestrians
         rig.Figure = figure.Model.Transform;
         // The person it stands for is still there for the rest of the frame: their bodies must not collide.
         rig.CollisionGroup = CollisionGroup;
+        o.AddComponent<HitMomentum>();
         o.AddComponent<KnockedDown>();
         o.AddComponent<Respavn>().objname = p.Name;
         return o;

@@ -52,6 +52,14 @@ public static class ManagersBuilder
         return audio;
     }
 
+    /// <summary>The scene's music: its loop, and the cues that follow the game with it.</summary>
+    public static MusicCues BuildMusic(Runtime r, string music)
+    {
+        var cues = r.CreateObject("Music").AddComponent<MusicCues>();
+        cues.music = music;
+        return cues;
+    }
+
     private static AudioSource Source(Runtime r, Transform parent, string name)
     {
         var s = r.CreateObject(name, parent).AddComponent<AudioSource>();

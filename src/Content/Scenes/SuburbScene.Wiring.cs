@@ -49,6 +49,19 @@ public static partial class SuburbScene
         return c;
     }
 
+    /// <summary>The popups' board: merging popups of one text or of gold, kept off the HUD and the world-space controls.</summary>
+    private static PopupBoard BuildPopupBoard(SceneObject host, HudRefs hud, TouchControls.Rig gui, MonoPull pool)
+    {
+        var board = host.AddComponent<PopupBoard>();
+        board.pull = pool;
+        board.hud = hud.Canvas.GetComponent<Engine.UI.RectTransform>();
+        var controls = new List<Engine.Rendering.MeshRenderer>();
+        gui.Root.GetComponentsInChildren(controls);
+        board.worldControls = controls.ToArray();
+        board.controlsCamera = gui.Camera;
+        return board;
+    }
+
     private static BotController BuildSpawner(Runtime r, SceneObject grass)
     {
         var o = r.CreateObject("Spawner");

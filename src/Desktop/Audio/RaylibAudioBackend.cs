@@ -21,8 +21,30 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     private readonly Stack<RaylibVoice> spare = new();
     private int nextId;
     private bool disposed;
+    private float effectsVolume = 1f;
+    private Action<string>? warn;
 
     private RaylibAudioBackend() { }
+
+    /// <summary>Scales every effect (the settings' effects volume), playing ones included; 0..1.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set
+        {
+            float v = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+            if (v == effectsVolume) return;
+            effectsVolume = v;
+            foreach (var voice in voices.Values) SetSoundVolume(voice.Sound, voice.Volume * effectsVolume);
+        }
+    }
+
+    /// <summary>Starts the music and the ambience of <paramref name="mixer"/> on the device; faults go to <paramref name="warning"/>.</summary>
+    public void AttachSoundscape(SoundscapeMixer mixer, Action<string> warning)
+    {
+        warn = warning;
+        SoundscapeStream.Open(mixer);
+    }
 
     /// <summary>Opens the default audio device; null when there is none.</summary>
     public static RaylibAudioBackend? TryOpen()
@@ -55,11 +77,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         if (!sounds.Valid) return 0;
         int slot = sounds.FreeSlot(this);
         Sound s = sounds.Slots[slot];
-        SetSoundVolume(s, Math.Clamp(volume, 0f, 1f));
+        SetSoundVolume(s, Math.Clamp(volume, 0f, 1f) * effectsVolume);
         SetSoundPitch(s, Math.Max(pitch, 0.01f));
         PlaySound(s);
         var v = spare.Count > 0 ? spare.Pop() : new RaylibVoice();
         v.Set(++nextId, sounds, slot, loop, clip.Length, pitch);
+        v.Volume = Math.Clamp(volume, 0f, 1f);
         sounds.Owner[slot] = v.Id;
         voices[v.Id] = v;
         return v.Id;
@@ -67,7 +90,9 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public void SetVolume(int voice, float volume)
     {
-        if (voices.TryGetValue(voice, out var v)) SetSoundVolume(v.Sound, Math.Clamp(volume, 0f, 1f));
+        if (!voices.TryGetValue(voice, out var v)) return;
+        v.Volume = Math.Clamp(volume, 0f, 1f);
+        SetSoundVolume(v.Sound, v.Volume * effectsVolume);
     }
 
     public void SetPitch(int voice, float pitch)
@@ -97,6 +122,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public void Update(float realDeltaSeconds)
     {
+        if (SoundscapeStream.TakeFault() is { } fault) warn?.Invoke($"The music stopped after a fault: {fault.GetType().Name}: {fault.Message}");
         ended.Clear();
         foreach (var (id, v) in voices)
         {
@@ -133,6 +159,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (disposed) return;
         disposed = true;
+        SoundscapeStream.Close();
         foreach (var c in clips.Values) c.Unload();
         clips.Clear();
         voices.Clear();

@@ -11,6 +11,9 @@ internal sealed class RaylibVoice
     public bool Loop;
     public bool Paused;
     public float Pitch = 1f;
+
+    /// <summary>The volume the game asked for, before the effects volume.</summary>
+    public float Volume = 1f;
     public float Length;
     private float time;
 

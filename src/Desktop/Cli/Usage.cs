@@ -25,8 +25,9 @@ internal static class Usage
           --log-debug         the log's development lines too, on standard error and in strell.log
           --help              this text
 
-        Exit codes: 0 done; 1 an error in the game (a headless run that logged one too), or no display for a window;
-        2 a bad option, value, scene, input script or output path, or a profile in use by another game.
+        Exit codes: 0 done; 1 an error in the game (a headless run that logged one too), no display for a window, or
+        a report or screenshot that nothing took within 5 seconds; 2 a bad option, value, scene, input script or output
+        path (also when it fails only at the end), or a profile in use by another game or whose lock cannot be taken.
 
         """;
 }

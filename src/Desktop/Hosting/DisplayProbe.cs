@@ -14,7 +14,18 @@ public sealed partial class DisplayProbe : IDisplayProbe
 
     public static readonly DisplayProbe System = new();
 
+    /// <summary>How long a display may take to answer: a remote one that drops the connection would keep the start waiting for minutes.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
+
     public string? XServerProblem(string display)
+    {
+        string? problem = null;
+        var asking = new Thread(() => problem = AskXServer(display)) { IsBackground = true, Name = "display probe" };
+        asking.Start();
+        return asking.Join(Patience) ? problem : $"no X server answered there within {Patience.TotalSeconds:0} seconds";
+    }
+
+    private static string? AskXServer(string display)
     {
         IntPtr d;
         try

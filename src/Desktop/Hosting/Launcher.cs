@@ -121,8 +121,8 @@ public static partial class Launcher
     /// </summary>
     private static int? WriteReport(Runtime runtime, FrameMonitor monitor, double realSeconds, string target, TextWriter stdout, TextWriter stderr)
     {
-        var sounds = runtime.FindSystem<AudioSystem>()?.PlayCounts;
-        string json = RunReportWriter.Write(runtime, monitor, realSeconds, StrellContent.ReportSource, sounds);
+        var audio = runtime.FindSystem<AudioSystem>();
+        string json = RunReportWriter.Write(runtime, monitor, realSeconds, StrellContent.ReportSource, audio?.PlayCounts, audio?.Soundtrack.Playing);
         switch (OutputDelivery.Report(json, target, stdout, OutputDelivery.Patience, out string? problem))
         {
             case OutputOutcome.Written:

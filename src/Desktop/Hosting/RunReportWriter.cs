@@ -12,7 +12,7 @@ namespace Strell.Desktop.Hosting;
 public static class RunReportWriter
 {
     public static string Write(Runtime runtime, FrameMonitor monitor, double realSeconds, IGameReportSource? game,
-        IReadOnlyDictionary<string, int>? sounds)
+        IReadOnlyDictionary<string, int>? sounds, string? music = null)
     {
         using var ms = new MemoryStream();
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
@@ -47,6 +47,7 @@ public static class RunReportWriter
             w.WriteNumber("warnings", runtime.Log.WarningCount);
             w.WriteNumber("errors", runtime.Log.ErrorCount);
             w.WriteEndObject();
+            WriteString(w, "music", music);
             if (sounds == null) w.WriteNull("sounds");
             else
             {

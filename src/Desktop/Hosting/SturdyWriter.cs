@@ -14,6 +14,9 @@ public sealed class SturdyWriter : TextWriter
 
     public SturdyWriter(TextWriter inner) => this.inner = inner;
 
+    /// <summary>A writer that takes nothing from the start, for a stream that is known to be gone; <paramref name="why"/> says why.</summary>
+    public SturdyWriter(TextWriter inner, string? why) : this(inner) => Broken = why;
+
     /// <summary>Why the stream stopped taking text, or null while it works.</summary>
     public string? Broken { get; private set; }
 

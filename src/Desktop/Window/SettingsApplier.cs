@@ -1,4 +1,6 @@
+using Strell.Desktop.Audio;
 using Strell.Desktop.Rendering;
+using Strell.Engine.Audio;
 using Strell.Engine.Core;
 using Strell.Engine.Platform;
 using static Raylib_cs.Raylib;
@@ -7,8 +9,8 @@ namespace Strell.Desktop.Window;
 
 /// <summary>
 /// Puts the player's settings into effect in the window, once per drawn frame and only when they have changed: the
-/// sound's master volume, fullscreen, the sun's shadows and the render scale. F11 toggles fullscreen through the
-/// settings, so the choice is remembered. It also counts the drawn frames per second for the frame-rate read-out.
+/// sound's master volume, the music's and the effects' (the ambience goes with the effects), fullscreen, the sun's
+/// shadows and the render scale. F11 toggles fullscreen through the settings, so the choice is remembered. It also counts the drawn frames per second for the frame-rate read-out.
 /// </summary>
 internal sealed class SettingsApplier
 {
@@ -16,6 +18,8 @@ internal sealed class SettingsApplier
     private readonly GameWindow window;
     private readonly SceneRenderer renderer;
     private readonly ScreenInfo screen;
+    private readonly AudioSystem audio;
+    private readonly Soundtrack soundtrack;
     private readonly bool shadowsFixed;
     private int applied = -1;
     private WindowPlacement? lastPlace;
@@ -29,6 +33,8 @@ internal sealed class SettingsApplier
         this.renderer = renderer;
         this.shadowsFixed = shadowsFixed;
         screen = runtime.Screen;
+        audio = runtime.GetSystem<AudioSystem>();
+        soundtrack = audio.Soundtrack;
         secondStart = GetTime();
     }
 
@@ -42,6 +48,9 @@ internal sealed class SettingsApplier
         if (settings.Fullscreen && !window.IsFullscreen) RememberPlacement();
         applied = settings.Version;
         SetMasterVolume(settings.Volume / 100f);
+        soundtrack.MusicVolume = settings.MusicVolume / 100f;
+        soundtrack.AmbienceVolume = settings.EffectsVolume / 100f;
+        if (audio.Backend is RaylibAudioBackend device) device.EffectsVolume = settings.EffectsVolume / 100f;
         window.SetFullscreen(settings.Fullscreen);
         // STRELL_SHADOWS, when set, wins: benchmarks compare shadow modes whatever the player chose.
         if (!shadowsFixed) renderer.SetShadows((ShadowQuality)(int)settings.Shadows);

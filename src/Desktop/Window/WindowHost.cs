@@ -26,6 +26,9 @@ public sealed class WindowHost : IHost
     /// Gives the game the sound card before the first scene loads (so sounds that play on start are heard), or leaves it
     /// on the silent backend, saying so once in the log, when there is no audio device.
     /// </summary>
+    /// <summary>The music and the ambience are made at this rate (raylib resamples them for the device).</summary>
+    public const int MusicSampleRate = 44100;
+
     public static void PrepareAudio(Runtime runtime)
     {
         RaylibLog.RouteTo(runtime.Log);
@@ -38,7 +41,11 @@ public sealed class WindowHost : IHost
             return;
         }
         if (silenced) AlsaErrors.Restore();
-        runtime.GetSystem<AudioSystem>().Backend = backend;
+        var audio = runtime.GetSystem<AudioSystem>();
+        audio.Backend = backend;
+        // STRELL_MUSIC=off leaves the music and the ambience out (for benchmarks that compare the frame with and without).
+        if (Environment.GetEnvironmentVariable("STRELL_MUSIC") != "off")
+            backend.AttachSoundscape(new SoundscapeMixer(audio.Soundtrack, MusicSampleRate), runtime.Log.Warning);
     }
 
     public int Run(Runtime runtime, CliOptions options, FrameMonitor monitor)
@@ -84,6 +91,7 @@ public sealed class WindowHost : IHost
         long limit, FrameMonitor monitor)
     {
         var clock = new TickClock();
+        runtime.Screen.CountsDrawnFrames = true;
         long ticks = 0;
         long last = Stopwatch.GetTimestamp(), start = last;
         bool first = true;
@@ -94,6 +102,8 @@ public sealed class WindowHost : IHost
             double elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             int due = clock.Advance(first ? TickClock.TickSeconds : elapsed);
             keeper.Frame(runtime.Screen, elapsed);
+            // The time since the last frame began is what that frame took to draw and show.
+            if (!first) runtime.Screen.CountDrawnFrame(elapsed);
             last = now;
             first = false;
             applier.BeforeFrame();

@@ -5,13 +5,22 @@ namespace Strell.Engine.Audio;
 /// <summary>
 /// The sound of a runtime: owns the <see cref="Backend"/> (silent until the host gives it a device's), starts voices for
 /// audio sources, counts what played by clip name (the run report's "sounds"), and advances the backend once a frame in
-/// real time, so sounds go on while the game is paused.
+/// real time, so sounds go on while the game is paused. It also holds the <see cref="Soundtrack"/>, published to the
+/// host's mixer once a frame.
 /// </summary>
 public sealed class AudioSystem : EngineSystem
 {
     private readonly Dictionary<string, int> playCounts = new(StringComparer.Ordinal);
     private readonly HashSet<AudioClip> loaded = new(ReferenceEqualityComparer.Instance);
     private IAudioBackend backend = new SilentAudioBackend();
+
+    public AudioSystem()
+    {
+        Soundtrack = new Soundtrack(CountPlay, message => Runtime.Log.Warning(message));
+    }
+
+    /// <summary>The music and the ambience the game asks for; the host's mixer (with a sound card) plays them.</summary>
+    public Soundtrack Soundtrack { get; }
 
     /// <summary>
     /// The backend sounds go to. The host sets its own before the first scene loads; voices of the previous backend are
@@ -50,7 +59,14 @@ public sealed class AudioSystem : EngineSystem
         return voice;
     }
 
-    protected internal override void Frame() => backend.Update(Runtime.Time.UnscaledDeltaTime);
+    private void CountPlay(string name) => playCounts[name] = playCounts.GetValueOrDefault(name) + 1;
+
+    protected internal override void Frame()
+    {
+        float real = Runtime.Time.UnscaledDeltaTime;
+        backend.Update(real);
+        Soundtrack.Frame(real);
+    }
 
     protected internal override void Shutdown() => backend.Dispose();
 }

@@ -53,9 +53,9 @@ internal static class HttpFetch
             if (colon >= 0 && !authority.EndsWith(']'))
             {
                 string port = authority[(colon + 1)..];
-                bool digits = port.Length is > 0 and <= 10 && port.All(char.IsAsciiDigit);
-                if (digits && !(int.TryParse(port, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n <= 65535))
-                    return $"the port {port} is out of range (0 to 65535)";
+                bool digits = port.Length > 0 && port.All(char.IsAsciiDigit);
+                if (digits && !(port.Length <= 5 && int.Parse(port, NumberStyles.None, CultureInfo.InvariantCulture) <= 65535))
+                    return $"the port {Quote.Of(port)} is out of range (0 to 65535)";
                 if (port.Length > 0 && !digits) return $"the port {Quote.Of(port)} is not a number";
             }
         }

@@ -99,6 +99,8 @@ public sealed partial class UserSettings
                 bool ok = p.Name switch
                 {
                     "volume" => Int(p.Value, v => Volume = v),
+                    "musicVolume" => Int(p.Value, v => MusicVolume = v),
+                    "effectsVolume" => Int(p.Value, v => EffectsVolume = v),
                     "fullscreen" => Bool(p.Value, v => Fullscreen = v),
                     "shadows" => ShadowsOf(p.Value),
                     "renderScale" => Int(p.Value, v => RenderScale = v),
@@ -170,6 +172,8 @@ public sealed partial class UserSettings
         {
             w.WriteStartObject();
             w.WriteNumber("volume", volume);
+            w.WriteNumber("musicVolume", musicVolume);
+            w.WriteNumber("effectsVolume", effectsVolume);
             w.WriteBoolean("fullscreen", fullscreen);
             w.WriteString("shadows", shadows.ToString().ToLowerInvariant());
             w.WriteNumber("renderScale", renderScale);

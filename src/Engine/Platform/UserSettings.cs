@@ -2,7 +2,7 @@ namespace Strell.Engine.Platform;
 
 /// <summary>
 /// The player's settings, in a file of their own in the profile ("settings.json"), apart from the saved progress:
-/// sound volume, fullscreen, shadows, render scale, captions, the frame-rate read-out and where the window was. A
+/// the master, music and effects volumes, fullscreen, shadows, render scale, captions, the frame-rate read-out and where the window was. A
 /// missing or broken file means the defaults and one warning; values out of range are brought into range. Every change
 /// is saved at once (a temporary file renamed over the old one) and counted in <see cref="Version"/>, so whoever
 /// applies the settings (the window, the sound, the HUD) compares one number per frame. Without a profile folder the
@@ -11,10 +11,12 @@ namespace Strell.Engine.Platform;
 public sealed partial class UserSettings : Core.EngineSystem
 {
     public const string FileName = "settings.json";
-    public const int MinVolume = 0, MaxVolume = 100, DefaultVolume = 80;
+    public const int MinVolume = 0, MaxVolume = 100, DefaultVolume = 80, DefaultMusicVolume = 70, DefaultEffectsVolume = 100;
     public const int MinRenderScale = 50, MaxRenderScale = 100;
 
     private int volume = DefaultVolume;
+    private int musicVolume = DefaultMusicVolume;
+    private int effectsVolume = DefaultEffectsVolume;
     private bool fullscreen;
     private ShadowSetting shadows = ShadowSetting.Off;
     private int renderScale = MaxRenderScale;
@@ -28,8 +30,14 @@ public sealed partial class UserSettings : Core.EngineSystem
     /// <summary>The settings file, or null when there is no profile folder.</summary>
     public string? FilePath { get; private set; }
 
-    /// <summary>Sound volume in percent, 0..100.</summary>
+    /// <summary>The master volume of all sound in percent, 0..100 (the file's "volume", as it always was).</summary>
     public int Volume { get => volume; set => Set(ref volume, Math.Clamp(value, MinVolume, MaxVolume)); }
+
+    /// <summary>The music's share of the master volume in percent, 0..100.</summary>
+    public int MusicVolume { get => musicVolume; set => Set(ref musicVolume, Math.Clamp(value, MinVolume, MaxVolume)); }
+
+    /// <summary>The effects' and the ambience's share of the master volume in percent, 0..100.</summary>
+    public int EffectsVolume { get => effectsVolume; set => Set(ref effectsVolume, Math.Clamp(value, MinVolume, MaxVolume)); }
 
     public bool Fullscreen { get => fullscreen; set => Set(ref fullscreen, value); }
 

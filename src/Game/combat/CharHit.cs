@@ -36,6 +36,9 @@ public sealed class CharHit : Component
         var at = Transform.Position;
         var turn = Transform.Rotation;
         var copy = Runtime.Instantiate(fallen, at, turn);
+        // The copy is thrown as hard as the strell came at it.
+        var hits = other.SceneObject.GetComponent<ObjectPhysics>();
+        if (hits != null) HitMomentum.Give(copy, hits.RamPush(at));
         res = copy.GetComponent<Respavn>();
         if (res != null)
         {

@@ -7,8 +7,9 @@ namespace Strell.Game.Combat;
 /// <summary>
 /// The strell's hit physics, on the player's animal. Cars and trains that touch its contact sphere throw it as a free
 /// body in slow motion and hurt it, water drowns it; loose props it touches are shoved away and pay their gold once;
-/// the last person or fighter that stood in the sphere is the target of the ram (<see cref="HitEnemy"/>). The thrown
-/// state and the payments live in the other parts of this class.
+/// the last person or fighter that stood in the sphere is the target of the ram (<see cref="HitEnemy"/>), which throws
+/// what it fells as hard as the strell came. The thrown state, the ram's push and the payments live in the other parts
+/// of this class.
 /// </summary>
 public sealed partial class ObjectPhysics : Component
 {
@@ -58,11 +59,12 @@ public sealed partial class ObjectPhysics : Component
         if (other.CompareTag(LooseTag)) Shove(other);
     }
 
-    /// <summary>Counts the game time that runs in slow motion, for the run report.</summary>
+    /// <summary>Counts the game time that runs in slow motion, for the run report, and how fast the strell goes.</summary>
     protected override void Update()
     {
         float scale = Time.TimeScale;
         if (scale > 0f && scale < 1f) HitTally.Current.SlowMotionSeconds += Time.DeltaTime;
+        TrackSpeed();
     }
 
     protected override void OnTriggerStay(Collider other)
@@ -81,6 +83,7 @@ public sealed partial class ObjectPhysics : Component
         if (npcCollider != null && npcCollider.CompareTag(MenTag) && DoesDistanceToPlayerMatch())
         {
             var person = npcCollider.SceneObject;
+            PushTarget(person);
             var walker = person.GetComponentInParent<PeopleAI>();
             if (walker != null && walker.health >= 1)
             {
@@ -102,6 +105,7 @@ public sealed partial class ObjectPhysics : Component
         {
             var bot = npcCollider.SceneObject.GetComponentInParent<ManAI>();
             if (bot == null) return;
+            PushTarget(bot.SceneObject);
             int dealt = Control.control is { } c ? c.RamDamage(damage) : damage;
             bot.healthCurrent -= dealt;
             HitBotMessage(bot, dealt);

@@ -15,6 +15,9 @@ public sealed partial class ProjectileLogic : Component
     public const int FighterBlastDamage = 100, PersonBlastPower = 3, PersonBlastGold = 120;
     public const string PlayerTag = "Player";
 
+    /// <summary>The push outward and up, units per second, given at the blast's heart and at its edge.</summary>
+    public const float HeartFling = 10f, EdgeFling = 3f, HeartLift = 6f, EdgeLift = 1.5f;
+
     public float pushPower = 2f;
     public ItemInfo? hittedItem;
     /// <summary>The template of the explosion effect made where it bursts.</summary>
@@ -29,6 +32,8 @@ public sealed partial class ProjectileLogic : Component
         var volume = GetComponent<CapsuleCollider>();
         if (volume != null) volume.Radius = BlastRadius;
         StopFlying();
+        // People far from the strell walk outside the physics world; the blast must reach them all the same.
+        Crowd.MakeSolidNear(Transform.Position, BlastRadius);
         if (EffectTemplates.Exists(this, explosionTemplate)) Runtime.Instantiate(explosionTemplate, Transform.Position, Transform.Rotation);
         Invoke(nameof(DestroyProjectile), BlastSeconds);
     }
@@ -67,8 +72,23 @@ public sealed partial class ProjectileLogic : Component
         AddScores(hittedItem);
     }
 
+    /// <summary>
+    /// The push the blast gives a person or fighter it fells: outward and up, hardest at the heart of the blast and a
+    /// stumble at its edge.
+    /// </summary>
+    public Vector3 BlastPush(Vector3 at)
+    {
+        Vector3 way = at - Transform.Position;
+        way.Y = 0f;
+        float d = way.Length();
+        way = d > 1e-3f ? way / d : Vector3.UnitX;
+        float near = 1f - Math.Clamp(d / BlastRadius, 0f, 1f);
+        return way * (EdgeFling + (HeartFling - EdgeFling) * near) + Vector3.UnitY * (EdgeLift + (HeartLift - EdgeLift) * near);
+    }
+
     private void KnockDown(SceneObject person)
     {
+        HitMomentum.Give(person, BlastPush(person.Transform.Position));
         var walker = person.GetComponentInParent<PeopleAI>();
         if (walker != null && walker.health >= 1)
         {
@@ -91,6 +111,7 @@ public sealed partial class ProjectileLogic : Component
     {
         var bot = fighter.GetComponentInParent<ManAI>();
         if (bot == null) return;
+        if (bot.isOn) HitMomentum.Give(bot.SceneObject, BlastPush(bot.Transform.Position));
         bot.healthCurrent -= FighterBlastDamage;
         HitBotMessage(bot, FighterBlastDamage);
     }

@@ -32,11 +32,24 @@ public abstract class Crowd : Component
         return crowds == 0 ? null : new CrowdReport(active, fallen, total);
     }
 
+    /// <summary>
+    /// Brings back into the physics world every switched-on pedestrian within <paramref name="radius"/> of
+    /// <paramref name="centre"/> on the ground plane, however far from the strell: a blast there must reach them. Those
+    /// still on their feet leave it again at their crowd's next check if the strell is far.
+    /// </summary>
+    public static void MakeSolidNear(Vector3 centre, float radius)
+    {
+        foreach (var c in live)
+            if (!c.IsDestroyed) c.SolidNear(centre, radius);
+    }
+
     protected override void Awake() => live.Add(this);
 
     protected override void OnDestroy() => live.Remove(this);
 
     internal abstract bool Adopt(SceneObject replacement);
+
+    internal abstract void SolidNear(Vector3 centre, float radius);
 
     internal abstract void Count(ref int active, ref int fallen, ref int total);
 }

@@ -109,6 +109,15 @@ public abstract class CrowdOf<T> : Crowd where T : Component, ICrowdMember
         return false;
     }
 
+    internal override void SolidNear(Vector3 centre, float radius)
+    {
+        for (int i = 0; i < peopleAI.Length; i++)
+        {
+            var p = peopleAI[i];
+            if (!p.IsDestroyed && p.On && Vector2Opti.Distance(centre, childs[i].Position) <= radius) p.SetSolid(true);
+        }
+    }
+
     internal override void Count(ref int active, ref int fallen, ref int total)
     {
         foreach (var p in peopleAI)

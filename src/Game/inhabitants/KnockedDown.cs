@@ -1,8 +1,8 @@
 namespace Strell.Game.Inhabitants;
 
 /// <summary>
-/// On the fallen copy of a person the strell ran into: as it appears, its ragdoll takes the body and is thrown away
-/// from the strell, harder than a pedestrian's own fall, since the strell came at a run.
+/// On the fallen copy of a person the strell ran into: as it appears, its ragdoll takes the body and is thrown as hard
+/// as the strell came (its <see cref="HitMomentum"/>), or else away from the strell, harder than a pedestrian's own fall.
 /// </summary>
 public sealed class KnockedDown : Component
 {

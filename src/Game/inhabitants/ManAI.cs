@@ -108,7 +108,9 @@ public sealed partial class ManAI : Component
         Vector3 strell = player.Position;
         if (sleep)
         {
-            if (frame % WakeCheckFrames == 0 && Vector3.Distance(at, strell) < WakeDistance) WakeUp();
+            // A blast far from the strell kills sleepers too.
+            if (healthCurrent <= 0) Die();
+            else if (frame % WakeCheckFrames == 0 && Vector3.Distance(at, strell) < WakeDistance) WakeUp();
             return;
         }
         switch (state)

@@ -3,11 +3,8 @@ namespace Strell.Game.Inhabitants;
 /// <summary>Distances on the ground plane, for the many checks that ignore height.</summary>
 public sealed class Vector2Opti
 {
-    // One scratch pair per thread, so games on two threads never write into each other's.
-    [ThreadStatic] private static Vector2Opti? scratch;
-
-    /// <summary>The scratch pair <see cref="Distance"/> works in, made (0, 0) on first use.</summary>
-    public static Vector2Opti vector => scratch ??= new Vector2Opti(0f, 0f);
+    /// <summary>The scratch pair <see cref="Distance"/> works in: the current game's own, so two games never share it.</summary>
+    public static Vector2Opti vector => GameState.Current.Scratch;
 
     public float x;
     public float z;
@@ -21,9 +18,11 @@ public sealed class Vector2Opti
     /// <summary>The distance of two positions using x and z only.</summary>
     public static float Distance(Vector3 a, Vector3 b)
     {
+        // The differences first: fetching the scratch is a call, and two floats cross it more cheaply than two vectors.
+        float dx = a.X - b.X, dz = a.Z - b.Z;
         var v = vector;
-        v.x = a.X - b.X;
-        v.z = a.Z - b.Z;
-        return MathF.Sqrt(v.x * v.x + v.z * v.z);
+        v.x = dx;
+        v.z = dz;
+        return MathF.Sqrt(dx * dx + dz * dz);
     }
 }

@@ -102,15 +102,18 @@ public class UserSettingsTests
         s.Captions = true;
         s.ShowFrameRate = true;
         s.Window = new WindowPlacement(40, 60, 1024, 768);
-        Assert.Equal(version + 7, s.Version);
+        s.MusicVolume = 40;
+        s.EffectsVolume = 90;
+        Assert.Equal(version + 9, s.Version);
         s.Volume = 35;
-        Assert.Equal(version + 7, s.Version);
+        Assert.Equal(version + 9, s.Version);
         // Not disposed: the file must already hold everything.
         var (next, t) = Open(dir);
         using (next)
         {
             Assert.Equal((35, true, ShadowSetting.Soft, 60, true, true), (t.Volume, t.Fullscreen, t.Shadows, t.RenderScale, t.Captions, t.ShowFrameRate));
             Assert.Equal(new WindowPlacement(40, 60, 1024, 768), t.Window);
+            Assert.Equal((40, 90), (t.MusicVolume, t.EffectsVolume));
             Assert.Equal(0, next.Log.WarningCount);
         }
         r.Dispose();
@@ -136,6 +139,22 @@ public class UserSettingsTests
         Assert.False(Directory.Exists(temp) || File.Exists(temp));
         var (next, t) = Open(dir);
         using (next) Assert.Equal(12, t.Volume);
+    }
+
+    [Fact]
+    public void AnOlderFile_WithOneVolume_KeepsItAsTheMaster_AndTheNewVolumesStartAtTheirDefaults()
+    {
+        using var dir = new TempDir();
+        File.WriteAllText(Path.Combine(dir.Path, UserSettings.FileName), "{ \"volume\": 35, \"captions\": true }");
+        var (r, s) = Open(dir);
+        using (r)
+        {
+            Assert.Equal((35, UserSettings.DefaultMusicVolume, UserSettings.DefaultEffectsVolume, true), (s.Volume, s.MusicVolume, s.EffectsVolume, s.Captions));
+            Assert.Equal(0, r.Log.WarningCount);
+            s.MusicVolume = 250;
+            Assert.Equal(UserSettings.MaxVolume, s.MusicVolume);
+            Assert.Contains("\"effectsVolume\": 100", File.ReadAllText(Path.Combine(dir.Path, UserSettings.FileName)));
+        }
     }
 
     [Fact]

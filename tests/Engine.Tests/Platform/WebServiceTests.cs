@@ -103,7 +103,9 @@ public class WebServiceTests
     }
 
     [Theory]
-    [InlineData("http://example.org:99999/feed.txt", "the port 99999 is out of range")]
+    [InlineData("http://example.org:99999/feed.txt", "the port \"99999\" is out of range")]
+    [InlineData("https://example.org:123456789012/", "the port \"123456789012\" is out of range")]
+    [InlineData("http://example.org:8o8o/", "the port \"8o8o\" is not a number")]
     [InlineData("redirect:file:///etc/passwd", "sent the request on to \"file:///etc/passwd\", which is not a web address")]
     [InlineData("redirect:gopher://example.org/", "sent the request on to \"gopher://example.org/\", which is not a web address")]
     public void AnAddressThatCannotBeFetched_SaysWhatIsWrongWithIt(string address, string expected)

@@ -41,17 +41,6 @@ public sealed class ManAITests : GameTest
         set => game.Put(value);
     }
 
-    /// <summary>A hand-linked waypoint (no rays): its links are filled in by the caller.</summary>
-    private static Waypoint Node(Runtime r, string name, Vector3 at, int slots = 4)
-    {
-        var o = r.CreateObject(name);
-        o.Tag = Waypoint.NodeTag;
-        o.Transform.Position = at;
-        var w = o.AddComponent<Waypoint>();
-        w.manual = true;
-        w.possibleNodes = new SceneObject?[slots];
-        return w;
-    }
 
     /// <summary>
     /// Puts the strell <paramref name="distance"/> from the fighter (the distance of their origins, which the fighter
@@ -257,19 +246,17 @@ public sealed class ManAITests : GameTest
     }
 
     [Fact]
-    public void SleepingFighterKilledFromAfar_DiesOnlyOnceItWakes()
+    public void SleepingFighterKilledFromAfar_DiesAtItsNextTick_WithoutWaking()
     {
         var f = Play(strell: new Vector3(0, 0, 90));
         ToFrame(200);
         Assert.True(f.sleep);
         f.healthCurrent = 0;
-        ToFrame(300);
-        Assert.True(f.isOn);
-        Strell = Yard + new Vector3(0, 0, 50);
-        ToFrame(330);
-        Assert.False(f.sleep);
         Frames(1);
         Assert.False(f.isOn);
+        Assert.True(f.sleep);
+        Assert.Equal(1, game.Task.currentMan);
+        ToFrame(400);
         Assert.Equal(1, game.Task.currentMan);
     }
 
@@ -291,7 +278,7 @@ public sealed class ManAITests : GameTest
                 m.curNode.Transform.Position = Yard;
                 return;
             }
-            var w = Node(r, "Lonely", Yard);
+            var w = TestNodes.Node(r, "Lonely", Yard);
             if (kind == BadStart.OnlyItself) w.possibleNodes[2] = w.SceneObject;
             m.curNode = w.SceneObject;
         });
@@ -308,9 +295,9 @@ public sealed class ManAITests : GameTest
         Waypoint a = null!, b = null!, c = null!;
         var f = Play(more: (r, m) =>
         {
-            a = Node(r, "A", Yard + new Vector3(-10, 0, 0), 6);
-            b = Node(r, "B", Yard + new Vector3(10, 0, 0), 6);
-            c = Node(r, "C", Yard + new Vector3(0, 0, 12), 6);
+            a = TestNodes.Node(r, "A", Yard + new Vector3(-10, 0, 0), 6);
+            b = TestNodes.Node(r, "B", Yard + new Vector3(10, 0, 0), 6);
+            c = TestNodes.Node(r, "C", Yard + new Vector3(0, 0, 12), 6);
             a.possibleNodes[0] = b.SceneObject;
             a.possibleNodes[3] = a.SceneObject;
             b.possibleNodes[1] = c.SceneObject;

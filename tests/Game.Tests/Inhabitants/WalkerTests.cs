@@ -26,17 +26,6 @@ public sealed class WalkerTests : GameTest
         return w;
     }
 
-    /// <summary>A hand-linked waypoint (no rays): its links are filled in by the caller.</summary>
-    private static Waypoint Node(Runtime r, string name, Vector3 at, int slots = 4)
-    {
-        var o = r.CreateObject(name);
-        o.Tag = Waypoint.NodeTag;
-        o.Transform.Position = at;
-        var w = o.AddComponent<Waypoint>();
-        w.manual = true;
-        w.possibleNodes = new SceneObject?[slots];
-        return w;
-    }
 
     private static void Link(Waypoint from, params Waypoint[] to)
     {
@@ -52,9 +41,9 @@ public sealed class WalkerTests : GameTest
         Waypoint second = null!;
         Build(r =>
         {
-            Node(r, "Near", new Vector3(3, 0, 0));
-            second = Node(r, "Nearer in order", new Vector3(0, 0, 4.9f));
-            Node(r, "Beyond", new Vector3(-5.1f, 0, 0));
+            TestNodes.Node(r, "Near", new Vector3(3, 0, 0));
+            second = TestNodes.Node(r, "Nearer in order", new Vector3(0, 0, 4.9f));
+            TestNodes.Node(r, "Beyond", new Vector3(-5.1f, 0, 0));
             walker = Walker(r, Vector3.Zero);
         });
         Frames(1);
@@ -70,7 +59,7 @@ public sealed class WalkerTests : GameTest
         AI walker = null!;
         Build(r =>
         {
-            Node(r, "Far", new Vector3(5.5f, 0, 0));
+            TestNodes.Node(r, "Far", new Vector3(5.5f, 0, 0));
             walker = Walker(r, Vector3.Zero);
         });
         Seconds(3);
@@ -85,8 +74,8 @@ public sealed class WalkerTests : GameTest
         AI walker = null!;
         Build(r =>
         {
-            var start = Node(r, "Start", new Vector3(4, 0, 0));
-            Link(start, Node(r, "Next", new Vector3(4, 0, 30)));
+            var start = TestNodes.Node(r, "Start", new Vector3(4, 0, 0));
+            Link(start, TestNodes.Node(r, "Next", new Vector3(4, 0, 30)));
             walker = Walker(r, Vector3.Zero, speed: 1f);
         });
         Seconds(2);
@@ -108,9 +97,9 @@ public sealed class WalkerTests : GameTest
         Waypoint s = null!, a = null!, b = null!;
         Build(r =>
         {
-            s = Node(r, "S", new Vector3(0, 0, 0));
-            a = Node(r, "A", new Vector3(0, 0, 20));
-            b = Node(r, "B", new Vector3(0, 0, 40));
+            s = TestNodes.Node(r, "S", new Vector3(0, 0, 0));
+            a = TestNodes.Node(r, "A", new Vector3(0, 0, 20));
+            b = TestNodes.Node(r, "B", new Vector3(0, 0, 40));
             Link(s, a);
             Link(a, s, b);
             walker = Walker(r, new Vector3(0, 0, 1));
@@ -136,9 +125,9 @@ public sealed class WalkerTests : GameTest
         Waypoint s = null!, end = null!, empty = null!;
         Build(r =>
         {
-            s = Node(r, "S", new Vector3(0, 0, 2));
-            end = Node(r, "End", new Vector3(0, 0, 8));
-            empty = Node(r, "Empty", new Vector3(30, 0, 0), 6);
+            s = TestNodes.Node(r, "S", new Vector3(0, 0, 2));
+            end = TestNodes.Node(r, "End", new Vector3(0, 0, 8));
+            empty = TestNodes.Node(r, "Empty", new Vector3(30, 0, 0), 6);
             Link(s, end);
             Link(end, s);
             walker = Walker(r, Vector3.Zero, speed: 2f);
@@ -167,9 +156,9 @@ public sealed class WalkerTests : GameTest
         AI walker = null!;
         Build(r =>
         {
-            var bench = Node(r, "Bench", new Vector3(0, 0, 3));
+            var bench = TestNodes.Node(r, "Bench", new Vector3(0, 0, 3));
             bench.actionNode = true;
-            Link(bench, Node(r, "Shop", new Vector3(0, 0, 40)));
+            Link(bench, TestNodes.Node(r, "Shop", new Vector3(0, 0, 40)));
             walker = Walker(r, Vector3.Zero, speed: 1f);
             walker.doesActions = true;
         });
@@ -196,8 +185,8 @@ public sealed class WalkerTests : GameTest
         Waypoint bench = null!;
         Build(r =>
         {
-            var start = Node(r, "Start", new Vector3(0, 0, 4));
-            bench = Node(r, "Bench", new Vector3(20, 0, 0));
+            var start = TestNodes.Node(r, "Start", new Vector3(0, 0, 4));
+            bench = TestNodes.Node(r, "Bench", new Vector3(20, 0, 0));
             bench.actionNode = true;
             Link(start, bench);
             Link(bench, start);
@@ -221,8 +210,8 @@ public sealed class WalkerTests : GameTest
         Transform train = null!;
         Build(r =>
         {
-            var start = Node(r, "Start", new Vector3(0, 0, 1));
-            var exit = Node(r, "Platform", new Vector3(0, 0, 30));
+            var start = TestNodes.Node(r, "Start", new Vector3(0, 0, 1));
+            var exit = TestNodes.Node(r, "Platform", new Vector3(0, 0, 30));
             Link(start, exit);
             walker = Walker(r, Vector3.Zero, speed: 1f);
             walker.exitObj = exit.SceneObject;

@@ -14,11 +14,17 @@ internal sealed class TestInput : IInputSource
     public readonly HashSet<Key> Held = new();
     public readonly List<Touch> ExtraTouches = new();
 
+    /// <summary>The gamepad's left stick (x right, y forwards); a gamepad counts as connected while it is off centre.</summary>
+    public Vector2 LeftStick;
+
     public void Sample(Runtime runtime)
     {
         runtime.Input.SetPointer(Down, TopLeft, runtime.Screen.Height);
         foreach (var k in AllKeys) runtime.Input.SetKey(k, Held.Contains(k));
         foreach (var t in ExtraTouches) runtime.Input.AddTouch(t);
+        runtime.Input.GamepadConnected = LeftStick != Vector2.Zero;
+        runtime.Input.SetPadAxis(PadAxis.LeftX, LeftStick.X);
+        runtime.Input.SetPadAxis(PadAxis.LeftY, LeftStick.Y);
     }
 
     /// <summary>Puts the pointer at a bottom-left pixel position.</summary>

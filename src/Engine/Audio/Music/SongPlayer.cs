@@ -39,6 +39,9 @@ public sealed class SongPlayer
     /// <summary>Times the song has wrapped round to its start since <see cref="Start"/>.</summary>
     public int Loops { get; private set; }
 
+    /// <summary>A sting has played its last bar (its last notes may still ring).</summary>
+    public bool PastEnd => song == null || ended;
+
     /// <summary>No song, or a sting past its end with every note died away.</summary>
     public bool Finished => song == null || (ended && !AnyVoice());
 

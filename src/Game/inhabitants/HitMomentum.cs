@@ -1,0 +1,39 @@
+using Strell.Game.Combat;
+
+namespace Strell.Game.Inhabitants;
+
+/// <summary>
+/// On a person or a fighter: the push of the last hit, kept for a moment so that if the hit fells it, the ragdoll that
+/// takes over leaves with that push (a running ram throws a person through the air, a walking one topples them, a blast
+/// flings them outward). A push not used within <see cref="KeepSeconds"/> of game time is forgotten, so a later fall from
+/// something else does not fly off with it.
+/// </summary>
+public sealed class HitMomentum : Component
+{
+    /// <summary>How long a hit's push waits for the fall it may cause, in game seconds.</summary>
+    public const float KeepSeconds = 0.5f;
+
+    /// <summary>The push, in units per second.</summary>
+    public Vector3 velocity;
+
+    [NotCopied] private double givenAt = double.NegativeInfinity;
+
+    /// <summary>Gives <paramref name="hit"/> (or the person or fighter it is part of) the push of a hit; nothing without one.</summary>
+    public static void Give(SceneObject hit, Vector3 velocity)
+    {
+        var m = hit.GetComponentInParent<HitMomentum>();
+        if (m == null) return;
+        m.velocity = velocity;
+        m.givenAt = m.Time.TimeAsDouble;
+    }
+
+    /// <summary>The push of a recent hit, once: true and the push when there is one.</summary>
+    public bool Take(out Vector3 push)
+    {
+        push = velocity;
+        bool fresh = Time.TimeAsDouble - givenAt <= KeepSeconds && velocity.LengthSquared() > 1e-6f;
+        givenAt = double.NegativeInfinity;
+        if (fresh) HitTally.Current.PeopleLaunched++;
+        return fresh;
+    }
+}
