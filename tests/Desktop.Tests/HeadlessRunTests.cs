@@ -22,6 +22,30 @@ public class HeadlessRunTests
         Assert.NotNull(report["frameMs"]!["p99"]);
     }
 
+    [Fact]
+    public void AMinuteThroughTheParkAndTheSquare_ReportsTheMusic_AndTheAmbienceOnTheWay()
+    {
+        string script = Path.Combine(RepositoryRoot(), "docs", "scripts", "park-and-square.txt");
+        var (code, stdout, stderr) = ExecutableRunner.Run(new[]
+        {
+            "--headless", "--scene", "suburbScene", "--input", script, "--frames", "3600", "--report", "-", "--profile", NewProfile(),
+        });
+        Assert.True(code == 0, stderr);
+        var report = JsonNode.Parse(stdout)!;
+        Assert.Equal("roam", (string)report["music"]!);
+        Assert.Equal(100, (int)report["health"]!);
+        var sounds = report["sounds"]!.AsObject();
+        var heard = sounds.Where(s => s.Key.StartsWith("ambience_", StringComparison.Ordinal)).Select(s => s.Key).ToList();
+        foreach (var kind in new[] { "ambience_crowd", "ambience_traffic", "ambience_birds", "ambience_wind", "ambience_ducks" }) Assert.Contains(kind, heard);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Strell.slnx"))) return dir.FullName;
+        throw new InvalidOperationException("The repository root is not above " + AppContext.BaseDirectory);
+    }
+
     [Theory]
     [InlineData("--frames abc")]
     [InlineData("--headless --scene nowhere --frames 5")]

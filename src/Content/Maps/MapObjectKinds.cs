@@ -58,6 +58,7 @@ public static class MapObjectKinds
         ["dog"] = (new[] { "x", "z", "state" }, null),
         ["walker"] = (new[] { "x", "z" }, null),
         ["passenger"] = (new[] { "x", "z", "x2", "z2" }, null),
+        ["ambience"] = (new[] { "x", "z", "x2", "z2", "reach" }, "place"),
     };
 
     public static bool IsKnown(string kind) => schemas.ContainsKey(kind);

@@ -12,6 +12,8 @@ internal static class MapValueRanges
     public const int MaxLevel = 15;
     /// <summary>Units per second: faster than this nothing in the suburb moves.</summary>
     public const float MaxSpeed = 60f;
+    /// <summary>Units beyond its rectangle over which a place's sound fades out.</summary>
+    public const float MaxReach = 100f;
 
     public static void Check(string kind, string name, float v, float mapSize, string source, int line)
     {
@@ -21,6 +23,7 @@ internal static class MapValueRanges
             "size" or "width" or "depth" when !(v > 0f && v <= MaxSize) => $"is not a size above 0 and at most {MaxSize}",
             "speed" when !(v > 0f && v <= MaxSpeed) => $"is not a speed above 0 and at most {MaxSpeed} units per second",
             "radius" when !(v > 0f && v <= mapSize) => $"is not a radius above 0 and at most the map's {mapSize} units",
+            "reach" when !(v > 0f && v <= MaxReach) => $"is not a reach above 0 and at most {MaxReach} units",
             "count" when !IsWhole(v, 1, MaxCount) => $"is not a whole count from 1 to {MaxCount}",
             "level" when !IsWhole(v, 0, MaxLevel) => $"is not a mission level from 0 to {MaxLevel}",
             "state" when !IsWhole(v, 0, 2) => "is not a fighter's state (0 patrol, 1 flee, 2 chase)",

@@ -40,9 +40,26 @@ public static partial class SuburbScene
         c.soundOnJump = SoundNames.Jump;
         c.healthIndicator = hud.Health;
         c.satietyIndicator = hud.Satiety;
+        c.energyIndicator = hud.Energy;
+        c.thirstIndicator = hud.Thirst;
+        c.drinkButton = hud.Drink.SceneObject;
+        hud.Drink.OnClick.AddListener(c.Drink);
         c.bindings = KeyBindings.Suburb();
         c.knobTravel = TouchControls.KnobTravel;
         return c;
+    }
+
+    /// <summary>The popups' board: merging popups of one text or of gold, kept off the HUD and the world-space controls.</summary>
+    private static PopupBoard BuildPopupBoard(SceneObject host, HudRefs hud, TouchControls.Rig gui, MonoPull pool)
+    {
+        var board = host.AddComponent<PopupBoard>();
+        board.pull = pool;
+        board.hud = hud.Canvas.GetComponent<Engine.UI.RectTransform>();
+        var controls = new List<Engine.Rendering.MeshRenderer>();
+        gui.Root.GetComponentsInChildren(controls);
+        board.worldControls = controls.ToArray();
+        board.controlsCamera = gui.Camera;
+        return board;
     }
 
     private static BotController BuildSpawner(Runtime r, SceneObject grass)

@@ -65,6 +65,7 @@ public static partial class SuburbScene
         var dizziness = CombatPlaces.Build(r, map, level, hud, player, rig.Camera);
         var people = CrowdBuilder.Build(r, map, player.Object.Transform, level);
         var traffic = Traffic.TrafficBuilder.Build(r, map, level, player.Object.Transform);
+        Sounds.AmbienceBuilder.Build(r, map, player.Object.Transform);
         var inhabitants = BuildInhabitants(r, map, level);
         var pool = PoolBuilder.Build(r);
         var spawner = BuildSpawner(r, grass);
@@ -76,6 +77,7 @@ public static partial class SuburbScene
         hub.player = player.Object;
         hub.pull = pool;
         hub.winMenu = hud.Win.Screen;
+        hub.board = BuildPopupBoard(hub.SceneObject, hud, gui, pool);
         Wire(hud, hub, control, gui, settings);
         return new SuburbParts
         {

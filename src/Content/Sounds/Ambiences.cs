@@ -16,36 +16,36 @@ public static class Ambiences
         (Birds, () => new AmbiencePatch
         {
             Calls = new[] { Chirps(3, 3100f, 4300f, 0.07f, 41), Chirps(5, 3800f, 3300f, 0.045f, 42), Trill(4200f, 4900f, 9, 43), Chirps(2, 2500f, 3600f, 0.11f, 44), Trill(3400f, 3900f, 6, 45) },
-            CallsPerSecond = 1.4f, CallLevel = 0.32f, PitchSpread = 0.15f, LevelSpread = 0.7f,
+            CallsPerSecond = 1.4f, CallLevel = 0.15f, PitchSpread = 0.15f, LevelSpread = 0.7f,
         }),
-        (Wind, () => new AmbiencePatch { BedNoise = NoiseKind.Pink, BedLevel = 0.55f, BedLowHz = 120f, BedHighHz = 900f, SwellHz = 0.22f, SwellDepth = 0.8f }),
+        (Wind, () => new AmbiencePatch { BedNoise = NoiseKind.Pink, BedLevel = 0.2f, BedLowHz = 120f, BedHighHz = 900f, SwellHz = 0.22f, SwellDepth = 0.8f }),
         (Traffic, () => new AmbiencePatch
         {
-            BedNoise = NoiseKind.Brown, BedLevel = 0.6f, BedLowHz = 30f, BedHighHz = 380f, SwellHz = 0.12f, SwellDepth = 0.5f,
-            HumWave = Waveform.Saw, HumHz = 58f, HumLevel = 0.1f, HumCutoff = 240f, HumWobble = 0.06f,
-            Calls = new[] { Whoosh(2.4f, 51), Whoosh(1.8f, 52) }, CallsPerSecond = 0.15f, CallLevel = 0.45f, LevelSpread = 0.5f,
+            BedNoise = NoiseKind.Brown, BedLevel = 0.2f, BedLowHz = 30f, BedHighHz = 380f, SwellHz = 0.12f, SwellDepth = 0.5f,
+            HumWave = Waveform.Saw, HumHz = 58f, HumLevel = 0.035f, HumCutoff = 240f, HumWobble = 0.06f,
+            Calls = new[] { Whoosh(2.4f, 51), Whoosh(1.8f, 52) }, CallsPerSecond = 0.15f, CallLevel = 0.2f, LevelSpread = 0.5f,
         }),
         (Crowd, () => new AmbiencePatch
         {
-            BedNoise = NoiseKind.Pink, BedLevel = 0.3f, BedLowHz = 260f, BedHighHz = 1700f, SwellHz = 3.2f, SwellDepth = 0.6f,
+            BedNoise = NoiseKind.Pink, BedLevel = 0.22f, BedLowHz = 260f, BedHighHz = 1700f, SwellHz = 3.2f, SwellDepth = 0.6f,
             Calls = new[] { Babble(140f, 0.22f, 61), Babble(210f, 0.3f, 62), Babble(170f, 0.18f, 63), Babble(250f, 0.25f, 64), Laugh(65) },
-            CallsPerSecond = 2.6f, CallLevel = 0.2f, PitchSpread = 0.2f, LevelSpread = 0.7f,
+            CallsPerSecond = 2.6f, CallLevel = 0.15f, PitchSpread = 0.2f, LevelSpread = 0.7f,
         }),
         (Station, () => new AmbiencePatch
         {
-            BedNoise = NoiseKind.Pink, BedLevel = 0.1f, BedLowHz = 200f, BedHighHz = 2500f, SwellHz = 0.3f, SwellDepth = 0.4f,
-            Calls = new[] { Chime() }, CallsPerSecond = 1f / 24f, Regular = true, CallLevel = 0.5f,
+            BedNoise = NoiseKind.Pink, BedLevel = 0.05f, BedLowHz = 200f, BedHighHz = 2500f, SwellHz = 0.3f, SwellDepth = 0.4f,
+            Calls = new[] { Chime() }, CallsPerSecond = 1f / 24f, Regular = true, CallLevel = 0.3f,
         }),
         (Train, () => new AmbiencePatch
         {
-            BedNoise = NoiseKind.Brown, BedLevel = 0.85f, BedLowHz = 25f, BedHighHz = 240f, SwellHz = 0.6f, SwellDepth = 0.3f,
-            HumWave = Waveform.Saw, HumHz = 38f, HumLevel = 0.18f, HumCutoff = 170f,
-            Calls = new[] { ClicketyClack() }, CallsPerSecond = 1.5f, Regular = true, CallLevel = 0.5f,
+            BedNoise = NoiseKind.Brown, BedLevel = 0.45f, BedLowHz = 25f, BedHighHz = 240f, SwellHz = 0.6f, SwellDepth = 0.3f,
+            HumWave = Waveform.Saw, HumHz = 38f, HumLevel = 0.1f, HumCutoff = 170f,
+            Calls = new[] { ClicketyClack() }, CallsPerSecond = 1.5f, Regular = true, CallLevel = 0.3f,
         }),
         (Ducks, () => new AmbiencePatch
         {
             BedNoise = NoiseKind.Brown, BedLevel = 0.14f, BedLowHz = 150f, BedHighHz = 700f, SwellHz = 0.8f, SwellDepth = 0.85f,
-            Calls = new[] { Quacks(1, 71), Quacks(2, 72), Quacks(3, 73) }, CallsPerSecond = 0.45f, CallLevel = 0.45f, PitchSpread = 0.12f, LevelSpread = 0.5f,
+            Calls = new[] { Quacks(1, 71), Quacks(2, 72), Quacks(3, 73) }, CallsPerSecond = 0.45f, CallLevel = 0.4f, PitchSpread = 0.12f, LevelSpread = 0.5f,
         }),
     };
 

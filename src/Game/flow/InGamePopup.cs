@@ -17,9 +17,19 @@ public sealed class InGamePopup : Component
     /// <summary>This showing's lifetime.</summary>
     public float special_ttl;
 
+    /// <summary>Seconds of game time since the showing (or since the text last changed with a restart).</summary>
+    [NotCopied] private float age;
+
+    /// <summary>Out and rising: shown and not yet back in the pool.</summary>
+    public bool IsShowing => SceneObject.ActiveSelf;
+
+    /// <summary>How many times this popup has been shown: tells one showing from the next.</summary>
+    [field: NotCopied] public int Showings { get; private set; }
+
     /// <summary>Shows the text at a point; a lifetime of 0 takes the default.</summary>
     public void Show(Vector3 point, Color col, string val, float ttl)
     {
+        Showings++;
         SceneObject.SetActive(true);
         Transform.Position = point;
         if (text != null)
@@ -33,11 +43,18 @@ public sealed class InGamePopup : Component
         StartRoutine(nameof(cr_Flash));
     }
 
+    /// <summary>A new text on the popup as it rises (a count or a sum that grew); <paramref name="restart"/> gives it its whole life again.</summary>
+    public void Refresh(string val, bool restart)
+    {
+        if (text != null) text.Text = val;
+        if (restart) age = 0f;
+    }
+
     public IEnumerator cr_Flash()
     {
-        float t = 0f;
+        age = 0f;
         Color c = color;
-        while (t < special_ttl)
+        while (age < special_ttl)
         {
             // The first update comes in the frame after the showing.
             yield return null;
@@ -48,9 +65,9 @@ public sealed class InGamePopup : Component
                 Transform.Rotation = Rotation.Euler(0f, Transform.EulerAngles.Y + 180f, 0f);
             }
             float dt = Time.DeltaTime;
-            t += dt;
+            age += dt;
             Transform.Translate(Transform.Up * (speed * dt));
-            float opacity = t < special_ttl - fade_time ? 1f : (special_ttl - t) / fade_time;
+            float opacity = age < special_ttl - fade_time ? 1f : (special_ttl - age) / fade_time;
             if (text != null) text.Color = c.WithAlpha(Math.Clamp(opacity, 0f, 1f));
         }
         if (MonoPull.Instance != null) MonoPull.Instance.Return(SceneObject, PoolGroup);

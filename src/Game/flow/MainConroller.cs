@@ -103,9 +103,17 @@ public sealed class MainConroller : Component
         LoadRunning(Control.GameScene);
     }
 
+    /// <summary>Places the popups so they merge and keep off the HUD; without one they are shown as they come.</summary>
+    public PopupBoard? board;
+
     /// <summary>A floating text over an object, moved by an offset in the object's own axes.</summary>
     public void PopupMessage(string message, Transform gameObjectTransform, Vector3 popupPosition, Color color)
     {
+        if (board != null)
+        {
+            board.Show(message, gameObjectTransform, popupPosition, color);
+            return;
+        }
         if (pull == null) return;
         var popup = pull.Pop(InGamePopup.PoolGroup).GetComponent<InGamePopup>();
         if (popup == null) return;

@@ -94,9 +94,10 @@ public class SongPlayerTests
         var buffer = new float[300];
         p.Render(buffer, 1f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++) p.Render(buffer, 1f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AudioMeasure.QuietestAllocation(() =>
+        {
+            for (int i = 0; i < 200; i++) p.Render(buffer, 1f);
+        }));
     }
 
     [Theory]

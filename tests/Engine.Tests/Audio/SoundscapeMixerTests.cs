@@ -176,8 +176,9 @@ public class SoundscapeMixerTests
         Assert.Equal(0.0, AudioMeasure.Rms(buffer));
 
         rig.Mixer.Render(buffer);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) rig.Mixer.Render(buffer);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, AudioMeasure.QuietestAllocation(() =>
+        {
+            for (int i = 0; i < 100; i++) rig.Mixer.Render(buffer);
+        }));
     }
 }

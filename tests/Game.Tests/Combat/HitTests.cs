@@ -187,8 +187,9 @@ public sealed class HitTests : GameTest
     }
 
     [Theory]
-    [InlineData(1, new[] { "+40", "Human Killed", "+15" })]
-    [InlineData(3, new[] { "+40", "-2", "+15" })]
+    // The ram's 40 and the person's own 15 show as one figure of gold.
+    [InlineData(1, new[] { "+55", "Human Killed" })]
+    [InlineData(3, new[] { "+55", "-2" })]
     public void TheRam_PushesAPedestrianInReach_Pays40AndItsItemOnce(int health, string[] popups)
     {
         var walker = Pedestrian(health);

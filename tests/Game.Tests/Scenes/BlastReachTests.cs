@@ -46,7 +46,15 @@ public sealed class BlastReachTests : IDisposable
             if (p.At.SceneObject.ActiveInHierarchy && p.Health() > 0 && Flat(p.At.Position, blastAt) < 39f) inside.Add(p);
         var outside = people.FindAll(p => p.At.SceneObject.ActiveInHierarchy && Flat(p.At.Position, blastAt) > 42f);
         Assert.True(inside.Count >= 5, $"{inside.Count} people within the blast");
-        pilot.Frames(70);
+        pilot.Frames(10);
+        // Its labels read: one "Human Killed" with the count of the fallen, one figure of the gold.
+        var texts = new List<string>();
+        Strell.Game.Flow.MainConroller.Instance!.board!.Texts(texts);
+        var killed = Assert.Single(texts, t => t.StartsWith("Human Killed", StringComparison.Ordinal));
+        Assert.Matches(@"^Human Killed ×\d+$", killed);
+        Assert.True(int.Parse(killed[(killed.IndexOf('×') + 1)..]) >= inside.Count, killed);
+        Assert.Single(texts, t => t.StartsWith('+'));
+        pilot.Frames(60);
         Assert.All(inside, p => Assert.True(p.Health() <= 0, $"{p.At.SceneObject.Name} at {Flat(p.At.Position, blastAt):0.0} from the blast still stands"));
         Assert.All(outside, p => Assert.Equal(3, p.Health()));
         Assert.True(game.Report().Hits!.PeopleLaunched >= inside.Count);
