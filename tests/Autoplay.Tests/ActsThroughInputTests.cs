@@ -21,6 +21,8 @@ public sealed class ActsThroughInputTests
         ["Runtime.TryLocateOnScreen"] = "where a control is drawn, to tap it",
         ["SceneObject.GetComponent"] = "looks",
         ["SceneObject.Exists"] = "looks",
+        ["SceneObject.CompareTag"] = "looks",
+        ["SceneObject.GetComponentInParent"] = "looks",
         ["Transform.GetChild"] = "looks",
         ["PlayerLink.Find"] = "finds the strell",
         ["NavigationSystem.FindPath"] = "plans its way over the walkable grid (which a scene without agents bakes on first use)",
