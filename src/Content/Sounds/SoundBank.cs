@@ -30,7 +30,7 @@ public static partial class SoundBank
     private static AudioClip[] Build() => new[]
     {
         LevelUpFanfare(), GameOverDescent(), MissionChime(), PeeStream(), DogPatter(), TrainHornChord(),
-        HurtBleat(), RamThud(), JumpBoing(), GrassSteps(), AsphaltSteps(), HornBleat(), ShoveThump(), ShortBleat(), Grunting(),
+        HurtBleat(), RamThud(), JumpBoing(), GrassSteps(), AsphaltSteps(), HornBleat(), ShoveThump(), ShortBleat(), Grunting(), DrinkLaps(), Greeting(),
         ButtonClick(), CoinBlip(), FoodCrunch(), HealthWarm(), AmmoClack(),
         WoodKnock(), MetalClang(), GlassTinkle(), CrashBang(), ExplosionBoom(), BazookaWhoosh(), WaterSplash(),
         Shout(SoundNames.ShoutMan, 170f), Shout(SoundNames.ShoutWoman, 320f), DogBarkWoof(), BiteSnap(), CarHornBeep(),

@@ -6,7 +6,7 @@ namespace Strell.Game.Player;
 
 /// <summary>
 /// The game controller: the strell's vital numbers, gold and the level-up rule, the satiety drain, the game over, the
-/// first-run tutorial and the HUD read-outs. The numbers are static so every component reaches them without a
+/// first-run tutorial and the HUD read-outs; its energy and thirst in their own parts of the class. The numbers are static so every component reaches them without a
 /// reference, and they outlive scene loads (they live in the game's <see cref="GameState"/>); each new controller
 /// refills them at its creation. The on-screen controls and the pause live in the other half of this class.
 /// </summary>
@@ -120,7 +120,9 @@ public sealed partial class Control : Component
         HealthHasChanged += ChangeHealthIndicator;
         AmmoHasChanged += ChangeAmmoText;
         BazookaAmmo = 0;
+        RestEnergy();
         StartRoutine(nameof(Cr_EnergyConsume));
+        QuenchThirst();
         CheckTutorialCompletion();
     }
 
