@@ -50,6 +50,7 @@ public sealed partial class Runtime
         componentDestroyQueue.Clear();
         timedDestroys.RemoveAll(static t => !t.Target.Transform.Root.SceneObject.IsPersistent);
         Scheduler.Compact();
+        foreach (var s in systems.All) Guard(s, "SceneCleared", static x => x.SceneCleared());
         SceneName = name;
         SceneLoadCount++;
         using (Hooks.Suspend())
