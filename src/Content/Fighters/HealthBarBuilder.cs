@@ -39,6 +39,7 @@ public static class HealthBarBuilder
         indicator.sr_back = back;
         indicator.sr_fill = fillSprite;
         indicator.anim_time = FadeSeconds;
+        indicator.width = Width;
         return indicator;
     }
 }

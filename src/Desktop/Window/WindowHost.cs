@@ -91,6 +91,7 @@ public sealed class WindowHost : IHost
         long limit, FrameMonitor monitor)
     {
         var clock = new TickClock();
+        runtime.Screen.CountsDrawnFrames = true;
         long ticks = 0;
         long last = Stopwatch.GetTimestamp(), start = last;
         bool first = true;
@@ -108,6 +109,8 @@ public sealed class WindowHost : IHost
             double elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             int due = clock.Advance(first ? TickClock.TickSeconds : elapsed);
             keeper.Frame(runtime.Screen, elapsed);
+            // The time since the last frame began is what that frame took to draw and show.
+            if (!first) runtime.Screen.CountDrawnFrame(elapsed);
             last = now;
             first = false;
             applier.BeforeFrame();

@@ -1,10 +1,11 @@
 using System.Globalization;
+using Strell.Engine.Platform;
 
 namespace Strell.Game.Upkeep;
 
 /// <summary>
-/// The frame-rate read-out in the bottom-left corner: the average rate over each half second, and the longest frame of
-/// the whole run in seconds. F3 shows and hides it. It counts all the time, but writes its text only while shown, and
+/// The frame-rate read-out in the bottom-left corner: the average rate of the drawn frames over each half second, and
+/// the longest drawn frame since the scene began, in seconds (headless, where nothing is drawn, the ticks stand in). F3 shows and hides it. It counts all the time, but writes its text only while shown, and
 /// then only when one of its numbers changes, so a hidden read-out allocates nothing.
 /// </summary>
 public sealed class GuyFPS : Component
@@ -26,6 +27,8 @@ public sealed class GuyFPS : Component
     /// <summary>Shown on screen (F3 switches it).</summary>
     public bool visible;
 
+    [NotCopied] private long seenFrames;
+    [NotCopied] private double seenSeconds;
     [NotCopied] private string label = "";
     [NotCopied] private bool labelStale = true;
 
@@ -48,22 +51,19 @@ public sealed class GuyFPS : Component
         timeleft = updateInterval;
         longestFrame = 0f;
         labelStale = true;
+        // The frames drawn before this scene (its loading among them) are not this read-out's.
+        var screen = Runtime.Screen;
+        seenFrames = screen.DrawnFrames;
+        seenSeconds = screen.DrawnSeconds;
+        screen.TakeLongestDrawnFrame();
     }
 
     protected override void Update()
     {
         if (Runtime.Input.GetKeyDown(ToggleKey)) visible = !visible;
-        // Real seconds: the rate of drawn frames, which a paused game (time scale 0) has too.
-        float dt = Time.UnscaledDeltaTime;
-        if (!(dt > 0f)) return;
-        timeleft -= dt;
-        accum += 1f / dt;
-        frames++;
-        if (dt > longestFrame)
-        {
-            longestFrame = dt;
-            labelStale = true;
-        }
+        var screen = Runtime.Screen;
+        if (screen.CountsDrawnFrames) CountDrawn(screen);
+        else CountTick();
         if (timeleft > 0f) return;
         if (visible)
         {
@@ -73,6 +73,42 @@ public sealed class GuyFPS : Component
         accum = 0f;
         frames = 0;
         timeleft = updateInterval;
+    }
+
+    /// <summary>
+    /// In a window: the frames drawn since the last tick, each at its own rate (the game runs up to four ticks for one
+    /// slow frame and none for a quick one, so ticks say nothing of the drawing).
+    /// </summary>
+    private void CountDrawn(ScreenInfo screen)
+    {
+        long drawn = screen.DrawnFrames - seenFrames;
+        double seconds = screen.DrawnSeconds - seenSeconds;
+        seenFrames = screen.DrawnFrames;
+        seenSeconds = screen.DrawnSeconds;
+        Note((float)screen.TakeLongestDrawnFrame());
+        if (drawn <= 0 || !(seconds > 0)) return;
+        timeleft -= (float)seconds;
+        // Each frame's rate, summed: n frames of s seconds in all average n / s.
+        accum += (float)(drawn * drawn / seconds);
+        frames += (int)drawn;
+    }
+
+    /// <summary>Headless: each tick is a frame of real time.</summary>
+    private void CountTick()
+    {
+        float dt = Time.UnscaledDeltaTime;
+        if (!(dt > 0f)) return;
+        timeleft -= dt;
+        accum += 1f / dt;
+        frames++;
+        Note(dt);
+    }
+
+    private void Note(float frame)
+    {
+        if (frame <= longestFrame) return;
+        longestFrame = frame;
+        labelStale = true;
     }
 
     protected override void OnGUI()

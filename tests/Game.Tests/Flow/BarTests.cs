@@ -96,7 +96,7 @@ public sealed class BarTests : GameTest
     }
 
     [Fact]
-    public void NpcBar_FadesInAndOutOverItsTime_AndTurnsUprightToTheCamera()
+    public void NpcBar_FadesInAndOutOverItsTime_AndLiesFlatOnTheScreen()
     {
         var bar = NpcBar(1f, 0.5f);
         Build(r =>
@@ -104,6 +104,7 @@ public sealed class BarTests : GameTest
             var cam = r.CreateObject("Camera");
             cam.Tag = Camera.MainCameraTag;
             cam.Transform.Position = new Vector3(10, 5, 0);
+            cam.Transform.Rotation = Rotation.Euler(14f, 270f, 0f);
             cam.AddComponent<Camera>();
         });
         bar.Show();
@@ -111,8 +112,9 @@ public sealed class BarTests : GameTest
         Assert.Equal(0.5f, bar.sr_fill!.Color.A, 1);
         Seconds(0.3);
         Assert.True(bar.sr_back!.Color.A >= 1f);
-        Assert.Equal(90f, bar.Transform.EulerAngles.Y, 2);
-        Assert.Equal(0f, bar.Transform.EulerAngles.X, 3);
+        Assert.Equal(270f, bar.Transform.EulerAngles.Y, 2);
+        Assert.Equal(14f, bar.Transform.EulerAngles.X, 2);
+        Assert.Equal(0f, bar.Transform.EulerAngles.Z, 2);
         bar.Hide();
         Seconds(0.55);
         Assert.True(bar.sr_fill.Color.A <= 0f);

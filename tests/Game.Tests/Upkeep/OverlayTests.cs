@@ -43,6 +43,33 @@ public sealed class OverlayTests : GameTest
         Assert.Equal(expected, fps.Label);
     }
 
+    [Theory]
+    // In a window the game ticks at 60 a second whatever the drawing: the read-out follows the drawn frames.
+    [InlineData(0.040, 0.040, "25.00 fps | -> 0.04")]
+    [InlineData(0.050, 0.130, "20.00 fps | -> 0.13")]
+    [InlineData(0.010, 0.010, "100.00 fps | -> 0.01")]
+    public void InAWindow_TheReadoutIsOfTheDrawnFrames_NotOfTheTicks(double frame, double slowest, string expected)
+    {
+        R.Screen.CountsDrawnFrames = true;
+        var fps = Readout();
+        Frames(1);
+        double owed = 0;
+        int count = (int)(1.2 / frame);
+        for (int i = 0; i < count; i++)
+        {
+            double drawn = i == count / 4 ? slowest : frame;
+            R.Screen.CountDrawnFrame(drawn);
+            owed += drawn;
+            // The window runs as many ticks as real time asks, none for a quick frame, up to four for a slow one.
+            int ticks = Math.Min(4, (int)(owed / Frame));
+            owed -= ticks * Frame;
+            Frames(ticks);
+        }
+        Frames(1);
+        if (slowest == frame) Assert.Equal(expected, fps.Label);
+        else Assert.EndsWith(expected[expected.IndexOf('|')..], fps.Label);
+    }
+
     [Fact]
     public void LongestFrame_IsTheLongestOfTheRun_AndThePausedGameStillCounts()
     {

@@ -29,16 +29,21 @@ public sealed class GameReportSource : IGameReportSource
     {
         runtime.MakeCurrent();
         report.MissionLevel = PlayerData.missionLevel;
+        var state = GameState.Of(runtime);
         if (PlayerData.instance != null)
         {
             report.PlayerLevel = PlayerData.playerLevel;
             report.HighestLevel = PlayerData.highestLevel;
+            var u = state.Upgrades;
+            report.Upgrades = new UpgradesReport(u[0], u[1], u[2], u[3], u[4]);
         }
         var control = Live(Control.control);
         if (control != null)
         {
             report.Health = Control.health;
             report.Satiety = Control.satiety;
+            report.Energy = Math.Floor(state.Energy * 10.0) / 10.0;
+            report.Thirst = state.Thirst;
             report.Ammo = Control.bazookaAmmo;
             report.Gold = Control.score;
             report.Paused = Control.Pause;
