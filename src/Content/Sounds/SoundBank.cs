@@ -31,7 +31,7 @@ public static partial class SoundBank
     {
         LevelUpFanfare(), GameOverDescent(), MissionChime(), PeeStream(), DogPatter(), TrainHornChord(),
         HurtBleat(), RamThud(), JumpBoing(), GrassSteps(), AsphaltSteps(), HornBleat(), ShoveThump(), ShortBleat(), Grunting(), DrinkLaps(), Greeting(),
-        ButtonClick(), CoinBlip(), FoodCrunch(), HealthWarm(), AmmoClack(),
+        ButtonClick(), BuyChime(), CoinBlip(), FoodCrunch(), HealthWarm(), AmmoClack(),
         WoodKnock(), MetalClang(), GlassTinkle(), CrashBang(), ExplosionBoom(), BazookaWhoosh(), WaterSplash(),
         Shout(SoundNames.ShoutMan, 170f), Shout(SoundNames.ShoutWoman, 320f), DogBarkWoof(), BiteSnap(), CarHornBeep(),
         ShoeSteps(), HeelSteps(), Ouch(SoundNames.OuchMan, 150f), Ouch(SoundNames.OuchWoman, 290f), Splat(),

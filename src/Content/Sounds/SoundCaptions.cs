@@ -40,6 +40,7 @@ public static class SoundCaptions
         [SoundNames.Bite] = "[bite]",
         [SoundNames.CarHorn] = "[car horn]",
         [SoundNames.Drink] = "[the strell laps water]",
+        [SoundNames.Buy] = "[ka-ching: upgrade bought]",
         [SoundNames.Greet] = "[two strells bleat hello]",
     };
 

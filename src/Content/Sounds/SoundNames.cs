@@ -26,6 +26,7 @@ public static class SoundNames
 
     // Controls.
     public const string Click = "click";
+    public const string Buy = "buy";
 
     // Pickups.
     public const string Coin = "coin";

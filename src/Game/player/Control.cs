@@ -69,7 +69,8 @@ public sealed partial class Control : Component
         get => health;
         set
         {
-            if (value > MAX_HEALTH) health = MAX_HEALTH;
+            int most = MaxHealth;
+            if (value > most) health = most;
             else if (value <= 0)
             {
                 health = 0;
@@ -102,7 +103,8 @@ public sealed partial class Control : Component
         get => bazookaAmmo;
         set
         {
-            bazookaAmmo = value > MAX_BAZOOKA_AMMO ? MAX_BAZOOKA_AMMO : value <= 0 ? 0 : value;
+            int most = MaxAmmo;
+            bazookaAmmo = value > most ? most : value <= 0 ? 0 : value;
             control?.AmmoHasChanged?.Invoke();
         }
     }
@@ -112,10 +114,10 @@ public sealed partial class Control : Component
         control = this;
         clickSource = GetComponent<AudioSource>();
         score = PlayerData.scores;
-        health = MAX_HEALTH;
+        health = MaxHealth;
         // The event fires before the HUD handlers are subscribed; the bars are set by hand just below.
         Satiety = MAX_SATIETY;
-        if (healthIndicator != null) healthIndicator.Value = health / 100f;
+        ChangeHealthIndicator();
         SatietyHasChanged += ChangeSatietyIndicator;
         HealthHasChanged += ChangeHealthIndicator;
         AmmoHasChanged += ChangeAmmoText;
@@ -239,7 +241,8 @@ public sealed partial class Control : Component
 
     public void ChangeHealthIndicator()
     {
-        if (healthIndicator != null) healthIndicator.Value = health / 100f;
+        // Against the most health there can be: 100, or more with the health upgrade, so a full strell's bar is full.
+        if (healthIndicator != null) healthIndicator.Value = health / (float)MaxHealth;
     }
 
     public void ChangeSatietyIndicator()
@@ -252,7 +255,7 @@ public sealed partial class Control : Component
         bool armed = bazookaAmmo > 0;
         bazookaButton?.SetActive(armed);
         bazooka?.SetActive(armed);
-        if (ammoText != null) ammoText.Content = bazookaAmmo + "/" + MAX_BAZOOKA_AMMO;
+        if (ammoText != null) ammoText.Content = bazookaAmmo + "/" + MaxAmmo;
     }
 
     /// <summary>The bazooka goes with a strell that a car knocks down; the new strell's is shown or hidden by the ammunition as the old one was.</summary>

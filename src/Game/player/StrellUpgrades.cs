@@ -60,20 +60,35 @@ public static class StrellUpgrades
     /// <summary>The most rockets the strell carries at this bazooka tier.</summary>
     public static int MaxAmmo(int bazookaTier) => Control.MAX_BAZOOKA_AMMO + ExtraRockets[Clamp(bazookaTier)];
 
-    /// <summary>What a tier does, as the shop's button says it ("+10 % pace", "125 health").</summary>
-    public static string Describe(UpgradeKind kind, int tier)
+    /// <summary>A tier's value as the shop writes it: "+10 %", "125", "+2".</summary>
+    public static string Value(UpgradeKind kind, int tier)
     {
-        var c = CultureInfo.InvariantCulture;
         float e = Effect(kind, tier);
         return kind switch
         {
-            UpgradeKind.Speed => "+" + Percent(e) + " % pace",
-            UpgradeKind.Ram => "+" + Percent(e) + " % throw",
-            UpgradeKind.Health => ((int)e).ToString(c) + " health",
-            UpgradeKind.Jump => "+" + Percent(e) + " % height",
-            UpgradeKind.Bazooka => "+" + ((int)e).ToString(c) + " rocket" + (e == 1f ? "" : "s") + " a crate",
-            _ => "",
+            UpgradeKind.Health => ((int)e).ToString(CultureInfo.InvariantCulture),
+            UpgradeKind.Bazooka => "+" + ((int)e).ToString(CultureInfo.InvariantCulture),
+            _ => "+" + Percent(e) + " %",
         };
+    }
+
+    /// <summary>What the values are of: "pace", "throw", "health", "height", "rockets a crate".</summary>
+    public static string Unit(UpgradeKind kind) => kind switch
+    {
+        UpgradeKind.Speed => "pace",
+        UpgradeKind.Ram => "throw",
+        UpgradeKind.Health => "health",
+        UpgradeKind.Jump => "height",
+        _ => "rockets a crate",
+    };
+
+    /// <summary>What the tier bought does and what the next one would: "+10 % → +15 % pace", "Next: +5 % pace", "200 health".</summary>
+    public static string Describe(UpgradeKind kind, int tier)
+    {
+        string unit = " " + Unit(kind);
+        if (tier >= MaxTier) return Value(kind, tier) + unit;
+        if (tier <= 0) return "Next: " + Value(kind, 1) + unit;
+        return Value(kind, tier) + "  →  " + Value(kind, tier + 1) + unit;
     }
 
     private static string Percent(float factor) => ((int)MathF.Round((factor - 1f) * 100f)).ToString(CultureInfo.InvariantCulture);
