@@ -95,10 +95,17 @@ public sealed class WindowHost : IHost
         long ticks = 0;
         long last = Stopwatch.GetTimestamp(), start = last;
         bool first = true;
+        int loads = runtime.SceneLoadCount;
         while (ticks < limit && !runtime.QuitRequested && !WindowShouldClose())
         {
             long now = Stopwatch.GetTimestamp();
-            // The first frame runs one tick, so the scene is drawn as its first tick left it.
+            // The first frame of a scene runs one tick, so the scene is drawn as its first tick left it: the time its
+            // load took is not time the game owes.
+            if (runtime.SceneLoadCount != loads)
+            {
+                loads = runtime.SceneLoadCount;
+                first = true;
+            }
             double elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             int due = clock.Advance(first ? TickClock.TickSeconds : elapsed);
             keeper.Frame(runtime.Screen, elapsed);
