@@ -2,6 +2,7 @@ using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Game.Combat;
 using Strell.Game.Inhabitants;
+using Strell.Game.Traffic;
 namespace Strell.Autoplay;
 
 public sealed partial class Sight
@@ -34,13 +35,19 @@ public sealed partial class Sight
 
     /// <summary>
     /// A car or the train that will pass close to <paramref name="at"/> in the next second and a half, as a player at the
-    /// kerb looks left and right for: where it is and which way it goes. Only the road ahead of a car counts.
+    /// kerb looks left and right for: where it is (or where it turns) and which way it goes then. A car on a loop is
+    /// followed along its road round the corners ahead; the others, and the train, along their heading.
     /// </summary>
     public bool TrafficComing(Vector3 at, out Vector2 from, out Vector2 dir)
     {
         var point = Ground.Flat(at);
-        foreach (var car in cars)
-            if (Shown(car.SceneObject) && Coming(car.Transform, point, CarSpeed, CarMargin, out from, out dir)) return true;
+        for (int i = 0; i < cars.Count; i++)
+        {
+            var car = cars[i];
+            if (!Shown(car)) continue;
+            if (carRoutes[i] is { } route && route.points.Length > 0 ? AlongRoute(route, point, out from, out dir)
+                : Coming(car.Transform, point, CarSpeed, CarMargin, out from, out dir)) return true;
+        }
         foreach (var train in trains)
         {
             if (!Shown(train.SceneObject)) continue;
@@ -61,5 +68,32 @@ public sealed partial class Sight
         if (f.LengthSquared() < 1e-4f) return false;
         dir = Vector2.Normalize(f);
         return Ground.DistanceToSegment(point, from, from + dir * speed * LookAheadSeconds) < margin;
+    }
+
+    /// <summary>The way a car on a route drives in the next second and a half: straight at its target point, then on to the next ones.</summary>
+    private static bool AlongRoute(CarAI car, Vector2 point, out Vector2 from, out Vector2 dir)
+    {
+        from = Ground.Flat(car.Transform.Position);
+        dir = default;
+        if (Vector2.Distance(from, point) > LookOutRange) return false;
+        float left = car.speed * LookAheadSeconds;
+        var points = car.points;
+        int next = Math.Clamp(car.indexStart, 0, points.Length - 1);
+        for (int leg = 0; leg < points.Length && left > 0f; leg++)
+        {
+            var to = Ground.Flat(points[next]);
+            var way = to - from;
+            float length = way.Length();
+            if (length > 1e-3f)
+            {
+                dir = way / length;
+                var end = length > left ? from + dir * left : to;
+                if (Ground.DistanceToSegment(point, from, end) < CarMargin) return true;
+                left -= length;
+            }
+            from = to;
+            next = (next + 1) % points.Length;
+        }
+        return false;
     }
 }

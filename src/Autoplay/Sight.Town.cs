@@ -21,7 +21,8 @@ public sealed partial class Sight
     private readonly List<PeopleAI> walkers = new();
     private readonly List<PeopleAISimple> streetWalkers = new();
     private readonly List<ManAI> fighters = new();
-    private readonly List<CarHit> cars = new();
+    private readonly List<SceneObject> cars = new();
+    private readonly List<CarAI?> carRoutes = new();
     private readonly List<Train> trains = new();
     private long lookedOver = Hands.Never;
 
@@ -122,16 +123,19 @@ public sealed partial class Sight
         streetWalkers.Clear();
         fighters.Clear();
         cars.Clear();
+        carRoutes.Clear();
         trains.Clear();
         var roots = Runtime.Roots;
         for (int i = 0; i < roots.Count; i++) Gather(roots[i].Transform);
         delivered.Clear();
         foreach (var zone in dropZones) delivered.Add(Runtime.FindWithTag(zone.tagName));
+        foreach (var car in cars) carRoutes.Add(car.GetComponentInParent<CarAI>(includeInactive: true));
     }
 
-    /// <summary>Every object under <paramref name="t"/>, shown or not: what each carries goes into its list.</summary>
+    /// <summary>Every object under <paramref name="t"/>, shown or not: what each carries goes into its list, and a car (by the game's tag for one) into the cars.</summary>
     private void Gather(Transform t)
     {
+        if (t.SceneObject.CompareTag(ObjectPhysics.CarTag) && t.Parent?.SceneObject.CompareTag(ObjectPhysics.CarTag) != true) cars.Add(t.SceneObject);
         var components = t.SceneObject.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -146,7 +150,6 @@ public sealed partial class Sight
                 case PeopleAI c: walkers.Add(c); break;
                 case PeopleAISimple c: streetWalkers.Add(c); break;
                 case ManAI c: fighters.Add(c); break;
-                case CarHit c: cars.Add(c); break;
                 case Train c: trains.Add(c); break;
             }
         }

@@ -76,6 +76,32 @@ public class SuburbSceneTests
         Assert.Equal("Grass", Layers.LayerToName(SuburbLayers.Grass));
     }
 
+    [Fact]
+    public void TheSuburb_HasWaterToDrink_AtThePond_TheFountain_TheFarmsTroughsAndTheParksTap_EachWithRoomToStandAndDrink()
+    {
+        using var run = new SuburbRun();
+        run.Frames(1);
+        var waters = new List<WaterSource>();
+        foreach (var root in run.Runtime.Roots) root.GetComponentsInChildren(waters);
+        var places = new (string Name, Vector2 At)[] { ("pond", new(-116, 22)), ("fountain", new(0, 12)), ("trough", new(-103, -82)), ("trough", new(-97, -82)), ("tap", new(-93.5f, -12)) };
+        Assert.Equal(places.Length, waters.Count);
+        var blocking = LayerMask.Of(SuburbLayers.Buildings, SuburbLayers.Props, SuburbLayers.Trees, SuburbLayers.Water);
+        var found = new List<Collider>();
+        foreach (var (name, at) in places)
+        {
+            var w = Assert.Single(waters, w => Vector2.Distance(new Vector2(w.Transform.Position.X, w.Transform.Position.Z), at) < 0.5f);
+            // Somewhere round it, just inside its reach, a strell stands clear of everything solid and of the pond's water.
+            int clear = 0;
+            for (int k = 0; k < 24; k++)
+            {
+                float a = k * MathF.PI / 12f, d = w.reach - 0.6f;
+                var spot = new Vector3(at.X + MathF.Sin(a) * d, 0.8f, at.Y + MathF.Cos(a) * d);
+                if (Physics.OverlapSphere(spot, PlayerBuilder.CapsuleRadius, found, blocking) == 0) clear++;
+            }
+            Assert.True(clear >= 6, $"the {name} at {at} has room to drink on {clear} of 24 sides");
+        }
+    }
+
     [Theory]
     [InlineData(0f, -14f, true)]
     [InlineData(-120f, 40f, false)]

@@ -16,11 +16,13 @@ public static partial class SuburbScene
         {
             var strell = PlayerLink.Find(r);
             if (strell == null) return;
-            // The hit comes first: once the ram's clip is playing, the attack does nothing.
+            // The hit comes first: once the ram's clip is playing, the attack does nothing (and costs nothing).
+            var legs = strell.GetComponent<Char_TP>();
+            if (legs == null || legs.CanHit()) Control.control?.ChangeEnergy(-StrellEnergy.RamCost);
             var hits = strell.GetComponent<ObjectPhysics>();
             hits?.HitEnemy();
             hits?.PlayA();
-            strell.GetComponent<Char_TP>()?.SetAnimation(Char_TP.RamClip);
+            legs?.SetAnimation(Char_TP.RamClip);
         });
         // The bazooka is put away without ammunition, and so is the button.
         hud.Fire.OnClick.AddListener(() => PlayerLink.Find(r)?.GetComponentInChildren<Shooter>()?.Shot());

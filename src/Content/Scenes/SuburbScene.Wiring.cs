@@ -40,6 +40,10 @@ public static partial class SuburbScene
         c.soundOnJump = SoundNames.Jump;
         c.healthIndicator = hud.Health;
         c.satietyIndicator = hud.Satiety;
+        c.energyIndicator = hud.Energy;
+        c.thirstIndicator = hud.Thirst;
+        c.drinkButton = hud.Drink.SceneObject;
+        hud.Drink.OnClick.AddListener(c.Drink);
         c.bindings = KeyBindings.Suburb();
         c.knobTravel = TouchControls.KnobTravel;
         return c;

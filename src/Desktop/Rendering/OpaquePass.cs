@@ -108,7 +108,7 @@ internal sealed unsafe class OpaquePass
         single.Thin(false);
     }
 
-    /// <summary>Forgets the GPU meshes (their cache is being cleared).</summary>
+    /// <summary>Forgets the meshes' buckets (a new scene: the cache may free what the old one drew).</summary>
     public void Reset()
     {
         buckets.Clear();

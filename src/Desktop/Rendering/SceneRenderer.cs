@@ -83,11 +83,10 @@ internal sealed class SceneRenderer : IDisposable
         var world = runtime.FindSystem<RenderWorld>();
         if (runtime.SceneLoadCount != sceneLoads)
         {
-            // A new scene: free what the old one uploaded.
+            // A new scene keeps the uploads and merged batches it shares with the last one; the rest goes.
             sceneLoads = runtime.SceneLoadCount;
             opaque.Reset();
-            statics.Clear();
-            cache.Clear();
+            cache.NewScene();
         }
         ObjectsDrawn = 0;
         DrawCalls = 0;

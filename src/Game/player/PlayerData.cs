@@ -3,7 +3,8 @@ namespace Strell.Game.Player;
 /// <summary>
 /// The player's progress between runs: gold, free-mode level and the highest unlocked mission, kept in the preferences
 /// store, plus the mission being played (in memory only), all kept in the game's <see cref="GameState"/>. One instance
-/// survives every scene load.
+/// survives every scene load. The upgrades' tiers are progress too, each under a key of its own beside the others
+/// (written once something has been bought, so a save without upgrades keeps exactly its old keys).
 /// </summary>
 public sealed class PlayerData : Component
 {
@@ -48,6 +49,8 @@ public sealed class PlayerData : Component
         scores = InRange(store, GoldKey, 0, int.MaxValue, 0);
         playerLevel = InRange(store, PlayerLevelKey, 0, MaxPlayerLevel, 1);
         highestLevel = InRange(store, HighestLevelKey, 0, LastMission, 1);
+        var tiers = GameState.Of(Runtime).Upgrades;
+        for (int k = 0; k < tiers.Length; k++) tiers[k] = InRange(store, StrellUpgrades.Keys[k], 0, StrellUpgrades.MaxTier, 0);
     }
 
     /// <summary>
@@ -69,6 +72,7 @@ public sealed class PlayerData : Component
         scores = 0;
         playerLevel = 1;
         highestLevel = 1;
+        Array.Clear(GameState.Of(Runtime).Upgrades);
     }
 
     /// <summary>Writes the gold, level and highest mission into the store and has it saved at the end of the frame.</summary>
@@ -79,6 +83,9 @@ public sealed class PlayerData : Component
         store.SetInt(GoldKey, Control.score);
         store.SetInt(PlayerLevelKey, playerLevel);
         store.SetInt(HighestLevelKey, highestLevel);
+        var tiers = GameState.Of(Runtime).Upgrades;
+        for (int k = 0; k < tiers.Length; k++)
+            if (tiers[k] > 0 || store.HasKey(StrellUpgrades.Keys[k])) store.SetInt(StrellUpgrades.Keys[k], tiers[k]);
         // Written at the end of the frame, once however often gold changed in it, and off the game's thread.
         store.RequestSave();
     }

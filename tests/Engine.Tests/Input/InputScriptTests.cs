@@ -37,7 +37,7 @@ public class InputScriptTests
     [InlineData("5 wiggle", 1, "unknown action \"wiggle\"")]
     [InlineData("5 down 10", 1, "expected \"FRAME down X Y\"")]
     [InlineData("5 down 10 ten", 1, "\"ten\" is not a number")]
-    [InlineData("5 key shift", 1, "unknown key \"shift\"")]
+    [InlineData("5 key alt", 1, "unknown key \"alt\"")]
     [InlineData("5 key f13", 1, "unknown key \"f13\"")]
     [InlineData("5 hold w 0", 1, "not a count of at least 1")]
     [InlineData("# comment\n10 up\n5 up", 3, "frames may not go back")]

@@ -29,16 +29,21 @@ public sealed class GameReportSource : IGameReportSource
     {
         runtime.MakeCurrent();
         report.MissionLevel = PlayerData.missionLevel;
+        var state = GameState.Of(runtime);
         if (PlayerData.instance != null)
         {
             report.PlayerLevel = PlayerData.playerLevel;
             report.HighestLevel = PlayerData.highestLevel;
+            var u = state.Upgrades;
+            report.Upgrades = new UpgradesReport(u[0], u[1], u[2], u[3], u[4]);
         }
         var control = Live(Control.control);
         if (control != null)
         {
             report.Health = Control.health;
             report.Satiety = Control.satiety;
+            report.Energy = Math.Floor(state.Energy * 10.0) / 10.0;
+            report.Thirst = state.Thirst;
             report.Ammo = Control.bazookaAmmo;
             report.Gold = Control.score;
             report.Paused = Control.Pause;
@@ -53,6 +58,8 @@ public sealed class GameReportSource : IGameReportSource
         var task = Live(hub?.taskController) ?? runtime.FindObjectOfType<TaskController>(includeInactive: true);
         if (task != null) report.Mission = Mission(runtime, task);
         if (control != null || hub != null) report.Panels = Panels(control, hub);
+        var ui = runtime.GetSystem<Strell.Engine.UI.UiSystem>();
+        report.Ui = new UiReport(ui.ActiveFocusGroup?.Name, ui.FocusedButton?.Name);
         report.People = Crowd.Report();
         report.Fighters = Fighters(runtime);
         report.Traffic = Traffic(runtime);
