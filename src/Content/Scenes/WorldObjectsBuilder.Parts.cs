@@ -129,7 +129,19 @@ public static partial class WorldObjectsBuilder
         }
     }
 
+    private static readonly Dictionary<float, Mesh> ponds = new();
+
+    /// <summary>A pond of this size, made once: a scene loaded again draws the mesh it drew before.</summary>
     private static Mesh PondMesh(float radius)
+    {
+        lock (ponds)
+        {
+            if (!ponds.TryGetValue(radius, out var m)) ponds[radius] = m = BuildPond(radius);
+            return m;
+        }
+    }
+
+    private static Mesh BuildPond(float radius)
     {
         var b = new MeshBuilder();
         b.AddCylinder(radius + 0.7f, 0.16f, Palette.Stone, ShapeKit.At(0, 0.04f, 0), 28);

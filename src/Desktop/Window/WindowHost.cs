@@ -45,7 +45,7 @@ public sealed class WindowHost : IHost
         audio.Backend = backend;
         // STRELL_MUSIC=off leaves the music and the ambience out (for benchmarks that compare the frame with and without).
         if (Environment.GetEnvironmentVariable("STRELL_MUSIC") != "off")
-            backend.AttachSoundscape(new SoundscapeMixer(audio.Soundtrack, MusicSampleRate), runtime.Log.Warning);
+            backend.AttachSoundscape(new SoundscapeMixer(audio.Soundtrack, MusicSampleRate), runtime.Log.Warning, runtime.Log.Info);
     }
 
     public int Run(Runtime runtime, CliOptions options, FrameMonitor monitor)
@@ -95,10 +95,17 @@ public sealed class WindowHost : IHost
         long ticks = 0;
         long last = Stopwatch.GetTimestamp(), start = last;
         bool first = true;
+        int loads = runtime.SceneLoadCount;
         while (ticks < limit && !runtime.QuitRequested && !WindowShouldClose())
         {
             long now = Stopwatch.GetTimestamp();
-            // The first frame runs one tick, so the scene is drawn as its first tick left it.
+            // The first frame of a scene runs one tick, so the scene is drawn as its first tick left it: the time its
+            // load took is not time the game owes.
+            if (runtime.SceneLoadCount != loads)
+            {
+                loads = runtime.SceneLoadCount;
+                first = true;
+            }
             double elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             int due = clock.Advance(first ? TickClock.TickSeconds : elapsed);
             keeper.Frame(runtime.Screen, elapsed);

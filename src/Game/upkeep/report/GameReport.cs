@@ -29,6 +29,9 @@ public sealed class GameReport
     public MissionReport? Mission { get; set; }
     public PanelsReport? Panels { get; set; }
 
+    /// <summary>The open menu screen or panel and its focused control.</summary>
+    public UiReport? Ui { get; set; }
+
     /// <summary>The suburb's pedestrians: driven now, knocked down, and all of them.</summary>
     public CrowdReport? People { get; set; }
 

@@ -31,6 +31,7 @@ public static class GameReportJson
         Player(w, r.Player);
         Mission(w, r.Mission);
         Panels(w, r.Panels);
+        Ui(w, r.Ui);
         People(w, r.People);
         Fighters(w, r.Fighters);
         Traffic(w, r.Traffic);
@@ -87,6 +88,15 @@ public static class GameReportJson
         Bool(w, "win", p.Win);
         Bool(w, "levelUp", p.LevelUp);
         Bool(w, "tutorial", p.Tutorial);
+        w.WriteEndObject();
+    }
+
+    private static void Ui(Utf8JsonWriter w, UiReport? u)
+    {
+        if (u == null) { w.WriteNull("ui"); return; }
+        w.WriteStartObject("ui");
+        String(w, "screen", u.Screen);
+        String(w, "focus", u.Focus);
         w.WriteEndObject();
     }
 

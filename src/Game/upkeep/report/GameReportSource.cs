@@ -59,6 +59,8 @@ public sealed class GameReportSource : IGameReportSource
         var task = Live(hub?.taskController) ?? runtime.FindObjectOfType<TaskController>(includeInactive: true);
         if (task != null) report.Mission = Mission(runtime, task);
         if (control != null || hub != null) report.Panels = Panels(control, hub);
+        var ui = runtime.GetSystem<Strell.Engine.UI.UiSystem>();
+        report.Ui = new UiReport(ui.ActiveFocusGroup?.Name, ui.FocusedButton?.Name);
         report.People = Crowd.Report();
         report.Fighters = Fighters(runtime);
         report.Traffic = Traffic(runtime);
