@@ -12,9 +12,12 @@ public sealed class InputScriptPlayer : IInputSource
     private readonly InputScript script;
     private readonly long[] keyHeldUntil = new long[Enum.GetValues<Key>().Length];
     private readonly long[] padHeldUntil = new long[Enum.GetValues<PadButton>().Length];
+    private readonly float[] axes = new float[Enum.GetValues<PadAxis>().Length];
+    private readonly bool[] axisGiven = new bool[Enum.GetValues<PadAxis>().Length];
     private Vector2 stick;
     private long stickUntil;
     private bool usesPad;
+    private bool? plugged;
     private InputScript.Position at;
     private InputScriptEvent? pending;
     private int played;
@@ -52,19 +55,25 @@ public sealed class InputScriptPlayer : IInputSource
         }
         var input = runtime.Input;
         for (int i = 1; i < keyHeldUntil.Length; i++) input.SetKey((Key)i, frame < keyHeldUntil[i]);
-        if (usesPad)
+        if (usesPad || plugged.HasValue)
         {
-            // A script that plays the pad is a player with a gamepad plugged in.
-            input.GamepadConnected = true;
+            // A script that plays the pad is a player with a gamepad plugged in, unless it says otherwise.
+            input.GamepadConnected = plugged ?? true;
             for (int i = 1; i < padHeldUntil.Length; i++) input.SetPadButton((PadButton)i, frame < padHeldUntil[i]);
             bool held = frame < stickUntil;
-            input.SetPadAxis(PadAxis.LeftX, held ? stick.X : 0f);
-            input.SetPadAxis(PadAxis.LeftY, held ? stick.Y : 0f);
-            input.SetPadAxis(PadAxis.RightTrigger, frame < padHeldUntil[(int)PadButton.RightTrigger] ? 1f : 0f);
-            input.SetPadAxis(PadAxis.LeftTrigger, frame < padHeldUntil[(int)PadButton.LeftTrigger] ? 1f : 0f);
+            input.SetPadAxis(PadAxis.LeftX, held ? stick.X : axes[(int)PadAxis.LeftX]);
+            input.SetPadAxis(PadAxis.LeftY, held ? stick.Y : axes[(int)PadAxis.LeftY]);
+            input.SetPadAxis(PadAxis.RightX, axes[(int)PadAxis.RightX]);
+            input.SetPadAxis(PadAxis.RightY, axes[(int)PadAxis.RightY]);
+            // A trigger pressed as a button reads fully pulled, unless the script gives its travel.
+            input.SetPadAxis(PadAxis.RightTrigger, Trigger(PadAxis.RightTrigger, PadButton.RightTrigger, frame));
+            input.SetPadAxis(PadAxis.LeftTrigger, Trigger(PadAxis.LeftTrigger, PadButton.LeftTrigger, frame));
         }
         input.SetPointer(pointerDown, pointer, runtime.Screen.Height);
     }
+
+    private float Trigger(PadAxis axis, PadButton button, long frame) =>
+        axisGiven[(int)axis] ? axes[(int)axis] : frame < padHeldUntil[(int)button] ? 1f : 0f;
 
     private void Apply(Runtime runtime, in InputScriptEvent e, long frame)
     {
@@ -111,6 +120,27 @@ public sealed class InputScriptPlayer : IInputSource
                 usesPad = true;
                 stick = e.Point;
                 stickUntil = frame + e.Count;
+                break;
+            case InputAction.Press or InputAction.Release:
+                // Held from this frame until a release; a release lets go in its own frame.
+                long until = e.Action == InputAction.Press ? long.MaxValue : frame;
+                if (e.Pad != PadButton.None)
+                {
+                    usesPad = true;
+                    padHeldUntil[(int)e.Pad] = until;
+                }
+                else keyHeldUntil[(int)e.Key] = until;
+                break;
+            case InputAction.Axis:
+                usesPad = true;
+                axes[(int)e.Axis] = e.Value;
+                axisGiven[(int)e.Axis] = true;
+                break;
+            case InputAction.Gamepad:
+                plugged = e.On;
+                break;
+            case InputAction.Screen:
+                runtime.Screen.Resize(e.Width, e.Height);
                 break;
         }
     }

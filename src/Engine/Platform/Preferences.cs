@@ -35,6 +35,9 @@ public sealed partial class Preferences
 
     public int Count => values.Count;
 
+    /// <summary>Every key and its value, in key order (what a recording keeps of the saved game).</summary>
+    public IEnumerable<KeyValuePair<string, int>> All => values;
+
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out int v) ? v : defaultValue;
 
     public bool HasKey(string key) => values.ContainsKey(key);
