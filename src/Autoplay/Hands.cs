@@ -1,6 +1,7 @@
 using System.Numerics;
 using Strell.Engine.Core;
 using Strell.Engine.Input;
+
 namespace Strell.Autoplay;
 
 /// <summary>
@@ -20,6 +21,10 @@ public sealed class Hands
     private const int AfterRelease = 8;
 
     private readonly bool[] held = new bool[Keys.Length];
+    // The keys pressed for Keys: the bot thinks in the default keys, the game may have its actions bound to others.
+    private readonly Key[] pressed = (Key[])Keys.Clone();
+    private ActionBindings? bindings;
+    private int bindingsVersion = -1;
     private readonly long[] lastPressed = new long[Keys.Length];
     private Vector2 pointer;
     private bool down;
@@ -108,11 +113,36 @@ public sealed class Hands
     /// <summary>Chooses nothing for <paramref name="frames"/>.</summary>
     public void Wait(int frames) => busyUntil = Frame + frames;
 
-    /// <summary>Writes this frame's keys and finger into the game's input.</summary>
+    /// <summary>Writes this frame's keys and finger into the game's input, each key as the player bound its action.</summary>
     public void Apply(Runtime runtime)
     {
         var input = runtime.Input;
         input.SetPointer(down, pointer, runtime.Screen.Height);
-        for (int i = 0; i < Keys.Length; i++) input.SetKey(Keys[i], held[i]);
+        FollowBindings(runtime);
+        for (int i = 0; i < Keys.Length; i++) input.SetKey(pressed[i], held[i]);
+    }
+
+    /// <summary>The key to press for each of <see cref="Keys"/>: the first key bound to the action it works by default.</summary>
+    private void FollowBindings(Runtime runtime)
+    {
+        bindings ??= runtime.FindSystem<ActionBindings>();
+        if (bindings == null || bindings.Version == bindingsVersion) return;
+        bindingsVersion = bindings.Version;
+        for (int i = 0; i < Keys.Length; i++)
+        {
+            pressed[i] = Keys[i];
+            int action = ActionOf(bindings, Keys[i]);
+            if (action < 0) continue;
+            foreach (var b in bindings.Bindings(action))
+                if (!b.IsPad) { pressed[i] = b.Key; break; }
+        }
+    }
+
+    private static int ActionOf(ActionBindings bindings, Key key)
+    {
+        for (int a = 0; a < bindings.Actions.Count; a++)
+            foreach (var b in bindings.Defaults(a))
+                if (!b.IsPad && b.Key == key) return a;
+        return -1;
     }
 }

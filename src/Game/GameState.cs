@@ -27,6 +27,22 @@ public sealed class GameState
     public int Satiety;
     public int BazookaAmmo;
 
+    // The strell's energy (sprint, ram, jump) and thirst; full at each game scene's start, like satiety.
+    public float Energy = StrellEnergy.Max;
+    public int Thirst = StrellThirst.Max;
+
+    /// <summary>The names of the strell's companions and babies, two of each at most: saved progress.</summary>
+    public readonly List<string> Companions = new(Herd.MaxEach), Babies = new(Herd.MaxEach);
+
+    /// <summary>The wild strells grazing in the scene that are switched on.</summary>
+    public readonly List<WildStrell> WildStrells = new();
+
+    /// <summary>The places to drink in the scene that are switched on.</summary>
+    public readonly List<WaterSource> Waters = new();
+
+    /// <summary>The tier bought of each upgrade, by <see cref="UpgradeKind"/>: saved progress, loaded and saved with it.</summary>
+    public readonly int[] Upgrades = new int[StrellUpgrades.Count];
+
     // Saved progress and the mission being played (PlayerData).
     public PlayerData? PlayerData;
     public int Scores;

@@ -33,6 +33,8 @@ public sealed class ActsThroughInputTests
         ["RandomService.Range"] = "its own generator",
         ["Rotation.Wrap360"] = "arithmetic",
         ["Logger.Info"] = "says in the log how each mission ended",
+        ["ActionBindings.Bindings"] = "which keys the player bound, to press those",
+        ["ActionBindings.Defaults"] = "which action a default key works",
     };
 
     /// <summary>Getters that are not looks: the game's own generator (drawing from it would change the game) and a counter's setter.</summary>

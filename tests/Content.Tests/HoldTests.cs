@@ -28,7 +28,9 @@ public class HoldTests
     public void WhileTheGameIsHeld_TheStrellStaysPut_MidJump_ThoughTheThumbStaysOnTheStick(string hold)
     {
         var hands = new Hands();
-        using var run = new SuburbRun(hold == "reward screen" ? 14 : 0, input: hands);
+        // A player long past a new profile's quiet minutes, so an interstitial may show.
+        var played = new Dictionary<string, int> { [Scenes.ManagersBuilder.AdPlaySecondsKey] = 3600 };
+        using var run = new SuburbRun(hold == "reward screen" ? 14 : 0, input: hands, saved: played);
         run.Frames(5);
         if (hold == "ad card")
         {

@@ -11,13 +11,14 @@ public class HudLayoutTests
     // Screen UI, by the names of its elements; a bar and its icon are one read-out.
     private static readonly string[][] CanvasControls =
     {
-        new[] { "HealthBar", "HealthBarIcon" }, new[] { "SatietyBar", "SatietyBarIcon" }, new[] { "tovik_menu" }, new[] { "upgrages" },
+        new[] { "HealthBar", "HealthBarIcon" }, new[] { "SatietyBar", "SatietyBarIcon" }, new[] { "EnergyBar", "EnergyBarIcon" },
+        new[] { "ThirstBar", "ThirstBarIcon" }, new[] { "tovik_menu" }, new[] { "upgrages" },
         new[] { "GoldPanel" }, new[] { "LevelText" }, new[] { "FrameRate" }, new[] { "Timer" }, new[] { "Messages" }, new[] { "RamButton" },
         new[] { "BazookaButton" }, new[] { "Captions" },
     };
 
     // The world-space controls the GUI camera draws.
-    private static readonly string[] WorldControls = { "JoystickBase", "jump_btn", "toot_btn", "pause_btn" };
+    private static readonly string[] WorldControls = { "JoystickBase", "jump_btn", Control.SpeedButton, "toot_btn", "pause_btn" };
 
     [Theory]
     [InlineData(800, 600)]

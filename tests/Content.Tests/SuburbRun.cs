@@ -5,7 +5,7 @@ using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
 /// <summary>
-/// The real game scene in a headless runtime stepped at 60 frames per second, with its own preferences folder and a
+/// The real game scene (or another of the game's scenes, the menu say) in a headless runtime stepped at 60 frames per second, with its own preferences folder and a
 /// log that keeps every line; the game starts fresh, as in a new process, since its state belongs to the runtime.
 /// </summary>
 internal sealed class SuburbRun : IDisposable
@@ -18,7 +18,7 @@ internal sealed class SuburbRun : IDisposable
     public string Profile => profile;
 
     public SuburbRun(int missionLevel = 0, int width = 1280, int height = 720, string? script = null, bool firstRun = false,
-        IInputSource? input = null)
+        IInputSource? input = null, string? scene = null, IReadOnlyDictionary<string, int>? saved = null)
     {
         profile = Path.Combine(Path.GetTempPath(), "strell-content-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(profile);
@@ -33,6 +33,8 @@ internal sealed class SuburbRun : IDisposable
             LogSink = e => Log.Add(e),
         });
         StrellContent.Install(Runtime);
+        if (saved != null)
+            foreach (var (key, value) in saved) Runtime.Preferences.SetInt(key, value);
         if (script != null) Runtime.InputSource = new InputScriptPlayer(InputScript.Parse(script, "test script"));
         if (input != null) Runtime.InputSource = input;
         // A returning player unless asked: the first-run tutorial would cover the panels, and the settings are on file.
@@ -42,7 +44,7 @@ internal sealed class SuburbRun : IDisposable
             File.WriteAllText(Path.Combine(profile, Engine.Platform.UserSettings.FileName), "{}");
         }
         StrellContent.PrepareStart(Runtime, missionLevel);
-        Runtime.LoadSceneNow(Scenes.SuburbScene.Name);
+        Runtime.LoadSceneNow(scene ?? Scenes.SuburbScene.Name);
     }
 
     public Runtime Runtime { get; }

@@ -76,6 +76,52 @@ public class SuburbSceneTests
         Assert.Equal("Grass", Layers.LayerToName(SuburbLayers.Grass));
     }
 
+    [Fact]
+    public void TheSuburb_HasWaterToDrink_AtThePond_TheFountain_TheFarmsTroughsAndTheParksTap_EachWithRoomToStandAndDrink()
+    {
+        using var run = new SuburbRun();
+        run.Frames(1);
+        var waters = new List<WaterSource>();
+        foreach (var root in run.Runtime.Roots) root.GetComponentsInChildren(waters);
+        var places = new (string Name, Vector2 At)[] { ("pond", new(-116, 22)), ("fountain", new(0, 12)), ("trough", new(-103, -82)), ("trough", new(-97, -82)), ("tap", new(-93.5f, -12)) };
+        Assert.Equal(places.Length, waters.Count);
+        var blocking = LayerMask.Of(SuburbLayers.Buildings, SuburbLayers.Props, SuburbLayers.Trees, SuburbLayers.Water);
+        var found = new List<Collider>();
+        foreach (var (name, at) in places)
+        {
+            var w = Assert.Single(waters, w => Vector2.Distance(new Vector2(w.Transform.Position.X, w.Transform.Position.Z), at) < 0.5f);
+            // Somewhere round it, just inside its reach, a strell stands clear of everything solid and of the pond's water.
+            int clear = 0;
+            for (int k = 0; k < 24; k++)
+            {
+                float a = k * MathF.PI / 12f, d = w.reach - 0.6f;
+                var spot = new Vector3(at.X + MathF.Sin(a) * d, 0.8f, at.Y + MathF.Cos(a) * d);
+                if (Physics.OverlapSphere(spot, PlayerBuilder.CapsuleRadius, found, blocking) == 0) clear++;
+            }
+            Assert.True(clear >= 6, $"the {name} at {at} has room to drink on {clear} of 24 sides");
+        }
+    }
+
+    [Fact]
+    public void TheSuburb_HasWildStrellsGrazing_AtTheFarm_InThePark_AndByTheDogPark_EachStandingClear()
+    {
+        using var run = new SuburbRun();
+        run.Frames(1);
+        var wild = Strell.Game.GameState.Of(run.Runtime).WildStrells;
+        (string Place, float X0, float Z0, float X1, float Z1)[] places = { ("farm", -150, -150, -72, -72), ("park", -150, -56, -72, 56), ("dog park", 90, 70, 150, 100) };
+        foreach (var (place, x0, z0, x1, z1) in places)
+            Assert.Contains(wild, w => w.Transform.Position.X is var x && x > x0 && x < x1 && w.Transform.Position.Z is var z && z > z0 && z < z1);
+        var solid = LayerMask.Of(SuburbLayers.Buildings, SuburbLayers.Props, SuburbLayers.Trees, SuburbLayers.Water);
+        var found = new List<Collider>();
+        foreach (var w in wild)
+        {
+            found.Clear();
+            Physics.OverlapSphere(w.Transform.Position + new Vector3(0, 0.8f, 0), 0.7f, found, solid);
+            found.RemoveAll(c => c.SceneObject == w.SceneObject);
+            Assert.True(found.Count == 0, $"the wild strell at {w.Transform.Position} stands in {string.Join(", ", found.Select(c => c.SceneObject.Name))}");
+        }
+    }
+
     [Theory]
     [InlineData(0f, -14f, true)]
     [InlineData(-120f, 40f, false)]

@@ -25,10 +25,14 @@ public class HeadlessRunTests
     [Fact]
     public void AMinuteThroughTheParkAndTheSquare_ReportsTheMusic_AndTheAmbienceOnTheWay()
     {
+        // A player who has seen the tutorial, which holds the game while it is up.
+        string profile = NewProfile();
+        Directory.CreateDirectory(profile);
+        File.WriteAllText(Path.Combine(profile, "preferences.json"), "{ \"Help\": 1 }");
         string script = Path.Combine(RepositoryRoot(), "docs", "scripts", "park-and-square.txt");
         var (code, stdout, stderr) = ExecutableRunner.Run(new[]
         {
-            "--headless", "--scene", "suburbScene", "--input", script, "--frames", "3600", "--report", "-", "--profile", NewProfile(),
+            "--headless", "--scene", "suburbScene", "--input", script, "--frames", "3600", "--report", "-", "--profile", profile,
         });
         Assert.True(code == 0, stderr);
         var report = JsonNode.Parse(stdout)!;
@@ -37,6 +41,28 @@ public class HeadlessRunTests
         var sounds = report["sounds"]!.AsObject();
         var heard = sounds.Where(s => s.Key.StartsWith("ambience_", StringComparison.Ordinal)).Select(s => s.Key).ToList();
         foreach (var kind in new[] { "ambience_crowd", "ambience_traffic", "ambience_birds", "ambience_wind", "ambience_ducks" }) Assert.Contains(kind, heard);
+    }
+
+    [Fact]
+    public void RestartingTwiceFromThePauseScreen_ReportsBothLoads()
+    {
+        string profile = NewProfile();
+        Directory.CreateDirectory(profile);
+        File.WriteAllText(Path.Combine(profile, "preferences.json"), "{ \"Help\": 1 }");
+        string script = Path.Combine(RepositoryRoot(), "docs", "scripts", "restart-twice.txt");
+        var (code, stdout, stderr) = ExecutableRunner.Run(new[]
+        {
+            "--headless", "--scene", "suburbScene", "--mission", "1", "--input", script, "--frames", "1000", "--report", "-", "--profile", profile,
+        });
+        Assert.True(code == 0, stderr);
+        var loads = JsonNode.Parse(stdout)!["loads"]!.AsArray();
+        Assert.Equal(2, loads.Count);
+        foreach (var load in loads)
+        {
+            Assert.Equal("suburbScene", (string)load!["scene"]!);
+            Assert.True((double)load["ms"]! > 0);
+            Assert.True((double)load["mb"]! > 0);
+        }
     }
 
     private static string RepositoryRoot()
@@ -90,6 +116,7 @@ public class HeadlessRunTests
         node.Remove("realSeconds");
         node.Remove("frameMs");
         node.Remove("allocBytesPerFrame");
+        AutoplayRunTests.StripLoadTimes(node);
         return node.ToJsonString(new JsonSerializerOptions { WriteIndented = false });
     }
 }
@@ -119,6 +146,17 @@ public class AutoplayRunTests
         node.Remove("realSeconds");
         node.Remove("frameMs");
         node.Remove("allocBytesPerFrame");
+        StripLoadTimes(node);
         return node.ToJsonString();
+    }
+
+    /// <summary>The loads' scenes stay; their times and megabytes measure the machine.</summary>
+    internal static void StripLoadTimes(System.Text.Json.Nodes.JsonObject report)
+    {
+        foreach (var load in report["loads"]!.AsArray())
+        {
+            load!.AsObject().Remove("ms");
+            load.AsObject().Remove("mb");
+        }
     }
 }

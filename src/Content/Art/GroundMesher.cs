@@ -20,6 +20,9 @@ public static partial class GroundMesher
     /// <summary>One chunk's mesh, in world coordinates.</summary>
     public sealed record Chunk(int Column, int Row, Mesh Mesh);
 
+    /// <summary>The map's chunks, made once per map.</summary>
+    public static IReadOnlyList<Chunk> Of(SuburbMap map) => map.Derived("ground chunks", static m => (IReadOnlyList<Chunk>)Build(m).AsReadOnly());
+
     public static List<Chunk> Build(SuburbMap map)
     {
         var chunks = new List<Chunk>();

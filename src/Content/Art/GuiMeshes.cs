@@ -6,7 +6,7 @@ namespace Strell.Content.Art;
 
 /// <summary>
 /// The world-space touch controls seen by the GUI camera, facing −z (towards it): the joystick's base and knob, the
-/// jump, horn and pause buttons, and the pause screen's two buttons. Each is centred on its origin, so the press
+/// jump, speed, horn and pause buttons, and the pause screen's two buttons. Each is centred on its origin, so the press
 /// animation shrinks it in place. They are drawn at half the size they are modelled at: the GUI camera sees a small
 /// window (see TouchControls), so that its depth range can hide the pause buttons when they step back.
 /// </summary>
@@ -17,18 +17,20 @@ public static class GuiMeshes
     public static readonly Color Light = Color.FromHex(0xF4F6FA);
     public static readonly Color JumpGreen = Color.FromHex(0x4FB35C);
     public static readonly Color HornAmber = Color.FromHex(0xF2A93B);
+    public static readonly Color SpeedYellow = Color.FromHex(0xF6C431);
     public static readonly Color ResumeGreen = Color.FromHex(0x4FAE5A);
     public static readonly Color QuitBlue = Color.FromHex(0x3F77B5);
 
     /// <summary>World units per modelled unit.</summary>
     public const float Scale = 0.5f;
 
-    public const float BaseRadius = 1.3f, KnobRadius = 0.62f, JumpRadius = 0.95f, HornRadius = 0.72f, PauseRadius = 0.5f;
+    public const float BaseRadius = 1.3f, KnobRadius = 0.62f, JumpRadius = 0.95f, SpeedRadius = 0.8f, HornRadius = 0.72f, PauseRadius = 0.5f;
     public static readonly Vector2 PanelButton = new(3.6f, 1.3f);
 
     public static readonly Mesh JoystickBase = BuildBase();
     public static readonly Mesh Knob = BuildKnob();
     public static readonly Mesh Jump = BuildJump();
+    public static readonly Mesh Speed = BuildSpeed();
     public static readonly Mesh Horn = BuildHorn();
     public static readonly Mesh Pause = BuildPause();
     public static readonly Mesh Resume = BuildPanelButton(ResumeGreen);
@@ -78,6 +80,20 @@ public static class GuiMeshes
         Flat(b, 0.3f, 0.5f, Light, 0, -0.2f, -0.1f);
         Flat(b, 0.7f, 0.1f, Light, 0, -0.58f, -0.1f);
         return Shrunk(b, "gui-jump");
+    }
+
+    /// <summary>The sprint: two chevrons pointing ahead on the energy bar's yellow.</summary>
+    private static Mesh BuildSpeed()
+    {
+        var b = new MeshBuilder();
+        Disc(b, SpeedRadius + 0.07f, Palette.Shade(SpeedYellow, -0.4f), 0f);
+        Disc(b, SpeedRadius, SpeedYellow, -0.04f);
+        foreach (float y in new[] { -0.2f, 0.14f })
+        {
+            Flat(b, 0.42f, 0.13f, Base, -0.14f, y, -0.1f, 40f);
+            Flat(b, 0.42f, 0.13f, Base, 0.14f, y, -0.1f, -40f);
+        }
+        return Shrunk(b, "gui-speed");
     }
 
     private static Mesh BuildHorn()

@@ -12,6 +12,7 @@ public static partial class LandmarkMeshes
         ["statue"] = Statue, ["goal"] = Goal, ["barn"] = Barn, ["farmhouse"] = Farmhouse, ["police"] = PoliceStation,
         ["station"] = Station, ["clinic"] = Clinic, ["petrolshop"] = PetrolShop, ["canopy"] = Canopy, ["watertower"] = WaterTower,
         ["crane"] = Crane, ["shed"] = Shed, ["crossing"] = CrossingSigns, ["trafficlight"] = TrafficLight,
+        ["fountain"] = Fountain, ["trough"] = Trough, ["tap"] = Tap,
     };
 
     private static readonly Dictionary<string, Landmark> built = new(StringComparer.Ordinal);

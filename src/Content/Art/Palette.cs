@@ -85,6 +85,8 @@ public static class Palette
     // Screen
     public static readonly Color HudHealth = Color.FromHex(0xE8473F);
     public static readonly Color HudSatiety = Color.FromHex(0x6CC24A);
+    public static readonly Color HudEnergy = Color.FromHex(0xF6C431);
+    public static readonly Color HudThirst = Color.FromHex(0x3FA4E6);
     public static readonly Color HudBack = new(0.08f, 0.1f, 0.16f, 0.55f);
     public static readonly Color HudPanel = new(0.1f, 0.13f, 0.2f, 0.96f);
     public static readonly Color HudAccent = Color.FromHex(0xFFC83D);

@@ -4,13 +4,14 @@ using Strell.Engine.Animation;
 namespace Strell.Content.Art;
 
 /// <summary>
-/// The strell's four clips. "walk" and "run" swing the legs in diagonal pairs with a bob of the body, "idleEat" lowers
-/// the head to graze and chews, "ramAttack" drops the head, winds back and lunges. Leg pitch is positive when the hoof
+/// The strell's clips. "walk" and "run" swing the legs in diagonal pairs with a bob of the body, "idleEat" lowers
+/// the head to graze and chews, "ramAttack" drops the head, winds back and lunges, "rest" folds the legs and lies down
+/// breathing slowly, "drink" dips the muzzle and laps. Leg pitch is positive when the hoof
 /// swings back. The movement code sets the walk and run speeds from the stick.
 /// </summary>
 public static class StrellClips
 {
-    public const string Idle = "idleEat", Walk = "walk", Run = "run", Ram = "ramAttack";
+    public const string Idle = "idleEat", Walk = "walk", Run = "run", Ram = "ramAttack", Rest = "rest", Drink = "drink";
 
     /// <summary>Seconds of one ram; the attack lasts exactly this long.</summary>
     public const float RamLength = 0.6f;
@@ -19,8 +20,10 @@ public static class StrellClips
     public static readonly AnimationClip WalkClip = BuildGait(Walk, 0.8f, 26f, 0.035f, 4f, 4f);
     public static readonly AnimationClip RunClip = BuildGait(Run, 0.5f, 44f, 0.07f, 16f, 5f);
     public static readonly AnimationClip RamAttack = BuildRam();
+    public static readonly AnimationClip RestClip = BuildRest();
+    public static readonly AnimationClip DrinkClip = BuildDrink();
 
-    public static IEnumerable<AnimationClip> All => new[] { IdleEat, WalkClip, RunClip, RamAttack };
+    public static IEnumerable<AnimationClip> All => new[] { IdleEat, WalkClip, RunClip, RamAttack, RestClip, DrinkClip };
 
     private static Vector3 X(float degrees) => new(degrees, 0, 0);
 
@@ -75,6 +78,34 @@ public static class StrellClips
         c.AddRotation(StrellModel.LegBL, Interpolation.Smooth, (0f, X(0)), (0.16f, X(-10)), (0.3f, X(34)), (t, X(0)));
         c.AddRotation(StrellModel.LegBR, Interpolation.Smooth, (0f, X(0)), (0.16f, X(-10)), (0.3f, X(30)), (t, X(0)));
         c.AddRotation(StrellModel.TailPath, Interpolation.Smooth, (0f, X(0)), (0.3f, X(-40)), (t, X(0)));
+        return c;
+    }
+
+    /// <summary>Lying down: the body low, the front legs folded back and the back legs forward under it, a slow breath.</summary>
+    private static AnimationClip BuildRest()
+    {
+        var c = new AnimationClip(Rest, 3f, WrapMode.Loop);
+        var low = StrellModel.BodyRest + new Vector3(0, -0.5f, 0);
+        var breath = low + new Vector3(0, 0.015f, 0);
+        c.AddPosition(StrellModel.BodyPath, Interpolation.Smooth, (0f, low), (1.5f, breath), (3f, low));
+        foreach (var leg in new[] { StrellModel.LegFL, StrellModel.LegFR }) c.AddRotation(leg, Interpolation.Smooth, (0f, X(82)), (3f, X(82)));
+        foreach (var leg in new[] { StrellModel.LegBL, StrellModel.LegBR }) c.AddRotation(leg, Interpolation.Smooth, (0f, X(-82)), (3f, X(-82)));
+        c.AddRotation(StrellModel.NeckPath, Interpolation.Smooth, (0f, X(-8)), (1.5f, X(-5)), (3f, X(-8)));
+        c.AddRotation(StrellModel.HeadPath, Interpolation.Smooth, (0f, X(6)), (1.2f, new Vector3(6, 10, 0)), (2.4f, X(6)), (3f, X(6)));
+        c.AddRotation(StrellModel.TailPath, Interpolation.Smooth, (0f, X(20)), (3f, X(20)));
+        return c;
+    }
+
+    /// <summary>Drinking: the neck right down to the water, the head lapping, the front legs a little apart.</summary>
+    private static AnimationClip BuildDrink()
+    {
+        var c = new AnimationClip(Drink, 0.6f, WrapMode.Loop);
+        c.AddRotation(StrellModel.NeckPath, Interpolation.Smooth, (0f, X(88)), (0.3f, X(92)), (0.6f, X(88)));
+        c.AddRotation(StrellModel.HeadPath, Interpolation.Smooth, (0f, X(40)), (0.15f, X(52)), (0.3f, X(40)), (0.45f, X(52)), (0.6f, X(40)));
+        c.AddRotation(StrellModel.LegFL, Interpolation.Smooth, (0f, new Vector3(-8, 0, -6)), (0.6f, new Vector3(-8, 0, -6)));
+        c.AddRotation(StrellModel.LegFR, Interpolation.Smooth, (0f, new Vector3(-8, 0, 6)), (0.6f, new Vector3(-8, 0, 6)));
+        c.AddPosition(StrellModel.BodyPath, Interpolation.Smooth, (0f, StrellModel.BodyRest + new Vector3(0, -0.06f, 0)), (0.6f, StrellModel.BodyRest + new Vector3(0, -0.06f, 0)));
+        c.AddRotation(StrellModel.TailPath, Interpolation.Smooth, (0f, new(0, 18, 0)), (0.3f, new(0, -18, 0)), (0.6f, new(0, 18, 0)));
         return c;
     }
 }

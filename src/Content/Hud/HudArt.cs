@@ -13,6 +13,8 @@ public static class HudArt
     public static readonly Texture Bar = TextureBuilder.RoundedRectangle(256, 32, 14f, Color.White, "bar");
     public static readonly Texture Round = TextureBuilder.FilledCircle(128, Color.White, "round");
     public static readonly Texture Leaf = BuildLeaf();
+    public static readonly Texture Bolt = BuildBolt();
+    public static readonly Texture Drop = BuildDrop();
     public static readonly Texture Clock = BuildClock();
     public static readonly Texture Pad = BuildPad();
     public static readonly Texture Stick = BuildStick();
@@ -40,6 +42,31 @@ public static class HudArt
         var t = TextureBuilder.FilledCircle(96, Palette.Cabbage, "leaf");
         Over(t, TextureBuilder.Polygon(96, Palette.CabbageLight, "leaf-vein", new Vector2[] { new(-0.05f, -0.42f), new(0.05f, -0.42f), new(0.03f, 0.3f), new(-0.03f, 0.3f) }));
         Over(t, TextureBuilder.Ring(96, 6f, Palette.Shade(Palette.Cabbage, -0.3f)));
+        return t;
+    }
+
+    /// <summary>A lightning bolt on a dark disc: the energy icon.</summary>
+    private static Texture BuildBolt()
+    {
+        var t = TextureBuilder.FilledCircle(96, Palette.HudBack.WithAlpha(0.9f), "bolt");
+        Over(t, TextureBuilder.Polygon(96, Palette.HudEnergy, "bolt-shape", new Vector2[]
+            { new(0.1f, 0.44f), new(-0.24f, -0.02f), new(-0.02f, -0.02f), new(-0.12f, -0.44f), new(0.25f, 0.06f), new(0.03f, 0.06f) }));
+        return t;
+    }
+
+    /// <summary>A drop of water: the thirst icon, its point up, round below.</summary>
+    private static Texture BuildDrop()
+    {
+        const float r = 0.3f, cy = -0.1f, tangent = 32f;
+        var corners = new List<Vector2> { new(0f, 0.46f) };
+        // From the right-hand tangent point down round the bottom to the left-hand one.
+        for (float a = tangent; a >= -180f - tangent; a -= 12f)
+        {
+            float rad = a * MathF.PI / 180f;
+            corners.Add(new Vector2(r * MathF.Cos(rad), cy + r * MathF.Sin(rad)));
+        }
+        var t = TextureBuilder.Polygon(96, Palette.HudThirst, "drop", corners.ToArray());
+        Over(t, TextureBuilder.Polygon(96, new Color(1f, 1f, 1f, 0.7f), "drop-shine", new Vector2[] { new(-0.14f, -0.06f), new(-0.08f, -0.04f), new(-0.06f, -0.22f), new(-0.13f, -0.2f) }));
         return t;
     }
 

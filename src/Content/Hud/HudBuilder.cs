@@ -10,8 +10,8 @@ using Strell.Game.Player;
 namespace Strell.Content.Hud;
 
 /// <summary>
-/// The screen canvas of the game scene (1280×720 reference, thumbs in mind): health and satiety top left, gold and
-/// level top right, the mission text and timer top centre, the ram and bazooka buttons bottom right, then the pause
+/// The screen canvas of the game scene (1280×720 reference, thumbs in mind): health, satiety, energy and thirst top
+/// left, gold and level top right, the mission text and timer top centre, the ram and bazooka buttons bottom right, then the pause
 /// cover and the panels above it in draw order.
 /// </summary>
 public static partial class HudBuilder
@@ -21,13 +21,16 @@ public static partial class HudBuilder
         var canvas = UiFactory.CreateCanvas(r, "HUD");
         var root = canvas.Transform;
         var followers = canvas.SceneObject.AddComponent<HudFollowers>();
-        var health = Bar(root, "HealthBar", -40f, HudArt.Heart, Palette.HudHealth, GamePalette.SafeOrange);
-        var satiety = Bar(root, "SatietyBar", -84f, HudArt.Leaf, Palette.HudSatiety, GamePalette.SafeSkyBlue);
+        var health = Bar(root, "HealthBar", BarY(0), HudArt.Heart, Palette.HudHealth, GamePalette.SafeOrange);
+        var satiety = Bar(root, "SatietyBar", BarY(1), HudArt.Leaf, Palette.HudSatiety, GamePalette.SafeSkyBlue);
+        var energy = Bar(root, "EnergyBar", BarY(2), HudArt.Bolt, Palette.HudEnergy, GamePalette.SafeYellow);
+        var thirst = Bar(root, "ThirstBar", BarY(3), HudArt.Drop, Palette.HudThirst, GamePalette.SafeBlue);
         var coins = GoldReadout(root, missionLevel);
         var timer = TimerReadout(root);
         var messages = MessageText(root, followers);
         var (fireRoot, fire, ammo) = FireButton(root);
         var ram = UiKit.RoundButton(root, "RamButton", UiKit.BottomRight, new Vector2(-262, 104), 118, Palette.HudHealth, "RAM", 30);
+        var drink = DrinkButton(root);
         var captions = Captions(root);
         FrameRate(root);
         var fader = Fader(root);
@@ -39,23 +42,29 @@ public static partial class HudBuilder
         var rateUs = RateUsCard(root);
         // The tutorial and the HUD's menu and upgrades buttons that it lifts; the buttons go in under the cover.
         var tutorial = TutorialPanel.Build(root, fader.Transform);
-        TutorialPanel.AimAtHud(tutorial, canvas, health, satiety, ram, coins);
+        TutorialPanel.AimAtHud(tutorial, canvas, new TutorialPanel.Bars(health, satiety, energy, thirst), ram, coins);
         var settings = SettingsPanelBuilder.Build(root);
         pause.settingsButton!.OnClick.AddListener(settings.Open);
         followers.activeSources = new[] { timer.SceneObject };
         followers.activeTargets = new[] { timer.Transform.Parent!.GetChild(0).SceneObject };
         return new HudRefs
         {
-            Canvas = canvas, Health = health, Satiety = satiety, Coins = coins, Ammo = ammo, BazookaButton = fireRoot, Fire = fire, Ram = ram,
+            Canvas = canvas, Health = health, Satiety = satiety, Energy = energy, Thirst = thirst, Drink = drink, Coins = coins, Ammo = ammo, BazookaButton = fireRoot, Fire = fire, Ram = ram,
             LevelUp = levelUp, LevelUpText = levelUpText, Messages = messages, Timer = timer, Fader = fader, Tutorial = tutorial.Tutorial, TutorialParts = tutorial, Lose = lose,
             Win = win, RateUs = rateUs, Pause = pause, Settings = settings, Captions = captions,
         };
     }
 
+    /// <summary>The bars' height and the distance between their centres, in canvas units.</summary>
+    public const float BarHeight = 26f, BarPitch = 32f;
+
+    /// <summary>Where the top-left column's bars sit, top first: health, satiety, energy, thirst.</summary>
+    public static float BarY(int row) => -30f - BarPitch * row;
+
     /// <summary>An icon and a rounded bar whose fill shows the value; below 0.1 the fill flashes.</summary>
     private static Indicator Bar(Transform root, string name, float y, Texture icon, Color colour, Color safeColour)
     {
-        var back = UiKit.Panel(root, name, UiKit.TopLeft, new Vector2(200, y), new Vector2(300, 30), Palette.HudBack);
+        var back = UiKit.Panel(root, name, UiKit.TopLeft, new Vector2(200, y), new Vector2(300, BarHeight), Palette.HudBack);
         back.Sprite = new Sprite(HudArt.Bar);
         back.RaycastTarget = false;
         var fill = UiFactory.CreateStretched(back.Transform, "Fill", 4f).SceneObject.AddComponent<Image>();
@@ -65,7 +74,7 @@ public static partial class HudBuilder
         fill.FillMethod = FillMethod.Horizontal;
         fill.RaycastTarget = false;
         PaletteSwap.OnImage(fill, safeColour);
-        var iconImage = UiKit.Icon(root, name + "Icon", UiKit.TopLeft, new Vector2(32, y), 40, icon, icon == HudArt.Heart ? Palette.HudHealth : null);
+        var iconImage = UiKit.Icon(root, name + "Icon", UiKit.TopLeft, new Vector2(32, y), 30, icon, icon == HudArt.Heart ? Palette.HudHealth : null);
         iconImage.RaycastTarget = false;
         if (icon == HudArt.Heart) PaletteSwap.OnImage(iconImage, safeColour);
         var anim = back.SceneObject.AddComponent<Animator>();
@@ -100,7 +109,8 @@ public static partial class HudBuilder
     /// <summary>The mission text and hunger warning, on a plate that fades with the text.</summary>
     private static TextManager MessageText(Transform root, HudFollowers followers)
     {
-        var group = UiFactory.CreateElement(root, "Messages", UiKit.TopCentre, new Vector2(0, -176), new Vector2(860, 100));
+        // Below the column of four bars, where it runs under them.
+        var group = UiFactory.CreateElement(root, "Messages", UiKit.TopCentre, new Vector2(0, -196), new Vector2(860, 100));
         var plate = UiKit.Panel(group.Transform, "MessagePlate", UiKit.Centre, Vector2.Zero, new Vector2(860, 100), Palette.HudBack);
         plate.RaycastTarget = false;
         var text = UiKit.Label(group.Transform, "MessageText", UiKit.Centre, Vector2.Zero, new Vector2(820, 96), "", 27);
@@ -120,6 +130,18 @@ public static partial class HudBuilder
         var ammo = UiKit.Label(fire.Transform, "AmmoText", UiKit.BottomCentre, new Vector2(0, -14), new Vector2(120, 34), "0/5", 26,
             TextAnchor.MiddleCenter, Palette.HudAccent);
         return (fire.SceneObject, fire, ammo);
+    }
+
+    /// <summary>The drink button, where the pee button would be (the two places never meet); it shows near water.</summary>
+    private static Button DrinkButton(Transform root)
+    {
+        var drink = UiKit.RoundButton(root, Control.DrinkButton, UiKit.BottomRight, new Vector2(-262, 410), 108, Palette.HudThirst, "", 24);
+        UiKit.Icon(drink.Transform, "DrinkIcon", UiKit.Centre, new Vector2(0, 14), 44, HudArt.Drop, Palette.HudText).RaycastTarget = false;
+        var caption = drink.Transform.Find(Control.DrinkButton + "Label")!.SceneObject.GetComponent<Strell.Engine.UI.Text>()!;
+        caption.Content = "DRINK";
+        caption.SceneObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -24);
+        drink.SceneObject.SetActive(false);
+        return drink;
     }
 
     /// <summary>Captions of the sounds, bottom centre between the joystick and the RAM button, on a plate while there are any.</summary>

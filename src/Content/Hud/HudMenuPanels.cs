@@ -6,7 +6,7 @@ using Strell.Game.Flow;
 using Strell.Game.Player;
 namespace Strell.Content.Hud;
 
-/// <summary>What the HUD's two buttons open: the small menu (numbers, mission, resume, upgrades, back to menu) and the upgrades page.</summary>
+/// <summary>What the HUD's two buttons open: the small menu (numbers, mission, resume, upgrades, back to menu) and the upgrades shop.</summary>
 public static class HudMenuPanels
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f), Top = new(0.5f, 1f), Bottom = new(0.5f, 0f);
@@ -29,20 +29,14 @@ public static class HudMenuPanels
         upgrades.OnClick.AddListener(menu.OpenUpgrades);
         back.OnClick.AddListener(menu.BackToMenu);
 
-        var upgradesPanel = MenuWidgets.Overlay(holder.Transform, "UpgradesPanel");
-        upgradesPanel.SceneObject.GetComponent<Image>()!.Color = new Color(0.02f, 0.03f, 0.06f, 0.35f);
-        var card = MenuWidgets.Panel(upgradesPanel.Transform, "UpgradesCard", Centre, TutorialPanel.MenuPanelAt, new Vector2(360f, 320f), MenuArt.OverlayPanelTint, 24).Transform;
-        MenuWidgets.Headline(card, "UpgradesTitle", Top, new Vector2(0f, -36f), new Vector2(320f, 48f), "Upgrades", 36f);
-        menu.upgradesText = MenuWidgets.Label(card, "UpgradesText", Centre, new Vector2(0f, 6f), new Vector2(316f, 150f), "", 20f);
-        var ok = MenuWidgets.Button(card, "UpgradesOk", Bottom, new Vector2(0f, 50f), new Vector2(200f, 52f), "OK", MenuArt.Sun, fontSize: 24f);
-        ok.OnClick.AddListener(menu.CloseUpgrades);
+        var shop = UpgradeShopPanel.Build(holder.Transform);
+        shop.Close.OnClick.AddListener(menu.CloseUpgrades);
+        menu.shop = shop.Shop;
         menuPanel.SceneObject.AddComponent<FocusGroup>().cancel = resume;
-        upgradesPanel.SceneObject.AddComponent<FocusGroup>().cancel = ok;
 
         menu.menuPanel = menuPanel.SceneObject;
-        menu.upgradesPanel = upgradesPanel.SceneObject;
+        menu.upgradesPanel = shop.Panel;
         menuPanel.SceneObject.SetActive(false);
-        upgradesPanel.SceneObject.SetActive(false);
         return menu;
     }
 }

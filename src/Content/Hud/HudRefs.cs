@@ -12,6 +12,10 @@ public sealed class HudRefs
     public required Canvas Canvas { get; init; }
     public required Indicator Health { get; init; }
     public required Indicator Satiety { get; init; }
+    public required Indicator Energy { get; init; }
+    public required Indicator Thirst { get; init; }
+    /// <summary>The drink button, shown by the controller near water.</summary>
+    public required Button Drink { get; init; }
     public required Text Coins { get; init; }
     public required Text Ammo { get; init; }
     public required SceneObject BazookaButton { get; init; }

@@ -11,10 +11,12 @@ public static class KeyBindings
     public static ControlBinding[] Suburb() => new ControlBinding[]
     {
         new("jump_btn", PlayerActions.Jump),
+        new(Control.SpeedButton, PlayerActions.Sprint),
         new("RamButton", PlayerActions.Ram),
         new("toot_btn", PlayerActions.Horn),
         new("BazookaButton", PlayerActions.Fire),
         new("PeeButton", PlayerActions.Pee),
+        new(Control.DrinkButton, PlayerActions.Drink),
         new("pause_btn", PlayerActions.Pause),
         new("resume_btn", PlayerActions.Pause),
         new("resume_btn", null, PadButton.B),

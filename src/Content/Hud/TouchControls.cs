@@ -9,7 +9,7 @@ namespace Strell.Content.Hud;
 
 /// <summary>
 /// The GUI camera and the world-space controls it draws, far below the town on their own layer: the joystick's base
-/// and knob ("joystick_11") bottom left, "jump_btn" and "toot_btn" bottom right, "pause_btn" top right, and the pause
+/// and knob ("joystick_11") bottom left, "jump_btn", the speed button above it and "toot_btn" above that bottom right, "pause_btn" top right, and the pause
 /// screen's "resume_btn" and "quit_btn" in the middle. The base stands at (−5, −102): a touch on the knob at hit
 /// point p puts the knob at p + (5, 102) in the base's space, which is right under the finger.
 /// The orthographic camera sees 5 units top to bottom from 5.5 units in front of the controls, and its far plane stops
@@ -54,6 +54,7 @@ public static class TouchControls
         var joystickBase = Control(r, root.Transform, JoystickBaseName, GuiMeshes.JoystickBase, Vector3.Zero, Vector2.Zero, withButton: false);
         var knob = Control(r, joystickBase.Transform, "joystick_11", GuiMeshes.Knob, Vector3.Zero, new Vector2(2.8f, 2.8f) * U);
         var jump = Control(r, root.Transform, JumpName, GuiMeshes.Jump, Vector3.Zero, new Vector2(2.1f, 2.1f) * U);
+        var speed = Control(r, root.Transform, Strell.Game.Player.Control.SpeedButton, GuiMeshes.Speed, Vector3.Zero, new Vector2(1.7f, 1.7f) * U);
         var toot = Control(r, root.Transform, "toot_btn", GuiMeshes.Horn, Vector3.Zero, new Vector2(1.6f, 1.6f) * U);
         var pause = Control(r, root.Transform, "pause_btn", GuiMeshes.Pause, Vector3.Zero, new Vector2(1.3f, 1.3f) * U);
         var resume = Control(r, root.Transform, "resume_btn", GuiMeshes.Resume, new Vector3(0, 0, HiddenZ), (GuiMeshes.PanelButton + new Vector2(0.2f, 0.2f)) * U);
@@ -64,9 +65,13 @@ public static class TouchControls
         var rig = root.AddComponent<GuiRig>();
         rig.cameraTransform = camObj.Transform;
         rig.camera = cam;
-        rig.anchored = new[] { jump.Transform, toot.Transform, pause.Transform, resume.Transform, quit.Transform };
-        rig.anchors = new[] { new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f) };
-        rig.offsets = new[] { new Vector2(-1.45f, 1.5f) * U, new Vector2(-1.2f, 3.7f) * U, new Vector2(-0.75f, -0.75f) * U, new Vector2(-2.1f, -0.5f) * U, new Vector2(2.1f, -0.5f) * U };
+        rig.anchored = new[] { jump.Transform, speed.Transform, toot.Transform, pause.Transform, resume.Transform, quit.Transform };
+        rig.anchors = new[] { new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f) };
+        rig.offsets = new[]
+        {
+            new Vector2(-1.45f, 1.5f) * U, new Vector2(-1.35f, 3.7f) * U, new Vector2(-1.2f, 5.7f) * U, new Vector2(-0.75f, -0.75f) * U,
+            new Vector2(-2.1f, -0.5f) * U, new Vector2(2.1f, -0.5f) * U,
+        };
         rig.halfHeight = HalfHeight;
         rig.baseMargin = new Vector2(1.9f, 1.9f) * U;
         rig.Layout(r.Screen.Width, r.Screen.Height);

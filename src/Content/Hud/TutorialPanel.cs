@@ -23,7 +23,7 @@ public static class TutorialPanel
 
     private static readonly Vector2 TopLeft = new(0f, 1f), Centre = new(0.5f, 0.5f);
 
-    private static readonly Vector2 MenuAt = new(52f, -152f), UpgradesAt = new(146f, -152f);
+    private static readonly Vector2 MenuAt = new(52f, -194f), UpgradesAt = new(146f, -194f);
 
     /// <summary>The menu that the menu button opens sits on the right, clear of the popup in the middle.</summary>
     public static readonly Vector2 MenuPanelAt = new(450f, 0f);
@@ -71,33 +71,37 @@ public static class TutorialPanel
         return new Parts(root.SceneObject, tutorial, menu, menuButton, upgradesButton);
     }
 
+    /// <summary>The HUD's four bars, top to bottom.</summary>
+    public sealed record Bars(Indicator Health, Indicator Satiety, Indicator Energy, Indicator Thirst);
+
     /// <summary>
-    /// What each step's arrow points at, and from where (canvas units from the target, y up): the joystick (moving, and
-    /// pushed to its rim to run), the RAM and jump buttons, the two bars, health, satiety (the "energy" and "thirst" the
-    /// texts speak of have no bar of their own), the gold, the menu button, the menu's numbers and mission, the
-    /// upgrades button. The arrow is laid on them by <see cref="TutorialArrows"/> once the scene is up.
+    /// What each step's arrow points at, and from where (canvas units from the target, y up): the joystick (moving),
+    /// the RAM, jump and speed buttons, the bars (health, energy and hunger together, then health, energy and thirst
+    /// each), the gold, the menu button, the menu's numbers and mission, its companions and babies, the upgrades button.
+    /// The arrow is laid on them by <see cref="TutorialArrows"/> once the scene is up.
     /// </summary>
-    public static void AimAtHud(Parts parts, Canvas canvas, Indicator health, Indicator satiety, Button ram, Text coins)
+    public static void AimAtHud(Parts parts, Canvas canvas, Bars bars, Button ram, Text coins)
     {
         var arrows = parts.Tutorial.GetComponent<TutorialArrows>()!;
         int n = TutorialController.MinArrowValues;
         var ui = new RectTransform?[n];
         var paired = new RectTransform?[n];
         var from = new Vector2[n];
-        var healthBar = health.SceneObject.GetComponent<RectTransform>();
-        var satietyBar = satiety.SceneObject.GetComponent<RectTransform>();
+        var health = bars.Health.SceneObject.GetComponent<RectTransform>();
+        var energy = bars.Energy.SceneObject.GetComponent<RectTransform>();
         from[1] = new Vector2(80f, 100f);
         ui[2] = ram.SceneObject.GetComponent<RectTransform>(); from[2] = new Vector2(-110f, 70f);
         from[3] = new Vector2(-50f, 115f);
-        from[4] = new Vector2(125f, 30f);
-        ui[5] = healthBar; paired[5] = satietyBar; from[5] = new Vector2(210f, -40f);
-        ui[6] = healthBar; from[6] = new Vector2(210f, -20f);
-        ui[7] = satietyBar; from[7] = new Vector2(205f, -15f);
-        ui[8] = satietyBar; from[8] = new Vector2(96f, -50f);
+        from[4] = new Vector2(-40f, 110f);
+        // Health, energy and hunger: the arrow points at the middle of the three, the hunger bar.
+        ui[5] = health; paired[5] = energy; from[5] = new Vector2(210f, -10f);
+        ui[6] = health; from[6] = new Vector2(210f, -20f);
+        ui[7] = energy; from[7] = new Vector2(210f, -20f);
+        ui[8] = bars.Thirst.SceneObject.GetComponent<RectTransform>(); from[8] = new Vector2(210f, -20f);
         ui[9] = coins.Transform.Parent?.SceneObject.GetComponent<RectTransform>(); from[9] = new Vector2(0f, -110f);
         ui[10] = parts.MenuButton.SceneObject.GetComponent<RectTransform>(); from[10] = new Vector2(60f, -100f);
-        ui[11] = parts.Menu.statsText.SceneObject.GetComponent<RectTransform>(); from[11] = new Vector2(-170f, 30f);
-        ui[12] = parts.Menu.missionText.SceneObject.GetComponent<RectTransform>(); from[12] = new Vector2(-170f, -20f);
+        ui[11] = parts.Menu.statsText.SceneObject.GetComponent<RectTransform>(); from[11] = new Vector2(-190f, 30f);
+        ui[12] = parts.Menu.missionText.SceneObject.GetComponent<RectTransform>(); from[12] = new Vector2(-190f, -20f);
         ui[15] = parts.UpgradesButton.SceneObject.GetComponent<RectTransform>(); from[15] = new Vector2(60f, -100f);
         arrows.canvas = canvas;
         arrows.uiTargets = ui;
@@ -105,15 +109,14 @@ public static class TutorialPanel
         arrows.standoffs = from;
     }
 
-    /// <summary>The steps about the joystick and the jump button point at those world-space controls, as the GUI camera shows them.</summary>
+    /// <summary>The steps about the joystick, the jump button and the speed button point at those world-space controls, as the GUI camera shows them.</summary>
     public static void AimAtTouchControls(SceneObject tutorial, TouchControls.Rig gui)
     {
         var arrows = tutorial.GetComponent<TutorialArrows>()!;
         var world = new Transform?[TutorialController.MinArrowValues];
-        var joystick = gui.Root.Transform.Find(TouchControls.JoystickBaseName);
-        world[1] = joystick;
+        world[1] = gui.Root.Transform.Find(TouchControls.JoystickBaseName);
         world[3] = gui.Root.Transform.Find(TouchControls.JumpName);
-        world[4] = joystick;
+        world[4] = gui.Root.Transform.Find(Control.SpeedButton);
         arrows.worldTargets = world;
         arrows.guiCamera = gui.Camera;
     }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 
 namespace Strell.Content.Maps;
@@ -9,6 +10,7 @@ namespace Strell.Content.Maps;
 public sealed class SuburbMap
 {
     private readonly TileKind[] tiles;
+    private readonly ConcurrentDictionary<string, object> derived = new(StringComparer.Ordinal);
 
     public SuburbMap(string name, int columns, int rows, float tileSize, TileKind[] tiles, IReadOnlyList<MapObject> objects)
     {
@@ -50,6 +52,14 @@ public sealed class SuburbMap
         row = (int)MathF.Floor((MaxZ - z) / TileSize);
         return Contains(column, row);
     }
+
+    /// <summary>
+    /// What is worked out from this map alone (its ground meshes, the layout of its walking network), made the first
+    /// time a scene asks and shared by every scene built from the map after: the map never changes, so neither may what
+    /// is made from it. A changed map is another map, with its own.
+    /// </summary>
+    public T Derived<T>(string what, Func<SuburbMap, T> make) where T : class =>
+        (T)derived.GetOrAdd(what, static (_, a) => a.make(a.map), (make, map: this));
 
     public bool IsInside(float x, float z) => x >= MinX && x <= -MinX && z <= MaxZ && z >= -MaxZ;
 }

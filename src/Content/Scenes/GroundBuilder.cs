@@ -17,7 +17,7 @@ public static class GroundBuilder
     public static SceneObject Build(Runtime r, SuburbMap map)
     {
         var root = r.CreateObject("Ground");
-        foreach (var chunk in GroundMesher.Build(map))
+        foreach (var chunk in GroundMesher.Of(map))
         {
             var o = ScenePieces.Visual(r, $"Chunk {chunk.Column},{chunk.Row}", root.Transform, chunk.Mesh, Vector3.Zero, 0f, SuburbLayers.Hard,
                 isStatic: true, shadows: false);

@@ -26,8 +26,27 @@ public static class LightAndAir
         light.Color = new Color(1f, 0.93f, 0.8f);
         light.Intensity = 1f;
         settings.Sun = light;
-        // Fields to the horizon: a frame round the town (not under it, where it would only be drawn over), as far as the
-        // camera sees from the town's edge, in squares short enough for the fog worked out at their corners.
+        ScenePieces.Visual(r, "Countryside", null, Countryside(mapSize), new Vector3(0, -0.02f, 0), 0f, Layers.Default, isStatic: true, shadows: false);
+    }
+
+    private static readonly Dictionary<float, Mesh> countrysides = new();
+
+    /// <summary>
+    /// Fields to the horizon: a frame round the town (not under it, where it would only be drawn over), as far as the
+    /// camera sees from the town's edge, in squares short enough for the fog worked out at their corners. Made once
+    /// per size of town, so a scene loaded again draws the very mesh it drew before.
+    /// </summary>
+    private static Mesh Countryside(float mapSize)
+    {
+        lock (countrysides)
+        {
+            if (!countrysides.TryGetValue(mapSize, out var m)) countrysides[mapSize] = m = BuildCountryside(mapSize);
+            return m;
+        }
+    }
+
+    private static Mesh BuildCountryside(float mapSize)
+    {
         float half = mapSize / 2f;
         int perHalf = (int)MathF.Ceiling(half / FieldSquare);
         float square = half / perHalf;
@@ -40,6 +59,6 @@ public static class LightAndAir
                 if (i >= -perHalf && i < perHalf && j >= -perHalf && j < perHalf) continue;
                 land.AddPlane(square, square, green, ShapeKit.At((i + 0.5f) * square, 0, (j + 0.5f) * square));
             }
-        ScenePieces.Visual(r, "Countryside", null, land.Build("countryside"), new Vector3(0, -0.02f, 0), 0f, Layers.Default, isStatic: true, shadows: false);
+        return land.Build("countryside");
     }
 }

@@ -67,11 +67,21 @@ public static class ManagersBuilder
         return s;
     }
 
+    public const float AdQuietSeconds = 300f, AdGapSeconds = 120f;
+
+    /// <summary>The profile's seconds of play, which the ad service paces interstitials by.</summary>
+    public const string AdPlaySecondsKey = "AdPlaySeconds";
+
     /// <summary>The ad manager and its test-ad panel ("AdCanvas" with "FakeMessageText" and "CloseButton"), over everything.</summary>
     private static void BuildAds(Runtime r, AdSettingsData ads)
     {
         var service = r.GetSystem<AdService>();
-        service.Settings = new AdSettings { FailureRate = ads.LoadFailureRate, RewardLabel = "coins" };
+        service.Settings = new AdSettings
+        {
+            FailureRate = ads.LoadFailureRate, RewardLabel = "coins",
+            // A polite rate: a new player's first five minutes of play see none, and then at most one per two minutes.
+            NewProfileQuietSeconds = AdQuietSeconds, SecondsBetweenInterstitials = AdGapSeconds, PlaySecondsKey = AdPlaySecondsKey,
+        };
         service.CardTexts = AdCardWords.Strell;
         var o = r.CreateObject("AdsManager");
         var panel = r.CreateObject("AdCanvas", o.Transform);

@@ -107,14 +107,18 @@ public static partial class WorldObjectsBuilder
         Combat.FuelStation.Arm(pump);
     }
 
+    /// <summary>How far beyond the pond's rim the strell may stand to drink from it.</summary>
+    public const float PondDrinkReach = 3f;
+
     /// <summary>
     /// The pond: water in a stone rim, and trigger volumes tagged "Water" over it (a square and a cross of boxes that
-    /// follow the round shore closely), which the strell must not walk into.
+    /// follow the round shore closely), which the strell must not walk into; it may drink from the rim.
     /// </summary>
     private static void Pond(Runtime r, Transform parent, Vector3 at, float radius)
     {
         var pond = ScenePieces.Visual(r, "Pond", parent, PondMesh(radius), at, 0f, SuburbLayers.Water, isStatic: true, shadows: false);
         pond.Tag = WaterTag;
+        pond.AddComponent<Strell.Game.Player.WaterSource>().reach = radius + 0.7f + PondDrinkReach;
         (float X, float Z)[] boxes = { (radius * 1.5f, radius * 1.5f), (radius * 1.9f, radius * 0.9f), (radius * 0.9f, radius * 1.9f) };
         foreach (var (sx, sz) in boxes)
         {
@@ -125,7 +129,19 @@ public static partial class WorldObjectsBuilder
         }
     }
 
+    private static readonly Dictionary<float, Mesh> ponds = new();
+
+    /// <summary>A pond of this size, made once: a scene loaded again draws the mesh it drew before.</summary>
     private static Mesh PondMesh(float radius)
+    {
+        lock (ponds)
+        {
+            if (!ponds.TryGetValue(radius, out var m)) ponds[radius] = m = BuildPond(radius);
+            return m;
+        }
+    }
+
+    private static Mesh BuildPond(float radius)
     {
         var b = new MeshBuilder();
         b.AddCylinder(radius + 0.7f, 0.16f, Palette.Stone, ShapeKit.At(0, 0.04f, 0), 28);

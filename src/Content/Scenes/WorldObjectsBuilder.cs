@@ -3,12 +3,13 @@ using Strell.Content.Art;
 using Strell.Content.Maps;
 using Strell.Engine.Core;
 using Strell.Engine.Rendering;
+using Strell.Game.Player;
 
 namespace Strell.Content.Scenes;
 
 /// <summary>
 /// Places the map's objects that make up the town: houses, shops, landmarks, trees, bushes, flower beds, hedges,
-/// walls, the pond and the loose props (each of which goes back to its place some time after it is shoved). Objects of
+/// walls, the pond and the places to drink, and the loose props (each of which goes back to its place some time after it is shoved). Objects of
 /// one mission only are built under a holder that leaves on the other missions. Pickups, zones and starts are placed
 /// by their own builders.
 /// </summary>
@@ -93,6 +94,8 @@ public static partial class WorldObjectsBuilder
         var obj = ScenePieces.Visual(r, name, parent, l.Mesh, at, o[2], SuburbLayers.Buildings, isStatic: true);
         foreach (var (centre, size) in l.Solids) ScenePieces.Box(obj, centre, size);
         if (l.Name == "trafficlight") Network.TrafficLamp.Add(r, obj);
+        float drink = LandmarkMeshes.DrinkReachOf(l.Name);
+        if (drink > 0f) obj.AddComponent<WaterSource>().reach = drink;
     }
 
     private static void Tree(Runtime r, Transform parent, Vector3 at, float size, Mesh mesh)
@@ -101,6 +104,7 @@ public static partial class WorldObjectsBuilder
         t.Transform.LocalScale = new Vector3(size);
         ScenePieces.Box(t, new Vector3(0, 1.5f, 0), new Vector3(0.6f, 3f, 0.6f));
         Combat.Bumps.Thud(t);
+        CameraVolumes.Crown(r, t, pine: mesh == NatureMeshes.Pine);
     }
 
     private static void Decor(Runtime r, Transform parent, string name, Mesh mesh, Vector3 at, float yaw, float size)

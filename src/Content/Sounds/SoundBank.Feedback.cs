@@ -82,4 +82,15 @@ public static partial class SoundBank
         }
         return b.Normalize(0.7f).Build(SoundNames.Ammo);
     }
+
+    /// <summary>A purchase in the upgrades shop: the till's "ka" and a bright two-note "ching" over it.</summary>
+    private static AudioClip BuyChime() =>
+        new SoundBuilder(0.7f, 16)
+            .Noise(NoiseKind.White, 0.05f, 0.45f, 0f, Envelope.Percussive(0.04f))
+            .Tone(Waveform.Square, 180f, 0.06f, 0.3f, 0f, Envelope.Percussive(0.05f), duty: 0.3f)
+            .Tone(Waveform.Sine, 1568f, 0.45f, 0.45f, 0.07f, Envelope.Percussive(0.4f))
+            .Tone(Waveform.Sine, 2093f, 0.5f, 0.4f, 0.13f, Envelope.Percussive(0.45f))
+            .Tone(Waveform.Sine, 3136f, 0.3f, 0.12f, 0.13f, Envelope.Percussive(0.25f))
+            .Normalize(0.7f)
+            .Build(SoundNames.Buy);
 }

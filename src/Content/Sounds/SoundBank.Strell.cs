@@ -95,4 +95,29 @@ public static partial class SoundBank
             .Noise(NoiseKind.Brown, 0.12f, 0.5f, 0f, Envelope.Percussive(0.1f))
             .LowPass(800f).Normalize(0.8f)
             .Build(SoundNames.Shove);
+
+    /// <summary>Drinking: four wet laps, each a quick rising gloop over a little splash, then a contented swallow.</summary>
+    private static AudioClip DrinkLaps()
+    {
+        var b = new SoundBuilder(1.5f, 14);
+        for (int i = 0; i < 4; i++)
+        {
+            float at = 0.04f + i * 0.3f, hz = 240f + i * 12f;
+            var lap = new SoundBuilder(0.2f, (uint)(40 + i))
+                .Tone(Waveform.Sine, hz, 0.11f, 0.7f, 0f, Envelope.Percussive(0.09f), toHz: hz * 1.9f)
+                .Noise(NoiseKind.Pink, 0.06f, 0.25f, 0.01f, Envelope.Percussive(0.05f))
+                .LowPass(1800f);
+            b.Mix(lap, at);
+        }
+        b.Tone(Waveform.Sine, 170f, 0.16f, 0.5f, 1.28f, Envelope.Percussive(0.14f), toHz: 110f);
+        return b.Normalize(0.7f).Build(SoundNames.Drink);
+    }
+
+    /// <summary>Two strells meeting: a rising "meh-eh" answered by a higher one.</summary>
+    private static AudioClip Greeting() =>
+        new SoundBuilder(0.9f, 15)
+            .Tone(Waveform.Saw, 300f, 0.3f, 0.45f, 0f, Envelope.Swell(0.03f, 0.12f), toHz: 360f, vibratoHz: 8f, vibratoDepth: 0.06f)
+            .Tone(Waveform.Saw, 420f, 0.32f, 0.4f, 0.42f, Envelope.Swell(0.03f, 0.14f), toHz: 470f, vibratoHz: 9f, vibratoDepth: 0.07f)
+            .LowPass(1800f).HighPass(200f).Normalize(0.8f)
+            .Build(SoundNames.Greet);
 }

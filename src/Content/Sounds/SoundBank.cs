@@ -30,8 +30,8 @@ public static partial class SoundBank
     private static AudioClip[] Build() => new[]
     {
         LevelUpFanfare(), GameOverDescent(), MissionChime(), PeeStream(), DogPatter(), TrainHornChord(),
-        HurtBleat(), RamThud(), JumpBoing(), GrassSteps(), AsphaltSteps(), HornBleat(), ShoveThump(), ShortBleat(), Grunting(),
-        ButtonClick(), CoinBlip(), FoodCrunch(), HealthWarm(), AmmoClack(),
+        HurtBleat(), RamThud(), JumpBoing(), GrassSteps(), AsphaltSteps(), HornBleat(), ShoveThump(), ShortBleat(), Grunting(), DrinkLaps(), Greeting(),
+        ButtonClick(), BuyChime(), CoinBlip(), FoodCrunch(), HealthWarm(), AmmoClack(),
         WoodKnock(), MetalClang(), GlassTinkle(), CrashBang(), ExplosionBoom(), BazookaWhoosh(), WaterSplash(),
         Shout(SoundNames.ShoutMan, 170f), Shout(SoundNames.ShoutWoman, 320f), DogBarkWoof(), BiteSnap(), CarHornBeep(),
         ShoeSteps(), HeelSteps(), Ouch(SoundNames.OuchMan, 150f), Ouch(SoundNames.OuchWoman, 290f), Splat(),

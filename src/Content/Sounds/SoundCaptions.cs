@@ -39,6 +39,9 @@ public static class SoundCaptions
         [SoundNames.DogBark] = "[a dog barks]",
         [SoundNames.Bite] = "[bite]",
         [SoundNames.CarHorn] = "[car horn]",
+        [SoundNames.Drink] = "[the strell laps water]",
+        [SoundNames.Buy] = "[ka-ching: upgrade bought]",
+        [SoundNames.Greet] = "[two strells bleat hello]",
     };
 
     /// <summary>Sounds that say nothing a player needs to read.</summary>

@@ -21,9 +21,12 @@ public static class SoundNames
     public const string Shove = "shove";
     public const string Bleat = "m";
     public const string Grunt = "g";
+    public const string Drink = "drink";
+    public const string Greet = "greet";
 
     // Controls.
     public const string Click = "click";
+    public const string Buy = "buy";
 
     // Pickups.
     public const string Coin = "coin";

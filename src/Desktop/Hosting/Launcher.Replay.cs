@@ -80,7 +80,7 @@ public static partial class Launcher
     }
 
     /// <summary>The saved progress and the settings file as a game found them at its start.</summary>
-    private sealed record StartingProfile(List<KeyValuePair<string, int>> Progress, string? Settings);
+    private sealed record StartingProfile(SavedProgress Progress, string? Settings);
 
     // The settings file itself, not what was made of it: the game may read it only later in the run.
     private static string? SettingsFileOf(string profile)

@@ -111,7 +111,7 @@ public static partial class Launcher
             runtime.InputFilters.Add(checker = new ReplayChecker(replay.Checks));
         }
         // What a recording keeps is the saved game and the settings as the game found them, before the scene reads them.
-        var found = new StartingProfile(runtime.Preferences.All.ToList(), SettingsFileOf(runtime.Options.ProfileDirectory!));
+        var found = new StartingProfile(SavedProgress.Of(runtime.Preferences), SettingsFileOf(runtime.Options.ProfileDirectory!));
 
         var clock = Stopwatch.StartNew();
         var monitor = new FrameMonitor();

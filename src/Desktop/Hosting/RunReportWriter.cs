@@ -43,6 +43,7 @@ public static class RunReportWriter
             else w.WriteNull("drawMs");
             if (monitor.AllocBytesPerFrame is double alloc) w.WriteNumber("allocBytesPerFrame", Math.Round(alloc, 2));
             else w.WriteNull("allocBytesPerFrame");
+            WriteLoads(w, runtime.LoadTimings);
             w.WriteStartObject("log");
             w.WriteNumber("warnings", runtime.Log.WarningCount);
             w.WriteNumber("errors", runtime.Log.ErrorCount);
@@ -58,6 +59,21 @@ public static class RunReportWriter
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(ms.ToArray()) + "\n";
+    }
+
+    /// <summary>The scene loads after the first (the start-up's own is not a load a player waits through in play).</summary>
+    private static void WriteLoads(Utf8JsonWriter w, IReadOnlyList<SceneLoadTiming> loads)
+    {
+        w.WriteStartArray("loads");
+        for (int i = 1; i < loads.Count; i++)
+        {
+            w.WriteStartObject();
+            w.WriteString("scene", loads[i].Scene);
+            w.WriteNumber("ms", Math.Round(loads[i].Milliseconds, 1));
+            w.WriteNumber("mb", Math.Round(loads[i].AllocatedMegabytes, 2));
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 
     private static void WriteTimes(Utf8JsonWriter w, FrameMonitor m)

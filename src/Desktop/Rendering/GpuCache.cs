@@ -7,14 +7,23 @@ namespace Strell.Desktop.Rendering;
 
 /// <summary>
 /// What the GPU holds for the engine's meshes and textures: a mesh is uploaded once, a texture once and again whenever
-/// its version changes. Keyed by reference: the engine's meshes never change after they are made.
+/// its version changes. Keyed by reference: the engine's meshes never change after they are made. Uploads outlive a
+/// scene load, so a scene loaded again (a restart, the next mission) draws at once with what the last one uploaded;
+/// what neither the scene that just ended nor the new one used is freed as the new one starts.
 /// </summary>
 internal sealed unsafe class GpuCache : IDisposable
 {
     private readonly Dictionary<EngineMesh, GpuMesh> meshes = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, TextureEntry> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineMesh> unusedMeshes = new();
+    private readonly List<EngineTexture> unusedTextures = new();
+    private int scene;
 
     public int MeshCount => meshes.Count;
+    public int TextureCount => textures.Count;
+
+    /// <summary>Counts the scenes started, the first 0.</summary>
+    public int Scene => scene;
 
     public GpuMesh Mesh(EngineMesh mesh)
     {
@@ -23,6 +32,7 @@ internal sealed unsafe class GpuCache : IDisposable
             gpu = new GpuMesh(mesh);
             meshes.Add(mesh, gpu);
         }
+        gpu.UsedInScene = scene;
         return gpu;
     }
 
@@ -30,9 +40,10 @@ internal sealed unsafe class GpuCache : IDisposable
     {
         if (textures.TryGetValue(texture, out var entry))
         {
+            entry.UsedInScene = scene;
             if (entry.Version == texture.Version) return entry.Gpu;
             UpdateTexture(entry.Gpu, texture.Pixels);
-            textures[texture] = (entry.Gpu, texture.Version);
+            entry.Version = texture.Version;
             return entry.Gpu;
         }
         Texture2D gpu;
@@ -43,12 +54,33 @@ internal sealed unsafe class GpuCache : IDisposable
         }
         SetTextureFilter(gpu, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         SetTextureWrap(gpu, TextureWrap.Clamp);
-        textures.Add(texture, (gpu, texture.Version));
+        textures.Add(texture, new TextureEntry(gpu, texture.Version) { UsedInScene = scene });
         return gpu;
     }
 
-    /// <summary>Frees what the scene that just unloaded used (the next scene uploads what it draws).</summary>
-    public void Clear()
+    /// <summary>A new scene starts: frees what was last used before the scene that just ended.</summary>
+    public void NewScene()
+    {
+        scene++;
+        foreach (var (mesh, gpu) in meshes)
+            if (gpu.UsedInScene < scene - 1) unusedMeshes.Add(mesh);
+        foreach (var mesh in unusedMeshes)
+        {
+            meshes[mesh].Dispose();
+            meshes.Remove(mesh);
+        }
+        unusedMeshes.Clear();
+        foreach (var (texture, entry) in textures)
+            if (entry.UsedInScene < scene - 1) unusedTextures.Add(texture);
+        foreach (var texture in unusedTextures)
+        {
+            UnloadTexture(textures[texture].Gpu);
+            textures.Remove(texture);
+        }
+        unusedTextures.Clear();
+    }
+
+    public void Dispose()
     {
         foreach (var m in meshes.Values) m.Dispose();
         meshes.Clear();
@@ -56,5 +88,10 @@ internal sealed unsafe class GpuCache : IDisposable
         textures.Clear();
     }
 
-    public void Dispose() => Clear();
+    private sealed class TextureEntry(Texture2D gpu, int version)
+    {
+        public Texture2D Gpu { get; } = gpu;
+        public int Version = version;
+        public int UsedInScene;
+    }
 }

@@ -20,6 +20,9 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public int PartCount => parts.Length;
 
+    /// <summary>The scene (as the cache counts them) that last drew this mesh.</summary>
+    public int UsedInScene;
+
     /// <summary>Triangles of all parts together.</summary>
     public int Triangles { get; }
     public ref Raylib_cs.Mesh Part(int i) => ref parts[i];

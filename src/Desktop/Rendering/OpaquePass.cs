@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using LayerMask = Strell.Engine.Core.LayerMask;
 using Strell.Engine.Rendering;
 using static Raylib_cs.Raylib;
 using EngineMesh = Strell.Engine.Rendering.Mesh;
@@ -69,13 +70,16 @@ internal sealed unsafe class OpaquePass
         }
     }
 
-    public void Draw(WorldShader instanced, WorldShader single, bool perObject)
+    public void Draw(WorldShader instanced, WorldShader single, bool perObject, LayerMask thinned = default)
     {
         DrawCalls = 0;
         Triangles = 0;
         foreach (var bucket in filled)
         {
             var gpu = bucket.Mesh;
+            bool thin = thinned.Contains(bucket.Layer);
+            instanced.Thin(thin);
+            single.Thin(thin);
             Triangles += gpu.Triangles * bucket.Count;
             for (int p = 0; p < gpu.PartCount; p++)
             {
@@ -100,9 +104,11 @@ internal sealed unsafe class OpaquePass
             }
         }
         single.Material.Maps[(int)MaterialMapIndex.Diffuse].Color = Color.White;
+        instanced.Thin(false);
+        single.Thin(false);
     }
 
-    /// <summary>Forgets the GPU meshes (their cache is being cleared).</summary>
+    /// <summary>Forgets the meshes' buckets (a new scene: the cache may free what the old one drew).</summary>
     public void Reset()
     {
         buckets.Clear();
@@ -127,6 +133,7 @@ internal sealed unsafe class OpaquePass
         {
             bucket.Frame = pass;
             bucket.Count = 0;
+            bucket.Layer = r.SceneObject.Layer;
             filled.Add(bucket);
         }
         bucket.Add(GlMatrices.Instance(r.Transform.DrawMatrix, r.Color));

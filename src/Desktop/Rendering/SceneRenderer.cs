@@ -83,11 +83,10 @@ internal sealed class SceneRenderer : IDisposable
         var world = runtime.FindSystem<RenderWorld>();
         if (runtime.SceneLoadCount != sceneLoads)
         {
-            // A new scene: free what the old one uploaded.
+            // A new scene keeps the uploads and merged batches it shares with the last one; the rest goes.
             sceneLoads = runtime.SceneLoadCount;
             opaque.Reset();
-            statics.Clear();
-            cache.Clear();
+            cache.NewScene();
         }
         ObjectsDrawn = 0;
         DrawCalls = 0;
@@ -181,6 +180,9 @@ internal sealed class SceneRenderer : IDisposable
         var single = shadowed ? shadowedSingle : litSingle;
         instanced.SetFrame(lighting);
         single.SetFrame(lighting);
+        Vector3 eye = cam.Transform.Position;
+        instanced.SetSeeThrough(cam.SeeThrough, eye, cam.SeeThroughPoint, cam.SeeThroughRadius);
+        single.SetSeeThrough(cam.SeeThrough, eye, cam.SeeThroughPoint, cam.SeeThroughRadius);
 
         Begin3D(cam);
         bool perObject = options.DrawPerObject;
@@ -194,7 +196,7 @@ internal sealed class SceneRenderer : IDisposable
         if (!options.Skips(RenderPass.Moving))
         {
             opaque.CollectForCamera(world, cam, options.FarVersions, options.SkippedLayers);
-            opaque.Draw(instanced, single, perObject);
+            opaque.Draw(instanced, single, perObject, cam.SeeThroughLayers);
             ObjectsDrawn += opaque.Drawn;
             DrawCalls += opaque.DrawCalls;
             Breakdown.Count(RenderPass.Moving, opaque.Triangles);

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Strell.Engine.Core;
 using Strell.Engine.Rendering;
 
 namespace Strell.Desktop.Rendering;
@@ -8,7 +10,9 @@ namespace Strell.Desktop.Rendering;
 /// </summary>
 internal sealed class StaticBatch : IDisposable
 {
-    public StaticBatch(GpuMesh mesh, GpuMesh? far, float farFrom, Bounds bounds, int layer, bool castShadows, MeshRenderer[] members, long signature)
+    private readonly Drawn[] drawn;
+
+    public StaticBatch(GpuMesh mesh, GpuMesh? far, float farFrom, Bounds bounds, int layer, bool castShadows, List<MeshRenderer> members)
     {
         Mesh = mesh;
         Far = far;
@@ -16,8 +20,9 @@ internal sealed class StaticBatch : IDisposable
         Bounds = bounds;
         Layer = layer;
         CastShadows = castShadows;
-        Renderers = members;
-        Signature = signature;
+        Renderers = members.ToArray();
+        drawn = new Drawn[members.Count];
+        for (int i = 0; i < drawn.Length; i++) drawn[i] = Drawn.Of(members[i]);
     }
 
     public GpuMesh Mesh { get; }
@@ -34,12 +39,34 @@ internal sealed class StaticBatch : IDisposable
     public MeshRenderer[] Renderers { get; }
     public int Members => Renderers.Length;
 
-    /// <summary>A fingerprint of the members, so an unchanged cell is not merged again.</summary>
-    public long Signature { get; }
+    /// <summary>Whether these renderers, in this order, draw exactly what was merged here.</summary>
+    public bool DrawsAlike(List<MeshRenderer> members)
+    {
+        if (members.Count != drawn.Length) return false;
+        for (int i = 0; i < drawn.Length; i++)
+            if (!drawn[i].Equals(Drawn.Of(members[i]))) return false;
+        return true;
+    }
+
+    /// <summary>Stands for <paramref name="members"/> from now on (they draw alike), letting go of the renderers it had.</summary>
+    public void TakeMembers(List<MeshRenderer> members)
+    {
+        for (int i = 0; i < Renderers.Length; i++) Renderers[i] = members[i];
+    }
 
     public void Dispose()
     {
         Mesh.Dispose();
         Far?.Dispose();
+    }
+
+    /// <summary>What one member adds to the merged mesh. Meshes compare by reference: they never change once made.</summary>
+    private readonly record struct Drawn(Mesh Mesh, Matrix4x4 World, Color Color)
+    {
+        public static Drawn Of(MeshRenderer r) => new(r.Mesh!, r.Transform.LocalToWorldMatrix, r.Color);
+
+        public bool Equals(Drawn other) => ReferenceEquals(Mesh, other.Mesh) && World.Equals(other.World) && Color.Equals(other.Color);
+
+        public override int GetHashCode() => HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(Mesh), World, Color);
     }
 }

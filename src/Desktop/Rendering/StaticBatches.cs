@@ -8,6 +8,8 @@ namespace Strell.Desktop.Rendering;
 /// When the set of static renderers changes (objects removed on the first frame, switched on or off later) only the
 /// cells whose members changed are merged again. Batches are culled as a whole by bounds, layer distance and frustum;
 /// a cell whose members have far versions is merged a second time from those and drawn so once it is far enough away.
+/// A cell is known by what its members draw (mesh, place and colour), not by which objects they are, so a scene loaded
+/// again keeps every batch it shares with the last one and merges nothing.
 /// </summary>
 internal sealed partial class StaticBatches
 {
@@ -52,13 +54,17 @@ internal sealed partial class StaticBatches
         foreach (var (key, members) in groups)
         {
             if (members.Count == 0) continue;
-            long signature = Signature(members);
             if (batches.TryGetValue(key, out var old))
             {
-                if (old.Signature == signature && old.Members == members.Count) continue;
+                if (old.DrawsAlike(members))
+                {
+                    // The same drawing, perhaps by a new scene's objects: the batch now stands for those.
+                    old.TakeMembers(members);
+                    continue;
+                }
                 old.Dispose();
             }
-            batches[key] = Merge(key, members, signature);
+            batches[key] = Merge(key, members);
         }
     }
 
@@ -74,10 +80,12 @@ internal sealed partial class StaticBatches
         for (int i = 0; i < visibleCount; i++)
         {
             var (b, mesh) = (visible[i].Batch, visible[i].Mesh);
+            shader.Thin(camera.SeeThroughLayers.Contains(b.Layer));
             calls += DrawMesh(mesh, shader);
             LastDrawnObjects += b.Members;
             breakdown.MarkStatic(b.Layer, mesh.Triangles);
         }
+        shader.Thin(false);
         return calls;
     }
 
@@ -125,7 +133,7 @@ internal sealed partial class StaticBatches
         return mesh.PartCount;
     }
 
-    private static StaticBatch Merge(BatchKey key, List<MeshRenderer> members, long signature)
+    private static StaticBatch Merge(BatchKey key, List<MeshRenderer> members)
     {
         var builder = new MeshBuilder();
         Bounds bounds = members[0].WorldBounds;
@@ -146,19 +154,7 @@ internal sealed partial class StaticBatches
             foreach (var r in members) farBuilder.AddMesh(r.Mesh!.Far ?? r.Mesh, r.Transform.LocalToWorldMatrix, r.Color);
             far = new GpuMesh(farBuilder.Build(name + " far"));
         }
-        return new StaticBatch(mesh, far, farFrom, bounds, key.Layer, key.CastShadows, members.ToArray(), signature);
-    }
-
-    private static long Signature(List<MeshRenderer> members)
-    {
-        // Order-free: a sum of mixed object ids changes when any member comes or goes.
-        ulong s = 0;
-        foreach (var r in members)
-        {
-            ulong x = (ulong)r.SceneObject.Id * 0x9E3779B97F4A7C15UL;
-            s += x ^ (x >> 29);
-        }
-        return (long)s;
+        return new StaticBatch(mesh, far, farFrom, bounds, key.Layer, key.CastShadows, members);
     }
 
     /// <summary>Lower than a tenth of its width: ground, not something standing on it.</summary>

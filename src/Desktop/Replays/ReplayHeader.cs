@@ -25,7 +25,7 @@ public sealed record ReplayHeader
     public bool Window { get; init; }
 
     /// <summary>The preferences store as the game started: the progress, the upgrades, the tutorial's flag.</summary>
-    public IReadOnlyList<KeyValuePair<string, int>> Progress { get; init; } = Array.Empty<KeyValuePair<string, int>>();
+    public SavedProgress Progress { get; init; } = SavedProgress.None;
 
     /// <summary>settings.json on one line (without where the window was), or null when the profile had none that read.</summary>
     public string? Settings { get; init; }

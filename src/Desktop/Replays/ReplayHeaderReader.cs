@@ -17,7 +17,7 @@ internal static class ReplayHeaderReader
         int? mission = null;
         (int W, int H)? screen = null;
         bool? window = null;
-        List<KeyValuePair<string, int>>? progress = null;
+        SavedProgress? progress = null;
         int lineNo = 0;
         foreach (var raw in text.AsSpan().EnumerateLines())
         {
@@ -73,7 +73,7 @@ internal static class ReplayHeaderReader
             Width = (screen ?? throw new ReplayException(Missing("screen"))).W,
             Height = screen.Value.H,
             Window = window ?? throw new ReplayException(Missing("host")),
-            Progress = progress ?? new List<KeyValuePair<string, int>>(),
+            Progress = progress ?? SavedProgress.None,
             Settings = settings,
         };
     }

@@ -7,20 +7,26 @@ namespace Strell.Desktop.Replays;
 /// <summary>The header's two JSON values, each on one line: the progress (whole numbers by key) and the settings.</summary>
 internal static class ReplayJson
 {
-    public static string Progress(IEnumerable<KeyValuePair<string, int>> values)
+    public static string Progress(SavedProgress progress)
     {
         using var ms = new MemoryStream();
         using (var w = new Utf8JsonWriter(ms))
         {
             w.WriteStartObject();
-            foreach (var (key, value) in values) w.WriteNumber(key, value);
+            foreach (var (key, value) in progress.Numbers) w.WriteNumber(key, value);
+            foreach (var (key, items) in progress.Lists)
+            {
+                w.WriteStartArray(key);
+                foreach (var item in items) w.WriteStringValue(item);
+                w.WriteEndArray();
+            }
             w.WriteEndObject();
         }
         return Encoding.UTF8.GetString(ms.ToArray());
     }
 
-    /// <summary>The progress of a header line; null, with <paramref name="problem"/>, when it is not an object of whole numbers.</summary>
-    public static List<KeyValuePair<string, int>>? ReadProgress(string text, out string? problem)
+    /// <summary>The progress of a header line; null, with <paramref name="problem"/>, when it is not an object of whole numbers and lists of texts.</summary>
+    public static SavedProgress? ReadProgress(string text, out string? problem)
     {
         problem = null;
         try
@@ -31,17 +37,20 @@ internal static class ReplayJson
                 problem = "is not a JSON object";
                 return null;
             }
-            var values = new List<KeyValuePair<string, int>>();
+            var numbers = new List<KeyValuePair<string, int>>();
+            var lists = new List<KeyValuePair<string, string[]>>();
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                if (p.Value.ValueKind != JsonValueKind.Number || !p.Value.TryGetInt32(out int v))
+                if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out int v)) numbers.Add(new(p.Name, v));
+                else if (p.Value.ValueKind == JsonValueKind.Array && p.Value.EnumerateArray().All(e => e.ValueKind == JsonValueKind.String))
+                    lists.Add(new(p.Name, p.Value.EnumerateArray().Select(e => e.GetString()!).ToArray()));
+                else
                 {
-                    problem = $"gives {Quote.Of(p.Name)} no whole number";
+                    problem = $"gives {Quote.Of(p.Name)} neither a whole number nor a list of texts";
                     return null;
                 }
-                values.Add(new(p.Name, v));
             }
-            return values;
+            return new SavedProgress(numbers, lists);
         }
         catch (JsonException e)
         {

@@ -21,8 +21,8 @@ public sealed class ReplayProfile : IDisposable
         try
         {
             var store = new Preferences(folder, new Logger());
-            foreach (var (key, value) in header.Progress) store.SetInt(key, value);
-            if (header.Progress.Count > 0 && !store.Save()) throw new IOException($"the progress could not be written to {Quote.Of(folder)}");
+            header.Progress.Into(store);
+            if (!header.Progress.IsEmpty && !store.Save()) throw new IOException($"the progress could not be written to {Quote.Of(folder)}");
             if (header.Settings != null) File.WriteAllText(System.IO.Path.Combine(folder, UserSettings.FileName), header.Settings + "\n");
             return profile;
         }

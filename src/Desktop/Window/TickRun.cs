@@ -24,10 +24,17 @@ internal sealed class TickRun(Runtime runtime, GameWindow window, WindowFrame fr
         long ticks = 0;
         long last = Stopwatch.GetTimestamp(), start = last;
         bool first = true;
+        int loads = runtime.SceneLoadCount;
         while ((ticks < limit || hold) && !runtime.QuitRequested && !WindowShouldClose() && controls?.CloseAsked != true)
         {
             long now = Stopwatch.GetTimestamp();
-            // The first frame runs one tick, so the scene is drawn as its first tick left it.
+            // The first frame of a scene runs one tick, so the scene is drawn as its first tick left it: the time its
+            // load took is not time the game owes.
+            if (runtime.SceneLoadCount != loads)
+            {
+                loads = runtime.SceneLoadCount;
+                first = true;
+            }
             double elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             controls?.Poll();
             int due = clock.Advance(first ? TickClock.TickSeconds : elapsed * (controls?.Speed ?? 1));

@@ -20,6 +20,7 @@ public sealed partial class AdService
     /// <summary>Runs the card's countdown in real time, before the game's ticks.</summary>
     protected internal override void BeforeUpdate()
     {
+        CountPlay();
         double now = Runtime.Time.UnscaledTimeAsDouble + 1e-9;
         if (ShowingKind is AdKind kind)
         {
@@ -83,6 +84,7 @@ public sealed partial class AdService
         int problem = !IsInitialized ? AdErrorCodes.NotInitialized
             : ShowingKind != null ? AdErrorCodes.AlreadyShowing
             : State(unit) != AdUnitState.Ready ? AdErrorCodes.NotReady
+            : kind == AdKind.Interstitial ? Pacing()
             : 0;
         if (problem != 0)
         {
@@ -90,7 +92,14 @@ public sealed partial class AdService
             else RewardedDisplayFailed?.Invoke(unit, problem);
             return;
         }
+        if (kind == AdKind.Interstitial && holds > 0)
+        {
+            // A moment the game holds: the ad waits for its end.
+            heldUnit = unit;
+            return;
+        }
         EnsureCard();
+        if (kind == AdKind.Interstitial) lastInterstitialAt = playSeconds;
         units[unit] = AdUnitState.Showing;
         ShowingKind = kind;
         ShowingUnit = unit;

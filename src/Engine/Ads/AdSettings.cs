@@ -23,4 +23,19 @@ public sealed record AdSettings
 
     /// <summary>How much of <see cref="RewardLabel"/> a watched rewarded ad grants.</summary>
     public int RewardAmount { get; init; } = 1;
+
+    /// <summary>
+    /// Seconds of play on a new profile before the first interstitial may show (play: real time while the game's time
+    /// runs and no card is up). 0 lets one show at once.
+    /// </summary>
+    public float NewProfileQuietSeconds { get; init; }
+
+    /// <summary>Seconds of play from one interstitial to the next; a request sooner is refused. 0 caps nothing.</summary>
+    public float SecondsBetweenInterstitials { get; init; }
+
+    /// <summary>
+    /// The preferences key that keeps the profile's seconds of play between runs (written with the game's own saves);
+    /// null keeps them for this run only.
+    /// </summary>
+    public string? PlaySecondsKey { get; init; }
 }

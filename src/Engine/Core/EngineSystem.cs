@@ -40,6 +40,12 @@ public abstract class EngineSystem
     /// <summary>Before the objects of the old scene are destroyed on a scene load.</summary>
     protected internal virtual void SceneUnloading() { }
 
+    /// <summary>
+    /// On a scene load, once the old scene's objects are destroyed and before the new one is built: a system lets go of
+    /// what it held for them here, so the new scene reuses the room instead of growing beside the old.
+    /// </summary>
+    protected internal virtual void SceneCleared() { }
+
     /// <summary>After a scene was built and its creation hooks ran.</summary>
     protected internal virtual void SceneLoaded() { }
 

@@ -48,6 +48,7 @@ public sealed partial class Runtime
         Faults.Flush();
         // Saves asked for during the frame go to the disk as one, off the game's thread.
         Preferences.EndFrame();
+        EndLoadTiming();
         if (pendingScene != null) LoadPendingScene();
     }
 

@@ -21,6 +21,7 @@ public sealed partial class Runtime
             Log.Error($"Scene \"{name}\" does not exist; staying in \"{SceneName}\".");
             return false;
         }
+        StampLoadRequest();
         pendingScene = name;
         return true;
     }
@@ -29,11 +30,14 @@ public sealed partial class Runtime
     /// Loads a scene now: the old scene's objects are destroyed (survivors kept), the new one built and created. This
     /// runtime becomes the current one, since the scene's creation hooks reach it through <see cref="Current"/>.
     /// </summary>
-    public void LoadSceneNow(string name)
+    public void LoadSceneNow(string name) => LoadSceneNow(name, requested: false);
+
+    private void LoadSceneNow(string name, bool requested)
     {
         current = this;
         if (!Scenes.TryGet(name, out var build))
             throw new ArgumentException($"Scene \"{name}\" does not exist.", nameof(name));
+        BeginLoadTiming(name, requested || pendingScene != null);
         pendingScene = null;
         foreach (var s in systems.All) Guard(s, "SceneUnloading", static x => x.SceneUnloading());
         for (int i = roots.Count - 1; i >= 0; i--)
@@ -46,6 +50,7 @@ public sealed partial class Runtime
         componentDestroyQueue.Clear();
         timedDestroys.RemoveAll(static t => !t.Target.Transform.Root.SceneObject.IsPersistent);
         Scheduler.Compact();
+        foreach (var s in systems.All) Guard(s, "SceneCleared", static x => x.SceneCleared());
         SceneName = name;
         SceneLoadCount++;
         using (Hooks.Suspend())
@@ -59,6 +64,6 @@ public sealed partial class Runtime
     {
         string name = pendingScene!;
         pendingScene = null;
-        LoadSceneNow(name);
+        LoadSceneNow(name, requested: true);
     }
 }

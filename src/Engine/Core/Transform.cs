@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Strell.Engine.Core;
@@ -19,7 +20,8 @@ public sealed partial class Transform
 
     // The inverse of the world matrix, worked out when first asked for after a change: a parent that stands still
     // while its children are placed in world space every frame (a crowd's walkers) inverts once.
-    private Matrix4x4 worldToLocal = Matrix4x4.Identity;
+    // Kept apart from the transform and made at first use: most objects never ask for it, and a scene has thousands.
+    private StrongBox<Matrix4x4>? worldToLocal;
     private bool inverseStale = true;
 
     internal Transform(SceneObject owner) => SceneObject = owner;
@@ -30,7 +32,8 @@ public sealed partial class Transform
     /// </summary>
     internal ITransformWatcher? Watcher;
 
-    private Matrix4x4 drawCorrection = Matrix4x4.Identity;
+    // Only the few objects drawn between ticks (the player, the camera) carry one: made at first use.
+    private StrongBox<Matrix4x4>? drawCorrection;
     private bool drawCorrected;
 
     /// <summary>The object this transform places.</summary>
@@ -143,7 +146,7 @@ public sealed partial class Transform
         get
         {
             for (Transform? t = this; t != null; t = t.parent)
-                if (t.drawCorrected) return LocalToWorldMatrix * t.drawCorrection;
+                if (t.drawCorrected) return LocalToWorldMatrix * t.drawCorrection!.Value;
             return LocalToWorldMatrix;
         }
     }
@@ -161,14 +164,13 @@ public sealed partial class Transform
     /// </summary>
     public void SetDrawCorrection(in Matrix4x4 worldCorrection)
     {
-        drawCorrection = worldCorrection;
+        (drawCorrection ??= new StrongBox<Matrix4x4>()).Value = worldCorrection;
         drawCorrected = true;
     }
 
     public void ClearDrawCorrection()
     {
         drawCorrected = false;
-        drawCorrection = Matrix4x4.Identity;
     }
 
     public Matrix4x4 WorldToLocalMatrix
@@ -176,12 +178,13 @@ public sealed partial class Transform
         get
         {
             Refresh();
+            worldToLocal ??= new StrongBox<Matrix4x4>();
             if (inverseStale)
             {
-                worldToLocal = Matrix4x4.Invert(localToWorld, out var inv) ? inv : Matrix4x4.Identity;
+                worldToLocal.Value = Matrix4x4.Invert(localToWorld, out var inv) ? inv : Matrix4x4.Identity;
                 inverseStale = false;
             }
-            return worldToLocal;
+            return worldToLocal.Value;
         }
     }
 

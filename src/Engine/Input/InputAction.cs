@@ -21,6 +21,8 @@ public enum InputAction
     Pad,
     /// <summary>Hold the gamepad's left stick at a point for some frames.</summary>
     Stick,
+    /// <summary>Hold the gamepad's right stick (the camera's) at a point for some frames.</summary>
+    Look,
     /// <summary>Press a key or a gamepad button and keep it held until it is released.</summary>
     Press,
     /// <summary>Release a key or a gamepad button.</summary>

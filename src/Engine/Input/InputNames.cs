@@ -13,6 +13,8 @@ public static class InputNames
         (Key.Space, "space", "Space"), (Key.Left, "left", "Left"), (Key.Right, "right", "Right"), (Key.Up, "up", "Up"),
         (Key.Down, "down", "Down"), (Key.Escape, "escape", "Esc"), (Key.Enter, "enter", "Enter"), (Key.Tab, "tab", "Tab"),
         (Key.Backspace, "backspace", "Backspace"), (Key.LeftShift, "lshift", "Left Shift"), (Key.RightShift, "rshift", "Right Shift"),
+        // Either shift key in a script or a settings file; named by its own name when written back.
+        (Key.LeftShift, "shift", "Shift"),
         (Key.LeftControl, "lctrl", "Left Ctrl"), (Key.RightControl, "rctrl", "Right Ctrl"),
     };
 
@@ -34,7 +36,7 @@ public static class InputNames
     };
 
     /// <summary>What a name may be, for messages.</summary>
-    public const string KeyChoices = "a letter, a digit, space, left, right, up, down, escape, enter, tab, backspace, lshift, rshift, lctrl, rctrl or f1 to f12";
+    public const string KeyChoices = "a letter, a digit, space, left, right, up, down, escape, enter, tab, backspace, shift, lshift, rshift, lctrl, rctrl or f1 to f12";
 
     public const string PadChoices = "a, b, x, y, start, back, up, down, left, right, lb, rb, lt, rt, ls, rs";
 

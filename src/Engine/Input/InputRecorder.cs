@@ -7,7 +7,8 @@ namespace Strell.Engine.Input;
 
 /// <summary>
 /// Writes down the input each frame as its source left it, as the lines of an input script (<c>press</c>,
-/// <c>release</c>, <c>axis</c>, <c>down</c>, <c>move</c>, <c>up</c>, <c>gamepad</c>, <c>screen</c>): only what changed,
+/// <c>release</c> of keys, pad buttons and the right mouse button, <c>axis</c>, <c>down</c>, <c>move</c>, <c>up</c>,
+/// <c>gamepad</c>, <c>screen</c>): only what changed,
 /// at the frame that saw it, so playing the lines back gives the game the very same input. Once a second it adds a
 /// checksum of the game's state (<c># check FRAME HASH</c>, a comment to the script) and hands the second's lines to
 /// a <see cref="BackgroundAppender"/>. Install it as the first of <see cref="Runtime.InputFilters"/>, after the source.
@@ -27,7 +28,7 @@ public sealed class InputRecorder : IInputSource
     private readonly bool[] pads = new bool[PadNames.Length];
     private readonly float[] axes = new float[AxisNames.Length];
     private LineBuffer lines = new();
-    private bool pointerHeld, connected, padSaid;
+    private bool pointerHeld, secondaryHeld, connected, padSaid;
     private Vector2 pointer;
     private int width, height;
     private long lastFrame;
@@ -142,6 +143,9 @@ public sealed class InputRecorder : IInputSource
         if (!held && pointerHeld) Line(f, "up").EndLine();
         pointerHeld = held;
         pointer = at;
+        if (input.RawSecondaryHeld == secondaryHeld) return;
+        secondaryHeld = input.RawSecondaryHeld;
+        Line(f, secondaryHeld ? "press mouse right" : "release mouse right").EndLine();
     }
 
     /// <summary>

@@ -80,6 +80,15 @@ public sealed partial class InputScript
                 Count = Count(line[w[4]], lineNo),
             };
         }
+        if (Is(action, "look"))
+        {
+            Expect(n, 3, lineNo, "look X Y N");
+            return new InputScriptEvent(lineNo, frame, InputAction.Look)
+            {
+                Point = new Vector2(StickValue(line[w[2]], lineNo), StickValue(line[w[3]], lineNo)),
+                Count = Count(line[w[4]], lineNo),
+            };
+        }
         return ParseStateLine(line, w, n, lineNo, frame, action);
     }
 
@@ -91,6 +100,10 @@ public sealed partial class InputScript
             var kind = Is(action, "press") ? InputAction.Press : InputAction.Release;
             string form = kind == InputAction.Press ? "press K\" or \"FRAME press pad BUTTON" : "release K\" or \"FRAME release pad BUTTON";
             if (n == 4 && Is(line[w[2]], "pad")) return new InputScriptEvent(lineNo, frame, kind) { Pad = ParsePad(line[w[3]], lineNo) };
+            // The primary pointer is down and up; the right mouse button, which swings the camera, is pressed like a key.
+            if (n == 4 && Is(line[w[2]], "mouse"))
+                return Is(line[w[3]], "right") ? new InputScriptEvent(lineNo, frame, kind) { Secondary = true }
+                    : throw Fault(lineNo, $"only the right mouse button is pressed so, not {Quote.Of(line[w[3]])} (the left one is the pointer: down and up)");
             Expect(n, 1, lineNo, form);
             return new InputScriptEvent(lineNo, frame, kind) { Key = ParseKey(line[w[2]], lineNo) };
         }

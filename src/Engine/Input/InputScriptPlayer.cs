@@ -14,10 +14,11 @@ public sealed class InputScriptPlayer : IInputSource
     private readonly long[] padHeldUntil = new long[Enum.GetValues<PadButton>().Length];
     private readonly float[] axes = new float[Enum.GetValues<PadAxis>().Length];
     private readonly bool[] axisGiven = new bool[Enum.GetValues<PadAxis>().Length];
-    private Vector2 stick;
-    private long stickUntil;
+    private Vector2 stick, look;
+    private long stickUntil, lookUntil;
     private bool usesPad;
     private bool? plugged;
+    private bool secondary;
     private InputScript.Position at;
     private InputScriptEvent? pending;
     private int played;
@@ -63,13 +64,15 @@ public sealed class InputScriptPlayer : IInputSource
             bool held = frame < stickUntil;
             input.SetPadAxis(PadAxis.LeftX, held ? stick.X : axes[(int)PadAxis.LeftX]);
             input.SetPadAxis(PadAxis.LeftY, held ? stick.Y : axes[(int)PadAxis.LeftY]);
-            input.SetPadAxis(PadAxis.RightX, axes[(int)PadAxis.RightX]);
-            input.SetPadAxis(PadAxis.RightY, axes[(int)PadAxis.RightY]);
+            bool looking = frame < lookUntil;
+            input.SetPadAxis(PadAxis.RightX, looking ? look.X : axes[(int)PadAxis.RightX]);
+            input.SetPadAxis(PadAxis.RightY, looking ? look.Y : axes[(int)PadAxis.RightY]);
             // A trigger pressed as a button reads fully pulled, unless the script gives its travel.
             input.SetPadAxis(PadAxis.RightTrigger, Trigger(PadAxis.RightTrigger, PadButton.RightTrigger, frame));
             input.SetPadAxis(PadAxis.LeftTrigger, Trigger(PadAxis.LeftTrigger, PadButton.LeftTrigger, frame));
         }
         input.SetPointer(pointerDown, pointer, runtime.Screen.Height);
+        input.SetSecondary(secondary);
     }
 
     private float Trigger(PadAxis axis, PadButton button, long frame) =>
@@ -121,10 +124,16 @@ public sealed class InputScriptPlayer : IInputSource
                 stick = e.Point;
                 stickUntil = frame + e.Count;
                 break;
+            case InputAction.Look:
+                usesPad = true;
+                look = e.Point;
+                lookUntil = frame + e.Count;
+                break;
             case InputAction.Press or InputAction.Release:
                 // Held from this frame until a release; a release lets go in its own frame.
                 long until = e.Action == InputAction.Press ? long.MaxValue : frame;
-                if (e.Pad != PadButton.None)
+                if (e.Secondary) secondary = e.Action == InputAction.Press;
+                else if (e.Pad != PadButton.None)
                 {
                     usesPad = true;
                     padHeldUntil[(int)e.Pad] = until;

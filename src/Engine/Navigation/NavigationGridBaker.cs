@@ -12,17 +12,40 @@ namespace Strell.Engine.Navigation;
 /// a cell is walkable when that surface is flat enough, not on an unwalkable layer, and leaves room for an agent (no
 /// obstacle within the agent's radius between a step above the ground and the agent's height). Roofs and tops of walls
 /// end up as small islands that no street cell connects to, so buildings are obstacles without any tagging.
+/// The last grid is kept with a description of the solids and settings it came from: a scene loaded again with the
+/// same solids in the same places gets that grid back without baking (a grid is never changed once baked).
 /// </summary>
 internal sealed class NavigationGridBaker
 {
     private readonly List<Collider> solids = new();
     private readonly List<IDynamicTreeProxy> hits = new();
+    private StaticSolid[] lastSolids = Array.Empty<StaticSolid>();
+    private StaticSolid[] described = new StaticSolid[64];
+    private NavigationSettings.Values lastSettings;
+    private NavigationGrid? lastGrid;
+
+    /// <summary>How many times a grid was baked rather than taken from the last bake.</summary>
+    public int Bakes { get; private set; }
 
     public NavigationGrid Bake(PhysicsWorld physics, NavigationSettings settings, Logger log)
     {
         solids.Clear();
         physics.CollectStaticSolids(solids, settings.Layers);
         if (solids.Count == 0) return NavigationGrid.Empty;
+        if (described.Length < solids.Count) described = new StaticSolid[Math.Max(solids.Count, described.Length * 2)];
+        for (int i = 0; i < solids.Count; i++) described[i] = StaticSolid.Of(solids[i]);
+        var now = settings.Snapshot();
+        var span = described.AsSpan(0, solids.Count);
+        if (lastGrid != null && now == lastSettings && span.SequenceEqual(lastSolids)) return lastGrid;
+        lastGrid = BakeNew(physics, settings, log);
+        lastSolids = span.ToArray();
+        lastSettings = now;
+        Bakes++;
+        return lastGrid;
+    }
+
+    private NavigationGrid BakeNew(PhysicsWorld physics, NavigationSettings settings, Logger log)
+    {
         float cell = settings.CellSize;
         if (!float.IsFinite(cell) || cell <= 0f) throw new InvalidOperationException($"The navigation cell size must be positive, not {cell}.");
 

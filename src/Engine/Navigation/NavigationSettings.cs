@@ -34,4 +34,10 @@ public sealed class NavigationSettings
 
     /// <summary>A destination in an unwalkable cell moves to the nearest walkable cell within this many cells, or has no path.</summary>
     public int SnapCells = 6;
+
+    /// <summary>What the baked grid depends on, as one comparable value.</summary>
+    internal readonly record struct Values(float CellSize, float AgentRadius, float AgentHeight, float MaxStepHeight, float MinGroundNormalY,
+        LayerMask Layers, LayerMask UnwalkableLayers, int MaxCells);
+
+    internal Values Snapshot() => new(CellSize, AgentRadius, AgentHeight, MaxStepHeight, MinGroundNormalY, Layers, UnwalkableLayers, MaxCells);
 }

@@ -24,6 +24,9 @@ public sealed partial class NavigationSystem : EngineSystem
     /// <summary>The grid of the current scene (empty until baked).</summary>
     public NavigationGrid Grid { get; private set; } = NavigationGrid.Empty;
 
+    /// <summary>Grids baked so far; a scene loaded again over the same static colliders takes the last one back instead.</summary>
+    public int GridBakes => baker.Bakes;
+
     /// <summary>Paths planned so far (for diagnostics).</summary>
     public long PlansMade { get; private set; }
 

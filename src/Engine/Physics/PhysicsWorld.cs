@@ -107,6 +107,9 @@ public sealed partial class PhysicsWorld : EngineSystem
         Stages.Steps++;
     }
 
+    /// <summary>The old scene's bodies leave the world before the new scene's arrive.</summary>
+    protected internal override void SceneCleared() => SyncStructure();
+
     protected internal override void SceneLoaded()
     {
         SyncStructure();

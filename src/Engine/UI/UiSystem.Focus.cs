@@ -121,35 +121,69 @@ public sealed partial class UiSystem
     }
 
     /// <summary>
-    /// The next button in the direction: of those ahead, the nearest row (or column) of them, and in it the one most
-    /// nearly in line.
+    /// The button the arrow in <paramref name="direction"/> (screen axes, y down) moves the focus to from
+    /// <paramref name="from"/> on the open group's screen, or null when none lies that way. Only buttons whose near
+    /// edge lies beyond this one's middle, within 45 degrees of the arrow, count (sideways the gap between the edges,
+    /// so a wide button overlapping the row or column is in line); of those the nearest wins: the gap ahead plus twice
+    /// the gap sideways.
     /// </summary>
+    public Button? NeighbourOf(Button from, Vector2 direction)
+    {
+        var group = ActiveFocusGroup;
+        return group == null || !Focusable(from, group) ? null : Neighbour(group, from, direction);
+    }
+
+    /// <summary>Moves the focus onto <paramref name="button"/> and shows it; false when the open group cannot focus it.</summary>
+    public bool FocusOn(Button button)
+    {
+        var group = ActiveFocusGroup;
+        if (group == null || !Focusable(button, group)) return false;
+        FocusedButton = button;
+        FocusVisible = true;
+        return true;
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the buttons of the open group that the keys can focus now, in the order they were made.</summary>
+    public void FocusableButtons(List<Button> into)
+    {
+        into.Clear();
+        var group = ActiveFocusGroup;
+        if (group == null) return;
+        foreach (var b in buttons)
+            if (Focusable(b, group)) into.Add(b);
+    }
+
     private Button? Neighbour(FocusGroup group, Button from, Vector2 direction)
     {
-        Vector2 origin = CentreOf(from);
-        float nearest = float.MaxValue;
-        foreach (var b in buttons)
-        {
-            if (b == from || !Focusable(b, group)) continue;
-            float along = Vector2.Dot(CentreOf(b) - origin, direction);
-            if (along > 1f && along < nearest) nearest = along;
-        }
-        if (nearest == float.MaxValue) return null;
-        // Buttons of one row seldom line up to the pixel.
-        float reach = nearest + MathF.Max(8f, Runtime.Screen.Height * 0.03f);
+        var a = RectOf(from);
+        Vector2 across = new(MathF.Abs(direction.Y), MathF.Abs(direction.X));
+        float fromHalf = HalfAlong(a, direction);
         Button? best = null;
-        float bestSide = float.MaxValue;
+        float bestScore = float.MaxValue;
         foreach (var b in buttons)
         {
             if (b == from || !Focusable(b, group)) continue;
-            Vector2 d = CentreOf(b) - origin;
-            float along = Vector2.Dot(d, direction);
-            if (along <= 1f || along > reach) continue;
-            float side = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
-            if (side < bestSide) { bestSide = side; best = b; }
+            var r = RectOf(b);
+            Vector2 d = r.Center - a.Center;
+            float centres = Vector2.Dot(d, direction);
+            // Its near edge must lie beyond this button's middle: a wide button that only overlaps is not ahead.
+            float nearEdge = centres - HalfAlong(r, direction);
+            if (nearEdge < 1f) continue;
+            float offset = MathF.Abs(Vector2.Dot(d, across));
+            float side = MathF.Max(0f, offset - (HalfAlong(a, across) + HalfAlong(r, across)));
+            if (side > centres) continue;
+            float gap = MathF.Max(0f, nearEdge - fromHalf);
+            // The centres' offset only breaks ties between buttons that both overlap the row.
+            float score = gap + 2f * side + 0.05f * offset;
+            if (score < bestScore) { bestScore = score; best = b; }
         }
         return best;
     }
+
+    /// <summary>Half the rectangle's extent along an axis (a unit vector along x or y).</summary>
+    private static float HalfAlong(Rect r, Vector2 axis) => (MathF.Abs(axis.X) * r.Width + MathF.Abs(axis.Y) * r.Height) * 0.5f;
+
+    private static Rect RectOf(Button b) => b.GetComponent<RectTransform>()!.ScreenQuad.Rect;
 
     private static Vector2 CentreOf(Button b) => b.GetComponent<RectTransform>()!.ScreenQuad.Center;
 

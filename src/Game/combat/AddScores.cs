@@ -62,8 +62,9 @@ public sealed class AddScores : Component, IInterractible
         }
         if (ammo != 0)
         {
-            Control.AddAmmo(ammo);
-            Popup("Bazooka +" + ammo + " shoots", Color.Blue);
+            int rockets = Control.CrateRockets(ammo);
+            Control.AddAmmo(rockets);
+            Popup("Bazooka +" + rockets + " shoots", Color.Blue);
             Report(ItemType.Bazooka);
         }
         block = true;

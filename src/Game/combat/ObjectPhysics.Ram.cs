@@ -1,4 +1,5 @@
 using Strell.Game.Inhabitants;
+using Strell.Game.Player;
 
 namespace Strell.Game.Combat;
 
@@ -32,7 +33,8 @@ public sealed partial class ObjectPhysics
         way = way.LengthSquared() > 1e-6f ? Vector3.Normalize(way) : Vector3.UnitZ;
         float along = RamShove + ShovePerSpeed * groundSpeed;
         float lift = RamLift + LiftPerSpeed * MathF.Max(0f, groundSpeed - LiftFromSpeed);
-        return (way * along + Vector3.UnitY * lift) * ramStrength;
+        // The ram upgrade and tiredness scale it on top, through the strell's ram power (1 rested and without the upgrade).
+        return (way * along + Vector3.UnitY * lift) * (ramStrength * (Control.control?.RamPower ?? 1f));
     }
 
     /// <summary>Measures the ground speed from where the strell was a frame ago.</summary>

@@ -106,8 +106,9 @@ public sealed partial class ObjectPhysics : Component
             var bot = npcCollider.SceneObject.GetComponentInParent<ManAI>();
             if (bot == null) return;
             PushTarget(bot.SceneObject);
-            bot.healthCurrent -= damage;
-            HitBotMessage(bot, damage);
+            int dealt = Control.control is { } c ? c.RamDamage(damage) : damage;
+            bot.healthCurrent -= dealt;
+            HitBotMessage(bot, dealt);
         }
     }
 
@@ -134,7 +135,8 @@ public sealed partial class ObjectPhysics : Component
         var prop = other.SceneObject;
         var propBody = LooseBody.Of(other);
         Vector3 away = prop.Transform.Position - Transform.Position;
-        propBody.Velocity = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) * pushPower : Vector3.Zero;
+        float power = pushPower * (Control.control?.RamPower ?? 1f);
+        propBody.Velocity = away.LengthSquared() > 1e-12f ? Vector3.Normalize(away) * power : Vector3.Zero;
         hittedItem = prop.GetComponentInParent<ItemInfo>();
         if (hittedItem == null) WarnUnpaid(prop);
         AddScores(hittedItem);

@@ -5,19 +5,18 @@ namespace Strell.Game.Flow;
 
 /// <summary>
 /// What the HUD's menu button and upgrades button open: a small menu that holds the game and shows the strell's
-/// numbers and the mission, with resume and back-to-menu, and a page that says what gold does (this game has no
-/// upgrades to buy). The menu belongs to a held game: when anything lets game time run again, it closes.
+/// numbers and the mission, with resume and back-to-menu, and the upgrades shop. Both belong to a held game: when
+/// anything lets game time run again, they close.
 /// </summary>
 public sealed class HudMenu : Component
 {
     public const string FreeRoamingTitle = "Free roaming";
-    public const string NoUpgrades = "Upgrades are not in this version of the game.\nIn free roaming every 500 gold raises your level.";
 
     public SceneObject menuPanel = null!;
     public Text statsText = null!;
     public Text missionText = null!;
     public SceneObject upgradesPanel = null!;
-    public Text upgradesText = null!;
+    public UpgradeShop? shop;
 
     [NotCopied] private bool holding;
     [NotCopied] private bool menuUnderUpgrades;
@@ -39,7 +38,7 @@ public sealed class HudMenu : Component
         menuPanel.SetActive(true);
     }
 
-    /// <summary>The upgrades button: gold and level, and that there is nothing to buy.</summary>
+    /// <summary>The upgrades button: the shop, with the gold and the tiers as they are now.</summary>
     public void OpenUpgrades()
     {
         // Opened from the menu, the page takes the menu's place: one card at a time.
@@ -47,11 +46,11 @@ public sealed class HudMenu : Component
         if (!fromMenu && !Hold()) return;
         menuUnderUpgrades = fromMenu;
         if (fromMenu) menuPanel.SetActive(false);
-        upgradesText.Content = "Gold " + Control.score + "     Level " + PlayerData.playerLevel + "\n\n" + NoUpgrades;
+        shop?.Refresh();
         upgradesPanel.SetActive(true);
     }
 
-    /// <summary>Closes the upgrades page: back to the menu it was opened from, or back to the game.</summary>
+    /// <summary>Closes the shop: back to the menu it was opened from, or back to the game.</summary>
     public void CloseUpgrades()
     {
         upgradesPanel.SetActive(false);

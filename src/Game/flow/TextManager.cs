@@ -6,12 +6,17 @@ namespace Strell.Game.Flow;
 public sealed class TextManager : Component
 {
     public const string HungryText = "You need to eat";
+    public const string ThirstyText = "You need to drink: find water";
 
     public Text? textMessage;
 
     protected override void Start()
     {
-        if (Control.control != null) Control.control.SatietyHasChanged += HungryMessage;
+        if (Control.control != null)
+        {
+            Control.control.SatietyHasChanged += HungryMessage;
+            Control.control.ThirstHasChanged += ThirstyMessage;
+        }
         textMessage?.SceneObject.SetActive(false);
     }
 
@@ -23,7 +28,7 @@ public sealed class TextManager : Component
     public void ShowText(string text, Text textContainer)
     {
         textContainer.Content = text;
-        StartRoutine(ShowTextFading(textContainer, Color.White, 9f));
+        Fade(textContainer, 9f);
     }
 
     /// <summary>The warning comes at 20, 15, 10, 5 and 0 satiety.</summary>
@@ -32,7 +37,27 @@ public sealed class TextManager : Component
         int s = Control.satiety;
         if (s > 20 || s % 5 != 0 || textMessage == null) return;
         textMessage.Content = HungryText;
-        StartRoutine(ShowTextFading(textMessage, Color.White, 5f));
+        Fade(textMessage, 5f);
+    }
+
+    /// <summary>The thirst's warning, like the hunger's: at 20, 15, 10, 5 and 0.</summary>
+    public void ThirstyMessage()
+    {
+        var control = Control.control;
+        if (control == null || textMessage == null) return;
+        int t = control.Thirst;
+        if (t > 20 || t % 5 != 0 || !control.ThirstFell) return;
+        textMessage.Content = ThirstyText;
+        Fade(textMessage, 5f);
+    }
+
+    // One message at a time: a new one starts its fade afresh, and the one it replaces no longer fades or hides it.
+    [NotCopied] private Routine? fading;
+
+    private void Fade(Text text, float seconds)
+    {
+        StopRoutine(fading);
+        fading = StartRoutine(ShowTextFading(text, Color.White, seconds));
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Strell.Engine.Ads;
 using Strell.Game.Flow;
 
 namespace Strell.Game.Missions;
@@ -13,6 +14,9 @@ public sealed class WinScreen : Component
     /// <summary>Real seconds of the count-up.</summary>
     public float money_anim_time = 1f;
     public int reward;
+
+    // Interstitials wait while a count-up runs, one hold per count-up still running.
+    [NotCopied] private int adHolds;
 
     /// <summary>Each showing starts a further count from 0.</summary>
     public void Show(int reward)
@@ -29,6 +33,7 @@ public sealed class WinScreen : Component
     /// <summary>Real time, so the count runs although the game is paused.</summary>
     public IEnumerator cr_MoneyTick()
     {
+        HoldAds();
         float t = 0f;
         while (t < money_anim_time)
         {
@@ -37,6 +42,30 @@ public sealed class WinScreen : Component
             yield return null;
         }
         SetMoney(reward);
+        ReleaseAd();
+    }
+
+    protected override void OnDisable() => ReleaseAllAds();
+
+    protected override void OnDestroy() => ReleaseAllAds();
+
+    private void HoldAds()
+    {
+        adHolds++;
+        Runtime.GetSystem<AdService>().HoldInterstitials();
+    }
+
+    private void ReleaseAd()
+    {
+        if (adHolds == 0) return;
+        adHolds--;
+        Runtime.GetSystem<AdService>().ReleaseInterstitials();
+    }
+
+    // A count-up cut short (the scene left mid-count) must not keep the ads held for good.
+    private void ReleaseAllAds()
+    {
+        while (adHolds > 0) ReleaseAd();
     }
 
     private void SetMoney(int value)

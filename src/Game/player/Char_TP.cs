@@ -6,9 +6,11 @@ namespace Strell.Game.Player;
 /// Moves the strell by the joystick: forwards and backwards along its heading, turning about the vertical axis,
 /// jumping for a fixed number of frames, falling under a per-frame gravity step. Picks the walk, run or idle clip and
 /// the footstep loop of the ground below. Every amount is per frame, never scaled by the frame time. While the game
-/// holds the player's controls (paused, a panel up, an advertisement) the strell stays exactly where it is.
+/// holds the player's controls (paused, a panel up, an advertisement) the strell stays exactly where it is. The sprint,
+/// the strell's energy and its upgrades scale its pace in the other half of this class; without them it moves as it
+/// always has.
 /// </summary>
-public sealed class Char_TP : Component
+public sealed partial class Char_TP : Component
 {
     public const string IdleClip = "idleEat";
     public const string WalkClip = "walk";
@@ -70,6 +72,7 @@ public sealed class Char_TP : Component
             return;
         }
         Footsteps();
+        if (KeepDrinking()) return;
 
         float y = Transform.Position.Y;
         g = y != TpY ? g + gravityForce : gravityForce;
@@ -84,6 +87,7 @@ public sealed class Char_TP : Component
                 if (Control.control != null) AudioM.PlaySound(Control.control.soundOnJump);
                 jumpT = 0f;
                 jump = 1;
+                Control.control?.ChangeEnergy(-StrellEnergy.JumpCost);
             }
             // A request during a jump is dropped.
             Control.Jump = false;
@@ -92,7 +96,7 @@ public sealed class Char_TP : Component
         {
             if (jumpT <= jumpTime * 0.5f)
             {
-                Move(Transform.Up * jumpSpeed);
+                Move(Transform.Up * (jumpSpeed * JumpFactor()));
                 if (charAnimation != null && !charAnimation.IsPlaying(RamClip)) charAnimation.Play(RamClip);
             }
             else if (jumpT > jumpTime)
@@ -109,12 +113,13 @@ public sealed class Char_TP : Component
             return;
         }
 
+        BeginPace();
         Vector2 j = JoystickTest.JoyXY();
         if (j.Y > 0f || keys.Held(keys.Forward, input)) Forwards(j.Y);
         j = JoystickTest.JoyXY();
         if (j.Y < 0f || keys.Held(keys.Back, input))
         {
-            Move(Transform.Forward * (speedMove * j.Y));
+            Move(Transform.Forward * (speedMove * j.Y * pace));
             SetVolume(stepsVolume);
             if (charAnimation != null && !charAnimation.IsPlaying(RunClip) && anim != 3) charAnimation.CrossFade(RunClip);
             anim = 1;
@@ -130,8 +135,9 @@ public sealed class Char_TP : Component
         if (j.X == 0f && j.Y == 0f)
         {
             SetVolume(0f);
-            charAnimation?.CrossFade(IdleClip);
+            charAnimation?.CrossFade(Resting() ? RestClip : IdleClip);
         }
+        CountEnergy(j);
     }
 
     /// <summary>Starts the ram: movement waits until the clip has run once.</summary>
@@ -151,12 +157,13 @@ public sealed class Char_TP : Component
 
     private void Forwards(float stick)
     {
-        Move(Transform.Forward * (speedMove * stick));
+        float sprint = Sprint();
+        Move(Transform.Forward * (speedMove * stick * pace * sprint));
         SetVolume(stepsVolume);
-        bool onGrass = audioSource != null && audioSource.Clip == walk;
-        if (stick > 0.5f)
+        bool onGrass = OnGrass;
+        if (stick > 0.5f || sprint != 1f)
         {
-            SetClipSpeed(RunClip, stick * 1.5f + 0.2f);
+            SetClipSpeed(RunClip, (stick * 1.5f + 0.2f) * sprint);
             SetPitch(onGrass ? stick + 1.5f : stick + 0.1f + Random.Value * 0.1f);
             charAnimation?.CrossFade(RunClip);
         }

@@ -3,7 +3,7 @@ namespace Strell.Game.Player;
 /// <summary>
 /// The controller's keyboard and gamepad: the walking actions' keys (the arrows and W/A/S/D unless the player bound
 /// others) and the left stick steer the joystick (its knob on screen shows where), and each <see cref="ControlBinding"/>
-/// works the on-screen control it names, the way a finger would. The world-space controls keep their protocol: jump and horn act every frame the key is held, pause, resume
+/// works the on-screen control it names, the way a finger would. The world-space controls keep their protocol: jump, horn and the speed button act every frame the key is held, pause, resume
 /// and quit act once per press; any other name is a screen button, clicked once per press.
 /// </summary>
 public sealed partial class Control
@@ -98,6 +98,7 @@ public sealed partial class Control
             {
                 case "jump_btn":
                 case "toot_btn":
+                case SpeedButton:
                     if (HeldBinding(i, input)) TouchControl(name, Vector3.Zero);
                     break;
                 case "pause_btn":

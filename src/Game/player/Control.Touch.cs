@@ -22,6 +22,8 @@ public sealed partial class Control
         }
         if (showJoyst) JoystickTest.joy?.UpdateC();
         SteerByDevices();
+        UpdateSprint();
+        ShowDrinkButton();
         FollowBazooka();
     }
 
@@ -105,6 +107,10 @@ public sealed partial class Control
             case "toot_btn":
                 showJoyst = false;
                 clickSource?.PlayOneShot(Toot);
+                break;
+            case SpeedButton:
+                showJoyst = false;
+                speedHeld = true;
                 break;
         }
     }

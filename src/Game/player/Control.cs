@@ -6,7 +6,7 @@ namespace Strell.Game.Player;
 
 /// <summary>
 /// The game controller: the strell's vital numbers, gold and the level-up rule, the satiety drain, the game over, the
-/// first-run tutorial and the HUD read-outs. The numbers are static so every component reaches them without a
+/// first-run tutorial and the HUD read-outs; its energy and thirst in their own parts of the class. The numbers are static so every component reaches them without a
 /// reference, and they outlive scene loads (they live in the game's <see cref="GameState"/>); each new controller
 /// refills them at its creation. The on-screen controls and the pause live in the other half of this class.
 /// </summary>
@@ -69,7 +69,8 @@ public sealed partial class Control : Component
         get => health;
         set
         {
-            if (value > MAX_HEALTH) health = MAX_HEALTH;
+            int most = MaxHealth;
+            if (value > most) health = most;
             else if (value <= 0)
             {
                 health = 0;
@@ -102,7 +103,8 @@ public sealed partial class Control : Component
         get => bazookaAmmo;
         set
         {
-            bazookaAmmo = value > MAX_BAZOOKA_AMMO ? MAX_BAZOOKA_AMMO : value <= 0 ? 0 : value;
+            int most = MaxAmmo;
+            bazookaAmmo = value > most ? most : value <= 0 ? 0 : value;
             control?.AmmoHasChanged?.Invoke();
         }
     }
@@ -112,15 +114,17 @@ public sealed partial class Control : Component
         control = this;
         clickSource = GetComponent<AudioSource>();
         score = PlayerData.scores;
-        health = MAX_HEALTH;
+        health = MaxHealth;
         // The event fires before the HUD handlers are subscribed; the bars are set by hand just below.
         Satiety = MAX_SATIETY;
-        if (healthIndicator != null) healthIndicator.Value = health / 100f;
+        ChangeHealthIndicator();
         SatietyHasChanged += ChangeSatietyIndicator;
         HealthHasChanged += ChangeHealthIndicator;
         AmmoHasChanged += ChangeAmmoText;
         BazookaAmmo = 0;
+        RestEnergy();
         StartRoutine(nameof(Cr_EnergyConsume));
+        QuenchThirst();
         CheckTutorialCompletion();
     }
 
@@ -237,7 +241,8 @@ public sealed partial class Control : Component
 
     public void ChangeHealthIndicator()
     {
-        if (healthIndicator != null) healthIndicator.Value = health / 100f;
+        // Against the most health there can be: 100, or more with the health upgrade, so a full strell's bar is full.
+        if (healthIndicator != null) healthIndicator.Value = health / (float)MaxHealth;
     }
 
     public void ChangeSatietyIndicator()
@@ -250,7 +255,7 @@ public sealed partial class Control : Component
         bool armed = bazookaAmmo > 0;
         bazookaButton?.SetActive(armed);
         bazooka?.SetActive(armed);
-        if (ammoText != null) ammoText.Content = bazookaAmmo + "/" + MAX_BAZOOKA_AMMO;
+        if (ammoText != null) ammoText.Content = bazookaAmmo + "/" + MaxAmmo;
     }
 
     /// <summary>The bazooka goes with a strell that a car knocks down; the new strell's is shown or hidden by the ammunition as the old one was.</summary>

@@ -8,7 +8,7 @@ namespace Strell.Game.Player;
 public static class PlayerActions
 {
     public const string Forward = "forward", Back = "back", Left = "left", Right = "right";
-    public const string Jump = "jump", Ram = "ram", Fire = "fire", Pee = "pee", Horn = "horn", Pause = "pause";
+    public const string Sprint = "sprint", Jump = "jump", Ram = "ram", Fire = "fire", Pee = "pee", Drink = "drink", Horn = "horn", Pause = "pause";
 
     public static readonly PlayerAction[] All =
     {
@@ -16,10 +16,12 @@ public static class PlayerActions
         new(Back, "Walk back", Key.S, Key.Down),
         new(Left, "Turn left", Key.A, Key.Left),
         new(Right, "Turn right", Key.D, Key.Right),
+        new(Sprint, "Sprint", Key.LeftShift, Key.RightShift, PadButton.LeftTrigger),
         new(Jump, "Jump", Key.Space, PadButton.A),
         new(Ram, "Ram", Key.E, PadButton.X),
         new(Fire, "Fire the bazooka", Key.F, PadButton.RightShoulder),
         new(Pee, "Pee", Key.P, PadButton.LeftShoulder),
+        new(Drink, "Drink", Key.Q, PadButton.RightTrigger),
         new(Horn, "Horn", Key.H, PadButton.Y),
         new(Pause, "Pause and resume", Key.Escape, PadButton.Start),
     };

@@ -27,12 +27,21 @@ public sealed class ReplayFileTests : IDisposable
         return (code, err.ToString(), game);
     }
 
+    /// <summary>A profile of a player who has been through the tutorial (which holds the game while it is up).</summary>
+    private string Returning(string name)
+    {
+        string profile = At(name);
+        Directory.CreateDirectory(profile);
+        File.WriteAllText(Path.Combine(profile, "preferences.json"), "{ \"Help\": 1 }");
+        return profile;
+    }
+
     /// <summary>A short free-roaming walk, recorded headless.</summary>
     private string Recorded(string name = "walk.txt", int frames = 300)
     {
         File.WriteAllText(At("walk-script.txt"), "10 hold up 120\n50 key space\n130 hold left 30\n160 hold up 100\n");
         var (code, err, _) = Launch("--headless", "--scene", "suburbScene", "--input", At("walk-script.txt"), "--frames", frames.ToString(),
-            "--record", At(name), "--report", At(name + ".json"), "--profile", At("profile-" + name));
+            "--record", At(name), "--report", At(name + ".json"), "--profile", Returning("profile-" + name));
         Assert.True(code == 0, err);
         return At(name);
     }
@@ -44,7 +53,7 @@ public sealed class ReplayFileTests : IDisposable
         # scene suburbScene
         # screen 1280 720
         # host headless
-        # progress {"{"}"GoldCurrent":777,"PlayerLevel":1,"HigestLevel":1,"Help":1{"}"}
+        # progress {"{"}"GoldCurrent":777,"PlayerLevel":1,"HigestLevel":1,"Help":1,"Companions":["Bramble"]{"}"}
 
         """;
 
@@ -54,7 +63,7 @@ public sealed class ReplayFileTests : IDisposable
     [InlineData("# Strell replay 1\n# version V\n# seed one\n", ":3: the replay's seed \"one\" is not a whole number")]
     [InlineData("# Strell replay 1\n# version V\n# seed 1\n# scene s\n# screen 1280\n", ":5: the replay's screen \"1280\" is not a width and a height")]
     [InlineData("# Strell replay 1\n# version V\n# seed 1\n# scene s\n# screen 1280 720\n# host tv\n", ":6: the replay's host \"tv\" is neither window nor headless")]
-    [InlineData("# Strell replay 1\n# version V\n# seed 1\n# progress {\"Gold\":\"lots\"}\n", "gives \"Gold\" no whole number")]
+    [InlineData("# Strell replay 1\n# version V\n# seed 1\n# progress {\"Gold\":\"lots\"}\n", "gives \"Gold\" neither a whole number nor a list of texts")]
     [InlineData("# Strell replay 1\n# version V\n# seed 1\n# settings [1]\n", ":4: the replay's settings \"[1]\" is not a JSON object")]
     [InlineData("# Strell replay 1\n# version V\n# seed 1\n# scene s\n# screen 1280 720\n# host window\n5 wiggle\n", "the replay's input")]
     [InlineData("# Strell replay 1\n# version V\n# seed 1\n# scene s\n# screen 1280 720\n# host window\n# check 60 zz\n", ":7: \"# check 60 zz\" is no checksum")]
@@ -88,8 +97,9 @@ public sealed class ReplayFileTests : IDisposable
         var (code, err, game) = Launch("--headless", "--replay", At("gold.txt"), "--report", At("gold.json"));
         Assert.True(code == 0, err);
         var report = RunReports.Read(At("gold.json"));
-        // The saved gold of the header is what the strell starts with; its tutorial is done.
+        // The saved gold of the header is what the strell starts with, its companion comes back, its tutorial is done.
         Assert.Equal(777, (int)report["gold"]!);
+        Assert.Equal(1, (int)report["companions"]!["companions"]!);
         Assert.False((bool)report["panels"]!["tutorial"]!);
         Assert.Equal(90, (int)report["frames"]!);
         string profile = game!.Options.ProfileDirectory!;
@@ -153,7 +163,7 @@ public sealed class ReplayFileTests : IDisposable
         File.WriteAllText(At("walk-script.txt"), "10 hold up 120\n50 key space\n130 hold left 30\n160 hold up 100\n");
         var (code, err, _) = Launch(saverAt(200),
             "--headless", "--scene", "suburbScene", "--input", At("walk-script.txt"), "--frames", "300", "--record", At("whole.txt"),
-            "--profile", At("profile"));
+            "--profile", Returning("profile"));
         Assert.True(code == 0, err);
         Assert.NotNull(saver!.saved);
         Assert.Equal(Path.Combine(At("profile"), "replays"), Path.GetDirectoryName(saver.saved));
@@ -164,7 +174,7 @@ public sealed class ReplayFileTests : IDisposable
         Assert.True(code == 0, err);
         Assert.Contains("Replay: all 3 checks matched", err);
         (code, err, _) = Launch(saverAt(-1), "--headless", "--scene", "suburbScene", "--input", At("walk-script.txt"), "--frames", "200",
-            "--report", At("to200.json"), "--profile", At("profile2"));
+            "--report", At("to200.json"), "--profile", Returning("profile2"));
         RunReports.AssertSameGame(RunReports.Read(At("to200.json")), RunReports.Read(At("copy.json")));
     }
 

@@ -47,6 +47,7 @@ public class ActionBindingsTests
     [InlineData("w", "w", "W")]
     [InlineData(" Space ", "space", "Space")]
     [InlineData("LSHIFT", "lshift", "Left Shift")]
+    [InlineData("shift", "lshift", "Left Shift")]
     [InlineData("f12", "f12", "F12")]
     [InlineData("pad a", "pad a", "Pad A")]
     [InlineData("Pad  LB", "pad lb", "Pad LB")]

@@ -10,7 +10,10 @@ namespace Strell.Engine.Tests.Input;
 public class InputRecorderProperties
 {
     /// <summary>What a device left in the input in one frame.</summary>
-    private sealed record Frame(bool[] Keys, bool[] Pads, float[] Axes, bool Connected, bool PointerHeld, Vector2 Pointer, int Width, int Height);
+    private sealed record Frame(bool[] Keys, bool[] Pads, float[] Axes, bool Connected, bool PointerHeld, Vector2 Pointer, int Width, int Height)
+    {
+        public bool Secondary { get; init; }
+    }
 
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private static readonly int PadCount = Enum.GetValues<PadButton>().Length;
@@ -21,7 +24,7 @@ public class InputRecorderProperties
     private static readonly Gen<float> PointerCoordinate = Gen.Frequency((1, Awkward), (3, Gen.Float[0f, 2000f]), (1, Gen.Int[0, 1920].Select(i => (float)i)));
 
     private static Gen<Frame> Next(Frame last) =>
-        Gen.Select(Gen.Int[0, 9], Gen.Int[1, KeyCount - 1], Gen.Int[1, PadCount - 1], Gen.Int[0, 5], Stick, PointerCoordinate, PointerCoordinate)
+        Gen.Select(Gen.Int[0, 10], Gen.Int[1, KeyCount - 1], Gen.Int[1, PadCount - 1], Gen.Int[0, 5], Stick, PointerCoordinate, PointerCoordinate)
             .Select((what, key, pad, axis, value, x, y) =>
             {
                 var f = last with { Keys = (bool[])last.Keys.Clone(), Pads = (bool[])last.Pads.Clone(), Axes = (float[])last.Axes.Clone() };
@@ -34,6 +37,7 @@ public class InputRecorderProperties
                     case 5: f = f with { Pointer = new Vector2(x, y) }; break;
                     case 6: f = f with { Connected = !f.Connected }; break;
                     case 7: f = f with { Width = 320 + (int)x, Height = 200 + (int)y / 2 }; break;
+                    case 8: f = f with { Secondary = !f.Secondary }; break;
                     default: break; // a frame in which nothing changes
                 }
                 return f;
@@ -66,6 +70,7 @@ public class InputRecorderProperties
         for (int i = 1; i < PadCount; i++) input.SetPadButton((PadButton)i, f.Pads[i]);
         for (int i = 0; i < 6; i++) input.SetPadAxis((PadAxis)i, f.Axes[i]);
         input.SetPointer(f.PointerHeld, f.Pointer, height);
+        input.SetSecondary(f.Secondary);
     }
 
     /// <summary>After the source: what the game reads, to compare the played frames with the recorded ones.</summary>
@@ -79,7 +84,7 @@ public class InputRecorderProperties
             for (int p = 1; p < PadCount; p++) if (i.RawGetPadButton((PadButton)p)) s.Append(" p").Append(p);
             // Bits, not rounded text: the same numbers, not nearly the same.
             for (int a = 0; a < 6; a++) s.Append(" a").Append(BitConverter.SingleToUInt32Bits(i.RawGetPadAxis((PadAxis)a)));
-            s.Append(i.GamepadConnected ? " pad" : "").Append(i.RawPointerHeld ? " held " : " up ")
+            s.Append(i.GamepadConnected ? " pad" : "").Append(i.RawSecondaryHeld ? " right" : "").Append(i.RawPointerHeld ? " held " : " up ")
                 .Append(BitConverter.SingleToUInt32Bits(i.PointerPosition.X)).Append(',').Append(BitConverter.SingleToUInt32Bits(i.PointerPosition.Y));
             into.Add(s.ToString());
         }

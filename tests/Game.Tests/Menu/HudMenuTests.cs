@@ -17,7 +17,7 @@ public class HudMenuTests : GameTest
 
     public HudMenuTests()
     {
-        game = GameScene.Load(R);
+        game = GameScene.Load(R, firstRun: true);
         parts = game.Parts.Hud.TutorialParts;
         Frames(2);
     }
@@ -85,8 +85,8 @@ public class HudMenuTests : GameTest
         Tap("HudMenuUpgrades");
         Assert.True(parts.Menu.upgradesPanel.ActiveSelf);
         Assert.False(parts.Menu.menuPanel.ActiveSelf, "the upgrades card takes the menu card's place");
-        Assert.Contains("not in this version", parts.Menu.upgradesText.Content);
-        Tap("UpgradesOk");
+        Assert.Equal("Gold 340", parts.Menu.shop!.goldText!.Content);
+        Tap(UpgradeShopPanel.CloseName);
         Assert.True(parts.Menu.menuPanel.ActiveSelf);
         Assert.Equal(0f, R.Time.TimeScale);
         Tap("HudMenuResume");

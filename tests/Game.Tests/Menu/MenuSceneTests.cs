@@ -1,6 +1,7 @@
 using Strell.Content;
 using Strell.Content.Menu;
 using Strell.Engine.Core;
+using Strell.Engine.Input;
 using Strell.Engine.Tests;
 using Strell.Game.Tests.Outreach;
 using Strell.Game.Tests.Support;
@@ -61,6 +62,27 @@ public sealed class MenuSceneTests : IDisposable
 
         Assert.Equal(Control.GameScene, r.SceneName);
         Assert.Equal(expectedMission, startedMission);
+    }
+
+    [Theory]
+    [InlineData(MenuPanels.MapButton, Key.Up, "ModeFree")]
+    [InlineData(MenuPanels.MapButton, Key.Down, "MoreGames")]
+    [InlineData("ModeFree", Key.Right, "ModeMissions")]
+    [InlineData("ModeFree", Key.Left, "ModeFree")]
+    [InlineData("ModeFree", Key.Up, "ModeFree")]
+    [InlineData("ModeMissions", Key.Down, MenuPanels.MapButton)]
+    [InlineData("RateUs", Key.Right, "MoreGames")]
+    [InlineData("RateUs", Key.Up, MenuPanels.MapButton)]
+    public void OnTheFrontPage_AnArrowMovesTheFocusToTheNearestButtonThatWay(string from, Key arrow, string to)
+    {
+        var ui = r.GetSystem<Strell.Engine.UI.UiSystem>();
+        Assert.True(ui.FocusOn(r.Find(from)!.GetComponent<Strell.Engine.UI.Button>()!));
+        pointer.Press(arrow);
+
+        Assert.Equal(to, ui.FocusedButton?.Name);
+        var report = new Strell.Game.Upkeep.Report.GameReport();
+        new Strell.Game.Upkeep.Report.GameReportSource().Fill(r, report);
+        Assert.Equal(new Strell.Game.Upkeep.Report.UiReport(MenuScene.CanvasName, to), report.Ui);
     }
 
     [Fact]

@@ -77,9 +77,23 @@ public sealed class QuestTriggerTests : GameTest
         Frames(2);
         game.Put(new Vector3(0, 0, 10));
         Frames(3);
-        // The strell arrives with two colliders, its capsule and its contact sphere, and each entry reports the mission.
-        Assert.Equal(won == 1, game.Task.Completions > 0);
+        Assert.Equal(won, game.Task.Completions);
         Assert.Equal(won == 1, game.Win.SceneObject.ActiveSelf);
         Assert.Equal(won == 1, Control.Pause);
+    }
+
+    [Fact]
+    public void TheStrellReachingAFindSpot_CompletesTheMissionOnce_ThoughBothItsCollidersEnter()
+    {
+        // The strell arrives with two colliders, its capsule and its contact sphere: one arrival, one chime, one reward.
+        PlayerData.missionLevel = 5;
+        Town("spot 0 10 5");
+        Frames(2);
+        int gold = Control.score;
+        game.Put(new Vector3(0, 0, 10));
+        Seconds(4);
+        Assert.Equal(1, game.Task.Completions);
+        Assert.Equal(1, Played("event"));
+        Assert.Equal(gold + MissionBook.Rewards[5], Control.score);
     }
 }

@@ -4,12 +4,13 @@ using Strell.Engine.Input;
 
 namespace Strell.Game.Tests.Outreach;
 
-/// <summary>The primary pointer in a test's hand: every press and every release runs one frame.</summary>
+/// <summary>The primary pointer and the keys in a test's hand: every press and every release runs one frame.</summary>
 internal sealed class TapPointer : IInputSource
 {
     private readonly Runtime runtime;
     private bool down;
     private Vector2 at;
+    private Key? key;
 
     public TapPointer(Runtime runtime)
     {
@@ -31,7 +32,22 @@ internal sealed class TapPointer : IInputSource
         TapAt(point);
     }
 
-    void IInputSource.Sample(Runtime r) => r.Input.SetPointer(down, at, r.Screen.Height);
+    /// <summary>Presses a key for a frame and lets it go for a frame.</summary>
+    public void Press(Key k)
+    {
+        key = k;
+        runtime.Step(Strell.Engine.Tests.TestRuntime.Frame);
+        key = null;
+        runtime.Step(Strell.Engine.Tests.TestRuntime.Frame);
+    }
+
+    void IInputSource.Sample(Runtime r)
+    {
+        r.Input.SetPointer(down, at, r.Screen.Height);
+        foreach (var k in Keys) r.Input.SetKey(k, k == key);
+    }
+
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
 
     private void Set(bool isDown, Vector2 point)
     {

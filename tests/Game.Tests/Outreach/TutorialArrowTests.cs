@@ -27,11 +27,11 @@ public sealed class TutorialArrowTests : IDisposable
         profile.Dispose();
     }
 
-    /// <summary>The controls each step's text is about (the first two bars together on step 5).</summary>
+    /// <summary>The controls each step's text is about (health, energy and hunger together on step 5).</summary>
     private static readonly Dictionary<int, string[]> Named = new()
     {
-        [1] = new[] { "JoystickBase" }, [2] = new[] { "RamButton" }, [3] = new[] { "jump_btn" }, [4] = new[] { "JoystickBase" },
-        [5] = new[] { "HealthBar", "SatietyBar" }, [6] = new[] { "HealthBar" }, [7] = new[] { "SatietyBar" }, [8] = new[] { "SatietyBar" },
+        [1] = new[] { "JoystickBase" }, [2] = new[] { "RamButton" }, [3] = new[] { "jump_btn" }, [4] = new[] { Control.SpeedButton },
+        [5] = new[] { "HealthBar", "SatietyBar", "EnergyBar" }, [6] = new[] { "HealthBar" }, [7] = new[] { "EnergyBar" }, [8] = new[] { "ThirstBar" },
         [9] = new[] { "GoldPanel" }, [10] = new[] { TutorialPanel.MenuButton }, [11] = new[] { "HudMenuStats" },
         [12] = new[] { "HudMenuMission" }, [15] = new[] { TutorialPanel.UpgradesButton },
     };

@@ -9,14 +9,28 @@ public sealed class GameReport
     public int? MissionLevel { get; set; }
     public int? Health { get; set; }
     public int? Satiety { get; set; }
+
+    /// <summary>The strell's energy, 0 to 100, to a tenth (rounded down, so a bar short of full never reads 100).</summary>
+    public double? Energy { get; set; }
+
+    public int? Thirst { get; set; }
     public int? Ammo { get; set; }
     public int? Gold { get; set; }
     public int? PlayerLevel { get; set; }
     public int? HighestLevel { get; set; }
+
+    /// <summary>The tiers bought in the upgrades shop.</summary>
+    public UpgradesReport? Upgrades { get; set; }
+
+    /// <summary>The strell's companions and babies.</summary>
+    public CompanionsReport? Companions { get; set; }
     public bool? Paused { get; set; }
     public PlayerPose? Player { get; set; }
     public MissionReport? Mission { get; set; }
     public PanelsReport? Panels { get; set; }
+
+    /// <summary>The open menu screen or panel and its focused control.</summary>
+    public UiReport? Ui { get; set; }
 
     /// <summary>The suburb's pedestrians: driven now, knocked down, and all of them.</summary>
     public CrowdReport? People { get; set; }

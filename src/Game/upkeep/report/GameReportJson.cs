@@ -11,19 +11,44 @@ public static class GameReportJson
         Int(w, "missionLevel", r.MissionLevel);
         Int(w, "health", r.Health);
         Int(w, "satiety", r.Satiety);
+        if (r.Energy is double energy) w.WriteNumber("energy", energy); else w.WriteNull("energy");
+        Int(w, "thirst", r.Thirst);
         Int(w, "ammo", r.Ammo);
         Int(w, "gold", r.Gold);
         Int(w, "playerLevel", r.PlayerLevel);
         Int(w, "highestLevel", r.HighestLevel);
+        Upgrades(w, r.Upgrades);
+        if (r.Companions is { } c)
+        {
+            w.WriteStartObject("companions");
+            w.WriteNumber("companions", c.Companions);
+            w.WriteNumber("babies", c.Babies);
+            if (c.Farthest is double far) w.WriteNumber("farthest", Math.Round(far, 2)); else w.WriteNull("farthest");
+            w.WriteEndObject();
+        }
+        else w.WriteNull("companions");
         Bool(w, "paused", r.Paused);
         Player(w, r.Player);
         Mission(w, r.Mission);
         Panels(w, r.Panels);
+        Ui(w, r.Ui);
         People(w, r.People);
         Fighters(w, r.Fighters);
         Traffic(w, r.Traffic);
         Hits(w, r.Hits);
         if (r.SlowMotionSeconds is double slow) w.WriteNumber("slowMotionSeconds", Math.Round(slow, 3)); else w.WriteNull("slowMotionSeconds");
+    }
+
+    private static void Upgrades(Utf8JsonWriter w, UpgradesReport? u)
+    {
+        if (u == null) { w.WriteNull("upgrades"); return; }
+        w.WriteStartObject("upgrades");
+        w.WriteNumber("speed", u.Speed);
+        w.WriteNumber("ram", u.Ram);
+        w.WriteNumber("health", u.Health);
+        w.WriteNumber("jump", u.Jump);
+        w.WriteNumber("bazooka", u.Bazooka);
+        w.WriteEndObject();
     }
 
     private static void Player(Utf8JsonWriter w, PlayerPose? p)
@@ -63,6 +88,15 @@ public static class GameReportJson
         Bool(w, "win", p.Win);
         Bool(w, "levelUp", p.LevelUp);
         Bool(w, "tutorial", p.Tutorial);
+        w.WriteEndObject();
+    }
+
+    private static void Ui(Utf8JsonWriter w, UiReport? u)
+    {
+        if (u == null) { w.WriteNull("ui"); return; }
+        w.WriteStartObject("ui");
+        String(w, "screen", u.Screen);
+        String(w, "focus", u.Focus);
         w.WriteEndObject();
     }
 
