@@ -116,6 +116,7 @@ public sealed class MenuController : Component
         store.DeleteAll();
         PlayerData.instance?.LoadDefault();
         PlayerData.missionLevel = 0;
+        Missions.MissionRecords.Forget(Runtime);
         Control.score = PlayerData.scores;
         // The emptied store goes to disk now, so the reset holds even if the game is closed straight after.
         store.Save();
