@@ -5,9 +5,9 @@ namespace Strell.Desktop.Tests.Replays;
 
 /// <summary>
 /// A game recorded as it is played replays to the very same end: a windowed game replayed headless, and one recording
-/// replayed twice in one process. The game is a busy one (<c>Replays/busy-game.txt</c>): the tutorial, the bazooka's
-/// shots and the blasts among the people, a win and the scene loaded again, walking, jumping and ramming, and a car's
-/// throw, on a profile whose tutorial is done (so the saved progress goes into the recording too).
+/// replayed twice in one process. The game is a busy one (<see cref="BusyGame"/>): the bazooka's shots and the blasts
+/// among the people, a win and the scene loaded again, walking, jumping and ramming, a car's throw and a pause, on a
+/// returning player's profile (so the saved progress goes into the recording too).
 /// </summary>
 public sealed class ReplayDeterminismTests : IDisposable
 {
@@ -17,19 +17,9 @@ public sealed class ReplayDeterminismTests : IDisposable
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private static string BusyGame => Path.Combine(AppContext.BaseDirectory, "Replays", "busy-game.txt");
-
-    private const string Frames = "2200";
-
     private string At(string name) => Path.Combine(folder, name);
 
-    private string PlayedProfile()
-    {
-        string profile = At("profile");
-        Directory.CreateDirectory(profile);
-        File.WriteAllText(Path.Combine(profile, "preferences.json"), "{ \"Help\": 1, \"GoldCurrent\": 40 }");
-        return profile;
-    }
+    private string PlayedProfile() => BusyGame.Profile(At("profile"));
 
     /// <summary>Runs the game in this process, as the executable would; the exit code, what it said and how many scenes it loaded.</summary>
     private static (int Code, string Err, int Loads) Launch(params string[] args)
@@ -40,7 +30,7 @@ public sealed class ReplayDeterminismTests : IDisposable
         return (code, err.ToString(), game?.SceneLoadCount ?? 0);
     }
 
-    private static void AssertTheGameWasBusy(string reportPath)
+    private static void AssertTheGameWasBusy(string reportPath, int frames)
     {
         var report = RunReports.Read(reportPath);
         var sounds = report["sounds"]!;
@@ -48,18 +38,19 @@ public sealed class ReplayDeterminismTests : IDisposable
         Assert.True((int?)sounds["bazooka_shot"] >= 5, "the bazooka should have fired its five shots");
         Assert.True((int?)sounds["jump"] >= 1 && (int?)sounds["ram"] >= 1, "the strell should have jumped and rammed");
         Assert.True((int)report["hits"]!["peopleLaunched"]! >= 1, "the blasts should have thrown people");
-        Assert.Equal(int.Parse(Frames), (int)report["frames"]!);
+        Assert.Equal(frames, (int)report["frames"]!);
     }
 
     [SmokeFact]
     public void AWindowedGameRecordedWithRecord_ReplaysHeadlessToTheSameReport()
     {
+        var (script, frames) = BusyGame.Write(folder);
         // The game as players run it: the Release build in a window, recording as it goes.
         var (code, output) = VirtualScreen.RunWindowed(VirtualScreen.OptimizedExecutable, 1280, 720, null,
-            "--scene", "suburbScene", "--mission", "4", "--input", BusyGame, "--frames", Frames,
+            "--scene", "suburbScene", "--mission", "4", "--input", script, "--frames", frames.ToString(),
             "--record", At("game.txt"), "--report", At("game.json"), "--profile", PlayedProfile());
         Assert.True(code == 0, $"exit code {code}:\n{output}");
-        AssertTheGameWasBusy(At("game.json"));
+        AssertTheGameWasBusy(At("game.json"), frames);
         string recording = File.ReadAllText(At("game.txt"));
         Assert.Contains("# host window", recording);
         Assert.Contains("# progress {\"GoldCurrent\":40,\"Help\":1}", recording);
@@ -68,17 +59,18 @@ public sealed class ReplayDeterminismTests : IDisposable
 
         Assert.True(replayed == 0, err);
         Assert.True(loads >= 2, $"the win's Play again should have loaded the scene again ({loads} loads)");
-        Assert.Contains("Replay: all 36 checks matched the recorded game.", err);
+        Assert.Contains($"Replay: all {frames / 60} checks matched the recorded game.", err);
         RunReports.AssertSameGame(RunReports.Read(At("game.json")), RunReports.Read(At("replay.json")));
     }
 
     [Fact]
     public void OneRecording_ReplayedTwiceInOneProcess_EndsAsTheGameDidBothTimes()
     {
-        var (code, err, _) = Launch("--headless", "--scene", "suburbScene", "--mission", "4", "--input", BusyGame, "--frames", Frames,
+        var (script, frames) = BusyGame.Write(folder);
+        var (code, err, _) = Launch("--headless", "--scene", "suburbScene", "--mission", "4", "--input", script, "--frames", frames.ToString(),
             "--record", At("game.txt"), "--report", At("game.json"), "--profile", PlayedProfile());
         Assert.True(code == 0, err);
-        AssertTheGameWasBusy(At("game.json"));
+        AssertTheGameWasBusy(At("game.json"), frames);
 
         for (int run = 1; run <= 2; run++)
         {
