@@ -10,6 +10,13 @@ public static class MissionBook
 {
     public const int LastMission = 15;
 
+    /// <summary>Each mission's name on the mission grid (level 0 is free roaming).</summary>
+    public static readonly string[] Names =
+    {
+        "Free roaming", "Bench Smash", "Shop Street", "Top Dog", "Big Bang", "Lost Cowbell", "Mushroom Daze", "Lamp Post",
+        "Pump Blast", "Round the Pond", "Rush Hour", "Beat the Train", "Box Wrecker", "Fence Run", "Coin Hunt", "Last Run",
+    };
+
     public static readonly string[] Descriptions =
     {
         @"Free roaming: every 500 gold raises your level.\nRam everything, grab the coins and keep eating.",
