@@ -60,10 +60,10 @@ public sealed partial class Sight
         }
     }
 
-    /// <summary>The nearest loose prop of this kind that has not paid yet.</summary>
+    /// <summary>The nearest loose prop of this kind that has not paid yet (in the zone, where only the zone counts).</summary>
     public Vector3? NearestProp(ItemType kind, Vector3 from)
     {
-        var best = new Nearest(from, float.MaxValue, this);
+        var best = new Nearest(from, float.MaxValue, this, inZoneOnly: true);
         foreach (var p in props)
             if (p.itemType == kind && !p.block && Shown(p.SceneObject)) best.Consider(p.Transform.Position);
         return best.Found;
