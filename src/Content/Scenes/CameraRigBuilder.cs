@@ -44,6 +44,8 @@ public static class CameraRigBuilder
         pullIn.keepOut = LayerMask.Of(SuburbLayers.Buildings, SuburbLayers.Trees, SuburbLayers.Props, SuburbLayers.Decor);
         pullIn.volumes = LayerMask.Of(SuburbLayers.CameraVolumes);
         pullIn.pivotHeight = PivotHeight;
+        // After the pull-in, which places the camera afresh each frame.
+        camObj.AddComponent<CameraShake>();
 
         var arrow = ScenePieces.Visual(r, "MissionArrow", rig.Transform, PickupMeshes.Arrow, Vector3.Zero, 0f, SuburbLayers.Player, isStatic: false, shadows: false);
         arrow.Transform.LocalPosition = new Vector3(0, 3.3f, 1.4f);
