@@ -18,6 +18,7 @@ public sealed class FrameMonitor
     private double maxMs;
     private long allocAtWarmUp = -1;
     private long allocAtEnd;
+    private long ownBytes;
 
     public long Frames => frames;
 
@@ -32,6 +33,16 @@ public sealed class FrameMonitor
     /// <summary>Ends the frame begun last; <paramref name="excludeMs"/> is time inside it that was not simulation (drawing).</summary>
     public void EndFrame(double excludeMs = 0) =>
         Record(Math.Max(0, Stopwatch.GetElapsedTime(startTicks).TotalMilliseconds - excludeMs));
+
+    /// <summary>
+    /// Counts one frame that took <paramref name="ms"/> milliseconds, of which <paramref name="ownBytes"/> managed bytes
+    /// were allocated by the frame's own work (a drawn frame's drawing), counted after the warm-up.
+    /// </summary>
+    public void Record(double ms, long ownBytes)
+    {
+        Record(ms);
+        if (frames > WarmUpFrames) this.ownBytes += ownBytes;
+    }
 
     /// <summary>Counts one frame that took <paramref name="ms"/> milliseconds.</summary>
     public void Record(double ms)
@@ -61,6 +72,9 @@ public sealed class FrameMonitor
         }
         return maxMs;
     }
+
+    /// <summary>The frames' own managed bytes (see <see cref="Record(double, long)"/>) per frame after the warm-up, or null for runs too short to tell.</summary>
+    public double? OwnBytesPerFrame => frames <= WarmUpFrames ? null : ownBytes / (double)(frames - WarmUpFrames);
 
     /// <summary>Managed bytes per frame after the warm-up, or null for runs too short to tell.</summary>
     public double? AllocBytesPerFrame =>

@@ -38,6 +38,8 @@ public static class RunReportWriter
                 w.WriteNumber("frames", draws.Frames);
                 w.WriteNumber("seconds", Math.Round(draws.Seconds, 3));
                 WriteTimes(w, draws);
+                if (draws.OwnBytesPerFrame is double drawBytes) w.WriteNumber("allocBytesPerFrame", Math.Round(drawBytes, 2));
+                else w.WriteNull("allocBytesPerFrame");
                 w.WriteEndObject();
             }
             else w.WriteNull("drawMs");

@@ -85,8 +85,8 @@ internal sealed class SceneRenderer : IDisposable
         {
             // A new scene keeps the uploads and merged batches it shares with the last one; the rest goes.
             sceneLoads = runtime.SceneLoadCount;
-            opaque.Reset();
             cache.NewScene();
+            opaque.Reset(runtime);
         }
         ObjectsDrawn = 0;
         DrawCalls = 0;

@@ -41,9 +41,13 @@ internal sealed class WindowFrame
     /// <summary>Milliseconds the last frame's drawing took, the added delay included.</summary>
     public double LastDrawMs { get; private set; }
 
+    /// <summary>Managed bytes the last frame's drawing allocated (a screenshot's aside).</summary>
+    public long LastDrawBytes { get; private set; }
+
     private void DrawFrame()
     {
         long start = Stopwatch.GetTimestamp();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         BeginDrawing();
         if (!IsWindowMinimized())
         {
@@ -51,6 +55,7 @@ internal sealed class WindowFrame
             try { renderer.Draw(runtime); }
             finally { interpolation.Restore(); }
         }
+        LastDrawBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         // The last frame is the one asked for, or the one in which the game asked to quit.
         if (screenshot != null && (IsLast || runtime.QuitRequested))
         {

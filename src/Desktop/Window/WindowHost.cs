@@ -120,7 +120,7 @@ public sealed class WindowHost : IHost
             if (n == 0)
             {
                 frame.Draw();
-                monitor.Draws!.Record(frame.LastDrawMs);
+                monitor.Draws!.Record(frame.LastDrawMs, frame.LastDrawBytes);
                 continue;
             }
             for (int i = 0; i < n; i++)
@@ -136,7 +136,7 @@ public sealed class WindowHost : IHost
                 if (!drawsNow && runtime.QuitRequested) frame.Draw();
                 if (drawsNow || runtime.QuitRequested)
                 {
-                    monitor.Draws!.Record(frame.LastDrawMs);
+                    monitor.Draws!.Record(frame.LastDrawMs, frame.LastDrawBytes);
                     break;
                 }
             }
