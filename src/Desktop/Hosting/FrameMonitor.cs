@@ -47,6 +47,7 @@ public sealed class FrameMonitor
     /// <summary>Counts one frame that took <paramref name="ms"/> milliseconds.</summary>
     public void Record(double ms)
     {
+        if (frames == 0) FirstMs = ms;
         frames++;
         totalMs += ms;
         if (ms > maxMs) maxMs = ms;
@@ -57,6 +58,9 @@ public sealed class FrameMonitor
     }
 
     public double MeanMs => frames == 0 ? 0 : totalMs / frames;
+
+    /// <summary>The first frame's time: what a player waits through as the game shows its first picture.</summary>
+    public double FirstMs { get; private set; }
     public double MaxMs => maxMs;
 
     /// <summary>The frame time below which the fraction <paramref name="p"/> of frames fall, to the microsecond.</summary>

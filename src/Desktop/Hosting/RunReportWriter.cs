@@ -84,6 +84,7 @@ public static class RunReportWriter
         w.WriteNumber("p50", Math.Round(m.PercentileMs(0.5), 4));
         w.WriteNumber("p99", Math.Round(m.PercentileMs(0.99), 4));
         w.WriteNumber("max", Math.Round(m.MaxMs, 4));
+        w.WriteNumber("first", Math.Round(m.FirstMs, 4));
     }
 
     private static void WriteString(Utf8JsonWriter w, string name, string? v)
