@@ -31,6 +31,12 @@ public sealed class GameState
     public float Energy = StrellEnergy.Max;
     public int Thirst = StrellThirst.Max;
 
+    /// <summary>The names of the strell's companions and babies, two of each at most: saved progress.</summary>
+    public readonly List<string> Companions = new(Herd.MaxEach), Babies = new(Herd.MaxEach);
+
+    /// <summary>The wild strells grazing in the scene that are switched on.</summary>
+    public readonly List<WildStrell> WildStrells = new();
+
     /// <summary>The places to drink in the scene that are switched on.</summary>
     public readonly List<WaterSource> Waters = new();
 

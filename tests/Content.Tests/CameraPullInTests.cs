@@ -32,7 +32,8 @@ public class CameraPullInTests
             "nothing stands between the strell and the camera");
 
         run.Runtime.Destroy(wall);
-        run.Frames(90);
+        // It glides back out over about three seconds.
+        run.Frames(200);
         Assert.True(Vector3.Distance(rest, camera.LocalPosition) < 0.01f, $"back at {camera.LocalPosition}, rest {rest}");
     }
 

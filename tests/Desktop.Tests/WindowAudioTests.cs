@@ -45,6 +45,26 @@ public sealed class WindowAudioTests : IDisposable
     }
 
     [SmokeFact]
+    public void WithASoundDevice_TheSuburbsMusicAndAmbience_AreMade_AndHeard()
+    {
+        string conf = Path.Combine(folder, "alsa.conf");
+        File.WriteAllText(conf, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        string profile = Path.Combine(folder, "profile");
+        Directory.CreateDirectory(profile);
+        File.WriteAllText(Path.Combine(profile, "settings.json"), "{}");
+        var env = new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = conf };
+        var (code, output) = VirtualScreen.RunSamplesWindowed(1280, 720, env, "--scene", "suburbScene", "--frames", "120", "--profile", profile);
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        // The null device takes sound as fast as it is made, so two seconds of the game make far more than two of music.
+        var line = output.Split('\n').Single(l => l.Contains("The music and the ambience:"));
+        var m = System.Text.RegularExpressions.Regex.Match(line, @"([0-9]+\.[0-9]) s made, peak ([0-9]\.[0-9]+)");
+        Assert.True(m.Success, line);
+        Assert.True(double.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture) > 1.0, line);
+        Assert.InRange(double.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture), 0.05, 0.9);
+        Assert.DoesNotContain("The music stopped", output);
+    }
+
+    [SmokeFact]
     public void WithoutASoundDevice_TheGamePlaysSilently_AndSaysSoOnce()
     {
         var (_, output, report) = Run("pcm.!default { type hw card 57 }\n");

@@ -74,7 +74,8 @@ public static partial class LandmarkMeshes
         float[] xs = { -9f, 9f }, zs = { -6f, 6f };
         foreach (float x in xs)
             foreach (float z in zs) b.Box(0.5f, 5f, 0.5f, Palette.SteelLight, x, 2.5f, z);
-        var solids = new List<(Vector3, Vector3)>();
+        // The roof is solid too: what flies up lands on it, and the camera stays under it or above it.
+        var solids = new List<(Vector3, Vector3)> { Solid(0, 5.35f, 0, 20.2f, 1.1f, 14.2f) };
         foreach (float x in xs)
             foreach (float z in zs) solids.Add(Solid(x, 2.5f, z, 0.6f, 5f, 0.6f));
         return new Landmark("canopy", b.Build("canopy"), solids);

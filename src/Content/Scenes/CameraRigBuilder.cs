@@ -8,8 +8,9 @@ namespace Strell.Content.Scenes;
 
 /// <summary>
 /// The follow camera: the rig sits on the strell and turns with it; the main camera hangs behind and above, looking
-/// down a little, with per-layer cull distances so small things far away are not drawn, and it comes in front of any
-/// house or tree between it and the strell. The mission arrow floats over the strell on the rig.
+/// down a little, with per-layer cull distances so small things far away are not drawn; it comes in front of any
+/// house between it and the strell, keeps its lens out of everything, and thins out the trunks, crowns and posts in
+/// front of the strell. The mission arrow floats over the strell on the rig.
 /// </summary>
 public static class CameraRigBuilder
 {
@@ -39,7 +40,9 @@ public static class CameraRigBuilder
         camObj.Transform.LocalEulerAngles = new Vector3(CameraPitch, 0, 0);
         var cam = WorldCamera(camObj);
         var pullIn = camObj.AddComponent<CameraPullIn>();
-        pullIn.layers = LayerMask.Of(SuburbLayers.Buildings, SuburbLayers.Trees);
+        pullIn.layers = LayerMask.Of(SuburbLayers.Buildings);
+        pullIn.keepOut = LayerMask.Of(SuburbLayers.Buildings, SuburbLayers.Trees, SuburbLayers.Props, SuburbLayers.Decor);
+        pullIn.volumes = LayerMask.Of(SuburbLayers.CameraVolumes);
         pullIn.pivotHeight = PivotHeight;
 
         var arrow = ScenePieces.Visual(r, "MissionArrow", rig.Transform, PickupMeshes.Arrow, Vector3.Zero, 0f, SuburbLayers.Player, isStatic: false, shadows: false);

@@ -40,6 +40,8 @@ public static class PoolBuilder
         text.Size = 0.75f;
         text.Bold = true;
         text.Alignment = WorldTextAlignment.Center;
+        // What a hit paid is read over whatever stands in front.
+        text.OnTop = true;
         var popup = o.AddComponent<InGamePopup>();
         popup.text = text;
         popup.TTL = 1.6f;

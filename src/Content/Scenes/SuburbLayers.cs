@@ -33,6 +33,9 @@ public static class SuburbLayers
     /// <summary>Projectiles, blasts, fires and the pee stream.</summary>
     public const int Effects = 18;
 
+    /// <summary>Trigger volumes that only the follow camera keeps out of: tree crowns, barrier posts and arms.</summary>
+    public const int CameraVolumes = 20;
+
     public static void Define()
     {
         Layers.Define(Grass, "Grass");
@@ -47,6 +50,7 @@ public static class SuburbLayers
         Layers.Define(People, "People");
         Layers.Define(Vehicles, "Vehicles");
         Layers.Define(Effects, "Effects");
+        Layers.Define(CameraVolumes, "CameraVolumes");
     }
 
     /// <summary>Everything the world's camera draws: all but the touch controls and the screen UI.</summary>

@@ -67,6 +67,7 @@ public static partial class SuburbScene
         var traffic = Traffic.TrafficBuilder.Build(r, map, level, player.Object.Transform);
         Sounds.AmbienceBuilder.Build(r, map, player.Object.Transform);
         var inhabitants = BuildInhabitants(r, map, level);
+        var herd = HerdBuilder.Build(r, map, hud);
         var pool = PoolBuilder.Build(r);
         var spawner = BuildSpawner(r, grass);
         var hub = r.CreateObject("LevelFlow").AddComponent<MainConroller>();
@@ -78,12 +79,12 @@ public static partial class SuburbScene
         hub.pull = pool;
         hub.winMenu = hud.Win.Screen;
         hub.board = BuildPopupBoard(hub.SceneObject, hud, gui, pool);
-        Wire(hud, hub, control, gui, settings);
+        Wire(hud, hub, control, gui, settings, herd);
         return new SuburbParts
         {
             Level = level, Grass = grass, Hud = hud, Gui = gui, Control = control, Strell = player, CameraRig = rig, Dizziness = dizziness,
             People = people, Traffic = traffic, Network = inhabitants.Network, Fighters = inhabitants.Fighters, Walkers = inhabitants.Walkers,
-            Pool = pool, Spawner = spawner, Hub = hub, Task = task, Timer = timer,
+            Pool = pool, Spawner = spawner, Hub = hub, Task = task, Timer = timer, Herd = herd,
         };
     }
 

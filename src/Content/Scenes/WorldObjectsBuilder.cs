@@ -104,6 +104,7 @@ public static partial class WorldObjectsBuilder
         t.Transform.LocalScale = new Vector3(size);
         ScenePieces.Box(t, new Vector3(0, 1.5f, 0), new Vector3(0.6f, 3f, 0.6f));
         Combat.Bumps.Thud(t);
+        CameraVolumes.Crown(r, t, pine: mesh == NatureMeshes.Pine);
     }
 
     private static void Decor(Runtime r, Transform parent, string name, Mesh mesh, Vector3 at, float yaw, float size)

@@ -23,7 +23,7 @@ public static class Ambiences
         {
             BedNoise = NoiseKind.Brown, BedLevel = 0.2f, BedLowHz = 30f, BedHighHz = 380f, SwellHz = 0.12f, SwellDepth = 0.5f,
             HumWave = Waveform.Saw, HumHz = 58f, HumLevel = 0.035f, HumCutoff = 240f, HumWobble = 0.06f,
-            Calls = new[] { Whoosh(2.4f, 51), Whoosh(1.8f, 52) }, CallsPerSecond = 0.15f, CallLevel = 0.2f, LevelSpread = 0.5f,
+            Calls = new[] { Whoosh(2f, 51) }, CallsPerSecond = 0.15f, CallLevel = 0.2f, LevelSpread = 0.5f,
         }),
         (Crowd, () => new AmbiencePatch
         {
@@ -87,19 +87,19 @@ public static class Ambiences
         return b.HighPass(400f).LowPass(1800f).Normalize(0.6f).Build("laugh");
     }
 
-    /// <summary>The announcement chime: three bells, down and up again (E5, C5, G5), ringing in the hall.</summary>
+    /// <summary>The announcement chime: three bells, down and up again (E5, C5, G5); the station's bed is the hall they ring in.</summary>
     private static AudioClip Chime()
     {
-        var b = new SoundBuilder(2.6f, 81);
+        var b = new SoundBuilder(1.9f, 81);
         float at = 0f;
         foreach (var n in new[] { "E5", "C5", "G5" })
         {
             float hz = Note.Hz(n);
-            b.Tone(Waveform.Sine, hz, 1.4f, 0.4f, at, Envelope.Percussive(1.3f));
-            b.Tone(Waveform.Sine, hz * 2f, 0.8f, 0.1f, at, Envelope.Percussive(0.7f));
+            b.Tone(Waveform.Sine, hz, 1f, 0.4f, at, Envelope.Percussive(0.95f));
+            b.Tone(Waveform.Sine, hz * 2f, 0.6f, 0.1f, at, Envelope.Percussive(0.55f));
             at += 0.45f;
         }
-        return b.Echo(0.21f, 0.3f).Normalize(0.8f).Build("chime");
+        return b.Normalize(0.8f).Build("chime");
     }
 
     /// <summary>Two wheels over a rail joint: clack-clack.</summary>

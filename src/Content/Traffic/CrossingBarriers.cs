@@ -71,6 +71,7 @@ public sealed class CrossingBarriers : Component
             arm.Transform.LocalPosition = new Vector3(0, TrainMeshes.ArmPivotHeight, 0);
             arm.Transform.LocalRotation = Quaternion.Identity;
             arms.Add(arm.Transform);
+            CameraVolumes.Barrier(r, post, TrainMeshes.ArmPivotHeight, TrainMeshes.ArmLength, RaisedAngle);
         }
         if (arms.Count == 0) return;
         var barriers = parent.SceneObject.AddComponent<CrossingBarriers>();

@@ -22,7 +22,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     private int nextId;
     private bool disposed;
     private float effectsVolume = 1f;
-    private Action<string>? warn;
+    private Action<string>? warn, info;
 
     private RaylibAudioBackend() { }
 
@@ -40,9 +40,10 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     }
 
     /// <summary>Starts the music and the ambience of <paramref name="mixer"/> on the device; faults go to <paramref name="warning"/>.</summary>
-    public void AttachSoundscape(SoundscapeMixer mixer, Action<string> warning)
+    public void AttachSoundscape(SoundscapeMixer mixer, Action<string> warning, Action<string> information)
     {
         warn = warning;
+        info = information;
         SoundscapeStream.Open(mixer);
     }
 
@@ -159,7 +160,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (disposed) return;
         disposed = true;
-        SoundscapeStream.Close();
+        if (SoundscapeStream.IsOpen)
+        {
+            var (seconds, peak) = SoundscapeStream.Close();
+            info?.Invoke(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"The music and the ambience: {seconds:0.0} s made, peak {peak:0.00}."));
+        }
         foreach (var c in clips.Values) c.Unload();
         clips.Clear();
         voices.Clear();

@@ -24,8 +24,13 @@ internal static unsafe class SoundscapeStream
     private static AudioStream stream;
     private static bool open;
     private static Exception? fault;
+    private static long framesMade;
+    private static float loudest;
 
     public static bool IsOpen => open;
+
+    /// <summary>Seconds of music and ambience the mixer has made since the stream opened, and their loudest sample.</summary>
+    public static (double Seconds, float Peak) Made => (mixer == null ? 0 : (double)Interlocked.Read(ref framesMade) / mixer.SampleRate, loudest);
 
     public static void Open(SoundscapeMixer m)
     {
@@ -44,14 +49,17 @@ internal static unsafe class SoundscapeStream
     /// <summary>A fault of the callbacks since the last call, or null.</summary>
     public static Exception? TakeFault() => Interlocked.Exchange(ref fault, null);
 
-    public static void Close()
+    /// <summary>Stops the stream; returns what it made (see <see cref="Made"/>).</summary>
+    public static (double Seconds, float Peak) Close()
     {
-        if (!open) return;
+        if (!open) return (0, 0f);
         open = false;
         DetachAudioMixedProcessor(&Limit);
         StopAudioStream(stream);
         UnloadAudioStream(stream);
+        var made = Made;
         mixer = null;
+        return made;
     }
 
     private static void Prepare()
@@ -70,7 +78,13 @@ internal static unsafe class SoundscapeStream
             output.Clear();
             return;
         }
-        try { m.Render(output); }
+        try
+        {
+            m.Render(output);
+            if (!m.Ready) return;
+            Interlocked.Add(ref framesMade, frames);
+            foreach (float v in output) loudest = MathF.Max(loudest, MathF.Abs(v));
+        }
         catch (Exception e)
         {
             fault = e;

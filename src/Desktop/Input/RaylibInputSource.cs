@@ -54,6 +54,7 @@ internal sealed class RaylibInputSource : IInputSource
         {
             input.SetPointer(IsMouseButtonDown(MouseButton.Left), GetMousePosition(), height);
         }
+        input.SetSecondary(IsMouseButtonDown(MouseButton.Right));
         lastTouchCount = touches;
         SampleGamepad(input);
     }

@@ -16,6 +16,9 @@ internal sealed class InstanceBucket
     public Matrix4x4[] Matrices;
     public int Count;
 
+    /// <summary>The layer of the instances (one mesh is drawn on one layer), for what applies per layer.</summary>
+    public int Layer;
+
     /// <summary>The last frame this bucket was filled in, so a pass visits only the buckets it filled.</summary>
     public long Frame = -1;
 

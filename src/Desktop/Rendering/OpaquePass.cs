@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using LayerMask = Strell.Engine.Core.LayerMask;
 using Strell.Engine.Rendering;
 using static Raylib_cs.Raylib;
 using EngineMesh = Strell.Engine.Rendering.Mesh;
@@ -71,13 +72,16 @@ internal sealed unsafe class OpaquePass
         }
     }
 
-    public void Draw(WorldShader instanced, WorldShader single, bool perObject)
+    public void Draw(WorldShader instanced, WorldShader single, bool perObject, LayerMask thinned = default)
     {
         DrawCalls = 0;
         Triangles = 0;
         foreach (var bucket in filled)
         {
             var gpu = bucket.Mesh;
+            bool thin = thinned.Contains(bucket.Layer);
+            instanced.Thin(thin);
+            single.Thin(thin);
             Triangles += gpu.Triangles * bucket.Count;
             for (int p = 0; p < gpu.PartCount; p++)
             {
@@ -102,6 +106,8 @@ internal sealed unsafe class OpaquePass
             }
         }
         single.Material.Maps[(int)MaterialMapIndex.Diffuse].Color = Color.White;
+        instanced.Thin(false);
+        single.Thin(false);
     }
 
     /// <summary>
@@ -148,6 +154,7 @@ internal sealed unsafe class OpaquePass
         {
             bucket.Frame = pass;
             bucket.Count = 0;
+            bucket.Layer = r.SceneObject.Layer;
             filled.Add(bucket);
         }
         bucket.Add(GlMatrices.Instance(r.Transform.DrawMatrix, r.Color));

@@ -180,6 +180,9 @@ internal sealed class SceneRenderer : IDisposable
         var single = shadowed ? shadowedSingle : litSingle;
         instanced.SetFrame(lighting);
         single.SetFrame(lighting);
+        Vector3 eye = cam.Transform.Position;
+        instanced.SetSeeThrough(cam.SeeThrough, eye, cam.SeeThroughPoint, cam.SeeThroughRadius);
+        single.SetSeeThrough(cam.SeeThrough, eye, cam.SeeThroughPoint, cam.SeeThroughRadius);
 
         Begin3D(cam);
         bool perObject = options.DrawPerObject;
@@ -193,7 +196,7 @@ internal sealed class SceneRenderer : IDisposable
         if (!options.Skips(RenderPass.Moving))
         {
             opaque.CollectForCamera(world, cam, options.FarVersions, options.SkippedLayers);
-            opaque.Draw(instanced, single, perObject);
+            opaque.Draw(instanced, single, perObject, cam.SeeThroughLayers);
             ObjectsDrawn += opaque.Drawn;
             DrawCalls += opaque.DrawCalls;
             Breakdown.Count(RenderPass.Moving, opaque.Triangles);

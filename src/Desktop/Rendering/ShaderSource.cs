@@ -40,6 +40,7 @@ internal static class ShaderSource
         uniform vec3 pointPosition[MAX_POINT];
         uniform vec3 pointColor[MAX_POINT];
         uniform float pointRange[MAX_POINT];
+        out vec3 fragWorld;
         #ifdef SHADOWED
         uniform mat4 lightVP;
         out vec3 fragBase;
@@ -63,6 +64,7 @@ internal static class ShaderSource
             vec3 n = normalize(mat3(matNormal) * vertexNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
+            fragWorld = world.xyz;
             vec3 albedo = vertexColor.rgb * tint.rgb;
             float facing = dot(n, -sunDirection);
             vec3 light = ambientColor;
@@ -88,7 +90,7 @@ internal static class ShaderSource
         }
         """;
 
-    public static string LitFragment(bool shadowed) => Header(false, shadowed) + """
+    public static string LitFragment(bool shadowed) => Header(false, shadowed) + SeeThrough + """
         uniform vec3 fogColor;
         out vec4 finalColor;
         #ifdef SHADOWED
@@ -114,6 +116,7 @@ internal static class ShaderSource
 
         void main()
         {
+            seeThrough();
             vec3 color = fragBase + (fragSun.w > 0.0 ? fragSun.rgb * sunVisibility() : vec3(0.0));
             finalColor = vec4(mix(fogColor, color, fragLight.w), 1.0);
         }
@@ -122,9 +125,34 @@ internal static class ShaderSource
 
         void main()
         {
+            seeThrough();
             finalColor = vec4(mix(fogColor, fragColor.rgb, fragColor.a), 1.0);
         }
         #endif
+        """;
+
+    // What stands between the camera and the point it keeps in sight, inside a cone from the camera as wide as
+    // seeTo.w at the point, is thinned out with an ordered dither: most of it near the cone's axis, none at its rim,
+    // so it reads as faded. seeFrom.w is 0 for draws it does not apply to.
+    private const string SeeThrough = """
+        in vec3 fragWorld;
+        uniform vec4 seeFrom;
+        uniform vec4 seeTo;
+        const float dither[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
+        void seeThrough()
+        {
+            if (seeFrom.w < 0.5) return;
+            vec3 axis = seeTo.xyz - seeFrom.xyz;
+            vec3 p = fragWorld - seeFrom.xyz;
+            float t = dot(p, axis) / dot(axis, axis);
+            if (t <= 0.0 || t >= 0.92) return;
+            float off = length(p - axis * t) / (seeTo.w * t);
+            if (off >= 1.0) return;
+            float thinned = 0.85 * (1.0 - smoothstep(0.55, 1.0, off));
+            ivec2 q = ivec2(gl_FragCoord.xy) & 3;
+            if ((dither[q.y * 4 + q.x] + 0.5) / 16.0 < thinned) discard;
+        }
+
         """;
 
     public static string DepthVertex(bool instanced) => Header(instanced, false) + VertexCommon + """

@@ -82,10 +82,12 @@ internal sealed partial class StaticBatches
         for (int i = 0; i < visibleCount; i++)
         {
             var (b, mesh) = (visible[i].Batch, visible[i].Mesh);
+            shader.Thin(camera.SeeThroughLayers.Contains(b.Layer));
             calls += DrawMesh(mesh, shader);
             LastDrawnObjects += b.Members;
             breakdown.MarkStatic(b.Layer, mesh.Triangles);
         }
+        shader.Thin(false);
         return calls;
     }
 

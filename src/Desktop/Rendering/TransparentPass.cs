@@ -57,7 +57,7 @@ internal sealed unsafe class TransparentPass : IDisposable
             switch (item.Kind)
             {
                 case 0: DrawSprite(world.Sprites[item.Index], right, up); break;
-                case 1: DrawText(world.Texts[item.Index], right, up); break;
+                case 1: DrawTextItem(world.Texts[item.Index], right, up); break;
                 default: DrawParticles(world.ParticleSystems[item.Index], right, up); break;
             }
         }
@@ -142,6 +142,20 @@ internal sealed unsafe class TransparentPass : IDisposable
         Corner(o + r * x1 + u * y0, u1, v1);
         Corner(o + r * x1 + u * y1, u1, v0);
         Rlgl.End();
+    }
+
+    private void DrawTextItem(WorldText t, Vector3 camRight, Vector3 camUp)
+    {
+        if (!t.OnTop)
+        {
+            DrawText(t, camRight, camUp);
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        DrawText(t, camRight, camUp);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
     }
 
     private void DrawText(WorldText t, Vector3 camRight, Vector3 camUp)

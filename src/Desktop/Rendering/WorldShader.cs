@@ -12,6 +12,9 @@ internal sealed unsafe class WorldShader : IDisposable
 {
     private readonly int sunDirection, sunColor, ambient, viewPos, fogColor, fogFactor;
     private readonly int pointCount, pointPosition, pointColor, pointRange, lightVP, shadowMode, shadowTexel;
+    private readonly int seeFrom, seeTo;
+    private Vector4 seeFromValue, seeToValue;
+    private bool seeing;
 
     public WorldShader(string name, string vertex, string fragment, bool instanced)
     {
@@ -39,6 +42,8 @@ internal sealed unsafe class WorldShader : IDisposable
         lightVP = GetShaderLocation(Shader, "lightVP");
         shadowMode = GetShaderLocation(Shader, "shadowMode");
         shadowTexel = GetShaderLocation(Shader, "shadowTexel");
+        seeFrom = GetShaderLocation(Shader, "seeFrom");
+        seeTo = GetShaderLocation(Shader, "seeTo");
         // Extra textures only reach DrawMesh through a material map: the shadow map rides in the normal-map slot.
         Shader.Locs[(int)ShaderLocationIndex.MapNormal] = GetShaderLocation(Shader, "shadowMap");
         Material = LoadMaterialDefault();
@@ -74,6 +79,27 @@ internal sealed unsafe class WorldShader : IDisposable
             SetShaderValue(Shader, shadowTexel, l.ShadowTexel, ShaderUniformDataType.Float);
             Material.Maps[(int)MaterialMapIndex.Normal].Texture = l.ShadowTexture;
         }
+    }
+
+    /// <summary>Sets this frame's see-through cone (from the camera to the point it keeps in sight), off for now.</summary>
+    public void SetSeeThrough(bool on, Vector3 from, Vector3 to, float radius)
+    {
+        if (seeFrom < 0) return;
+        seeFromValue = new Vector4(from, on ? 1f : 0f);
+        seeToValue = new Vector4(to, radius);
+        if (on) SetShaderValue(Shader, seeTo, seeToValue, ShaderUniformDataType.Vec4);
+        seeing = true;
+        Thin(false);
+    }
+
+    /// <summary>Whether the next draws are thinned out inside the cone (only while this frame has one).</summary>
+    public void Thin(bool on)
+    {
+        if (seeFrom < 0) return;
+        bool want = on && seeFromValue.W > 0.5f;
+        if (want == seeing) return;
+        seeing = want;
+        SetShaderValue(Shader, seeFrom, want ? seeFromValue : seeFromValue with { W = 0f }, ShaderUniformDataType.Vec4);
     }
 
     public void Dispose()

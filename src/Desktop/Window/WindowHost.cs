@@ -45,7 +45,7 @@ public sealed class WindowHost : IHost
         audio.Backend = backend;
         // STRELL_MUSIC=off leaves the music and the ambience out (for benchmarks that compare the frame with and without).
         if (Environment.GetEnvironmentVariable("STRELL_MUSIC") != "off")
-            backend.AttachSoundscape(new SoundscapeMixer(audio.Soundtrack, MusicSampleRate), runtime.Log.Warning);
+            backend.AttachSoundscape(new SoundscapeMixer(audio.Soundtrack, MusicSampleRate), runtime.Log.Warning, runtime.Log.Info);
     }
 
     public int Run(Runtime runtime, CliOptions options, FrameMonitor monitor)

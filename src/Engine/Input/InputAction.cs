@@ -21,4 +21,6 @@ public enum InputAction
     Pad,
     /// <summary>Hold the gamepad's left stick at a point for some frames.</summary>
     Stick,
+    /// <summary>Hold the gamepad's right stick (the camera's) at a point for some frames.</summary>
+    Look,
 }

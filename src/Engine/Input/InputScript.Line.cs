@@ -80,7 +80,16 @@ public sealed partial class InputScript
                 Count = Count(line[w[4]], lineNo),
             };
         }
-        throw Fault(lineNo, $"unknown action {Quote.Of(action)} (down, move, up, tap, drag, key, hold, pad, stick)");
+        if (Is(action, "look"))
+        {
+            Expect(n, 3, lineNo, "look X Y N");
+            return new InputScriptEvent(lineNo, frame, InputAction.Look)
+            {
+                Point = new Vector2(StickValue(line[w[2]], lineNo), StickValue(line[w[3]], lineNo)),
+                Count = Count(line[w[4]], lineNo),
+            };
+        }
+        throw Fault(lineNo, $"unknown action {Quote.Of(action)} (down, move, up, tap, drag, key, hold, pad, stick, look)");
     }
 
     /// <summary>Splits a line at white space into <paramref name="words"/> (the first <see cref="MaxWords"/>); returns how many words there are.</summary>

@@ -6,7 +6,8 @@ namespace Strell.Engine.Input;
 /// A script of input events, one per line: <c>FRAME ACTION ARGS</c>, <c>#</c> starts a comment. Actions:
 /// <c>down X Y</c>, <c>move X Y</c>, <c>up</c> (the primary pointer, pixels with the origin at the top left),
 /// <c>tap NAME</c>, <c>drag X1 Y1 X2 Y2 N</c>, <c>key K</c>, <c>hold K N</c>, and the gamepad's <c>pad BUTTON N</c> and
-/// <c>stick X Y N</c> (the left stick, −1..1 with y up). Frames count from 1 and may not go back.
+/// <c>stick X Y N</c> (the left stick, −1..1 with y up) and <c>look X Y N</c> (the right stick). Frames count from 1 and
+/// may not go back.
 /// </summary>
 /// <remarks>
 /// The whole script is checked when it is loaded, so a mistake on its last line stops the run before it starts; the

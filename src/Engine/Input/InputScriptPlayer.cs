@@ -12,8 +12,8 @@ public sealed class InputScriptPlayer : IInputSource
     private readonly InputScript script;
     private readonly long[] keyHeldUntil = new long[Enum.GetValues<Key>().Length];
     private readonly long[] padHeldUntil = new long[Enum.GetValues<PadButton>().Length];
-    private Vector2 stick;
-    private long stickUntil;
+    private Vector2 stick, look;
+    private long stickUntil, lookUntil;
     private bool usesPad;
     private InputScript.Position at;
     private InputScriptEvent? pending;
@@ -60,6 +60,9 @@ public sealed class InputScriptPlayer : IInputSource
             bool held = frame < stickUntil;
             input.SetPadAxis(PadAxis.LeftX, held ? stick.X : 0f);
             input.SetPadAxis(PadAxis.LeftY, held ? stick.Y : 0f);
+            bool looking = frame < lookUntil;
+            input.SetPadAxis(PadAxis.RightX, looking ? look.X : 0f);
+            input.SetPadAxis(PadAxis.RightY, looking ? look.Y : 0f);
             input.SetPadAxis(PadAxis.RightTrigger, frame < padHeldUntil[(int)PadButton.RightTrigger] ? 1f : 0f);
             input.SetPadAxis(PadAxis.LeftTrigger, frame < padHeldUntil[(int)PadButton.LeftTrigger] ? 1f : 0f);
         }
@@ -111,6 +114,11 @@ public sealed class InputScriptPlayer : IInputSource
                 usesPad = true;
                 stick = e.Point;
                 stickUntil = frame + e.Count;
+                break;
+            case InputAction.Look:
+                usesPad = true;
+                look = e.Point;
+                lookUntil = frame + e.Count;
                 break;
         }
     }

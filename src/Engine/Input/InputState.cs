@@ -5,7 +5,7 @@ namespace Strell.Engine.Input;
 /// <summary>
 /// The input of the current frame: keys (held, pressed, released), the primary pointer (held, pressed, released,
 /// position in pixels with the origin at the bottom left) and touches. On the desktop the left mouse button is the
-/// primary pointer and touch 0. A gamepad adds buttons and axes (sticks with y up). Sources set the raw state once per
+/// primary pointer and touch 0, the right one the secondary button. A gamepad adds buttons and axes (sticks with y up). Sources set the raw state once per
 /// frame; the edges are worked out here.
 /// </summary>
 public sealed class InputState
@@ -21,7 +21,7 @@ public sealed class InputState
     private readonly bool[] padTaken = new bool[PadButtonCount];
     private readonly List<Touch> extraTouches = new();
     private readonly Touch[] touchBuffer = new Touch[16];
-    private bool pointerHeld, pointerWasHeld;
+    private bool pointerHeld, pointerWasHeld, secondaryHeld;
     private Vector2 pointerPosition;
     private int touchCount;
     private int screenHeight = 720;
@@ -58,6 +58,14 @@ public sealed class InputState
 
     public void SetPadAxis(PadAxis axis, float value) =>
         padAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, axis >= PadAxis.LeftTrigger ? 0f : -1f, 1f) : 0f;
+
+    /// <summary>The second pointer button (the right mouse button) is held: it drags the camera round.</summary>
+    public bool SecondaryHeld => !Blocked && secondaryHeld;
+
+    public void SetSecondary(bool down) => secondaryHeld = down;
+
+    /// <summary>How far the pointer moved this frame, in pixels (y up).</summary>
+    public Vector2 PointerDelta => pointerPosition - pointerPositionAtFrameStart;
 
     public bool PointerHeld => !Blocked && pointerHeld;
     public bool PointerPressed => !Blocked && RawPointerPressed;
@@ -116,6 +124,7 @@ public sealed class InputState
         Array.Clear(padHeld);
         Array.Clear(padAxes);
         pointerHeld = false;
+        secondaryHeld = false;
         RebuildTouches();
     }
 

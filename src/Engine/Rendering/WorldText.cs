@@ -3,8 +3,9 @@ using Strell.Engine.Core;
 namespace Strell.Engine.Rendering;
 
 /// <summary>
-/// Text in the world, such as a popup over an object: drawn with the game's font, depth-tested, blended by the colour's
-/// alpha, after sprites of a lower or equal <see cref="SortingOrder"/>. Line breaks with '\n'.
+/// Text in the world, such as a popup over an object: drawn with the game's font, depth-tested unless
+/// <see cref="OnTop"/>, blended by the colour's alpha, after sprites of a lower or equal <see cref="SortingOrder"/>.
+/// Line breaks with '\n'.
 /// </summary>
 public sealed class WorldText : Component, IRenderListMember
 {
@@ -18,6 +19,9 @@ public sealed class WorldText : Component, IRenderListMember
     public int SortingOrder;
     public BillboardFacing Facing = BillboardFacing.Transform;
     public bool Bold;
+
+    /// <summary>Drawn over the world rather than hidden by what stands in front of it (what the player must read).</summary>
+    public bool OnTop;
 
     [NotCopied] private int renderListIndex = -1;
 

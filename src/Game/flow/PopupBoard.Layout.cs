@@ -1,7 +1,8 @@
 namespace Strell.Game.Flow;
 
 /// <summary>
-/// Keeps the popups off the HUD: after the camera has moved, each popup's rectangle on screen is measured, and a popup
+/// Keeps the popups readable and off the HUD: after the camera has moved, each popup is scaled to much the same size on
+/// screen at any distance, its rectangle on screen is measured, and a popup
 /// over a visible piece of the HUD (a bar, a button, the gold, a message) or over an earlier popup is moved in the world,
 /// across the screen, until it is clear: down from what is in the upper half of the screen, up from what is in the
 /// lower half.
@@ -10,6 +11,9 @@ public sealed partial class PopupBoard
 {
     /// <summary>Pixels kept between a popup and what it keeps off.</summary>
     public const float Margin = 8f;
+
+    /// <summary>The height of a popup's letters on a 720-pixel screen, however near or far it is.</summary>
+    public const float MinTextPixels = 26f, MaxTextPixels = 46f;
 
     /// <summary>Pieces of the HUD larger than this share of the screen are panels over the whole game (paused), not kept off.</summary>
     public const float MaxPieceShare = 0.3f;
@@ -53,7 +57,13 @@ public sealed partial class PopupBoard
         if (p.Z <= cam.NearClipPlane) return false;
         float pixelsPerUnit = screen.Height / (2f * cam.TanHalfY() * p.Z);
         var t = popup.text!;
-        float w = MathF.Max(1, t.Text.Length) * 0.58f * t.Size * pixelsPerUnit, h = t.Size * 1.25f * pixelsPerUnit;
+        // Much the same size on screen near and far: a popup close to a pulled-in camera must not fill it.
+        float reference = MathF.Min(screen.Height, screen.Width * 9f / 16f) / 720f;
+        float natural = t.Size * pixelsPerUnit;
+        float shown = Math.Clamp(natural, MinTextPixels * reference, MaxTextPixels * reference);
+        float scale = natural > 0f ? shown / natural : 1f;
+        popup.Transform.LocalScale = new Vector3(scale);
+        float w = MathF.Max(1, t.Text.Length) * 0.58f * shown, h = shown * 1.25f;
         var rect = new Rect(p.X - w / 2f, screen.Height - p.Y - h / 2f, w, h);
         float moved = 0f;
         for (int pass = 0; pass < 4; pass++)

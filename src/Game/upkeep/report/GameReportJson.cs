@@ -18,6 +18,15 @@ public static class GameReportJson
         Int(w, "playerLevel", r.PlayerLevel);
         Int(w, "highestLevel", r.HighestLevel);
         Upgrades(w, r.Upgrades);
+        if (r.Companions is { } c)
+        {
+            w.WriteStartObject("companions");
+            w.WriteNumber("companions", c.Companions);
+            w.WriteNumber("babies", c.Babies);
+            if (c.Farthest is double far) w.WriteNumber("farthest", Math.Round(far, 2)); else w.WriteNull("farthest");
+            w.WriteEndObject();
+        }
+        else w.WriteNull("companions");
         Bool(w, "paused", r.Paused);
         Player(w, r.Player);
         Mission(w, r.Mission);
