@@ -25,10 +25,14 @@ public class HeadlessRunTests
     [Fact]
     public void AMinuteThroughTheParkAndTheSquare_ReportsTheMusic_AndTheAmbienceOnTheWay()
     {
+        // A player who has seen the tutorial, which holds the game while it is up.
+        string profile = NewProfile();
+        Directory.CreateDirectory(profile);
+        File.WriteAllText(Path.Combine(profile, "preferences.json"), "{ \"Help\": 1 }");
         string script = Path.Combine(RepositoryRoot(), "docs", "scripts", "park-and-square.txt");
         var (code, stdout, stderr) = ExecutableRunner.Run(new[]
         {
-            "--headless", "--scene", "suburbScene", "--input", script, "--frames", "3600", "--report", "-", "--profile", NewProfile(),
+            "--headless", "--scene", "suburbScene", "--input", script, "--frames", "3600", "--report", "-", "--profile", profile,
         });
         Assert.True(code == 0, stderr);
         var report = JsonNode.Parse(stdout)!;

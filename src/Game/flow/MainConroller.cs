@@ -72,6 +72,9 @@ public sealed class MainConroller : Component
 
     public void Play() => Time.TimeScale = 1f;
 
+    /// <summary>Shows the mission's task on the HUD again, as at the mission's start (after the first-run tutorial, say).</summary>
+    public void ShowMissionTask() => taskController?.ShowTask();
+
     public void Restart()
     {
         VantrelAdsManager.Instance?.ShowInterstitial();

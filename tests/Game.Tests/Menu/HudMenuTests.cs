@@ -17,7 +17,7 @@ public class HudMenuTests : GameTest
 
     public HudMenuTests()
     {
-        game = GameScene.Load(R);
+        game = GameScene.Load(R, firstRun: true);
         parts = game.Parts.Hud.TutorialParts;
         Frames(2);
     }
