@@ -85,6 +85,8 @@ public static partial class Launcher
 
     private static int Play(Runtime runtime, CliOptions o, InputScript? script, TextWriter stdout, TextWriter stderr, Action<Runtime>? moreContent)
     {
+        // The window's native functions are bound while the content is built.
+        var bindings = o.Headless ? null : NativeBindings.Start();
         StrellContent.Install(runtime);
         moreContent?.Invoke(runtime);
         string scene = o.Scene ?? StrellContent.DefaultScene;
@@ -101,7 +103,7 @@ public static partial class Launcher
         StrellContent.PrepareStart(runtime, o.Mission);
         if (!o.Headless) WindowHost.PrepareAudio(runtime);
         runtime.LoadSceneNow(scene);
-        IHost host = o.Headless ? new HeadlessHost() : new WindowHost();
+        IHost host = o.Headless ? new HeadlessHost() : new WindowHost(bindings);
         int code = host.Run(runtime, o, monitor);
         double real = clock.Elapsed.TotalSeconds;
         if (o.Report != null && WriteReport(runtime, monitor, real, o.Report, stdout, stderr) is int failed) return failed;
