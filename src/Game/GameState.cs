@@ -50,6 +50,9 @@ public sealed class GameState
     public int MissionLevel;
     public int HighestLevel = 1;
 
+    // The missions' best times and medals, read from the preferences at the first ask (MissionRecords).
+    public Missions.MissionRecords? Records;
+
     // The click protocol of the world-space controls (UI) and the movement stick.
     public string? Button;
     public int Click;

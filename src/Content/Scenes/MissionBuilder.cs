@@ -50,6 +50,7 @@ public static class MissionBuilder
         task.radiuses = radiuses;
         task.rewards = (int[])MissionBook.Rewards.Clone();
         task.descriptions = (string[])MissionBook.Descriptions.Clone();
+        task.medalTimes = (MedalTimes[])MissionBook.MedalSeconds.Clone();
         return task;
     }
 

@@ -68,6 +68,7 @@ public static partial class SuburbScene
         Sounds.AmbienceBuilder.Build(r, map, player.Object.Transform);
         var inhabitants = BuildInhabitants(r, map, level);
         var herd = HerdBuilder.Build(r, map, hud);
+        hud.TutorialParts.Menu.herd = herd;
         var pool = PoolBuilder.Build(r);
         var spawner = BuildSpawner(r, grass);
         var hub = r.CreateObject("LevelFlow").AddComponent<MainConroller>();

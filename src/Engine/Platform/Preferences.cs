@@ -38,6 +38,12 @@ public sealed partial class Preferences
 
     public int Count => values.Count + lists.Count;
 
+    /// <summary>Every key that holds a number and its value, in key order (with <see cref="AllLists"/>: what a recording keeps of the saved game).</summary>
+    public IEnumerable<KeyValuePair<string, int>> All => values;
+
+    /// <summary>Every key that holds a list of texts, in key order.</summary>
+    public IEnumerable<KeyValuePair<string, string[]>> AllLists => lists;
+
     /// <summary>The number under <paramref name="key"/>; <paramref name="defaultValue"/> when there is none (or the key holds a list).</summary>
     public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out int v) ? v : defaultValue;
 

@@ -144,6 +144,7 @@ public sealed partial class TaskController : Component
     private void RaiseMissionCompleted()
     {
         if (MissionCompleted == null) return;
+        StopClock();
         Completions++;
         MissionCompleted();
     }

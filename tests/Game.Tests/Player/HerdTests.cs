@@ -6,6 +6,7 @@ using Strell.Engine.Input;
 using Strell.Engine.Platform;
 using Strell.Engine.Tests;
 using Strell.Game.Inhabitants;
+using Strell.Game.Flow;
 using Strell.Game.Tests.Support;
 using Strell.Game.Player;
 
@@ -206,6 +207,31 @@ public sealed class HerdTests : GameTest
         Frames(90);
         Assert.Equal(health - 2, walker.health);
         Assert.Equal(FollowerMode.Following, Herd.Followers[0].Mode);
+    }
+
+    [Fact]
+    public void TheStrellMenu_ShowsTheNumbersUpgradesAndFollowers_AndAClickOnANameRenamesItAndSaves()
+    {
+        R.Preferences.SetInt(StrellUpgrades.Keys[(int)UpgradeKind.Jump], 2);
+        Load(10, map: TestTown.Meadow(), companions: "Bramble,Clover", babies: "Pip");
+        var menu = game.Parts.Hud.TutorialParts.Menu;
+        Tap(Content.Hud.TutorialPanel.MenuButton);
+
+        Assert.Contains("Energy 100 / 100", menu.statsText.Content);
+        Assert.Contains("Thirst 100 / 100", menu.statsText.Content);
+        Assert.Contains("Jump 2", menu.upgradesLine.Content);
+        Assert.Equal(HudMenu.RenameHint, menu.herdText.Content);
+        Assert.Equal(new[] { true, true, true, false }, menu.herdButtons.Select(b => b.SceneObject.ActiveSelf));
+        Assert.Equal("Pip  ·  baby", menu.herdLabels[2].Content);
+
+        Tap("HudMenuFollower2");
+
+        // The next free name of the table after Clover's.
+        string renamed = StrellNames.Next(StrellNames.IndexOf("Clover") + 1, new[] { "Bramble", "Clover" }, new[] { "Pip" });
+        Assert.Equal(renamed + "  ·  companion", menu.herdLabels[1].Content);
+        Assert.Equal(renamed, Herd.Followers[1].nameTag!.Text);
+        Assert.Equal(new[] { "Bramble", renamed }, R.Preferences.GetList(PlayerData.CompanionsKey));
+        Assert.Equal(0f, R.Time.TimeScale);
     }
 
     [Theory]

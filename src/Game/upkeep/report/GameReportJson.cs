@@ -76,6 +76,9 @@ public static class GameReportJson
         Bool(w, "inZone", m.InZone);
         Bool(w, "arrow", m.Arrow);
         if (m.TimeLeft is float t) w.WriteNumber("timeLeft", Math.Round(t, 3)); else w.WriteNull("timeLeft");
+        if (m.Seconds is float seconds) w.WriteNumber("seconds", Math.Round(seconds, 3)); else w.WriteNull("seconds");
+        if (m.Best is float best) w.WriteNumber("best", Math.Round(best, 3)); else w.WriteNull("best");
+        String(w, "medal", m.Medal);
         w.WriteEndObject();
     }
 

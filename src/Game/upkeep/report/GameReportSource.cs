@@ -118,6 +118,12 @@ public sealed class GameReportSource : IGameReportSource
             Arrow = task.arrow != null ? task.arrow.SceneObject.ActiveInHierarchy : null,
         };
         foreach (var counter in TaskCounters.All) m.Counters[counter.Kind.ToString()] = counter.Read(task);
+        if (task.ID >= 1)
+        {
+            m.Seconds = task.Seconds;
+            m.Best = MissionRecords.Of(runtime).BestOf(task.ID);
+            if (Live(MainConroller.Instance)?.Result is { } won) m.Medal = won.Medal.ToString().ToLowerInvariant();
+        }
         var timer = runtime.FindObjectOfType<Missions.Timer>(includeInactive: true);
         if (timer != null && timer.IsTimed) m.TimeLeft = Math.Max(0f, timer.residualTime);
         return m;
