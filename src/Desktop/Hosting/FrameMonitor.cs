@@ -4,7 +4,10 @@ namespace Strell.Desktop.Hosting;
 
 /// <summary>
 /// Measures the simulation's frame times (a histogram in microseconds, so percentiles cost no per-frame allocation)
-/// and the managed bytes allocated per frame on the game thread after the first <see cref="WarmUpFrames"/> frames.
+/// and the managed bytes allocated per frame on the game thread after the first <see cref="WarmUpFrames"/> frames,
+/// with the number of frames that allocated anything at all: a steady frame allocates nothing, so what allocates only
+/// now and then (a save after a pickup, a walker stopping at a bench, two bodies touching for the first time) shows as
+/// a few allocating frames, and a per-frame allocation as nearly all of them.
 /// </summary>
 public sealed class FrameMonitor
 {
@@ -18,7 +21,10 @@ public sealed class FrameMonitor
     private double maxMs;
     private long allocAtWarmUp = -1;
     private long allocAtEnd;
+    private long lastAlloc;
+    private long allocatingFrames;
     private long ownBytes;
+    private long ownAllocatingFrames;
 
     public long Frames => frames;
 
@@ -41,7 +47,9 @@ public sealed class FrameMonitor
     public void Record(double ms, long ownBytes)
     {
         Record(ms);
-        if (frames > WarmUpFrames) this.ownBytes += ownBytes;
+        if (frames <= WarmUpFrames) return;
+        this.ownBytes += ownBytes;
+        if (ownBytes != 0) ownAllocatingFrames++;
     }
 
     /// <summary>Counts one frame that took <paramref name="ms"/> milliseconds.</summary>
@@ -54,7 +62,8 @@ public sealed class FrameMonitor
         histogram[Math.Min((int)(ms * 1000), Buckets)]++;
         long alloc = GC.GetAllocatedBytesForCurrentThread();
         if (frames == WarmUpFrames) allocAtWarmUp = alloc;
-        allocAtEnd = alloc;
+        else if (frames > WarmUpFrames && alloc != lastAlloc) allocatingFrames++;
+        lastAlloc = allocAtEnd = alloc;
     }
 
     public double MeanMs => frames == 0 ? 0 : totalMs / frames;
@@ -79,6 +88,12 @@ public sealed class FrameMonitor
 
     /// <summary>The frames' own managed bytes (see <see cref="Record(double, long)"/>) per frame after the warm-up, or null for runs too short to tell.</summary>
     public double? OwnBytesPerFrame => frames <= WarmUpFrames ? null : ownBytes / (double)(frames - WarmUpFrames);
+
+    /// <summary>Frames after the warm-up whose own work (see <see cref="Record(double, long)"/>) allocated, or null for runs too short to tell.</summary>
+    public long? OwnAllocatingFrames => frames <= WarmUpFrames ? null : ownAllocatingFrames;
+
+    /// <summary>Frames after the warm-up in which the game thread allocated anything, or null for runs too short to tell.</summary>
+    public long? AllocatingFrames => allocAtWarmUp < 0 || frames <= WarmUpFrames ? null : allocatingFrames;
 
     /// <summary>Managed bytes per frame after the warm-up, or null for runs too short to tell.</summary>
     public double? AllocBytesPerFrame =>

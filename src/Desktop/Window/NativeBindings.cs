@@ -25,7 +25,7 @@ internal sealed class NativeBindings
     private static int BindAll()
     {
         int bound = 0;
-        foreach (var type in typeof(Raylib).Assembly.GetTypes())
+        foreach (var type in new[] { typeof(Raylib), typeof(Rlgl), typeof(Raymath) })
         {
             foreach (var method in type.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
             {
