@@ -27,8 +27,8 @@ public sealed class GameState
     public int Satiety;
     public int BazookaAmmo;
 
-    // The strell's energy (sprint, ram, jump) and thirst: they carry on from scene to scene and are saved with the
-    // progress; a game over fills them again.
+    // The strell's energy (sprint, ram, jump) and thirst: in free roaming they carry on from scene to scene and are saved
+    // with the progress; a game over and each mission's start fill them again.
     public float Energy = StrellEnergy.Max;
     public int Thirst = StrellThirst.Max;
 

@@ -52,11 +52,14 @@ public sealed partial class Control
         if (energyIndicator != null) energyIndicator.Value = Energy / StrellEnergy.Max;
     }
 
-    /// <summary>After a game over, the scene that follows starts with energy and thirst full again.</summary>
+    /// <summary>
+    /// After a game over, the scene that follows starts with energy and thirst full again; so does every mission, a
+    /// challenge of its own like its satiety. Free roaming carries on with the strell as it was.
+    /// </summary>
     private void BeginLife()
     {
         var state = GameState.Of(Runtime);
-        if (!state.NextLifeFresh) return;
+        if (!state.NextLifeFresh && PlayerData.missionLevel == 0) return;
         state.NextLifeFresh = false;
         state.Energy = StrellEnergy.Max;
         state.Thirst = StrellThirst.Max;

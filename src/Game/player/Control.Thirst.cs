@@ -4,8 +4,8 @@ namespace Strell.Game.Player;
 
 /// <summary>
 /// The strell's thirst: a point every five seconds of game time, never while paused; empty, a point of health every
-/// second until the strell drinks. Unlike satiety it carries on from scene to scene, and from one game to the next;
-/// only a game over fills it again. Near water the drink button ("DrinkButton", Q or the right trigger) shows, and
+/// second until the strell drinks. Unlike satiety, in free roaming it carries on from scene to scene and from one game
+/// to the next; a game over fills it again, and so does every mission's start. Near water the drink button ("DrinkButton", Q or the right trigger) shows, and
 /// drinking fills the bar back up.
 /// </summary>
 public sealed partial class Control

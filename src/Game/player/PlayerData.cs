@@ -4,7 +4,8 @@ namespace Strell.Game.Player;
 /// The player's progress between runs: gold, free-mode level and the highest unlocked mission, kept in the preferences
 /// store, plus the mission being played (in memory only), all kept in the game's <see cref="GameState"/>. One instance
 /// survives every scene load. The upgrades' tiers, the names of the companions and babies, and the strell's energy and
-/// thirst (which carry on from one game to the next, and come back full after a game over) are progress too, under keys
+/// thirst (which in free roaming carry on from one game to the next, and come back full after a game over and at each
+/// mission's start) are progress too, under keys
 /// of their own beside the others (written once there is something to keep, so a save without them keeps exactly its
 /// old keys; a missing energy or thirst is a full one).
 /// </summary>

@@ -7,7 +7,10 @@ using Strell.Game.Player;
 
 namespace Strell.Game.Tests.Player;
 
-/// <summary>The strell's energy and thirst carry on from scene to scene and from one game to the next; a game over fills them; bad saved ones load in range.</summary>
+/// <summary>
+/// The strell's energy and thirst carry on in free roaming from scene to scene and from one game to the next; a game
+/// over and a mission's start fill them; bad saved ones load in range.
+/// </summary>
 public sealed class SavedVitalsTests : IDisposable
 {
     private readonly TempDir profile = new();
@@ -50,6 +53,13 @@ public sealed class SavedVitalsTests : IDisposable
         r.LoadScene(SuburbScene.Name);
         r.AdvanceFrames(2);
         Assert.Equal((StrellThirst.Max, StrellEnergy.Max), (Control.control!.Thirst, Control.control.Energy));
+
+        // A mission is a challenge of its own: it starts full too.
+        Control.control.ChangeThirst(-70);
+        PlayerData.missionLevel = 3;
+        r.LoadScene(SuburbScene.Name);
+        r.AdvanceFrames(2);
+        Assert.Equal(StrellThirst.Max, Control.control!.Thirst);
         r.Dispose();
     }
 
