@@ -27,9 +27,19 @@ public sealed class GameState
     public int Satiety;
     public int BazookaAmmo;
 
-    // The strell's energy (sprint, ram, jump) and thirst; full at each game scene's start, like satiety.
+    // The strell's energy (sprint, ram, jump) and thirst: in free roaming they carry on from scene to scene and are saved
+    // with the progress; a game over and each mission's start fill them again.
     public float Energy = StrellEnergy.Max;
     public int Thirst = StrellThirst.Max;
+
+    /// <summary>A game over came: the next game scene fills energy and thirst (and the save already says so).</summary>
+    public bool NextLifeFresh;
+
+    /// <summary>The names of the strell's companions and babies, two of each at most: saved progress.</summary>
+    public readonly List<string> Companions = new(Herd.MaxEach), Babies = new(Herd.MaxEach);
+
+    /// <summary>The wild strells grazing in the scene that are switched on.</summary>
+    public readonly List<WildStrell> WildStrells = new();
 
     /// <summary>The places to drink in the scene that are switched on.</summary>
     public readonly List<WaterSource> Waters = new();
@@ -43,6 +53,9 @@ public sealed class GameState
     public int PlayerLevel = 1;
     public int MissionLevel;
     public int HighestLevel = 1;
+
+    // The missions' best times and medals, read from the preferences at the first ask (MissionRecords).
+    public Missions.MissionRecords? Records;
 
     // The click protocol of the world-space controls (UI) and the movement stick.
     public string? Button;

@@ -102,6 +102,26 @@ public class SuburbSceneTests
         }
     }
 
+    [Fact]
+    public void TheSuburb_HasWildStrellsGrazing_AtTheFarm_InThePark_AndByTheDogPark_EachStandingClear()
+    {
+        using var run = new SuburbRun();
+        run.Frames(1);
+        var wild = Strell.Game.GameState.Of(run.Runtime).WildStrells;
+        (string Place, float X0, float Z0, float X1, float Z1)[] places = { ("farm", -150, -150, -72, -72), ("park", -150, -56, -72, 56), ("dog park", 90, 70, 150, 100) };
+        foreach (var (place, x0, z0, x1, z1) in places)
+            Assert.Contains(wild, w => w.Transform.Position.X is var x && x > x0 && x < x1 && w.Transform.Position.Z is var z && z > z0 && z < z1);
+        var solid = LayerMask.Of(SuburbLayers.Buildings, SuburbLayers.Props, SuburbLayers.Trees, SuburbLayers.Water);
+        var found = new List<Collider>();
+        foreach (var w in wild)
+        {
+            found.Clear();
+            Physics.OverlapSphere(w.Transform.Position + new Vector3(0, 0.8f, 0), 0.7f, found, solid);
+            found.RemoveAll(c => c.SceneObject == w.SceneObject);
+            Assert.True(found.Count == 0, $"the wild strell at {w.Transform.Position} stands in {string.Join(", ", found.Select(c => c.SceneObject.Name))}");
+        }
+    }
+
     [Theory]
     [InlineData(0f, -14f, true)]
     [InlineData(-120f, 40f, false)]

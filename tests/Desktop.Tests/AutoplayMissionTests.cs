@@ -31,8 +31,8 @@ public class AutoplayMissionTests
     {
         var (code, stdout, stderr) = ExecutableRunner.Run(new[]
         {
-            // Room for a car's throw on the way: its slow motion alone takes 420 frames.
-            "--headless", "--autoplay", "--mission", "3", "--seed", "3", "--frames", "7000", "--report", "-", "--profile", NewProfile(),
+            // Room for a car's throw on the way (its slow motion alone takes 420 frames) and for a long chase of the men.
+            "--headless", "--autoplay", "--mission", "3", "--seed", "3", "--frames", "10000", "--report", "-", "--profile", NewProfile(),
         });
         Assert.Equal(0, code);
         // Only mission 1 is open at first; each win opens the next, and the one given is played again after its win.

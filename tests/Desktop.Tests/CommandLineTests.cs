@@ -26,6 +26,8 @@ public class CommandLineTests
         Assert.True(o.Autoplay);
         Assert.True(o.LogDebug);
         Assert.False(CommandLine.Parse(Array.Empty<string>()).LogDebug);
+        Assert.Equal("r.txt", CommandLine.Parse(new[] { "--record", "r.txt" }).Record);
+        Assert.Equal("g.txt", CommandLine.Parse(new[] { "--replay", "g.txt", "--frames", "9" }).Replay);
     }
 
     [Theory]
@@ -44,6 +46,10 @@ public class CommandLineTests
     [InlineData("--scene --headless", "--scene needs a value")]
     [InlineData("--draw-delay 2000", "--draw-delay needs milliseconds from 0 to 1000")]
     [InlineData("--headless --draw-delay 20", "--draw-delay slows a window's drawing")]
+    [InlineData("--replay g.txt --seed 4", "--replay takes the start and the input from the recording; leave out --seed")]
+    [InlineData("--replay g.txt --autoplay", "leave out --autoplay")]
+    [InlineData("--record r.txt --replay g.txt", "leave out --record")]
+    [InlineData("--replay g.txt --profile p", "--replay plays in a profile of its own")]
     public void BadOptions_AreOneClearLine(string args, string expected)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args.Split(' ')));

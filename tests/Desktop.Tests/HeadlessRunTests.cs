@@ -48,10 +48,14 @@ public class HeadlessRunTests
     [Fact]
     public void AMinuteThroughTheParkAndTheSquare_ReportsTheMusic_AndTheAmbienceOnTheWay()
     {
+        // A player who has seen the tutorial, which holds the game while it is up.
+        string profile = NewProfile();
+        Directory.CreateDirectory(profile);
+        File.WriteAllText(Path.Combine(profile, "preferences.json"), "{ \"Help\": 1 }");
         string script = Path.Combine(RepositoryRoot(), "docs", "scripts", "park-and-square.txt");
         var (code, stdout, stderr) = ExecutableRunner.Run(new[]
         {
-            "--headless", "--scene", "suburbScene", "--input", script, "--frames", "3600", "--report", "-", "--profile", NewProfile(),
+            "--headless", "--scene", "suburbScene", "--input", script, "--frames", "3600", "--report", "-", "--profile", profile,
         });
         Assert.True(code == 0, stderr);
         var report = JsonNode.Parse(stdout)!;
@@ -135,6 +139,7 @@ public class HeadlessRunTests
         node.Remove("realSeconds");
         node.Remove("frameMs");
         node.Remove("allocBytesPerFrame");
+        node.Remove("allocatingFrames");
         AutoplayRunTests.StripLoadTimes(node);
         return node.ToJsonString(new JsonSerializerOptions { WriteIndented = false });
     }
@@ -165,6 +170,7 @@ public class AutoplayRunTests
         node.Remove("realSeconds");
         node.Remove("frameMs");
         node.Remove("allocBytesPerFrame");
+        node.Remove("allocatingFrames");
         StripLoadTimes(node);
         return node.ToJsonString();
     }

@@ -46,8 +46,9 @@ internal sealed class IconRasterizer
     /// Draws <paramref name="mesh"/> placed by <paramref name="view"/> (x right, y up, z towards the eye), where the
     /// view's units map to the square by <paramref name="scale"/> pixels of the final size around <paramref name="centre"/>.
     /// </summary>
-    public void Draw(Mesh mesh, Matrix4x4 view, Vector2 centre, float scale, Vector3 towardsLight)
+    public void Draw(Mesh mesh, Matrix4x4 view, Vector2 centre, float scale, Vector3 towardsLight, Color? tint = null)
     {
+        Color shade = tint ?? Color.White;
         var pos = mesh.Positions;
         var col = mesh.Colors;
         var idx = mesh.Indices;
@@ -61,7 +62,7 @@ internal sealed class IconRasterizer
             if (n.Z < 0) n = -n;
             float light = 0.55f + 0.5f * MathF.Max(0f, Vector3.Dot(n, towardsLight));
             Color base3 = Average(col[idx[t]], col[idx[t + 1]], col[idx[t + 2]]);
-            var flat = new Color(MathF.Min(1f, base3.R * light), MathF.Min(1f, base3.G * light), MathF.Min(1f, base3.B * light));
+            var flat = new Color(MathF.Min(1f, base3.R * shade.R * light), MathF.Min(1f, base3.G * shade.G * light), MathF.Min(1f, base3.B * shade.B * light));
             Triangle(ToSamples(a, centre, s), ToSamples(b, centre, s), ToSamples(c, centre, s), flat);
         }
     }

@@ -61,20 +61,28 @@ public static partial class HudBuilder
     private static WinPanel WinPanelOf(Transform root, int missionLevel)
     {
         var group = UiFactory.CreateStretched(root, "WinScreen");
-        var panel = UiKit.Panel(group.Transform, "Panel", UiKit.Centre, new Vector2(0, 10), new Vector2(660, 480), Palette.HudPanel);
-        UiKit.Label(panel.Transform, "Title", UiKit.TopCentre, new Vector2(0, -60), new Vector2(620, 70), "MISSION COMPLETE!", 52, TextAnchor.MiddleCenter, Palette.HudAccent);
-        UiKit.Icon(panel.Transform, "RewardCoin", UiKit.TopCentre, new Vector2(-112, -140), 60, HudArt.Coin).RaycastTarget = false;
-        var money = UiKit.Label(panel.Transform, "Money", UiKit.TopCentre, new Vector2(40, -140), new Vector2(200, 70), "0", 56, TextAnchor.MiddleLeft, Palette.Gold);
+        var panel = UiKit.Panel(group.Transform, "Panel", UiKit.Centre, new Vector2(0, 6), new Vector2(700, 600), Palette.HudPanel);
+        UiKit.Label(panel.Transform, "Title", UiKit.TopCentre, new Vector2(0, -54), new Vector2(660, 70), "MISSION COMPLETE!", 50, TextAnchor.MiddleCenter, Palette.HudAccent);
+        // The gold and the time down the left, the medal on the right, what the next medal asks under both.
+        UiKit.Icon(panel.Transform, "RewardCoin", UiKit.TopCentre, new Vector2(-250, -128), 54, HudArt.Coin).RaycastTarget = false;
+        var money = UiKit.Label(panel.Transform, "Money", UiKit.TopCentre, new Vector2(-98, -128), new Vector2(240, 64), "0", 52, TextAnchor.MiddleLeft, Palette.Gold);
+        var time = UiKit.Label(panel.Transform, "MissionTime", UiKit.TopCentre, new Vector2(-110, -190), new Vector2(360, 44), "", 32, TextAnchor.MiddleLeft);
+        var best = UiKit.Label(panel.Transform, "BestTime", UiKit.TopCentre, new Vector2(-110, -232), new Vector2(360, 36), "", 26, TextAnchor.MiddleLeft, Palette.HudAccent);
+        var medal = UiKit.Icon(panel.Transform, "Medal", UiKit.TopCentre, new Vector2(205, -158), 128, MedalArt.Of(Medal.None).Texture);
+        medal.RaycastTarget = false;
+        var medalName = UiKit.Label(panel.Transform, "MedalName", UiKit.TopCentre, new Vector2(205, -240), new Vector2(240, 34), "", 26, TextAnchor.MiddleCenter);
+        var goal = UiKit.Label(panel.Transform, "NextMedal", UiKit.TopCentre, new Vector2(0, -284), new Vector2(640, 32), "", 23, TextAnchor.MiddleCenter,
+            Palette.HudText.WithAlpha(0.8f));
         Button? next = missionLevel < Scenes.MissionBook.LastMission
-            ? UiKit.Button(panel.Transform, "NextButton", UiKit.Centre, new Vector2(0, -6), new Vector2(290, 86), Go, "Next mission", 36)
+            ? UiKit.Button(panel.Transform, "NextButton", UiKit.Centre, new Vector2(0, -44), new Vector2(290, 80), Go, "Next mission", 34)
             : null;
         if (next == null)
-            UiKit.Label(panel.Transform, "Finale", UiKit.Centre, new Vector2(0, -6), new Vector2(600, 80), "You beat every mission in town!", 32, TextAnchor.MiddleCenter, Palette.HudAccent);
+            UiKit.Label(panel.Transform, "Finale", UiKit.Centre, new Vector2(0, -44), new Vector2(600, 80), "You beat every mission in town!", 32, TextAnchor.MiddleCenter, Palette.HudAccent);
         // Only a mission before the last can have a further one unlocked beyond the next.
-        Button? carryOn = next != null ? ContinueOf(group, panel.Transform, new Vector2(0, -6), new Vector2(290, 86), afterWin: true, next: next) : null;
-        var restart = UiKit.Button(panel.Transform, "RestartButton", UiKit.Centre, new Vector2(-150, -108), new Vector2(270, 72), Calm, "Play again", 30);
-        var menu = UiKit.Button(panel.Transform, "MenuButton", UiKit.Centre, new Vector2(150, -108), new Vector2(270, 72), Calm, "Menu", 30);
-        float y = -192;
+        Button? carryOn = next != null ? ContinueOf(group, panel.Transform, new Vector2(0, -44), new Vector2(290, 80), afterWin: true, next: next) : null;
+        var restart = UiKit.Button(panel.Transform, "RestartButton", UiKit.Centre, new Vector2(-150, -140), new Vector2(270, 68), Calm, "Play again", 30);
+        var menu = UiKit.Button(panel.Transform, "MenuButton", UiKit.Centre, new Vector2(150, -140), new Vector2(270, 68), Calm, "Menu", 30);
+        float y = -222;
         var rate = UiKit.Button(panel.Transform, "RateButton", UiKit.Centre, new Vector2(-228, y), new Vector2(150, 48), Quiet, "Rate us", 22);
         var more = UiKit.Button(panel.Transform, "MoreGamesButton", UiKit.Centre, new Vector2(-72, y), new Vector2(150, 48), Quiet, "More games", 22);
         var facebook = UiKit.Button(panel.Transform, "FacebookButton", UiKit.Centre, new Vector2(68, y), new Vector2(110, 48), Color.FromHex(0x3B5998), "Share", 22);
@@ -92,6 +100,12 @@ public static partial class HudBuilder
         screen.money = money;
         screen.anim = anim;
         screen.money_anim_time = 1.2f;
+        screen.timeText = time;
+        screen.bestText = best;
+        screen.medalImage = medal;
+        screen.medalText = medalName;
+        screen.nextText = goal;
+        screen.medalSprites = MedalArt.All;
         group.SceneObject.SetActive(false);
         return new WinPanel(group.SceneObject, screen, next, carryOn, restart, menu, rate, more, facebook, vk, privacy);
     }
@@ -121,6 +135,30 @@ public static partial class HudBuilder
         return dialog;
     }
 
+    /// <summary>
+    /// The pause screen's legend of keys: a canvas of its own that keeps its size whatever the interface scale (it is
+    /// the keyboard's, and has no room to grow), along the bottom of the screen; the pause screen shows it.
+    /// </summary>
+    private static SceneObject KeyLegendOf(Runtime r)
+    {
+        var canvas = UiFactory.CreateCanvas(r, "KeyLegendCanvas", sortingOrder: 5, withEventSystem: false);
+        canvas.FollowsInterfaceScale = false;
+        var plate = UiKit.Panel(canvas.Transform, "KeyLegend", UiKit.BottomCentre, new Vector2(0, 8), new Vector2(KeyLegend.Width + 2 * KeyLegend.Padding, 60),
+            Palette.HudBack.WithAlpha(0.88f));
+        plate.RaycastTarget = false;
+        plate.RectTransform!.Pivot = new Vector2(0.5f, 0f);
+        plate.RectTransform.AnchoredPosition = new Vector2(0, 8);
+        var text = UiFactory.CreateStretched(plate.Transform, "KeyLegendText", KeyLegend.Padding).SceneObject.AddComponent<Text>();
+        text.FontSize = KeyLegend.FontSize;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Palette.HudText;
+        var legend = plate.SceneObject.AddComponent<KeyLegend>();
+        legend.text = text;
+        legend.plate = plate.RectTransform;
+        canvas.SceneObject.SetActive(false);
+        return canvas.SceneObject;
+    }
+
     /// <summary>The pause screen's words, over the half cover: the world-space buttons underneath take the taps.</summary>
     private static PauseScreen PausePanel(Transform root)
     {
@@ -133,12 +171,9 @@ public static partial class HudBuilder
         // pointer goes through them to the buttons themselves.
         var resumeFocus = resume.SceneObject.AddComponent<Button>();
         var quitFocus = quit.SceneObject.AddComponent<Button>();
-        var settings = UiKit.Button(panel.Transform, "SettingsButton", UiKit.Centre, new Vector2(0, -160), new Vector2(240, 60), Calm, "Settings", 28);
+        // High enough to leave the bottom of the screen to the legend of keys at every interface size.
+        var settings = UiKit.Button(panel.Transform, "SettingsButton", UiKit.Centre, new Vector2(0, -135), new Vector2(240, 60), Calm, "Settings", 28);
         panel.SceneObject.AddComponent<FocusGroup>().first = resumeFocus;
-        var help = UiKit.Label(panel.Transform, "HelpLine", UiKit.BottomCentre, new Vector2(0, 40), new Vector2(1200, 40),
-            "", 24, TextAnchor.MiddleCenter, Palette.HudText.WithAlpha(0.85f));
-        help.RectTransform!.FitInParent = true;
-        help.SceneObject.AddComponent<KeyHelpLine>().text = help;
         var screen = holder.SceneObject.AddComponent<PauseScreen>();
         screen.panel = panel.SceneObject;
         screen.resumeLabel = resume.RectTransform;
@@ -146,6 +181,7 @@ public static partial class HudBuilder
         screen.resumeButton = resumeFocus;
         screen.quitButton = quitFocus;
         screen.settingsButton = settings;
+        screen.panelGroup = panel.SceneObject.GetComponent<FocusGroup>();
         return screen;
     }
 }

@@ -100,8 +100,10 @@ public static class TutorialPanel
         ui[8] = bars.Thirst.SceneObject.GetComponent<RectTransform>(); from[8] = new Vector2(210f, -20f);
         ui[9] = coins.Transform.Parent?.SceneObject.GetComponent<RectTransform>(); from[9] = new Vector2(0f, -110f);
         ui[10] = parts.MenuButton.SceneObject.GetComponent<RectTransform>(); from[10] = new Vector2(60f, -100f);
-        ui[11] = parts.Menu.statsText.SceneObject.GetComponent<RectTransform>(); from[11] = new Vector2(-190f, 30f);
-        ui[12] = parts.Menu.missionText.SceneObject.GetComponent<RectTransform>(); from[12] = new Vector2(-190f, -20f);
+        // The numbers and the mission under them: the arrow points between the two.
+        ui[11] = parts.Menu.statsText.SceneObject.GetComponent<RectTransform>(); paired[11] = parts.Menu.missionText.SceneObject.GetComponent<RectTransform>();
+        from[11] = new Vector2(-190f, 0f);
+        ui[12] = parts.Menu.herdText.SceneObject.GetComponent<RectTransform>(); from[12] = new Vector2(-215f, -10f);
         ui[15] = parts.UpgradesButton.SceneObject.GetComponent<RectTransform>(); from[15] = new Vector2(60f, -100f);
         arrows.canvas = canvas;
         arrows.uiTargets = ui;

@@ -57,6 +57,7 @@ public static class MapObjectKinds
         ["police"] = (new[] { "x", "z", "state" }, null),
         ["dog"] = (new[] { "x", "z", "state" }, null),
         ["walker"] = (new[] { "x", "z" }, null),
+        ["wildstrell"] = (new[] { "x", "z", "rot" }, null),
         ["passenger"] = (new[] { "x", "z", "x2", "z2" }, null),
         ["ambience"] = (new[] { "x", "z", "x2", "z2", "reach" }, "place"),
     };

@@ -9,7 +9,8 @@ namespace Strell.Content.Menu;
 /// </summary>
 public static class MenuArt
 {
-    public const int LevelButtonSize = 112;
+    /// <summary>A level button on the mission grid, in reference units: room for the number, the mission's picture, name and medal.</summary>
+    public const int LevelButtonWidth = 200, LevelButtonHeight = 140;
 
     public static readonly Color PanelTint = new(0.07f, 0.1f, 0.17f, 0.78f);
     public static readonly Color OverlayPanelTint = new(0.09f, 0.12f, 0.2f, 0.96f);
@@ -23,9 +24,10 @@ public static class MenuArt
 
     private static readonly Dictionary<(int, int, int), Sprite> rounded = new();
     // Made once for the whole process, whichever game asks first; the pictures never change.
-    private static readonly Lazy<Sprite> locked = new(() => Level(Slate, Padlock(44), "level-locked"));
-    private static readonly Lazy<Sprite> won = new(() => Level(Sun, TextureBuilder.Star(44, Color.White), "level-won"));
-    private static readonly Lazy<Sprite> next = new(() => Level(Meadow, TextureBuilder.PlayTriangle(40, Color.White), "level-next"));
+    private static readonly Lazy<Sprite> locked = new(() => Level(Color.FromHex(0x4A5261), "level-locked"));
+    private static readonly Lazy<Sprite> won = new(() => Level(Color.FromHex(0x3B6FA8), "level-won"));
+    private static readonly Lazy<Sprite> next = new(() => Level(Meadow, "level-next"));
+    private static readonly Lazy<Texture> padlock = new(() => Padlock(44));
 
     /// <summary>A white rounded rectangle of this size in reference units (one pixel each at 1280×720).</summary>
     public static Sprite Rounded(int width, int height, int radius)
@@ -38,23 +40,25 @@ public static class MenuArt
         }
     }
 
-    /// <summary>A mission not yet open: slate grey with a padlock.</summary>
+    /// <summary>A mission not yet open: dark slate (its padlock is drawn over its picture).</summary>
     public static Sprite LevelLocked => locked.Value;
 
-    /// <summary>A mission won: gold with a star.</summary>
+    /// <summary>A mission won: deep blue, under its medal.</summary>
     public static Sprite LevelWon => won.Value;
 
-    /// <summary>The next mission to play: green with a play sign.</summary>
+    /// <summary>The next mission to play: meadow green.</summary>
     public static Sprite LevelNext => next.Value;
 
-    private static Sprite Level(Color fill, Texture icon, string name)
+    /// <summary>The padlock over a locked mission's picture, white for the UI to tint.</summary>
+    public static Texture PadlockIcon => padlock.Value;
+
+    private static Sprite Level(Color fill, string name)
     {
-        int s = LevelButtonSize;
-        var face = TextureBuilder.RoundedRectangle(s, s, 22, fill, name);
+        int w = LevelButtonWidth, h = LevelButtonHeight;
+        var face = TextureBuilder.RoundedRectangle(w, h, 20, fill, name);
         // A lighter band on top gives the tile a little depth.
-        var shine = TextureBuilder.RoundedRectangle(s - 12, s / 2 - 6, 16, new Color(1f, 1f, 1f, 0.16f), name);
+        var shine = TextureBuilder.RoundedRectangle(w - 12, h / 2 - 6, 14, new Color(1f, 1f, 1f, 0.12f), name);
         Stamp(face, shine, 6, 6);
-        Stamp(face, icon, (s - icon.Width) / 2, s - icon.Height - 10);
         return new Sprite(face);
     }
 

@@ -38,6 +38,15 @@ public static class MenuPanels
         map.OnClick.AddListener(() => menu.OnSceneChonsen(Control.GameScene));
     }
 
+    public const string MedalsPanel = "MenuMedals";
+
+    /// <summary>The medals won in all, in the top right corner over the town.</summary>
+    public static void BuildMedals(Transform canvas, MenuController menu)
+    {
+        var panel = MenuWidgets.Panel(canvas, MedalsPanel, new Vector2(1f, 1f), new Vector2(-196f, -50f), new Vector2(MedalTally.Width + 24f, 64f), MenuArt.PanelTint, 20);
+        menu.medalTally = MedalTally.Build(panel.Transform, "MenuMedalTally", Middle, Vector2.Zero);
+    }
+
     public const string SettingsButton = "MenuSettings";
 
     /// <summary>

@@ -40,6 +40,7 @@ public static class MenuScene
         var c = canvas.Transform;
         MenuPanels.BuildTitle(c);
         MenuPanels.BuildPlayPanel(c, menu);
+        MenuPanels.BuildMedals(c, menu);
         var (facebook, vk, privacy, settingsButton) = MenuPanels.BuildBottomBar(c, menu);
         MenuBanner.Build(c, settings.Banner);
         MenuLevels.Build(c, menu);

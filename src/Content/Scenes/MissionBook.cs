@@ -1,3 +1,5 @@
+using Strell.Game.Missions;
+
 namespace Strell.Content.Scenes;
 
 /// <summary>
@@ -7,6 +9,13 @@ namespace Strell.Content.Scenes;
 public static class MissionBook
 {
     public const int LastMission = 15;
+
+    /// <summary>Each mission's name on the mission grid (level 0 is free roaming).</summary>
+    public static readonly string[] Names =
+    {
+        "Free roaming", "Bench Smash", "Shop Street", "Top Dog", "Big Bang", "Lost Cowbell", "Mushroom Daze", "Lamp Post",
+        "Pump Blast", "Round the Pond", "Rush Hour", "Beat the Train", "Box Wrecker", "Fence Run", "Coin Hunt", "Last Run",
+    };
 
     public static readonly string[] Descriptions =
     {
@@ -30,6 +39,18 @@ public static class MissionBook
 
     /// <summary>Gold paid for each level, rising with the difficulty.</summary>
     public static readonly int[] Rewards = { 0, 100, 150, 200, 250, 300, 350, 400, 500, 600, 700, 800, 900, 1000, 1200, 1500 };
+
+    /// <summary>
+    /// The medal times of each level in seconds (gold, silver, bronze: a win under one earns it), from the missions
+    /// played for the first time and again by hand and by the bot: gold asks for a clean run, silver for a good one.
+    /// </summary>
+    public static readonly MedalTimes[] MedalSeconds =
+    {
+        default,
+        new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f),
+        new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f),
+        new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f),
+    };
 
     /// <summary>The timed missions and their limits in seconds.</summary>
     public static readonly int[] TimedLevels = { 10, 11, 14, 15 };

@@ -45,7 +45,7 @@ public static class PlayerBuilder
     private static readonly Sprite Blob = new(TextureBuilder.SoftCircle(64, new Color(0.05f, 0.07f, 0.1f, 0.55f), "blob-shadow"));
 
     /// <summary>A soft dark patch on the ground under the strell, so it stands on the street rather than floating over it.</summary>
-    private static void AddBlobShadow(Runtime r, Transform player, float groundOffset)
+    internal static void AddBlobShadow(Runtime r, Transform player, float groundOffset)
     {
         var o = r.CreateObject("Shadow", player);
         o.Layer = SuburbLayers.Player;

@@ -30,4 +30,5 @@ public sealed record SuburbParts
     public required MainConroller Hub { get; init; }
     public required TaskController Task { get; init; }
     public required Strell.Game.Missions.Timer Timer { get; init; }
+    public required Herd Herd { get; init; }
 }

@@ -8,9 +8,9 @@ public static partial class SuburbScene
 {
     /// <summary>
     /// The ram and fire buttons act on the strell there is at the press: a car's knock-down replaces the strell, and the
-    /// buttons must move the new one. While it lies knocked down they do nothing.
+    /// buttons must move the new one. While it lies knocked down they do nothing. What a ram reaches, the herd charges.
     /// </summary>
-    private static void WireStrellButtons(HudRefs hud, Runtime r)
+    private static void WireStrellButtons(HudRefs hud, Runtime r, Herd herd)
     {
         hud.Ram.OnClick.AddListener(() =>
         {
@@ -20,7 +20,10 @@ public static partial class SuburbScene
             var legs = strell.GetComponent<Char_TP>();
             if (legs == null || legs.CanHit()) Control.control?.ChangeEnergy(-StrellEnergy.RamCost);
             var hits = strell.GetComponent<ObjectPhysics>();
+            bool lands = legs == null || legs.CanHit();
             hits?.HitEnemy();
+            // What the ram reaches, the companions and babies charge too.
+            if (lands && hits != null && hits.DoesDistanceToPlayerMatch()) herd.Rammed(hits.npcCollider!.SceneObject);
             hits?.PlayA();
             legs?.SetAnimation(Char_TP.RamClip);
         });

@@ -80,9 +80,9 @@ public static partial class SuburbScene
     }
 
     /// <summary>Binds the ram and fire buttons to the strell, the panels' buttons to the level flow, and the pause screen.</summary>
-    private static void Wire(HudRefs hud, MainConroller hub, Control control, TouchControls.Rig gui, ContentSettings settings)
+    private static void Wire(HudRefs hud, MainConroller hub, Control control, TouchControls.Rig gui, ContentSettings settings, Herd herd)
     {
-        WireStrellButtons(hud, hub.Runtime);
+        WireStrellButtons(hud, hub.Runtime, herd);
         WirePanels(hud, hub, gui, settings);
         hud.Pause.resumeButton!.OnClick.AddListener(control.ResumeFromPauseScreen);
         hud.Pause.quitButton!.OnClick.AddListener(control.RestartFromPauseScreen);

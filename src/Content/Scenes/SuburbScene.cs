@@ -70,23 +70,26 @@ public static partial class SuburbScene
         var traffic = Traffic.TrafficBuilder.Build(r, map, level, player.Object.Transform);
         Sounds.AmbienceBuilder.Build(r, map, player.Object.Transform);
         var inhabitants = BuildInhabitants(r, map, level);
+        var herd = HerdBuilder.Build(r, map, hud);
+        hud.TutorialParts.Menu.herd = herd;
         var pool = PoolBuilder.Build(r);
         var spawner = BuildSpawner(r, grass);
         var hub = r.CreateObject("LevelFlow").AddComponent<MainConroller>();
         var task = MissionBuilder.Build(r, map, level, rig.Arrow, hud.Messages, hud.Win.Screen);
         var timer = MissionBuilder.BuildTimer(r, hud.Timer);
+        hud.Distance.task = task;
         hub.taskController = task;
         hub.botController = spawner;
         hub.player = player.Object;
         hub.pull = pool;
         hub.winMenu = hud.Win.Screen;
         hub.board = BuildPopupBoard(hub.SceneObject, hud, gui, pool);
-        Wire(hud, hub, control, gui, settings);
+        Wire(hud, hub, control, gui, settings, herd);
         return new SuburbParts
         {
             Level = level, Grass = grass, Hud = hud, Gui = gui, Control = control, Strell = player, CameraRig = rig, Dizziness = dizziness,
             People = people, Traffic = traffic, Network = inhabitants.Network, Fighters = inhabitants.Fighters, Walkers = inhabitants.Walkers,
-            Pool = pool, Spawner = spawner, Hub = hub, Task = task, Timer = timer,
+            Pool = pool, Spawner = spawner, Hub = hub, Task = task, Timer = timer, Herd = herd,
         };
     }
 

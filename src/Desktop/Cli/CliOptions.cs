@@ -26,4 +26,10 @@ public sealed record CliOptions
 
     /// <summary>Milliseconds added to the drawing of every window frame, to play as on a slow graphics card.</summary>
     public int DrawDelayMs { get; init; }
+
+    /// <summary>Where to record this game's input (a window records into the profile's replays folder without it).</summary>
+    public string? Record { get; init; }
+
+    /// <summary>A recording to play back from its own start.</summary>
+    public string? Replay { get; init; }
 }

@@ -37,6 +37,8 @@ public static class CommandLine
                 case "--input": o = o with { InputScript = Value(args, ref i, a) }; break;
                 case "--report": o = o with { Report = Value(args, ref i, a) }; break;
                 case "--screenshot": o = o with { Screenshot = Value(args, ref i, a) }; break;
+                case "--record": o = o with { Record = Value(args, ref i, a) }; break;
+                case "--replay": o = o with { Replay = Value(args, ref i, a) }; break;
                 case "--size":
                 {
                     string v = Value(args, ref i, a);
@@ -52,7 +54,18 @@ public static class CommandLine
             throw new UsageException("--screenshot needs a window; leave out --headless");
         if (o.DrawDelayMs > 0 && o.Headless)
             throw new UsageException("--draw-delay slows a window's drawing; leave out --headless");
+        if (o.Replay != null) CheckReplay(o, args);
         return o;
+    }
+
+    // A replay starts where its recording says and plays its recorded input, in a profile of its own.
+    private static void CheckReplay(CliOptions o, IReadOnlyList<string> args)
+    {
+        foreach (string taken in new[] { "--scene", "--mission", "--seed", "--size", "--input", "--autoplay", "--record", "--profile" })
+            if (args.Contains(taken))
+                throw new UsageException(taken == "--profile"
+                    ? "--replay plays in a profile of its own, made from the recording; leave out --profile"
+                    : $"--replay takes the start and the input from the recording; leave out {taken}");
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i, string option)

@@ -22,12 +22,17 @@ internal static class Usage
                               menu the highest one open up to N, then upwards as each win opens the next, then N
                               again after each win); it logs each mission won or lost
           --draw-delay MS     with a window: hold every drawn frame MS milliseconds longer (a slow machine)
+          --record FILE       record this game's input into FILE (a window keeps the last ten games in the profile's
+                              replays folder without it)
+          --replay FILE       play a recording from its start, to the frame it ended on, in a profile of its own;
+                              in a window Space pauses, Right steps, 1, 2 and 4 set the speed
           --log-debug         the log's development lines too, on standard error and in strell.log
           --help              this text
 
         Exit codes: 0 done; 1 an error in the game (a headless run that logged one too), no display for a window, or
         a report or screenshot that nothing took within 5 seconds; 2 a bad option, value, scene, input script or output
-        path (also when it fails only at the end), or a profile in use by another game or whose lock cannot be taken.
+        path (also when it fails only at the end), a profile in use by another game or whose lock cannot be taken, or a
+        replay from another build of the game or whose header does not read.
 
         """;
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Strell.Autoplay;
 using Strell.Content;
 using Strell.Desktop.Cli;
+using Strell.Desktop.Replays;
 using Strell.Desktop.Window;
 using Strell.Engine.Audio;
 using Strell.Engine.Core;
@@ -35,6 +36,12 @@ public static partial class Launcher
             stderr.WriteLine($"strell: {noDisplay}");
             return 1;
         }
+        if (o.Replay != null) return RunReplay(o, stdout, stderr, environment, moreContent);
+        return Run(o, null, stdout, stderr, environment, moreContent);
+    }
+
+    private static int Run(CliOptions o, ReplayFile? replay, TextWriter stdout, TextWriter stderr, Func<string, string?> environment, Action<Runtime>? moreContent)
+    {
         string? profile = o.Profile ?? ProfileFolder.Default(ProfileFolder.Current, environment, Directory.Exists);
         if (profile == null) return Refuse(stderr, "no home folder to keep the profile in (HOME, or APPDATA on Windows, is not set); choose one with --profile");
         if (Prepare(o, profile, stderr, out var profileLock, out var script, out string? lockWarning) is int refused) return refused;
@@ -60,10 +67,11 @@ public static partial class Launcher
                     logFile.Write(e);
                     stderr.WriteLine(e.ToString());
                 },
-                AddressOpener = o.Headless ? null : new SystemAddressOpener(),
+                // A replay never opens the browser again for the links the player followed.
+                AddressOpener = o.Headless || replay != null ? null : new SystemAddressOpener(),
             });
             if (lockWarning != null) runtime.Log.Warning(lockWarning);
-            return Play(runtime, o, script, stdout, stderr, moreContent);
+            return Play(runtime, o, replay, script, stdout, stderr, moreContent);
         }
         catch (InputScriptException e)
         {
@@ -83,8 +91,11 @@ public static partial class Launcher
         }
     }
 
-    private static int Play(Runtime runtime, CliOptions o, InputScript? script, TextWriter stdout, TextWriter stderr, Action<Runtime>? moreContent)
+    private static int Play(Runtime runtime, CliOptions o, ReplayFile? replay, InputScript? script, TextWriter stdout, TextWriter stderr,
+        Action<Runtime>? moreContent)
     {
+        // The window's native functions are bound while the content is built.
+        var bindings = o.Headless ? null : NativeBindings.Start();
         StrellContent.Install(runtime);
         moreContent?.Invoke(runtime);
         string scene = o.Scene ?? StrellContent.DefaultScene;
@@ -95,14 +106,35 @@ public static partial class Launcher
         }
         if (script != null) runtime.InputSource = new InputScriptPlayer(script);
         if (o.Autoplay) runtime.InputSource = new Autoplayer(new AutoplayOptions { Seed = o.Seed ?? 1, Mission = o.Mission ?? 0 });
+        ReplayChecker? checker = null;
+        if (replay != null)
+        {
+            runtime.InputSource = new InputScriptPlayer(replay.Script);
+            runtime.InputFilters.Add(checker = new ReplayChecker(replay.Checks));
+        }
+        // What a recording keeps is the saved game and the settings as the game found them, before the scene reads them.
+        var found = new StartingProfile(SavedProgress.Of(runtime.Preferences), SettingsFileOf(runtime.Options.ProfileDirectory!));
 
         var clock = Stopwatch.StartNew();
         var monitor = new FrameMonitor();
         StrellContent.PrepareStart(runtime, o.Mission);
         if (!o.Headless) WindowHost.PrepareAudio(runtime);
         runtime.LoadSceneNow(scene);
-        IHost host = o.Headless ? new HeadlessHost() : new WindowHost();
-        int code = host.Run(runtime, o, monitor);
+        // A window plays by the player's settings, and so does the replay of a windowed game, headless or not.
+        bool window = replay?.Header.Window ?? !o.Headless;
+        if (window) runtime.GetSystem<UserSettings>();
+        var recording = StartRecording(runtime, o, replay, scene, window, found);
+        IHost host = o.Headless ? new HeadlessHost() : new WindowHost(bindings) { ReplayFrames = replay?.Frames };
+        int code;
+        try
+        {
+            code = host.Run(runtime, replay != null && o.Headless ? o with { Frames = Math.Min(o.Frames ?? long.MaxValue, replay.Frames) } : o, monitor);
+        }
+        finally
+        {
+            recording?.Finish();
+        }
+        if (checker != null) runtime.Log.Info(checker.Summary(runtime.Time.FrameCount));
         double real = clock.Elapsed.TotalSeconds;
         if (o.Report != null && WriteReport(runtime, monitor, real, o.Report, stdout, stderr) is int failed) return failed;
         int errors = runtime.Log.ErrorCount;

@@ -35,9 +35,12 @@ internal sealed class GameWindow : IDisposable
 
     public bool IsFullscreen => fullscreen;
 
+    /// <summary>The player may resize the window (not a replay's, which keeps the recorded screen).</summary>
+    public bool Resizable { get; init; } = true;
+
     public void Open()
     {
-        SetConfigFlags(ConfigFlags.ResizableWindow);
+        if (Resizable) SetConfigFlags(ConfigFlags.ResizableWindow);
         // raylib keeps the working directory of InitWindow as the folder for its F12 screenshots: open the window from the
         // profile folder so they land there, then go back.
         string cwd = Environment.CurrentDirectory;
@@ -91,6 +94,13 @@ internal sealed class GameWindow : IDisposable
         if (IsWindowMinimized()) return;
         int w = GetScreenWidth(), h = GetScreenHeight();
         if (w > 0 && h > 0) screen.Resize(w, h);
+    }
+
+    /// <summary>Brings the window to the game's screen size (a replay's recorded one), when the window can be asked.</summary>
+    public void Follow(ScreenInfo screen)
+    {
+        if (IsWindowMinimized()) return;
+        if (GetScreenWidth() != screen.Width || GetScreenHeight() != screen.Height) SetWindowSize(screen.Width, screen.Height);
     }
 
     public void SetFullscreen(bool on)

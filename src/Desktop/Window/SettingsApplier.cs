@@ -38,11 +38,14 @@ internal sealed class SettingsApplier
         secondStart = GetTime();
     }
 
+    /// <summary>F11 switches fullscreen (not in a replay, whose window keeps the recorded screen's size).</summary>
+    public bool FullscreenKey { get; init; } = true;
+
     /// <summary>Call once per drawn frame, before its ticks.</summary>
     public void BeforeFrame()
     {
         if (!window.IsFullscreen) lastPlace = window.Placement() ?? lastPlace;
-        if (IsKeyPressed(Raylib_cs.KeyboardKey.F11)) settings.Fullscreen = !settings.Fullscreen;
+        if (FullscreenKey && IsKeyPressed(Raylib_cs.KeyboardKey.F11)) settings.Fullscreen = !settings.Fullscreen;
         CountFrame();
         if (applied == settings.Version) return;
         if (settings.Fullscreen && !window.IsFullscreen) RememberPlacement();

@@ -11,7 +11,10 @@ internal sealed class TickClock
     public const double TickSeconds = 1.0 / 60.0;
     public const int MaxTicksPerFrame = 4;
 
+    private readonly int maxTicks;
     private double owed;
+
+    public TickClock(int maxTicksPerFrame = MaxTicksPerFrame) => maxTicks = Math.Max(1, maxTicksPerFrame);
 
     /// <summary>How far real time is past the last tick, as a fraction of a tick (0..1): the blend for drawing.</summary>
     public float Alpha => (float)Math.Clamp(owed / TickSeconds, 0.0, 1.0);
@@ -26,10 +29,10 @@ internal sealed class TickClock
         owed += realSeconds;
         // A hair of tolerance, so frames of exactly one tick never skip one to rounding.
         int ticks = (int)Math.Floor(owed / TickSeconds + 1e-6);
-        if (ticks > MaxTicksPerFrame)
+        if (ticks > maxTicks)
         {
-            DroppedTicks += ticks - MaxTicksPerFrame;
-            ticks = MaxTicksPerFrame;
+            DroppedTicks += ticks - maxTicks;
+            ticks = maxTicks;
             owed = 0;
         }
         else

@@ -32,6 +32,12 @@ internal sealed class WindowFrame
 
     public Action Draw { get; }
     public bool IsLast { get; set; }
+
+    /// <summary>A replay's controls, drawn over the frame; null in a game.</summary>
+    public ReplayControls? Controls { get; init; }
+
+    /// <summary>The tick being drawn (for the replay's controls).</summary>
+    public long Tick { get; set; }
     /// <summary>How writing the screenshot went (Written until one was asked for).</summary>
     public OutputOutcome ScreenshotOutcome { get; private set; }
 
@@ -41,9 +47,13 @@ internal sealed class WindowFrame
     /// <summary>Milliseconds the last frame's drawing took, the added delay included.</summary>
     public double LastDrawMs { get; private set; }
 
+    /// <summary>Managed bytes the last frame's drawing allocated (a screenshot's aside).</summary>
+    public long LastDrawBytes { get; private set; }
+
     private void DrawFrame()
     {
         long start = Stopwatch.GetTimestamp();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         BeginDrawing();
         if (!IsWindowMinimized())
         {
@@ -51,6 +61,8 @@ internal sealed class WindowFrame
             try { renderer.Draw(runtime); }
             finally { interpolation.Restore(); }
         }
+        Controls?.Draw(Tick);
+        LastDrawBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         // The last frame is the one asked for, or the one in which the game asked to quit.
         if (screenshot != null && (IsLast || runtime.QuitRequested))
         {

@@ -22,6 +22,11 @@ namespace Strell.Desktop.Window;
 /// </summary>
 public sealed class WindowHost : IHost
 {
+    private readonly NativeBindings? bindings;
+
+    /// <param name="bindings">The raylib functions being bound in the background (see <see cref="NativeBindings"/>), or null to bind them here.</param>
+    internal WindowHost(NativeBindings? bindings = null) => this.bindings = bindings;
+
     /// <summary>
     /// Gives the game the sound card before the first scene loads (so sounds that play on start are heard), or leaves it
     /// on the silent backend, saying so once in the log, when there is no audio device.
@@ -48,6 +53,12 @@ public sealed class WindowHost : IHost
             backend.AttachSoundscape(new SoundscapeMixer(audio.Soundtrack, MusicSampleRate), runtime.Log.Warning, runtime.Log.Info);
     }
 
+    /// <summary>
+    /// Set for a replay: the frames the recording runs. The recorded input drives the game, the window takes the
+    /// recorded screen's size, and the replay's controls sit at the bottom; at the end the replay waits to be closed.
+    /// </summary>
+    public long? ReplayFrames { get; init; }
+
     public int Run(Runtime runtime, CliOptions options, FrameMonitor monitor)
     {
         RendererOptions renderOptions;
@@ -55,13 +66,18 @@ public sealed class WindowHost : IHost
         catch (StartupException e) { Console.Error.WriteLine($"strell: {e.Message}"); return 2; }
 
         var settings = runtime.GetSystem<UserSettings>();
-        using var window = new GameWindow(options.Width, options.Height, ProfileFolder(runtime), options.SizeGiven ? null : settings.Window);
+        using var window = new GameWindow(options.Width, options.Height, ProfileFolder(runtime), options.SizeGiven ? null : settings.Window)
+        {
+            // A replay's screen is the recorded one: the viewer cannot resize it under the game.
+            Resizable = ReplayFrames == null,
+        };
         SceneRenderer renderer;
         FontSet fonts;
         try
         {
             window.Open();
             if (window.FitNote != null) runtime.Log.Warning(window.FitNote);
+            (bindings ?? NativeBindings.Start()).Wait();
             fonts = new FontSet();
             renderer = new SceneRenderer(renderOptions, fonts);
         }
@@ -75,73 +91,18 @@ public sealed class WindowHost : IHost
         {
             if (runtime.InputSource == null) runtime.InputSource = new RaylibInputSource();
             runtime.GetSystem<UiSystem>().TextMeasurer = new FontTextMeasurer(fonts);
-            var frame = new WindowFrame(runtime, renderer, options.Screenshot, options.DrawDelayMs);
-            var applier = new SettingsApplier(runtime, window, renderer, renderOptions.ShadowsFromEnvironment);
+            var controls = ReplayFrames is long total ? new ReplayControls(fonts, total) : null;
+            var frame = new WindowFrame(runtime, renderer, options.Screenshot, options.DrawDelayMs) { Controls = controls };
+            var applier = new SettingsApplier(runtime, window, renderer, renderOptions.ShadowsFromEnvironment) { FullscreenKey = controls == null };
             monitor.Draws = new FrameMonitor();
             using var screenSaver = X11ScreenSaver.TryOpen();
             var keeper = new ScreenSaverKeeper(screenSaver != null ? screenSaver.Reset : static () => { });
-            RunTicks(runtime, window, frame, applier, keeper, options.Frames ?? long.MaxValue, monitor);
+            var run = new TickRun(runtime, window, frame, applier, keeper, monitor, controls);
+            run.Ticks(options.Frames ?? long.MaxValue);
             applier.RememberPlacement();
             // A screenshot path that failed only now is a bad output path like one refused at the start.
             return frame.ScreenshotOutcome switch { OutputOutcome.Written => 0, OutputOutcome.Failed => 2, _ => 1 };
         }
-    }
-
-    private static void RunTicks(Runtime runtime, GameWindow window, WindowFrame frame, SettingsApplier applier, ScreenSaverKeeper keeper,
-        long limit, FrameMonitor monitor)
-    {
-        var clock = new TickClock();
-        runtime.Screen.CountsDrawnFrames = true;
-        long ticks = 0;
-        long last = Stopwatch.GetTimestamp(), start = last;
-        bool first = true;
-        int loads = runtime.SceneLoadCount;
-        while (ticks < limit && !runtime.QuitRequested && !WindowShouldClose())
-        {
-            long now = Stopwatch.GetTimestamp();
-            // The first frame of a scene runs one tick, so the scene is drawn as its first tick left it: the time its
-            // load took is not time the game owes.
-            if (runtime.SceneLoadCount != loads)
-            {
-                loads = runtime.SceneLoadCount;
-                first = true;
-            }
-            double elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
-            int due = clock.Advance(first ? TickClock.TickSeconds : elapsed);
-            keeper.Frame(runtime.Screen, elapsed);
-            // The time since the last frame began is what that frame took to draw and show.
-            if (!first) runtime.Screen.CountDrawnFrame(elapsed);
-            last = now;
-            first = false;
-            applier.BeforeFrame();
-            window.SyncScreen(runtime.Screen);
-            frame.Alpha = clock.Alpha;
-            int n = (int)Math.Min(due, limit - ticks);
-            if (n == 0)
-            {
-                frame.Draw();
-                monitor.Draws!.Record(frame.LastDrawMs);
-                continue;
-            }
-            for (int i = 0; i < n; i++)
-            {
-                ticks++;
-                bool drawsNow = i == n - 1;
-                frame.IsLast = ticks == limit;
-                monitor.BeginFrame();
-                // The frame is drawn inside its last tick, before the tick's end (destroys, a scene load), where the
-                // drawing phase of every frame is.
-                runtime.Step(TickClock.TickSeconds, drawsNow ? frame.Draw : null);
-                monitor.EndFrame(drawsNow ? frame.LastDrawMs : 0);
-                if (!drawsNow && runtime.QuitRequested) frame.Draw();
-                if (drawsNow || runtime.QuitRequested)
-                {
-                    monitor.Draws!.Record(frame.LastDrawMs);
-                    break;
-                }
-            }
-        }
-        monitor.Draws!.Seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
     private static string? ProfileFolder(Runtime runtime) => runtime.Options.ProfileDirectory;

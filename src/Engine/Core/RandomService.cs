@@ -23,6 +23,9 @@ public sealed class RandomService
         if ((s0 | s1 | s2 | s3) == 0) s0 = 1;
     }
 
+    /// <summary>Where the generator is in its sequence, folded into one number (two generators that agree here draw alike).</summary>
+    public ulong State => ((ulong)s0 << 32 | s1) ^ ((ulong)s2 << 32 | s3) * 0x9E3779B97F4A7C15UL;
+
     /// <summary>The next raw 32 bits.</summary>
     public uint NextUInt()
     {

@@ -23,4 +23,14 @@ public enum InputAction
     Stick,
     /// <summary>Hold the gamepad's right stick (the camera's) at a point for some frames.</summary>
     Look,
+    /// <summary>Press a key or a gamepad button and keep it held until it is released.</summary>
+    Press,
+    /// <summary>Release a key or a gamepad button.</summary>
+    Release,
+    /// <summary>Set one of the gamepad's axes to a value that holds until the next one.</summary>
+    Axis,
+    /// <summary>A gamepad is plugged in, or taken out.</summary>
+    Gamepad,
+    /// <summary>The screen (the window) takes a new size.</summary>
+    Screen,
 }

@@ -29,10 +29,18 @@ public static class InputNames
         (PadButton.LeftStick, "ls", "Left Stick"), (PadButton.RightStick, "rs", "Right Stick"),
     };
 
+    private static readonly (PadAxis Axis, string Name)[] Axes =
+    {
+        (PadAxis.LeftX, "lx"), (PadAxis.LeftY, "ly"), (PadAxis.RightX, "rx"), (PadAxis.RightY, "ry"),
+        (PadAxis.LeftTrigger, "lt"), (PadAxis.RightTrigger, "rt"),
+    };
+
     /// <summary>What a name may be, for messages.</summary>
     public const string KeyChoices = "a letter, a digit, space, left, right, up, down, escape, enter, tab, backspace, shift, lshift, rshift, lctrl, rctrl or f1 to f12";
 
     public const string PadChoices = "a, b, x, y, start, back, up, down, left, right, lb, rb, lt, rt, ls, rs";
+
+    public const string AxisChoices = "lx, ly, rx, ry for the sticks, lt, rt for the triggers";
 
     public static bool TryParseKey(ReadOnlySpan<char> s, out Key key)
     {
@@ -55,6 +63,22 @@ public static class InputNames
             if (s.Equals(name, StringComparison.OrdinalIgnoreCase)) { button = pad; return true; }
         button = PadButton.None;
         return false;
+    }
+
+    /// <summary>A gamepad axis by its script name: lx, ly, rx, ry (the sticks), lt, rt (the triggers).</summary>
+    public static bool TryParseAxis(ReadOnlySpan<char> s, out PadAxis axis)
+    {
+        foreach (var (a, name) in Axes)
+            if (s.Equals(name, StringComparison.OrdinalIgnoreCase)) { axis = a; return true; }
+        axis = default;
+        return false;
+    }
+
+    public static string NameOf(PadAxis axis)
+    {
+        foreach (var (a, name) in Axes)
+            if (a == axis) return name;
+        return "none";
     }
 
     public static string NameOf(Key key) => Describe(key, label: false);

@@ -89,7 +89,57 @@ public sealed partial class InputScript
                 Count = Count(line[w[4]], lineNo),
             };
         }
-        throw Fault(lineNo, $"unknown action {Quote.Of(action)} (down, move, up, tap, drag, key, hold, pad, stick, look)");
+        return ParseStateLine(line, w, n, lineNo, frame, action);
+    }
+
+    // The lines a recording writes: each sets part of the input, which stays so until another line changes it.
+    private InputScriptEvent ParseStateLine(ReadOnlySpan<char> line, Span<Range> w, int n, int lineNo, long frame, ReadOnlySpan<char> action)
+    {
+        if (Is(action, "press") || Is(action, "release"))
+        {
+            var kind = Is(action, "press") ? InputAction.Press : InputAction.Release;
+            string form = kind == InputAction.Press ? "press K\" or \"FRAME press pad BUTTON" : "release K\" or \"FRAME release pad BUTTON";
+            if (n == 4 && Is(line[w[2]], "pad")) return new InputScriptEvent(lineNo, frame, kind) { Pad = ParsePad(line[w[3]], lineNo) };
+            // The primary pointer is down and up; the right mouse button, which swings the camera, is pressed like a key.
+            if (n == 4 && Is(line[w[2]], "mouse"))
+                return Is(line[w[3]], "right") ? new InputScriptEvent(lineNo, frame, kind) { Secondary = true }
+                    : throw Fault(lineNo, $"only the right mouse button is pressed so, not {Quote.Of(line[w[3]])} (the left one is the pointer: down and up)");
+            Expect(n, 1, lineNo, form);
+            return new InputScriptEvent(lineNo, frame, kind) { Key = ParseKey(line[w[2]], lineNo) };
+        }
+        if (Is(action, "axis"))
+        {
+            Expect(n, 2, lineNo, "axis NAME V");
+            var axis = InputNames.TryParseAxis(line[w[2]], out PadAxis a) ? a
+                : throw Fault(lineNo, $"unknown gamepad axis {Quote.Of(line[w[2]])} ({InputNames.AxisChoices})");
+            float v = Number(line[w[3]], lineNo);
+            float low = axis >= PadAxis.LeftTrigger ? 0f : -1f;
+            if (v < low || v > 1f) throw Fault(lineNo, $"the axis {InputNames.NameOf(axis)} reads {low:0}..1, not {Quote.Of(line[w[3]])}");
+            return new InputScriptEvent(lineNo, frame, InputAction.Axis) { Axis = axis, Value = v };
+        }
+        if (Is(action, "gamepad"))
+        {
+            Expect(n, 1, lineNo, "gamepad on\" or \"FRAME gamepad off");
+            var word = line[w[2]];
+            if (!Is(word, "on") && !Is(word, "off")) throw Fault(lineNo, $"a gamepad is on or off, not {Quote.Of(word)}");
+            return new InputScriptEvent(lineNo, frame, InputAction.Gamepad) { On = Is(word, "on") };
+        }
+        if (Is(action, "screen"))
+        {
+            Expect(n, 2, lineNo, "screen W H");
+            return new InputScriptEvent(lineNo, frame, InputAction.Screen) { Width = Side(line[w[2]], lineNo), Height = Side(line[w[3]], lineNo) };
+        }
+        throw Fault(lineNo, $"unknown action {Quote.Of(action)} (the README lists the actions)");
+    }
+
+    /// <summary>The largest side of a screen a script may give, as the command line's --size allows.</summary>
+    public const int MaxScreenSide = 16384;
+
+    private int Side(ReadOnlySpan<char> s, int line)
+    {
+        if (!int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > MaxScreenSide)
+            throw Fault(line, $"{Quote.Of(s)} is not a screen size in pixels (1 to {MaxScreenSide})");
+        return n;
     }
 
     /// <summary>Splits a line at white space into <paramref name="words"/> (the first <see cref="MaxWords"/>); returns how many words there are.</summary>

@@ -11,4 +11,12 @@ public readonly record struct InputScriptEvent(int Line, long Frame, InputAction
     public Key Key { get; init; }
     public PadButton Pad { get; init; }
     public string? Name { get; init; }
+    public PadAxis Axis { get; init; }
+    public float Value { get; init; }
+    /// <summary>A gamepad plugged in (or taken out).</summary>
+    public bool On { get; init; }
+    /// <summary>The line presses or releases the second pointer button (the right mouse button).</summary>
+    public bool Secondary { get; init; }
+    public int Width { get; init; }
+    public int Height { get; init; }
 }

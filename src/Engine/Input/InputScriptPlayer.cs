@@ -12,9 +12,13 @@ public sealed class InputScriptPlayer : IInputSource
     private readonly InputScript script;
     private readonly long[] keyHeldUntil = new long[Enum.GetValues<Key>().Length];
     private readonly long[] padHeldUntil = new long[Enum.GetValues<PadButton>().Length];
+    private readonly float[] axes = new float[Enum.GetValues<PadAxis>().Length];
+    private readonly bool[] axisGiven = new bool[Enum.GetValues<PadAxis>().Length];
     private Vector2 stick, look;
     private long stickUntil, lookUntil;
     private bool usesPad;
+    private bool? plugged;
+    private bool secondary;
     private InputScript.Position at;
     private InputScriptEvent? pending;
     private int played;
@@ -52,22 +56,27 @@ public sealed class InputScriptPlayer : IInputSource
         }
         var input = runtime.Input;
         for (int i = 1; i < keyHeldUntil.Length; i++) input.SetKey((Key)i, frame < keyHeldUntil[i]);
-        if (usesPad)
+        if (usesPad || plugged.HasValue)
         {
-            // A script that plays the pad is a player with a gamepad plugged in.
-            input.GamepadConnected = true;
+            // A script that plays the pad is a player with a gamepad plugged in, unless it says otherwise.
+            input.GamepadConnected = plugged ?? true;
             for (int i = 1; i < padHeldUntil.Length; i++) input.SetPadButton((PadButton)i, frame < padHeldUntil[i]);
             bool held = frame < stickUntil;
-            input.SetPadAxis(PadAxis.LeftX, held ? stick.X : 0f);
-            input.SetPadAxis(PadAxis.LeftY, held ? stick.Y : 0f);
+            input.SetPadAxis(PadAxis.LeftX, held ? stick.X : axes[(int)PadAxis.LeftX]);
+            input.SetPadAxis(PadAxis.LeftY, held ? stick.Y : axes[(int)PadAxis.LeftY]);
             bool looking = frame < lookUntil;
-            input.SetPadAxis(PadAxis.RightX, looking ? look.X : 0f);
-            input.SetPadAxis(PadAxis.RightY, looking ? look.Y : 0f);
-            input.SetPadAxis(PadAxis.RightTrigger, frame < padHeldUntil[(int)PadButton.RightTrigger] ? 1f : 0f);
-            input.SetPadAxis(PadAxis.LeftTrigger, frame < padHeldUntil[(int)PadButton.LeftTrigger] ? 1f : 0f);
+            input.SetPadAxis(PadAxis.RightX, looking ? look.X : axes[(int)PadAxis.RightX]);
+            input.SetPadAxis(PadAxis.RightY, looking ? look.Y : axes[(int)PadAxis.RightY]);
+            // A trigger pressed as a button reads fully pulled, unless the script gives its travel.
+            input.SetPadAxis(PadAxis.RightTrigger, Trigger(PadAxis.RightTrigger, PadButton.RightTrigger, frame));
+            input.SetPadAxis(PadAxis.LeftTrigger, Trigger(PadAxis.LeftTrigger, PadButton.LeftTrigger, frame));
         }
         input.SetPointer(pointerDown, pointer, runtime.Screen.Height);
+        input.SetSecondary(secondary);
     }
+
+    private float Trigger(PadAxis axis, PadButton button, long frame) =>
+        axisGiven[(int)axis] ? axes[(int)axis] : frame < padHeldUntil[(int)button] ? 1f : 0f;
 
     private void Apply(Runtime runtime, in InputScriptEvent e, long frame)
     {
@@ -119,6 +128,28 @@ public sealed class InputScriptPlayer : IInputSource
                 usesPad = true;
                 look = e.Point;
                 lookUntil = frame + e.Count;
+                break;
+            case InputAction.Press or InputAction.Release:
+                // Held from this frame until a release; a release lets go in its own frame.
+                long until = e.Action == InputAction.Press ? long.MaxValue : frame;
+                if (e.Secondary) secondary = e.Action == InputAction.Press;
+                else if (e.Pad != PadButton.None)
+                {
+                    usesPad = true;
+                    padHeldUntil[(int)e.Pad] = until;
+                }
+                else keyHeldUntil[(int)e.Key] = until;
+                break;
+            case InputAction.Axis:
+                usesPad = true;
+                axes[(int)e.Axis] = e.Value;
+                axisGiven[(int)e.Axis] = true;
+                break;
+            case InputAction.Gamepad:
+                plugged = e.On;
+                break;
+            case InputAction.Screen:
+                runtime.Screen.Resize(e.Width, e.Height);
                 break;
         }
     }

@@ -64,6 +64,8 @@ public sealed class InputState
 
     public void SetSecondary(bool down) => secondaryHeld = down;
 
+    public bool RawSecondaryHeld => secondaryHeld;
+
     /// <summary>How far the pointer moved this frame, in pixels (y up).</summary>
     public Vector2 PointerDelta => pointerPosition - pointerPositionAtFrameStart;
 
@@ -86,6 +88,19 @@ public sealed class InputState
     public bool RawPointerReleased => !pointerHeld && pointerWasHeld;
     public bool RawGetKeyDown(Key key) => held[(int)key] && !wasHeld[(int)key];
 
+    /// <summary>The key as its source set it, whatever <see cref="Blocked"/> says (what a recording keeps).</summary>
+    public bool RawGetKey(Key key) => held[(int)key];
+
+    public bool RawGetPadButton(PadButton button) => padHeld[(int)button];
+
+    public float RawGetPadAxis(PadAxis axis) => padAxes[(int)axis];
+
+    /// <summary>
+    /// The pointer's position exactly as its source gave it (top-left origin): turning it to the bottom-left origin
+    /// and back may lose the last bit of a fraction, and a recording must give the game the very same numbers again.
+    /// </summary>
+    public Vector2 RawPointerTopLeft { get; private set; }
+
     /// <summary>Starts a frame: the last frame's state becomes the reference for this frame's edges.</summary>
     public void BeginFrame()
     {
@@ -105,6 +120,9 @@ public sealed class InputState
     public void SetPointer(bool down, Vector2 topLeftPosition, int screenHeightPixels)
     {
         screenHeight = screenHeightPixels;
+        // A source's stray NaN would otherwise reach every reader (and a recording could not write it down).
+        if (!float.IsFinite(topLeftPosition.X) || !float.IsFinite(topLeftPosition.Y)) topLeftPosition = RawPointerTopLeft;
+        RawPointerTopLeft = topLeftPosition;
         pointerHeld = down;
         pointerPosition = new Vector2(topLeftPosition.X, screenHeightPixels - topLeftPosition.Y);
         RebuildTouches();

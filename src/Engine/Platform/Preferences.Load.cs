@@ -75,6 +75,11 @@ public sealed partial class Preferences
                 values[name] = v;
                 continue;
             }
+            if (TextsOf(p.Value) is string[] texts)
+            {
+                lists[name] = texts;
+                continue;
+            }
             if (WholeBeyondRange(p.Value) is int bound)
             {
                 // Too large to keep, yet plainly meant as a number: the nearest one kept is closer than 0.
@@ -85,12 +90,35 @@ public sealed partial class Preferences
             }
             // One bad value costs only its own key: it reads 0 and the other keys stay as they were saved.
             values[name] = 0;
+            unreadable.Add(name);
             dirty = true;
             if (++resets <= NamedResets)
                 log.Warning($"Preferences file {path}: the value of {Quote.Of(name)} is not a whole number ({Quote.Of(p.Value.GetRawText())}); it reads 0.");
         }
         if (resets > NamedResets)
             log.Warning($"Preferences file {Quote.Of(path)}: {resets - NamedResets} more values were not whole numbers and read 0.");
+    }
+
+    /// <summary>The texts of a JSON array of strings, or null for anything else (an array holding any other value too).</summary>
+    private static string[]? TextsOf(JsonElement value)
+    {
+        if (value.ValueKind != JsonValueKind.Array) return null;
+        var texts = new string[value.GetArrayLength()];
+        int i = 0;
+        foreach (var item in value.EnumerateArray())
+        {
+            if (item.ValueKind != JsonValueKind.String) return null;
+            try
+            {
+                texts[i++] = item.GetString()!;
+            }
+            catch (InvalidOperationException)
+            {
+                // Half a surrogate pair: not a text that can be read back.
+                return null;
+            }
+        }
+        return texts;
     }
 
     /// <summary>The bound nearest a whole number outside the int range (3000000000, 1e300), or null for anything else.</summary>

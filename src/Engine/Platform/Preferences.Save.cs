@@ -115,7 +115,23 @@ public sealed partial class Preferences
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
         {
             w.WriteStartObject();
-            foreach (var (k, v) in values) w.WriteNumber(k, v);
+            // Numbers and lists by key together, in one order, as the file has always been sorted.
+            using var numbers = values.GetEnumerator();
+            using var texts = lists.GetEnumerator();
+            bool moreNumbers = numbers.MoveNext(), moreTexts = texts.MoveNext();
+            while (moreNumbers || moreTexts)
+            {
+                if (moreNumbers && (!moreTexts || string.CompareOrdinal(numbers.Current.Key, texts.Current.Key) < 0))
+                {
+                    w.WriteNumber(numbers.Current.Key, numbers.Current.Value);
+                    moreNumbers = numbers.MoveNext();
+                    continue;
+                }
+                w.WriteStartArray(texts.Current.Key);
+                foreach (var t in texts.Current.Value) w.WriteStringValue(t);
+                w.WriteEndArray();
+                moreTexts = texts.MoveNext();
+            }
             w.WriteEndObject();
         }
         return ms.ToArray();

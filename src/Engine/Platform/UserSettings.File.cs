@@ -165,23 +165,29 @@ public sealed partial class UserSettings
         return true;
     }
 
-    private byte[] Serialize()
+    /// <summary>
+    /// The settings as settings.json holds them, on one line, without where the window was and whether it filled the
+    /// screen (what a recording keeps: the choices that change what the game does, not the desk it ran on).
+    /// </summary>
+    public string ToJson() => System.Text.Encoding.UTF8.GetString(Serialize(indented: false, withWindow: false)).TrimEnd('\n');
+
+    private byte[] Serialize(bool indented = true, bool withWindow = true)
     {
         using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
+        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = indented }))
         {
             w.WriteStartObject();
             w.WriteNumber("volume", volume);
             w.WriteNumber("musicVolume", musicVolume);
             w.WriteNumber("effectsVolume", effectsVolume);
-            w.WriteBoolean("fullscreen", fullscreen);
+            if (withWindow) w.WriteBoolean("fullscreen", fullscreen);
             w.WriteString("shadows", shadows.ToString().ToLowerInvariant());
             w.WriteNumber("renderScale", renderScale);
             w.WriteBoolean("captions", captions);
             w.WriteBoolean("showFrameRate", showFrameRate);
             WriteComfort(w);
             WriteBindings(w);
-            if (window is { } p)
+            if (withWindow && window is { } p)
             {
                 w.WriteStartObject("window");
                 w.WriteNumber("x", p.X);

@@ -4,17 +4,29 @@ using Strell.Game.Player;
 namespace Strell.Game.Flow;
 
 /// <summary>
-/// What the HUD's menu button and upgrades button open: a small menu that holds the game and shows the strell's
-/// numbers and the mission, with resume and back-to-menu, and the upgrades shop. Both belong to a held game: when
-/// anything lets game time run again, they close.
+/// What the HUD's menu button ("tovik_menu") and upgrades button ("upgrages") open: the strell menu, which holds the
+/// game and shows the strell's numbers, its upgrades, the mission's task and progress and its companions and babies by
+/// name (a click on one renames it), with resume, the shop and back-to-menu; and the upgrades shop. Both belong to a
+/// held game: when anything lets game time run again, they close.
 /// </summary>
 public sealed class HudMenu : Component
 {
     public const string FreeRoamingTitle = "Free roaming";
+    public const string NoHerd = "None yet: find a wild strell (companions from level 5, babies from level 10)";
+    public const string RenameHint = "Companions and babies  (click a name to rename)";
 
     public SceneObject menuPanel = null!;
     public Text statsText = null!;
+    public Text upgradesLine = null!;
     public Text missionText = null!;
+
+    /// <summary>The heading over the companions and babies, which says what to do when there are none.</summary>
+    public Text herdText = null!;
+
+    /// <summary>One button a follower, in the order they came; a click renames that one.</summary>
+    public Button[] herdButtons = Array.Empty<Button>();
+    public Text[] herdLabels = Array.Empty<Text>();
+    public Herd? herd;
     public SceneObject upgradesPanel = null!;
     public UpgradeShop? shop;
 
@@ -33,9 +45,23 @@ public sealed class HudMenu : Component
     public void OpenMenu()
     {
         if (!Hold()) return;
-        statsText.Content = Stats();
-        missionText.Content = MissionLine();
+        var control = Control.control;
+        if (control != null)
+        {
+            statsText.Content = StrellSheet.Stats(control);
+            upgradesLine.Content = StrellSheet.Upgrades(control);
+        }
+        missionText.Content = StrellSheet.Mission(Hub()?.taskController, PlayerData.missionLevel);
+        ShowHerd();
         menuPanel.SetActive(true);
+    }
+
+    /// <summary>A name in the list clicked: that follower takes the next name of the table, saved at once.</summary>
+    public void Rename(int index)
+    {
+        if (herd == null) return;
+        herd.Rename(index);
+        ShowHerd();
     }
 
     /// <summary>The upgrades button: the shop, with the gold and the tiers as they are now.</summary>
@@ -100,20 +126,15 @@ public sealed class HudMenu : Component
         return Exists(hub) && hub!.Runtime == Runtime ? hub : null;
     }
 
-    private static string Stats() =>
-        "Health " + Control.health + " / " + Control.MAX_HEALTH + "\n" +
-        "Satiety " + Control.satiety + " / " + Control.MAX_SATIETY + "\n" +
-        "Bazooka " + Control.bazookaAmmo + " / " + Control.MAX_BAZOOKA_AMMO + "\n" +
-        "Gold " + Control.score + "\n" +
-        "Level " + PlayerData.playerLevel;
-
-    private string MissionLine()
+    private void ShowHerd()
     {
-        int level = PlayerData.missionLevel;
-        string? description = Hub()?.taskController?.ShownDescription(level);
-        // Free roaming's own text says what it is; a mission says which one it is first.
-        if (level == 0) return string.IsNullOrEmpty(description) ? FreeRoamingTitle : description;
-        string title = "Mission " + level + " of " + MenuController.LevelCount;
-        return string.IsNullOrEmpty(description) ? title : title + "\n" + description;
+        int n = herd?.Followers.Count ?? 0;
+        herdText.Content = n == 0 ? NoHerd : RenameHint;
+        for (int i = 0; i < herdButtons.Length; i++)
+        {
+            bool shown = i < n;
+            herdButtons[i].SceneObject.SetActive(shown);
+            if (shown && i < herdLabels.Length) herdLabels[i].Content = StrellSheet.Follower(herd!.Followers[i]);
+        }
     }
 }

@@ -52,8 +52,20 @@ public sealed class MainConroller : Component
         if (level <= 14 && level == PlayerData.highestLevel) PlayerData.highestLevel = level + 1;
         int reward = RewardOf(level);
         Control.AddScore(reward);
+        RecordTime(level);
         PlayerData.instance?.SaveData();
         winMenu?.Show(reward);
+    }
+
+    /// <summary>How this scene's won mission went (its time, best and medal); null until it is won.</summary>
+    public MissionResult? Result { get; private set; }
+
+    /// <summary>The won mission's time goes into the records, and the reward screen shows how it went.</summary>
+    private void RecordTime(int level)
+    {
+        if (taskController == null || level < 1) return;
+        Result = MissionRecords.Of(Runtime).Record(Runtime.Preferences, level, taskController.Seconds, taskController.MedalTimesOf(level));
+        if (winMenu != null) winMenu.result = Result;
     }
 
     /// <summary>Real time, since the game is paused behind the reward screen.</summary>
@@ -71,6 +83,9 @@ public sealed class MainConroller : Component
     public void Pause() => Time.TimeScale = 0f;
 
     public void Play() => Time.TimeScale = 1f;
+
+    /// <summary>Shows the mission's task on the HUD again, as at the mission's start (after the first-run tutorial, say).</summary>
+    public void ShowMissionTask() => taskController?.ShowTask();
 
     public void Restart()
     {

@@ -23,6 +23,17 @@ public sealed class MenuController : Component
 
     public SceneObject? levelsContainer;
 
+    /// <summary>Beside each level button (same index): the picture of its best medal, and its padlock shown while it is locked.</summary>
+    public Image[] lvl_medals = Array.Empty<Image>();
+    public SceneObject[] lvl_locks = Array.Empty<SceneObject>();
+
+    /// <summary>The medal pictures by medal: none, bronze, silver, gold.</summary>
+    public Sprite?[] medalSprites = Array.Empty<Sprite?>();
+
+    /// <summary>The counts of gold, silver and bronze medals won, on the front page and over the mission grid.</summary>
+    public Text[] medalTally = Array.Empty<Text>();
+    public Text[] levelsMedalTally = Array.Empty<Text>();
+
     /// <summary>Test switch: every mission counts as won.</summary>
     public bool openAllLevels;
 
@@ -36,7 +47,11 @@ public sealed class MenuController : Component
     public SceneObject? freeModeMark;
     public SceneObject? missionsModeMark;
 
-    protected override void Start() => ShowRegime();
+    protected override void Start()
+    {
+        ShowRegime();
+        ShowMedals();
+    }
 
     protected override void Update()
     {
@@ -82,6 +97,34 @@ public sealed class MenuController : Component
         if (PlayerData.highestLevel < 1) PlayerData.highestLevel = 1;
         int next = Math.Min(PlayerData.highestLevel, lvl_buttons.Length);
         if (next >= 1) Mark(lvl_buttons[next - 1], lvl_opened);
+        ShowMedals();
+    }
+
+    /// <summary>Each level's best medal and padlock on the grid, and the tallies of medals won.</summary>
+    public void ShowMedals()
+    {
+        var records = Missions.MissionRecords.Of(Runtime);
+        for (int i = 0; i < lvl_buttons.Length; i++)
+        {
+            var medal = records.MedalOf(i + 1);
+            if (i < lvl_medals.Length && lvl_medals[i] != null)
+            {
+                lvl_medals[i].SceneObject.SetActive(medal != Missions.Medal.None);
+                if ((int)medal < medalSprites.Length) lvl_medals[i].Sprite = medalSprites[(int)medal];
+            }
+            if (i < lvl_locks.Length && lvl_locks[i] != null) lvl_locks[i].SetActive(!lvl_buttons[i].Interactable);
+        }
+        var (gold, silver, bronze) = records.Totals();
+        Tally(medalTally, gold, silver, bronze);
+        Tally(levelsMedalTally, gold, silver, bronze);
+    }
+
+    private static void Tally(Text[] counts, int gold, int silver, int bronze)
+    {
+        if (counts.Length < 3) return;
+        counts[0].Content = gold.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        counts[1].Content = silver.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        counts[2].Content = bronze.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void LoadLevel(int lvl, string scene)
@@ -116,6 +159,7 @@ public sealed class MenuController : Component
         store.DeleteAll();
         PlayerData.instance?.LoadDefault();
         PlayerData.missionLevel = 0;
+        Missions.MissionRecords.Forget(Runtime);
         Control.score = PlayerData.scores;
         // The emptied store goes to disk now, so the reset holds even if the game is closed straight after.
         store.Save();

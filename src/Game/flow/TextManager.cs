@@ -28,7 +28,7 @@ public sealed class TextManager : Component
     public void ShowText(string text, Text textContainer)
     {
         textContainer.Content = text;
-        StartRoutine(ShowTextFading(textContainer, Color.White, 9f));
+        Fade(textContainer, 9f);
     }
 
     /// <summary>The warning comes at 20, 15, 10, 5 and 0 satiety.</summary>
@@ -37,7 +37,7 @@ public sealed class TextManager : Component
         int s = Control.satiety;
         if (s > 20 || s % 5 != 0 || textMessage == null) return;
         textMessage.Content = HungryText;
-        StartRoutine(ShowTextFading(textMessage, Color.White, 5f));
+        Fade(textMessage, 5f);
     }
 
     /// <summary>The thirst's warning, like the hunger's: at 20, 15, 10, 5 and 0.</summary>
@@ -48,7 +48,16 @@ public sealed class TextManager : Component
         int t = control.Thirst;
         if (t > 20 || t % 5 != 0 || !control.ThirstFell) return;
         textMessage.Content = ThirstyText;
-        StartRoutine(ShowTextFading(textMessage, Color.White, 5f));
+        Fade(textMessage, 5f);
+    }
+
+    // One message at a time: a new one starts its fade afresh, and the one it replaces no longer fades or hides it.
+    [NotCopied] private Routine? fading;
+
+    private void Fade(Text text, float seconds)
+    {
+        StopRoutine(fading);
+        fading = StartRoutine(ShowTextFading(text, Color.White, seconds));
     }
 
     /// <summary>

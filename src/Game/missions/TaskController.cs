@@ -79,8 +79,11 @@ public sealed partial class TaskController : Component
             correct_zone = true;
             arrow?.SceneObject.SetActive(false);
         }
-        textManager?.ShowText(DescriptionOf(id));
+        ShowTask();
     }
+
+    /// <summary>Shows the current mission's text on the HUD, for its usual few seconds.</summary>
+    public void ShowTask() => textManager?.ShowText(DescriptionOf(ID));
 
     /// <summary>The text of a mission as shown: its line-break pairs turned into line breaks.</summary>
     public string DescriptionOf(int id)
@@ -141,6 +144,7 @@ public sealed partial class TaskController : Component
     private void RaiseMissionCompleted()
     {
         if (MissionCompleted == null) return;
+        StopClock();
         Completions++;
         MissionCompleted();
     }

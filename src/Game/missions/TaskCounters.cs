@@ -58,4 +58,13 @@ public static class TaskCounters
         (kind, target) = (ItemType.No, -1);
         return false;
     }
+
+    /// <summary>How far a counting mission has got: its counter and its target; false for the levels that end only on request.</summary>
+    public static bool TryGetProgress(TaskController task, int level, out int done, out int target)
+    {
+        done = 0;
+        if (!TryGetTarget(level, out var kind, out target)) return false;
+        if (TryGet(kind, out var counter)) done = counter.Read(task);
+        return true;
+    }
 }

@@ -4,8 +4,11 @@ using Strell.Game.Flow;
 
 namespace Strell.Game.Missions;
 
-/// <summary>The reward panel of a won mission: it pauses the game, plays its appearance and counts the reward up in real time.</summary>
-public sealed class WinScreen : Component
+/// <summary>
+/// The reward panel of a won mission: it pauses the game, plays its appearance and counts the reward up in real time,
+/// the mission's time with it, and then shows the best time and the medal.
+/// </summary>
+public sealed partial class WinScreen : Component
 {
     public const string AppearState = "WinScreen";
 
@@ -35,13 +38,17 @@ public sealed class WinScreen : Component
     {
         HoldAds();
         float t = 0f;
+        HideMedal();
         while (t < money_anim_time)
         {
             SetMoney((int)(t / money_anim_time * reward));
+            ShowTime(t / money_anim_time);
             t += Time.UnscaledDeltaTime;
             yield return null;
         }
         SetMoney(reward);
+        ShowTime(1f);
+        ShowMedal();
         ReleaseAd();
     }
 

@@ -38,6 +38,10 @@ public sealed partial class TutorialController
         }
         InitSteps();
         SceneObject.SetActive(true);
+        // Game time stands while the player reads: nothing drains, counts down or drives into the strell meanwhile.
+        var hub = Hub();
+        if (hub != null) hub.Pause();
+        else Time.TimeScale = 0f;
         ShowStep();
     }
 
@@ -129,13 +133,25 @@ public sealed partial class TutorialController
         previous_parent = null;
     }
 
+    /// <summary>The tutorial goes and the game runs, its mission's task shown afresh as at the start of any mission.</summary>
     private void Finish()
     {
         SceneObject.SetActive(false);
         window?.SceneObject.SetActive(false);
+        var hub = Hub();
+        if (hub == null)
+        {
+            Time.TimeScale = 1f;
+            return;
+        }
+        hub.Play();
+        hub.ShowMissionTask();
+    }
+
+    private MainConroller? Hub()
+    {
         var hub = MainConroller.Instance;
-        if (Exists(hub) && hub!.Runtime == Runtime) hub.Play();
-        else Time.TimeScale = 1f;
+        return Exists(hub) && hub!.Runtime == Runtime ? hub : null;
     }
 
     private string? SceneProblem()

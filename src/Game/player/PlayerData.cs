@@ -3,14 +3,19 @@ namespace Strell.Game.Player;
 /// <summary>
 /// The player's progress between runs: gold, free-mode level and the highest unlocked mission, kept in the preferences
 /// store, plus the mission being played (in memory only), all kept in the game's <see cref="GameState"/>. One instance
-/// survives every scene load. The upgrades' tiers are progress too, each under a key of its own beside the others
-/// (written once something has been bought, so a save without upgrades keeps exactly its old keys).
+/// survives every scene load. The upgrades' tiers, the names of the companions and babies, and the strell's energy and
+/// thirst (which in free roaming carry on from one game to the next, and come back full after a game over and at each
+/// mission's start) are progress too, under keys
+/// of their own beside the others (written once there is something to keep, so a save without them keeps exactly its
+/// old keys; a missing energy or thirst is a full one).
 /// </summary>
 public sealed class PlayerData : Component
 {
     public const string GoldKey = "GoldCurrent";
     public const string PlayerLevelKey = "PlayerLevel";
     public const string HighestLevelKey = "HigestLevel";
+    public const string CompanionsKey = "Companions", BabiesKey = "Babies";
+    public const string EnergyKey = "Energy", ThirstKey = "Thirst";
 
     /// <summary>The highest free-mode level gold can buy: one level per 500 gold, up to the most gold there can be.</summary>
     public const int MaxPlayerLevel = int.MaxValue / Control.GoldPerLevel + 1;
@@ -51,6 +56,42 @@ public sealed class PlayerData : Component
         highestLevel = InRange(store, HighestLevelKey, 0, LastMission, 1);
         var tiers = GameState.Of(Runtime).Upgrades;
         for (int k = 0; k < tiers.Length; k++) tiers[k] = InRange(store, StrellUpgrades.Keys[k], 0, StrellUpgrades.MaxTier, 0);
+        var state = GameState.Of(Runtime);
+        state.Energy = store.HasKey(EnergyKey) ? InRange(store, EnergyKey, 0, (int)StrellEnergy.Max, (int)StrellEnergy.Max) : StrellEnergy.Max;
+        state.Thirst = store.HasKey(ThirstKey) ? InRange(store, ThirstKey, 0, StrellThirst.Max, StrellThirst.Max) : StrellThirst.Max;
+        LoadNames(store, CompanionsKey, state.Companions, state.Babies);
+        LoadNames(store, BabiesKey, state.Babies, state.Companions);
+    }
+
+    /// <summary>
+    /// A saved list of names: a value that is not a list reads as none, and blank names get a name of the table, long
+    /// ones are cut and any beyond two are left out, each such save said in one warning naming the key.
+    /// </summary>
+    private void LoadNames(Strell.Engine.Platform.Preferences store, string key, List<string> names, List<string> others)
+    {
+        names.Clear();
+        if (!store.HasKey(key)) return;
+        if (!store.IsList(key))
+        {
+            // A value the store could not read at all it has already named.
+            if (!store.WasUnreadable(key)) Runtime.Log.Warning($"Saved {key} is not a list of names; none come back.");
+            return;
+        }
+        var saved = store.GetList(key);
+        int changed = 0;
+        for (int i = 0; i < saved.Count; i++)
+        {
+            if (names.Count == Herd.MaxEach)
+            {
+                changed += saved.Count - i;
+                break;
+            }
+            string? name = StrellNames.Clean(saved[i]);
+            if (name != saved[i]) changed++;
+            names.Add(name ?? StrellNames.Next(i, names, others));
+        }
+        if (changed > 0)
+            Runtime.Log.Warning($"Saved {key} has {changed} of its {saved.Count} names that could not be kept as they were (blank, too long or more than {Herd.MaxEach}); the rest come back.");
     }
 
     /// <summary>
@@ -72,7 +113,12 @@ public sealed class PlayerData : Component
         scores = 0;
         playerLevel = 1;
         highestLevel = 1;
-        Array.Clear(GameState.Of(Runtime).Upgrades);
+        var state = GameState.Of(Runtime);
+        Array.Clear(state.Upgrades);
+        state.Energy = StrellEnergy.Max;
+        state.Thirst = StrellThirst.Max;
+        state.Companions.Clear();
+        state.Babies.Clear();
     }
 
     /// <summary>Writes the gold, level and highest mission into the store and has it saved at the end of the frame.</summary>
@@ -86,6 +132,13 @@ public sealed class PlayerData : Component
         var tiers = GameState.Of(Runtime).Upgrades;
         for (int k = 0; k < tiers.Length; k++)
             if (tiers[k] > 0 || store.HasKey(StrellUpgrades.Keys[k])) store.SetInt(StrellUpgrades.Keys[k], tiers[k]);
+        var state = GameState.Of(Runtime);
+        int energy = state.NextLifeFresh ? (int)StrellEnergy.Max : (int)MathF.Ceiling(state.Energy);
+        int thirst = state.NextLifeFresh ? StrellThirst.Max : state.Thirst;
+        if (energy < StrellEnergy.Max || store.HasKey(EnergyKey)) store.SetInt(EnergyKey, energy);
+        if (thirst < StrellThirst.Max || store.HasKey(ThirstKey)) store.SetInt(ThirstKey, thirst);
+        if (state.Companions.Count > 0 || store.HasKey(CompanionsKey)) store.SetList(CompanionsKey, state.Companions);
+        if (state.Babies.Count > 0 || store.HasKey(BabiesKey)) store.SetList(BabiesKey, state.Babies);
         // Written at the end of the frame, once however often gold changed in it, and off the game's thread.
         store.RequestSave();
     }

@@ -72,23 +72,22 @@ public static class StrellUpgrades
         };
     }
 
-    /// <summary>What the values are of: "pace", "throw", "health", "height", "rockets a crate".</summary>
-    public static string Unit(UpgradeKind kind) => kind switch
+    /// <summary>What the values are of: "pace", "throw", "health", "height", "rockets a crate" ("rocket" after +1).</summary>
+    public static string Unit(UpgradeKind kind, int tier) => kind switch
     {
         UpgradeKind.Speed => "pace",
         UpgradeKind.Ram => "throw",
         UpgradeKind.Health => "health",
         UpgradeKind.Jump => "height",
-        _ => "rockets a crate",
+        _ => Effect(kind, tier) == 1f ? "rocket a crate" : "rockets a crate",
     };
 
     /// <summary>What the tier bought does and what the next one would: "+10 % → +15 % pace", "Next: +5 % pace", "200 health".</summary>
     public static string Describe(UpgradeKind kind, int tier)
     {
-        string unit = " " + Unit(kind);
-        if (tier >= MaxTier) return Value(kind, tier) + unit;
-        if (tier <= 0) return "Next: " + Value(kind, 1) + unit;
-        return Value(kind, tier) + "  →  " + Value(kind, tier + 1) + unit;
+        if (tier >= MaxTier) return Value(kind, tier) + " " + Unit(kind, tier);
+        if (tier <= 0) return "Next: " + Value(kind, 1) + " " + Unit(kind, 1);
+        return Value(kind, tier) + "  →  " + Value(kind, tier + 1) + " " + Unit(kind, tier + 1);
     }
 
     private static string Percent(float factor) => ((int)MathF.Round((factor - 1f) * 100f)).ToString(CultureInfo.InvariantCulture);

@@ -190,6 +190,18 @@ public class InputScriptTests
     [InlineData("3 stick 0 1.5 2", "a stick reads")]
     [InlineData("3 stick 0 1", "expected \"FRAME stick X Y N\"")]
     [InlineData("3 key f13", "unknown key \"f13\"")]
+    [InlineData("3 press", "expected \"FRAME press K\" or \"FRAME press pad BUTTON\"")]
+    [InlineData("3 release pad", "unknown key \"pad\"")]
+    [InlineData("3 press pad z", "unknown gamepad button \"z\"")]
+    [InlineData("3 press mouse left", "only the right mouse button is pressed so, not \"left\"")]
+    [InlineData("3 axis lz 0.5", "unknown gamepad axis \"lz\"")]
+    [InlineData("3 axis lt -0.5", "the axis lt reads 0..1")]
+    [InlineData("3 axis ry 1.01", "the axis ry reads -1..1")]
+    [InlineData("3 axis rx", "expected \"FRAME axis NAME V\"")]
+    [InlineData("3 gamepad maybe", "a gamepad is on or off, not \"maybe\"")]
+    [InlineData("3 screen 0 720", "\"0\" is not a screen size")]
+    [InlineData("3 screen 1280 99999", "\"99999\" is not a screen size")]
+    [InlineData("3 screen 1280", "expected \"FRAME screen W H\"")]
     public void MalformedPadLines_SayWhatIsWrong(string text, string problem)
     {
         var e = Assert.Throws<InputScriptException>(() => InputScript.Parse(text, "pad.txt"));

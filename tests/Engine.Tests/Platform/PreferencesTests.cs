@@ -30,6 +30,40 @@ public class PreferencesTests
     }
 
     [Fact]
+    public void ListsOfTexts_SurviveASaveAndAReload_InTheFilesOrderOfKeys_AndAKeyHoldsOneValue()
+    {
+        using var dir = new TempDir();
+        var log = new Logger();
+        var p = new Preferences(dir.Path, log);
+        p.SetInt("GoldCurrent", 40);
+        p.SetList("Babies", new[] { "Pip" });
+        p.SetList("Companions", new[] { "Bramble", "Crème \"Brûlée\"" });
+        p.SetList("Empty", Array.Empty<string>());
+        p.SetInt("Help", 1);
+        Assert.True(p.Save());
+        string file = File.ReadAllText(p.FilePath!);
+        Assert.True(file.IndexOf("\"Babies\"", StringComparison.Ordinal) < file.IndexOf("\"Companions\"", StringComparison.Ordinal)
+            && file.IndexOf("\"Companions\"", StringComparison.Ordinal) < file.IndexOf("\"GoldCurrent\"", StringComparison.Ordinal), file);
+
+        var again = new Preferences(dir.Path, log);
+        Assert.Equal(new[] { "Bramble", "Crème \"Brûlée\"" }, again.GetList("Companions"));
+        Assert.Equal(new[] { "Pip" }, again.GetList("Babies"));
+        Assert.True(again.IsList("Empty"));
+        Assert.Empty(again.GetList("Empty"));
+        Assert.Equal((40, 5), (again.GetInt("GoldCurrent"), again.Count));
+        Assert.Equal(0, again.GetInt("Companions"));
+
+        again.SetInt("Babies", 3);
+        Assert.False(again.IsList("Babies"));
+        Assert.Empty(again.GetList("Babies"));
+        again.SetList("GoldCurrent", new[] { "x" });
+        Assert.Equal(-1, again.GetInt("GoldCurrent", -1));
+        again.DeleteAll();
+        Assert.Equal(0, again.Count);
+        Assert.Equal(0, log.WarningCount);
+    }
+
+    [Fact]
     public void FreshStore_WritesNoFileUntilTheFirstSave()
     {
         using var dir = new TempDir();
@@ -75,6 +109,8 @@ public class PreferencesTests
     [InlineData("1.5", "\"1.5\"")]
     [InlineData("null", "\"null\"")]
     [InlineData("[1, 2]", "\"[1, 2]\"")]
+    [InlineData("[\"a\", 2]", "\"[\\\"a\\\", 2]\"")]
+    [InlineData("{ \"a\": 1 }", "\"{ \\\"a\\\": 1 }\"")]
     public void OneBadValue_ReadsZero_WithAWarningNamingItsKey_AndTheOtherKeysStay(string value, string quoted)
     {
         using var dir = new TempDir();
@@ -83,6 +119,9 @@ public class PreferencesTests
         var p = new Preferences(dir.Path, log);
         Assert.Equal((0, 4, 7), (p.GetInt("GoldCurrent"), p.GetInt("PlayerLevel"), p.GetInt("HigestLevel")));
         Assert.True(p.HasKey("GoldCurrent"));
+        Assert.True(p.WasUnreadable("GoldCurrent"));
+        Assert.False(p.WasUnreadable("PlayerLevel"));
+        Assert.False(p.IsList("GoldCurrent"));
         var warning = Assert.Single(log.Entries).Message;
         Assert.Contains($"the value of \"GoldCurrent\" is not a whole number ({quoted}); it reads 0.", warning);
         Assert.Empty(Directory.GetFiles(dir.Path, Preferences.FileName + ".corrupt-*"));

@@ -17,7 +17,7 @@ public class HudMenuTests : GameTest
 
     public HudMenuTests()
     {
-        game = GameScene.Load(R);
+        game = GameScene.Load(R, firstRun: true);
         parts = game.Parts.Hud.TutorialParts;
         Frames(2);
     }
@@ -56,7 +56,8 @@ public class HudMenuTests : GameTest
                 Assert.True(parts.Menu.menuPanel.ActiveSelf);
                 Assert.Equal(0f, R.Time.TimeScale);
                 Assert.Contains("Gold 0", parts.Menu.statsText.Content);
-                Assert.Equal(game.Task.DescriptionOf(0), parts.Menu.missionText.Content);
+                Assert.Equal(game.Task.DescriptionOf(0).Split('\n')[0] + "\nNext level at 500 gold", parts.Menu.missionText.Content);
+                Assert.Equal(HudMenu.NoHerd, parts.Menu.herdText.Content);
             }
             if (step == TutorialController.UpgradesStep) Assert.True(parts.Menu.upgradesPanel.ActiveSelf);
         }
@@ -81,7 +82,7 @@ public class HudMenuTests : GameTest
         Tap(TutorialPanel.MenuButton);
         Assert.Equal(0f, R.Time.TimeScale);
         Assert.Contains("Gold 340", parts.Menu.statsText.Content);
-        Assert.Equal("Mission 3 of 15\n" + game.Task.DescriptionOf(3), parts.Menu.missionText.Content);
+        Assert.Equal("Mission 3 of 15: " + game.Task.DescriptionOf(3).Split('\n')[0] + "\nDone 0 of 1", parts.Menu.missionText.Content);
         Tap("HudMenuUpgrades");
         Assert.True(parts.Menu.upgradesPanel.ActiveSelf);
         Assert.False(parts.Menu.menuPanel.ActiveSelf, "the upgrades card takes the menu card's place");

@@ -35,6 +35,32 @@ public class MenuControllerTests
     }
 
     [Fact]
+    public void TheGrid_ShowsEachMissionsNameAndBestMedal_APadlockOnTheLockedOnes_AndTheMenuTheMedalsInAll()
+    {
+        var saved = Saved(900, 1, 5);
+        saved["Medal1"] = 3;
+        saved["Medal2"] = 1;
+        saved["Medal4"] = 3;
+        saved["Medal3"] = 0;
+        using var rig = new MenuRun(saved);
+        var menu = rig.Menu;
+        string Count(string name) => rig.Runtime.Find(name)!.GetComponent<Strell.Engine.UI.Text>()!.Content;
+        Assert.Equal(("2", "0", "1"), (Count("MenuMedalTallyGold"), Count("MenuMedalTallySilver"), Count("MenuMedalTallyBronze")));
+
+        menu.SetGameRegimeMissions();
+        menu.OnSceneChonsen("suburbScene");
+        rig.Runtime.Step(TestRuntime.Frame);
+
+        string Shown(int level) =>
+            (rig.Runtime.Find($"Level{level}Medal") is { } m ? m.GetComponent<Strell.Engine.UI.Image>()!.Sprite == menu.medalSprites[3] ? "G" : "M" : "-") +
+            (rig.Runtime.Find($"Level{level}Lock") != null ? "L" : "");
+        Assert.Equal(new[] { "G", "M", "-", "G", "-", "-L", "-L" }, Enumerable.Range(1, 7).Select(Shown));
+        Assert.Equal("Bench Smash", Count("Level1Name"));
+        Assert.Equal("Last Run", Count("Level15Name"));
+        Assert.Equal("2", Count("LevelsMedalsGold"));
+    }
+
+    [Fact]
     public void MissionMode_ALevelButtonLoadsItsMission_ALockedOneNothing()
     {
         using var rig = new MenuRun(Saved(300, 2, 4));

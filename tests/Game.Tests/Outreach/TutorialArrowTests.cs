@@ -32,8 +32,8 @@ public sealed class TutorialArrowTests : IDisposable
     {
         [1] = new[] { "JoystickBase" }, [2] = new[] { "RamButton" }, [3] = new[] { "jump_btn" }, [4] = new[] { Control.SpeedButton },
         [5] = new[] { "HealthBar", "SatietyBar", "EnergyBar" }, [6] = new[] { "HealthBar" }, [7] = new[] { "EnergyBar" }, [8] = new[] { "ThirstBar" },
-        [9] = new[] { "GoldPanel" }, [10] = new[] { TutorialPanel.MenuButton }, [11] = new[] { "HudMenuStats" },
-        [12] = new[] { "HudMenuMission" }, [15] = new[] { TutorialPanel.UpgradesButton },
+        [9] = new[] { "GoldPanel" }, [10] = new[] { TutorialPanel.MenuButton }, [11] = new[] { "HudMenuStats", "HudMenuMission" },
+        [12] = new[] { "HudMenuHerd" }, [15] = new[] { TutorialPanel.UpgradesButton },
     };
 
     [Theory]

@@ -70,6 +70,47 @@ public sealed class TutorialSceneTests : IDisposable
     }
 
     [Fact]
+    public void WhileTheTutorialIsUp_GameTimeStands_AndAfterItTheMissionsTaskIsShownAfresh()
+    {
+        StrellContent.PrepareStart(r, 10);
+        r.LoadSceneNow(Control.GameScene);
+        r.AdvanceFrames(30);
+        var t = LiveTutorial()!;
+        var timer = r.FindObjectOfType<Strell.Game.Missions.Timer>()!;
+        var message = r.FindObjectOfType<Strell.Game.Flow.TextManager>()!.textMessage!;
+        float limit = timer.residualTime;
+        double gameTime = r.Time.TimeAsDouble;
+
+        // A slow reader: a minute on the first step, then the rest.
+        r.AdvanceSeconds(60);
+        Assert.Equal((100, limit, 0f), (Control.satiety, timer.residualTime, r.Time.TimeScale));
+        Assert.Equal(gameTime, r.Time.TimeAsDouble);
+        WalkThrough(t);
+        r.AdvanceFrames(1);
+
+        Assert.Equal(1f, r.Time.TimeScale);
+        Assert.True(message.SceneObject.ActiveInHierarchy);
+        Assert.Equal(Strell.Content.Scenes.MissionBook.Descriptions[10].Replace("\\n", "\n"), message.Content);
+        Assert.Equal(1f, message.Color.A);
+        // The clock and the drain start as at any mission's start: the first point of satiety goes after 3 s.
+        r.AdvanceSeconds(2.9);
+        Assert.Equal((100, limit - 2f), (Control.satiety, timer.residualTime));
+        r.AdvanceSeconds(0.2);
+        Assert.Equal((99, limit - 3f), (Control.satiety, timer.residualTime));
+    }
+
+    private void WalkThrough(TutorialController t)
+    {
+        for (int taps = 0; taps < 40 && t.IsRunning; taps++)
+        {
+            if (t.step == TutorialController.MenuStep) pointer.Tap(TutorialPanel.MenuButton);
+            else if (t.step == TutorialController.UpgradesStep) pointer.Tap(TutorialPanel.UpgradesButton);
+            else pointer.TapAt(new Vector2(400f, 420f));
+        }
+        Assert.False(t.IsRunning);
+    }
+
+    [Fact]
     public void TapsOnTheTutorial_ReachNoControlBeneathIt_AndTheControlsWorkOnceItIsGone()
     {
         r.LoadSceneNow(Control.GameScene);

@@ -200,12 +200,15 @@ public sealed class ControlTests : GameTest
     [Fact]
     public void Tutorial_ShowsOnTheFirstRunOnly()
     {
-        Assert.True(game.Tutorial.ActiveSelf);
+        Assert.False(game.Tutorial.ActiveSelf);
+        R.Preferences.DeleteAll();
+        var first = GameScene.Load(R, firstRun: true);
+        Assert.True(first.Tutorial.ActiveSelf);
         Assert.Equal(1, R.Preferences.GetInt(Control.HelpKey));
         Assert.True(R.LoadScene(SuburbScene.Name));
         Frames(1);
         var second = Control.control!;
-        Assert.NotSame(game.Control, second);
+        Assert.NotSame(first.Control, second);
         Assert.False(second.tutorial!.ActiveSelf);
     }
 }

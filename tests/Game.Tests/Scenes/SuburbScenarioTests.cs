@@ -20,6 +20,8 @@ public sealed class SuburbScenarioTests : IDisposable
     {
         r = new Runtime(new RuntimeOptions { Seed = 3, ProfileDirectory = profile, ApplicationIdentifier = StrellContent.ApplicationIdentifier });
         StrellContent.Install(r);
+        // A returning player: the first-run tutorial would hold the game until tapped through.
+        r.Preferences.SetInt(Control.HelpKey, 1);
         saved?.Invoke(r.Preferences);
         StrellContent.PrepareStart(r, mission);
         r.LoadSceneNow("suburbScene");

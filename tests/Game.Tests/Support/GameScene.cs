@@ -24,9 +24,11 @@ internal sealed class GameScene
     /// <summary>
     /// Loads the game scene over <paramref name="map"/>; <paramref name="configure"/> runs once the builder is done and
     /// before the creation hooks, to set what a test needs on what was built (a zone, a reward) or to add to the scene.
+    /// The player has had the first-run tutorial (which holds game time while it is up) unless <paramref name="firstRun"/>.
     /// </summary>
-    public static GameScene Load(Runtime r, Action<GameScene>? configure = null, Content.Maps.SuburbMap? map = null)
+    public static GameScene Load(Runtime r, Action<GameScene>? configure = null, Content.Maps.SuburbMap? map = null, bool firstRun = false)
     {
+        if (!firstRun && !r.Preferences.HasKey(Control.HelpKey)) r.Preferences.SetInt(Control.HelpKey, 1);
         GameScene? scene = null;
         Register(r, map, g =>
         {

@@ -67,7 +67,7 @@ public sealed class GameReportSourceTests : GameTest
         {
             g.Put(new Vector3(1, 0, 3));
             g.Player.Transform.Rotation = Rotation.Euler(0, 45, 0);
-        }, TestTown.Meadow("zone 30 40 15 1"));
+        }, TestTown.Meadow("zone 30 40 15 1"), firstRun: true);
         Frames(60);
         var report = Report();
         Assert.Equal(1, report.MissionLevel);

@@ -21,6 +21,9 @@ public sealed class GameReport
 
     /// <summary>The tiers bought in the upgrades shop.</summary>
     public UpgradesReport? Upgrades { get; set; }
+
+    /// <summary>The strell's companions and babies.</summary>
+    public CompanionsReport? Companions { get; set; }
     public bool? Paused { get; set; }
     public PlayerPose? Player { get; set; }
     public MissionReport? Mission { get; set; }

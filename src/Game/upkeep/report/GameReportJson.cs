@@ -18,6 +18,15 @@ public static class GameReportJson
         Int(w, "playerLevel", r.PlayerLevel);
         Int(w, "highestLevel", r.HighestLevel);
         Upgrades(w, r.Upgrades);
+        if (r.Companions is { } c)
+        {
+            w.WriteStartObject("companions");
+            w.WriteNumber("companions", c.Companions);
+            w.WriteNumber("babies", c.Babies);
+            if (c.Farthest is double far) w.WriteNumber("farthest", Math.Round(far, 2)); else w.WriteNull("farthest");
+            w.WriteEndObject();
+        }
+        else w.WriteNull("companions");
         Bool(w, "paused", r.Paused);
         Player(w, r.Player);
         Mission(w, r.Mission);
@@ -67,6 +76,9 @@ public static class GameReportJson
         Bool(w, "inZone", m.InZone);
         Bool(w, "arrow", m.Arrow);
         if (m.TimeLeft is float t) w.WriteNumber("timeLeft", Math.Round(t, 3)); else w.WriteNull("timeLeft");
+        if (m.Seconds is float seconds) w.WriteNumber("seconds", Math.Round(seconds, 3)); else w.WriteNull("seconds");
+        if (m.Best is float best) w.WriteNumber("best", Math.Round(best, 3)); else w.WriteNull("best");
+        String(w, "medal", m.Medal);
         w.WriteEndObject();
     }
 

@@ -36,6 +36,7 @@ public sealed class GameReportSource : IGameReportSource
             report.HighestLevel = PlayerData.highestLevel;
             var u = state.Upgrades;
             report.Upgrades = new UpgradesReport(u[0], u[1], u[2], u[3], u[4]);
+            report.Companions = new CompanionsReport(state.Companions.Count, state.Babies.Count, Farthest(runtime));
         }
         var control = Live(Control.control);
         if (control != null)
@@ -68,6 +69,17 @@ public sealed class GameReportSource : IGameReportSource
         var hits = GameState.Of(runtime).Hits;
         report.Hits = new HitsReport(hits.Car, hits.Train, hits.Water, hits.KnockDown, hits.PeopleLaunched);
         report.SlowMotionSeconds = hits.SlowMotionSeconds;
+    }
+
+    /// <summary>How far from the strell its farthest follower stands, on the ground; null without a strell or followers.</summary>
+    private static double? Farthest(Runtime runtime)
+    {
+        var herd = runtime.FindObjectOfType<Herd>();
+        var strell = herd?.Strell;
+        if (herd == null || strell == null || herd.Followers.Count == 0) return null;
+        double far = 0;
+        foreach (var f in herd.Followers) far = Math.Max(far, Vector2Opti.Distance(f.Transform.Position, strell.Position));
+        return far;
     }
 
     /// <summary>The cars of the car optimizer and the train's target point; null when the scene has neither.</summary>
@@ -106,6 +118,12 @@ public sealed class GameReportSource : IGameReportSource
             Arrow = task.arrow != null ? task.arrow.SceneObject.ActiveInHierarchy : null,
         };
         foreach (var counter in TaskCounters.All) m.Counters[counter.Kind.ToString()] = counter.Read(task);
+        if (task.ID >= 1)
+        {
+            m.Seconds = task.Seconds;
+            m.Best = MissionRecords.Of(runtime).BestOf(task.ID);
+            if (Live(MainConroller.Instance)?.Result is { } won) m.Medal = won.Medal.ToString().ToLowerInvariant();
+        }
         var timer = runtime.FindObjectOfType<Missions.Timer>(includeInactive: true);
         if (timer != null && timer.IsTimed) m.TimeLeft = Math.Max(0f, timer.residualTime);
         return m;

@@ -11,4 +11,13 @@ public sealed class MissionReport
     public bool? InZone { get; set; }
     public bool? Arrow { get; set; }
     public float? TimeLeft { get; set; }
+
+    /// <summary>Seconds the mission has taken so far (its medal clock), null in free roaming.</summary>
+    public float? Seconds { get; set; }
+
+    /// <summary>The mission's best time saved, in seconds (this run's once it is a new best); null when it has none.</summary>
+    public float? Best { get; set; }
+
+    /// <summary>The medal this run earned ("gold", "silver", "bronze" or "none") once the mission is won; null before.</summary>
+    public string? Medal { get; set; }
 }
