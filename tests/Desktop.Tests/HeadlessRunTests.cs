@@ -26,9 +26,13 @@ public class HeadlessRunTests
     public void StandingInTheInnerLoopsRoad_ACarThrowsTheStrellInSlowMotion_AndItStandsUpWhereItLandsWithHalfItsHealth()
     {
         string script = Path.Combine(RepositoryRoot(), "docs", "scripts", "car-throw.txt");
+        // A player who has seen the tutorial.
+        string profile = NewProfile();
+        Directory.CreateDirectory(profile);
+        File.WriteAllText(Path.Combine(profile, "preferences.json"), "{ \"Help\": 1 }");
         var (code, stdout, stderr) = ExecutableRunner.Run(new[]
         {
-            "--headless", "--scene", "suburbScene", "--input", script, "--frames", "1700", "--report", "-", "--profile", NewProfile(),
+            "--headless", "--scene", "suburbScene", "--input", script, "--frames", "1700", "--report", "-", "--profile", profile,
         });
         Assert.True(code == 0, stderr);
         var report = JsonNode.Parse(stdout)!;

@@ -5,11 +5,11 @@ namespace Strell.Game.Flow;
 /// screen at any distance, its rectangle on screen is measured, and a popup
 /// over a visible piece of the HUD (a bar, a button, the gold, a message) is moved in the world, across the screen,
 /// until it is clear: down from what is in the upper half of the screen, up from what is in the lower half; a popup
-/// over an earlier one lines up under it.
+/// over an earlier one lines up over it.
 /// </summary>
 public sealed partial class PopupBoard
 {
-    /// <summary>Pixels kept between a popup and what it keeps off, and between popups lined up under each other.</summary>
+    /// <summary>Pixels kept between a popup and what it keeps off, and between popups lined up over each other.</summary>
     public const float Margin = 8f, Gap = 2f;
 
     /// <summary>The height of a popup's letters on a 720-pixel screen, however near or far it is.</summary>
@@ -81,13 +81,13 @@ public sealed partial class PopupBoard
                 rect = rect with { Y = rect.Y + dy };
                 moved += dy;
             }
-            // Popups out before it stay where they are; a later one lines up under them.
+            // Popups out before it stay where they are; a later one lines up over them.
             for (int i = 0; i < placedCount; i++)
             {
                 var k = placed_[i];
                 if (!Overlaps(rect, k)) continue;
                 clear = false;
-                float dy = k.YMax + Gap - rect.Y;
+                float dy = k.Y - Gap - rect.YMax;
                 rect = rect with { Y = rect.Y + dy };
                 moved += dy;
             }
