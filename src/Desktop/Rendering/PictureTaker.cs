@@ -90,7 +90,8 @@ internal sealed class PictureTaker
     {
         string stamp = DateTime.Now.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture);
         string path = Path.Combine(folder, $"strell-{stamp}.png");
-        for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"strell-{stamp}-{n}.png");
+        // Pictures within one second sort in the order they were taken ('_' comes after '.').
+        for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"strell-{stamp}_{n:00}.png");
         return path;
     }
 }
