@@ -22,10 +22,18 @@ public readonly record struct Goal(GoalKind Kind, ItemType Item, int Target, Vec
     /// <summary>Health (<see cref="ItemType.HealthPack"/>) or hunger (<see cref="ItemType.Cabbage"/>) kept up from what lies within range.</summary>
     public static Goal Keep(ItemType item, int atLeast, float range) => new(GoalKind.Keep, item, atLeast, default, "", range);
 
+    /// <summary>To the water and drink once thirst is below <paramref name="below"/>.</summary>
+    public static Goal Drink(int below) => new(GoalKind.Drink, ItemType.No, below, default, "", float.MaxValue);
+
+    /// <summary>Rest once energy is below <paramref name="below"/>, until it is back to <paramref name="until"/>.</summary>
+    public static Goal Rest(int below, int until) => new(GoalKind.Rest, ItemType.No, below, default, "", until);
+
     public override string ToString() => Kind switch
     {
         GoalKind.Count => $"count {Target} {Item}",
         GoalKind.Keep => $"keep {Item} at {Target} within {Range}",
+        GoalKind.Drink => $"drink below {Target} thirst",
+        GoalKind.Rest => $"rest below {Target} energy until {Range}",
         GoalKind.Reach or GoalKind.PeeAt => $"{Kind} ({Place.X:0.#}, {Place.Z:0.#})",
         GoalKind.Deliver => $"deliver {Tag} to ({Place.X:0.#}, {Place.Z:0.#})",
         _ => Kind.ToString(),

@@ -15,4 +15,8 @@ public enum GoalKind
     PeeAt,
     /// <summary>Keep a HUD bar (health for <c>HealthPack</c>, hunger for <c>Cabbage</c>) at or above <see cref="Goal.Target"/>, from pickups within <see cref="Goal.Range"/>.</summary>
     Keep,
+    /// <summary>Thirst below <see cref="Goal.Target"/>: to the nearest water, and drink.</summary>
+    Drink,
+    /// <summary>Energy below <see cref="Goal.Target"/>: stand still until it is back to <see cref="Goal.Range"/>.</summary>
+    Rest,
 }

@@ -11,8 +11,8 @@ namespace Strell.Autoplay;
 /// </summary>
 public sealed class Hands
 {
-    /// <summary>The keys the bot uses: W runs, S backs, A and D turn, E rams, F fires, P pees.</summary>
-    public static readonly Key[] Keys = { Key.W, Key.S, Key.A, Key.D, Key.E, Key.F, Key.P };
+    /// <summary>The keys the bot uses: W runs, S backs, A and D turn, E rams, F fires, P pees, Shift sprints.</summary>
+    public static readonly Key[] Keys = { Key.W, Key.S, Key.A, Key.D, Key.E, Key.F, Key.P, Key.LeftShift };
 
     /// <summary>A frame long before any game began: "never" for the frame something last happened.</summary>
     public const long Never = -(1L << 40);
@@ -26,6 +26,7 @@ public sealed class Hands
     private ActionBindings? bindings;
     private int bindingsVersion = -1;
     private readonly long[] lastPressed = new long[Keys.Length];
+    private readonly long[] heldUntil = new long[Keys.Length];
     private Vector2 pointer;
     private bool down;
     private long releaseAt = -1, busyUntil;
@@ -48,7 +49,8 @@ public sealed class Hands
     public bool BeginFrame(long frame)
     {
         Frame = frame;
-        Array.Clear(held);
+        // Keys held for a stretch stay down through the frames the bot spends without choosing.
+        for (int i = 0; i < held.Length; i++) held[i] = frame < heldUntil[i];
         if (releaseAt >= 0 && frame >= releaseAt)
         {
             down = false;
@@ -68,10 +70,19 @@ public sealed class Hands
         held[i] = true;
     }
 
+    /// <summary>Holds a key for the next <paramref name="frames"/> frames, whatever is chosen meanwhile.</summary>
+    public void HoldFor(Key key, int frames)
+    {
+        Hold(key);
+        heldUntil[Array.IndexOf(Keys, key)] = Frame + frames;
+    }
+
     public void Let(Key key)
     {
         int i = Array.IndexOf(Keys, key);
-        if (i >= 0) held[i] = false;
+        if (i < 0) return;
+        held[i] = false;
+        heldUntil[i] = 0;
     }
 
     public bool IsHeld(Key key)
@@ -83,7 +94,11 @@ public sealed class Hands
     /// <summary>Frames since the key was last held (a long time when never).</summary>
     public long FramesSince(Key key) => Frame - lastPressed[Array.IndexOf(Keys, key)];
 
-    public void LetGoOfKeys() => Array.Clear(held);
+    public void LetGoOfKeys()
+    {
+        Array.Clear(held);
+        Array.Clear(heldUntil);
+    }
 
     /// <summary>A tap at a screen point (pixels, top-left origin); the next choice comes <paramref name="settle"/> frames later.</summary>
     public void Tap(Vector2 at, int settle)

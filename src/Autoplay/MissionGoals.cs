@@ -13,6 +13,9 @@ public static class MissionGoals
     public const int HurtBelow = 40, HungryBelow = 30;
     public const float HealthPackRange = 70f, FoodRange = 90f;
 
+    // Free roaming's own wants: a rest when out of breath (until the bar is nearly full), a drink when thirsty.
+    public const int TiredBelow = 25, RestedAt = 90, ThirstyBelow = 40;
+
     public static Goal Read(int level, Sight sight)
     {
         if (level <= 0) return Goal.Roam;
@@ -23,16 +26,21 @@ public static class MissionGoals
         return sight.Zone is { } place ? Goal.Reach(place) : Goal.Roam;
     }
 
-    /// <summary>The wants of a level, most pressing first: in a mission, health and food when low, then the mission's own.</summary>
+    /// <summary>
+    /// The wants of a level, most pressing first: health and food when low, then the mission's own; in free roaming also
+    /// a rest when out of breath and a drink when thirsty, before it roams.
+    /// </summary>
     public static void Plan(int level, Sight sight, List<Goal> goals)
     {
         goals.Clear();
         var mission = Read(level, sight);
-        if (mission.Kind != GoalKind.Roam)
+        if (mission.Kind == GoalKind.Roam)
         {
-            goals.Add(Goal.Keep(ItemType.HealthPack, HurtBelow, HealthPackRange));
-            goals.Add(Goal.Keep(ItemType.Cabbage, HungryBelow, FoodRange));
+            goals.Add(Goal.Rest(TiredBelow, RestedAt));
+            goals.Add(Goal.Drink(ThirstyBelow));
         }
+        goals.Add(Goal.Keep(ItemType.HealthPack, HurtBelow, HealthPackRange));
+        goals.Add(Goal.Keep(ItemType.Cabbage, HungryBelow, FoodRange));
         goals.Add(mission);
     }
 

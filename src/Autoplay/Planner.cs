@@ -20,17 +20,18 @@ public sealed class Planner
 
     public Planner()
     {
-        chores = new IChore[] { new TapThroughTutorial(), EndPanels, new ResumeFromPause(), new ChooseInMenu() };
+        chores = new IChore[] { new TapThroughTutorial(), EndPanels, new ResumeFromPause(), Shopping, new ChooseInMenu() };
         plays = new IPlay[]
         {
-            new Collect(), new Smash(), new BlowUp(), new KnockDown(), new Shoot(), new ReachPlace(), new PeeAtSpot(),
-            new HeadTheBall(), new Roam(),
+            new Rest(), new DrinkWater(), new Collect(), new Smash(), new BlowUp(), new KnockDown(), new Shoot(), new ReachPlace(),
+            new PeeAtSpot(), new HeadTheBall(), new Roam(),
         };
         reflexes = new IReflex[] { new MindTheTraffic(), new RamWhatIsNear(), new FireAtWhatIsAhead() };
     }
 
     public RunErrands Errands { get; } = new();
     public LeaveEndPanels EndPanels { get; } = new();
+    public ShopForUpgrades Shopping { get; } = new();
 
     /// <summary>The wants of the scene being played, most pressing first.</summary>
     public IReadOnlyList<Goal> Goals => goals;
@@ -81,11 +82,16 @@ public sealed class Planner
         body.Hands.Hold(Key.A);
     }
 
-    /// <summary>A want already met: a counter at its target, a bar high enough.</summary>
-    public static bool Met(in Goal goal, Sight sight) => goal.Kind switch
+    /// <summary>
+    /// A want already met: a counter at its target, a bar high enough. A rest once begun goes on until the energy is
+    /// back to the rest's <see cref="Goal.Range"/>, so the strell does not set off again on the first breath.
+    /// </summary>
+    public bool Met(in Goal goal, Sight sight) => goal.Kind switch
     {
         GoalKind.Count => sight.Task != null && MissionGoals.Progress(sight.Task, goal.Item) >= goal.Target,
         GoalKind.Keep => Bar(goal, sight) >= goal.Target,
+        GoalKind.Drink => sight.Thirst >= goal.Target,
+        GoalKind.Rest => sight.Energy >= (Current.Kind == GoalKind.Rest ? goal.Range : goal.Target),
         _ => false,
     };
 

@@ -8,6 +8,7 @@ public static class ScreenNames
     public const string FreeMode = "ModeFree", MissionsMode = "ModeMissions", Map = MenuPanels.MapButton;
     public const string Restart = "RestartButton", Next = "NextButton", Menu = "MenuButton";
     public const string Resume = "resume_btn", Pause = "pause_btn", Jump = "jump_btn", Horn = "toot_btn", Ram = "RamButton";
+    public const string Drink = Strell.Game.Player.Control.DrinkButton;
 
     private static readonly string[] levels = LevelNames();
 

@@ -3,6 +3,7 @@ using Strell.Engine.Core;
 using Strell.Game.Combat;
 using Strell.Game.Inhabitants;
 using Strell.Game.Missions;
+using Strell.Game.Player;
 using Strell.Game.Traffic;
 namespace Strell.Autoplay;
 
@@ -24,6 +25,7 @@ public sealed partial class Sight
     private readonly List<SceneObject> cars = new();
     private readonly List<CarAI?> carRoutes = new();
     private readonly List<Train> trains = new();
+    private readonly List<WaterSource> waters = new();
     private long lookedOver = Hands.Never;
 
     /// <summary>The find spot that ends this mission level when the strell reaches it.</summary>
@@ -84,6 +86,27 @@ public sealed partial class Sight
         return best.Found;
     }
 
+    /// <summary>
+    /// Where to stand to drink at the nearest water: on the line from its middle to the strell, inside its reach (and so
+    /// on the pond's rim, never in it).
+    /// </summary>
+    public Vector3? NearestWaterEdge(Vector3 from)
+    {
+        WaterSource? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var w in waters)
+        {
+            if (!Shown(w.SceneObject)) continue;
+            float d = Ground.Distance(w.Transform.Position, from) - w.reach;
+            if (d < bestDistance) (best, bestDistance) = (w, d);
+        }
+        if (best == null) return null;
+        Vector3 centre = best.Transform.Position, way = from - centre;
+        way.Y = 0f;
+        way = way.LengthSquared() > 1e-4f ? Vector3.Normalize(way) : Vector3.UnitZ;
+        return centre + way * MathF.Max(0.5f, best.reach - 1.5f);
+    }
+
     /// <summary>The nearest fuel pump still standing.</summary>
     public Vector3? NearestPump(Vector3 from)
     {
@@ -125,6 +148,7 @@ public sealed partial class Sight
         cars.Clear();
         carRoutes.Clear();
         trains.Clear();
+        waters.Clear();
         var roots = Runtime.Roots;
         for (int i = 0; i < roots.Count; i++) Gather(roots[i].Transform);
         delivered.Clear();
@@ -151,6 +175,7 @@ public sealed partial class Sight
                 case PeopleAISimple c: streetWalkers.Add(c); break;
                 case ManAI c: fighters.Add(c); break;
                 case Train c: trains.Add(c); break;
+                case WaterSource c: waters.Add(c); break;
             }
         }
         for (int i = 0; i < t.ChildCount; i++) Gather(t.GetChild(i));

@@ -34,6 +34,9 @@ public sealed partial class Sight
     public TaskController? Task { get; private set; }
     public MenuController? Menu { get; private set; }
 
+    /// <summary>The upgrades shop of the scene (shown or not).</summary>
+    public UpgradeShop? Shop { get; private set; }
+
     /// <summary>The strell, or null while it lies knocked down.</summary>
     public Transform? Strell { get; private set; }
 
@@ -61,6 +64,15 @@ public sealed partial class Sight
 
     /// <summary>The hunger bar as drawn, 0..100.</summary>
     public float Satiety => Drawn(Hud?.satietyIndicator);
+
+    /// <summary>The energy bar as drawn, 0..100.</summary>
+    public float Energy => Drawn(Hud?.energyIndicator);
+
+    /// <summary>The thirst bar as drawn, 0..100.</summary>
+    public float Thirst => Drawn(Hud?.thirstIndicator);
+
+    /// <summary>The gold the HUD shows (0 when it shows none).</summary>
+    public int Gold => Hud?.coinsText is { } t && int.TryParse(t.Content, out int gold) ? gold : 0;
 
     /// <summary>The FIRE button shows: the bazooka has shots.</summary>
     public bool Armed => Shown(Hud?.bazookaButton);
@@ -95,6 +107,7 @@ public sealed partial class Sight
         Level = Runtime.FindObjectOfType<MainConroller>();
         Task = Level?.taskController ?? Runtime.FindObjectOfType<TaskController>();
         Menu = InTown ? null : Runtime.FindObjectOfType<MenuController>(includeInactive: true);
+        Shop = InTown ? Runtime.FindObjectOfType<UpgradeShop>(includeInactive: true) : null;
         if (newScene) ForgetTheTown();
     }
 }

@@ -18,7 +18,7 @@ public class ComfortLookTests
         using var run = new SuburbRun(missionLevel: 1);
         run.Frames(5);
         var control = Control.control!;
-        var arrow = run.Find("MissionArrow").GetComponent<MeshRenderer>()!;
+        var arrow = run.Find("MissionArrowMesh").GetComponent<MeshRenderer>()!;
         var beacon = run.Find("ZoneBeacon").GetComponent<MeshRenderer>()!;
         var normalBeacon = beacon.Mesh;
         var fighterFill = run.Runtime.FindObjectOfType<HealthIndicator>(includeInactive: true)!.sr_fill!;
@@ -28,7 +28,7 @@ public class ComfortLookTests
         run.Frames(2);
         Assert.Equal(Rgb(GamePalette.SafeOrange), Rgb(control.healthIndicator!.fill!.Color));
         Assert.Equal(Rgb(GamePalette.SafeSkyBlue), Rgb(control.satietyIndicator!.fill!.Color));
-        Assert.Same(PickupMeshes.ArrowSafe, arrow.Mesh);
+        Assert.Same(GuideMeshes.ArrowSafe, arrow.Mesh);
         Assert.NotSame(normalBeacon, beacon.Mesh);
         Assert.Contains(beacon.Mesh!.Colors.ToArray(), c => Rgb(c) == Rgb(GamePalette.SafeBlue));
         Assert.Equal("bar-fill-safe", fighterFill.Sprite!.Texture.Name);
@@ -36,7 +36,7 @@ public class ComfortLookTests
         run.Settings.ColourBlindPalette = false;
         run.Frames(2);
         Assert.Equal(Rgb(Palette.HudHealth), Rgb(control.healthIndicator.fill.Color));
-        Assert.Same(PickupMeshes.Arrow, arrow.Mesh);
+        Assert.Same(GuideMeshes.Arrow, arrow.Mesh);
         Assert.Same(normalBeacon, beacon.Mesh);
         Assert.Same(normalFill, fighterFill.Sprite);
     }

@@ -39,12 +39,12 @@ public class ControlsPageTests
             Assert.Equal("I", Shown(run, ControlsPanelBuilder.KeyButton(PlayerActions.Forward)));
             Assert.Contains("\"forward\": [\n      \"i\"\n    ]", SettingsFile(run).ReplaceLineEndings("\n"));
 
-            // The pause screen's line of keys says so too.
-            Assert.StartsWith("Move: I A S D   \u00b7   Jump: Space   \u00b7   Ram: E", run.Find("HelpLine").GetComponent<Text>()!.Content);
+            // Back on the pause screen, its legend of keys says so too.
+            hands.Stroke(run, Key.Escape);
+            hands.Stroke(run, Key.Escape);
+            Assert.StartsWith("Walk: I A S D", run.Find("KeyLegendText").GetComponent<Text>()!.Content);
 
             // Back to the game: I walks, W does not.
-            hands.Stroke(run, Key.Escape);
-            hands.Stroke(run, Key.Escape);
             hands.Stroke(run, Key.Escape);
             Assert.False(Control.Pause);
             var before = run.PlayerPosition;

@@ -13,7 +13,7 @@ public class HudLayoutTests
     {
         new[] { "HealthBar", "HealthBarIcon" }, new[] { "SatietyBar", "SatietyBarIcon" }, new[] { "EnergyBar", "EnergyBarIcon" },
         new[] { "ThirstBar", "ThirstBarIcon" }, new[] { "tovik_menu" }, new[] { "upgrages" },
-        new[] { "GoldPanel" }, new[] { "LevelText" }, new[] { "FrameRate" }, new[] { "Timer" }, new[] { "Messages" }, new[] { "RamButton" },
+        new[] { "GoldPanel" }, new[] { "LevelText" }, new[] { "FrameRate" }, new[] { "Timer" }, new[] { "ZoneDistance" }, new[] { "Messages" }, new[] { "RamButton" },
         new[] { "BazookaButton" }, new[] { "Captions" },
     };
 

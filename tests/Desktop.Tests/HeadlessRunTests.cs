@@ -116,6 +116,7 @@ public class HeadlessRunTests
         node.Remove("realSeconds");
         node.Remove("frameMs");
         node.Remove("allocBytesPerFrame");
+        node.Remove("allocatingFrames");
         AutoplayRunTests.StripLoadTimes(node);
         return node.ToJsonString(new JsonSerializerOptions { WriteIndented = false });
     }
@@ -146,6 +147,7 @@ public class AutoplayRunTests
         node.Remove("realSeconds");
         node.Remove("frameMs");
         node.Remove("allocBytesPerFrame");
+        node.Remove("allocatingFrames");
         StripLoadTimes(node);
         return node.ToJsonString();
     }

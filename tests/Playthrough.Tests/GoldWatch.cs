@@ -10,7 +10,7 @@ internal sealed class GoldWatch
 
     public GoldWatch(Frames frames, Func<bool> won)
     {
-        frames.AfterFrame = () =>
+        frames.AfterFrame += () =>
         {
             if (seen) return;
             if (won())

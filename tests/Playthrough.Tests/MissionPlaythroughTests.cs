@@ -60,10 +60,14 @@ public abstract class MissionPlaythroughTests(ITestOutputHelper output) : IDispo
         Assert.False(r.Find("Tutorial") != null, "the tutorial is still up");
 
         var gold = new GoldWatch(frames, () => Won);
+        // The bot never sprints in a mission: its rams and jumps alone must never tire the strell, which plays as before.
+        float lowestEnergy = StrellEnergy.Max;
+        frames.AfterFrame += () => { if (Control.control is { } c) lowestEnergy = MathF.Min(lowestEnergy, c.Energy); };
         int started = frames.Count;
         frames.Until(() => Won || Lost, MaxPlayFrames);
-        output.WriteLine($"mission {mission}: won {Won} after {frames.Count - started} frames of play; the tutorial took {bot.Tally.TutorialTaps} taps, {bot.Tally.AdsClosed} advertisements closed before");
+        output.WriteLine($"mission {mission}: won {Won} after {frames.Count - started} frames of play, energy never below {lowestEnergy:0.#}; the tutorial took {bot.Tally.TutorialTaps} taps, {bot.Tally.AdsClosed} advertisements closed before");
         var report = Report();
+        Assert.False(StrellEnergy.Tired(lowestEnergy), $"mission {mission} tired the strell without a sprint: energy down to {lowestEnergy}");
         Assert.True(Won, $"mission {mission} is not won after {frames.Count} frames: the strell is at {report.Player}, " +
             $"its counters {string.Join(", ", report.Mission!.Counters)}, lost {Lost}, time left {report.Mission.TimeLeft}");
 

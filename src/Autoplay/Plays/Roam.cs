@@ -3,7 +3,8 @@ namespace Strell.Autoplay.Plays;
 
 /// <summary>
 /// Free roaming as a player idles through it: a thumb on the joystick's side held at an angle for a while (mostly
-/// ahead, sometimes a turn or back), and now and then a tap on jump, ram, the horn or pause.
+/// ahead, sometimes a turn or back, a quarter of the strides sprinted with Shift), and now and then a tap on jump, ram,
+/// the horn or pause.
 /// </summary>
 public sealed class Roam : IPlay
 {
@@ -41,6 +42,8 @@ public sealed class Roam : IPlay
         float a = angle * MathF.PI / 180f;
         int hold = dice.Range(40, 200);
         hands.Press(anchor + new Vector2(MathF.Sin(a), -MathF.Cos(a)) * (h / 8f), hold);
+        // Now and then a long stride is a sprint, which costs breath it must rest to get back.
+        if (dice.Value < 0.25f) hands.HoldFor(Strell.Engine.Input.Key.LeftShift, hold);
         if (dice.Value < 0.3f) hands.LiftAfter(hold);
     }
 }

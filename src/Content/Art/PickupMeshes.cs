@@ -6,7 +6,7 @@ namespace Strell.Content.Art;
 
 /// <summary>
 /// What lies around to be taken, floating a little above y = 0: coins, health packs, cabbages and bazooka crates; and the
-/// mission arrow and zone beacon. Saturated, so they read from far away.
+/// posts round the mission zone. Saturated, so they read from far away.
 /// </summary>
 public static class PickupMeshes
 {
@@ -17,10 +17,6 @@ public static class PickupMeshes
     public static readonly Mesh HealthPack = BuildHealthPack();
     public static readonly Mesh Cabbage = BuildCabbage();
     public static readonly Mesh AmmoCrate = BuildAmmoCrate();
-    public static readonly Mesh Arrow = BuildArrow(Palette.HudAccent, Palette.GoldRim);
-
-    /// <summary>The arrow in the colour-blind-safe palette: a deep blue with white edges, plain against grass and road alike.</summary>
-    public static readonly Mesh ArrowSafe = BuildArrow(Strell.Game.Flow.GamePalette.SafeBlue, Palette.WindowFrame);
 
     private static Mesh BuildCoin()
     {
@@ -71,22 +67,6 @@ public static class PickupMeshes
     /// The arrow over the strell that shows the way to the mission zone. The game tilts it 60° forward and turns it to
     /// the zone, so it is modelled leaning back by 30°: once tilted, it points ahead and slightly down at the zone.
     /// </summary>
-    private static Mesh BuildArrow(Color main, Color rim)
-    {
-        var a = new MeshBuilder();
-        a.Box(0.34f, 0.16f, 1.1f, main, 0, 0, -0.2f);
-        var tip = new MeshBuilder();
-        tip.AddTriangle(new(-0.6f, 0, 0), new(0.6f, 0, 0), new(0, 0, 0.9f), main, Vector3.UnitY);
-        tip.AddTriangle(new(-0.6f, -0.16f, 0), new(0.6f, -0.16f, 0), new(0, -0.16f, 0.9f), rim, -Vector3.UnitY);
-        tip.AddQuad(new(-0.6f, 0, 0), new(0, 0, 0.9f), new(0, -0.16f, 0.9f), new(-0.6f, -0.16f, 0), rim, new Vector3(-1, 0, 0.6f));
-        tip.AddQuad(new(0.6f, 0, 0), new(0, 0, 0.9f), new(0, -0.16f, 0.9f), new(0.6f, -0.16f, 0), rim, new Vector3(1, 0, 0.6f));
-        tip.AddQuad(new(-0.6f, 0, 0), new(0.6f, 0, 0), new(0.6f, -0.16f, 0), new(-0.6f, -0.16f, 0), rim, -Vector3.UnitZ);
-        a.AddMesh(tip.Build(), ShapeKit.At(0, 0.08f, 0.35f));
-        var b = new MeshBuilder();
-        b.AddMesh(a.Build(), ShapeKit.At(0, 0, 0, -30));
-        return b.Build("arrow");
-    }
-
     private static readonly Dictionary<(int, bool), Mesh> beacons = new();
     private static readonly object gate = new();
 

@@ -149,6 +149,30 @@ public static partial class HudBuilder
         return button;
     }
 
+    /// <summary>
+    /// The pause screen's legend of keys: a canvas of its own that keeps its size whatever the interface scale (it is
+    /// the keyboard's, and has no room to grow), along the bottom of the screen; the pause screen shows it.
+    /// </summary>
+    private static SceneObject KeyLegendOf(Runtime r)
+    {
+        var canvas = UiFactory.CreateCanvas(r, "KeyLegendCanvas", sortingOrder: 5, withEventSystem: false);
+        canvas.FollowsInterfaceScale = false;
+        var plate = UiKit.Panel(canvas.Transform, "KeyLegend", UiKit.BottomCentre, new Vector2(0, 8), new Vector2(KeyLegend.Width + 2 * KeyLegend.Padding, 60),
+            Palette.HudBack.WithAlpha(0.88f));
+        plate.RaycastTarget = false;
+        plate.RectTransform!.Pivot = new Vector2(0.5f, 0f);
+        plate.RectTransform.AnchoredPosition = new Vector2(0, 8);
+        var text = UiFactory.CreateStretched(plate.Transform, "KeyLegendText", KeyLegend.Padding).SceneObject.AddComponent<Text>();
+        text.FontSize = KeyLegend.FontSize;
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.Color = Palette.HudText;
+        var legend = plate.SceneObject.AddComponent<KeyLegend>();
+        legend.text = text;
+        legend.plate = plate.RectTransform;
+        canvas.SceneObject.SetActive(false);
+        return canvas.SceneObject;
+    }
+
     /// <summary>The pause screen's words, over the half cover: the world-space buttons underneath take the taps.</summary>
     private static PauseScreen PausePanel(Transform root)
     {
@@ -161,14 +185,11 @@ public static partial class HudBuilder
         // pointer goes through them to the buttons themselves.
         var resumeFocus = resume.SceneObject.AddComponent<Button>();
         var quitFocus = quit.SceneObject.AddComponent<Button>();
-        var settings = UiKit.Button(panel.Transform, "SettingsButton", UiKit.Centre, new Vector2(0, -160), new Vector2(240, 60), Calm, "Settings", 28);
-        var photo = UiKit.Button(panel.Transform, PhotoButtonName, UiKit.Centre, new Vector2(-260, -160), new Vector2(240, 60), Calm, "Photo", 28);
-        var saveReplay = SaveReplayButton(panel.Transform, new Vector2(260, -160), new Vector2(240, 60), 28);
+        // High enough to leave the bottom of the screen to the legend of keys at every interface size.
+        var settings = UiKit.Button(panel.Transform, "SettingsButton", UiKit.Centre, new Vector2(0, -135), new Vector2(240, 60), Calm, "Settings", 28);
+        var photo = UiKit.Button(panel.Transform, PhotoButtonName, UiKit.Centre, new Vector2(-260, -135), new Vector2(240, 60), Calm, "Photo", 28);
+        var saveReplay = SaveReplayButton(panel.Transform, new Vector2(260, -135), new Vector2(240, 60), 28);
         panel.SceneObject.AddComponent<FocusGroup>().first = resumeFocus;
-        var help = UiKit.Label(panel.Transform, "HelpLine", UiKit.BottomCentre, new Vector2(0, 40), new Vector2(1200, 40),
-            "", 24, TextAnchor.MiddleCenter, Palette.HudText.WithAlpha(0.85f));
-        help.RectTransform!.FitInParent = true;
-        help.SceneObject.AddComponent<KeyHelpLine>().text = help;
         var screen = holder.SceneObject.AddComponent<PauseScreen>();
         screen.panel = panel.SceneObject;
         screen.resumeLabel = resume.RectTransform;
@@ -178,6 +199,7 @@ public static partial class HudBuilder
         screen.settingsButton = settings;
         screen.photoButton = photo;
         screen.saveReplayButton = saveReplay;
+        screen.panelGroup = panel.SceneObject.GetComponent<FocusGroup>();
         return screen;
     }
 }

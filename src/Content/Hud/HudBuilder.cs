@@ -27,6 +27,7 @@ public static partial class HudBuilder
         var thirst = Bar(root, "ThirstBar", BarY(3), HudArt.Drop, Palette.HudThirst, GamePalette.SafeBlue);
         var coins = GoldReadout(root, missionLevel);
         var timer = TimerReadout(root);
+        var distance = DistanceReadout(root);
         var messages = MessageText(root, followers);
         var (fireRoot, fire, ammo) = FireButton(root);
         var ram = UiKit.RoundButton(root, "RamButton", UiKit.BottomRight, new Vector2(-262, 104), 118, Palette.HudHealth, "RAM", 30);
@@ -35,7 +36,8 @@ public static partial class HudBuilder
         FrameRate(root);
         var fader = Fader(root);
         var pause = PausePanel(root);
-        pause.hideWhileShown = new[] { messages.SceneObject.GetComponent<Canvas>()! };
+        pause.hideWhileShown = new[] { messages.SceneObject.GetComponent<Canvas>()!, captions.SceneObject.AddComponent<Canvas>() };
+        pause.legend = KeyLegendOf(r);
         var levelUp = LevelUpPanel(root, out var levelUpText);
         var lose = LosePanelOf(root);
         var win = WinPanelOf(root, missionLevel);
@@ -50,7 +52,7 @@ public static partial class HudBuilder
         return new HudRefs
         {
             Canvas = canvas, Health = health, Satiety = satiety, Energy = energy, Thirst = thirst, Drink = drink, Coins = coins, Ammo = ammo, BazookaButton = fireRoot, Fire = fire, Ram = ram,
-            LevelUp = levelUp, LevelUpText = levelUpText, Messages = messages, Timer = timer, Fader = fader, Tutorial = tutorial.Tutorial, TutorialParts = tutorial, Lose = lose,
+            LevelUp = levelUp, LevelUpText = levelUpText, Messages = messages, Timer = timer, Distance = distance, Fader = fader, Tutorial = tutorial.Tutorial, TutorialParts = tutorial, Lose = lose,
             Win = win, RateUs = rateUs, Pause = pause, Settings = settings, Captions = captions,
         };
     }
@@ -104,6 +106,23 @@ public static partial class HudBuilder
         plate.RaycastTarget = false;
         UiKit.Icon(plate.Transform, "Clock", new Vector2(0, 0.5f), new Vector2(34, 0), 40, HudArt.Clock).RaycastTarget = false;
         return UiKit.Label(group.Transform, "TimerText", UiKit.Centre, new Vector2(22, 0), new Vector2(130, 56), "", 42, TextAnchor.MiddleCenter);
+    }
+
+    /// <summary>How far the mission's place is, under the timer, with a little arrow; the mission wires it to its zone.</summary>
+    private static ZoneDistance DistanceReadout(Transform root)
+    {
+        var group = UiFactory.CreateElement(root, "ZoneDistance", UiKit.TopCentre, new Vector2(0, -104), new Vector2(170, 40));
+        var plate = UiKit.Panel(group.Transform, "ZoneDistancePlate", UiKit.Centre, Vector2.Zero, new Vector2(170, 40), Palette.HudBack);
+        plate.RaycastTarget = false;
+        var arrow = UiKit.Icon(plate.Transform, "ZoneDistanceArrow", new Vector2(0, 0.5f), new Vector2(24, 0), 26,
+            TextureBuilder.Arrow(64, Color.White), Palette.HudAccent);
+        arrow.RaycastTarget = false;
+        var text = UiKit.Label(plate.Transform, "ZoneDistanceText", UiKit.Centre, new Vector2(14, 0), new Vector2(120, 36), "", 26);
+        var readout = group.SceneObject.AddComponent<ZoneDistance>();
+        readout.text = text;
+        readout.plate = plate.SceneObject;
+        readout.pointer = arrow.Transform;
+        return readout;
     }
 
     /// <summary>The mission text and hunger warning, on a plate that fades with the text.</summary>

@@ -24,6 +24,7 @@ public sealed class HudRefs
     public required SceneObject LevelUp { get; init; }
     public required Text LevelUpText { get; init; }
     public required TextManager Messages { get; init; }
+    public required ZoneDistance Distance { get; init; }
     public required Text Timer { get; init; }
     public required ScreenFader Fader { get; init; }
     public required SceneObject Tutorial { get; init; }

@@ -24,8 +24,14 @@ public sealed class PauseScreen : Component
     public Button? photoButton;
     public Button? saveReplayButton;
 
-    /// <summary>HUD parts that step aside while the pause screen shows (the mission's message over its title).</summary>
+    /// <summary>HUD parts that step aside while the pause screen shows (the mission's message over its title, the captions under its legend).</summary>
     public Canvas[] hideWhileShown = Array.Empty<Canvas>();
+
+    /// <summary>The legend of keys, shown with the pause screen while no other panel (the settings, say) lies over it.</summary>
+    public SceneObject? legend;
+    public FocusGroup? panelGroup;
+
+    [NotCopied] private UiSystem? ui;
 
     protected override void LateUpdate()
     {
@@ -34,6 +40,12 @@ public sealed class PauseScreen : Component
         if (panel.ActiveSelf != shown) panel.SetActive(shown);
         foreach (var c in hideWhileShown)
             if (c.Enabled == shown) c.Enabled = !shown;
+        if (legend != null)
+        {
+            ui ??= Runtime.GetSystem<UiSystem>();
+            bool legendShown = shown && (panelGroup == null || ui.ActiveFocusGroup == panelGroup);
+            if (legend.ActiveSelf != legendShown) legend.SetActive(legendShown);
+        }
         if (!shown) return;
         Place(resumeLabel, resume);
         Place(quitLabel, quit);

@@ -24,6 +24,9 @@ public static class CameraRigBuilder
     /// <summary>Where the camera's sight line starts when it is pulled in front of a wall: over the strell's back.</summary>
     public const float PivotHeight = 1.7f;
 
+    /// <summary>Where the mission arrow floats on the rig: ahead of the strell and above it, in the upper middle of the view.</summary>
+    public static readonly Vector3 ArrowAt = new(0f, 2.9f, 4.2f);
+
     public sealed record CameraRig(SceneObject Rig, Camera Camera, Transform Arrow);
 
     public static CameraRig Build(Runtime r, SceneObject player)
@@ -45,9 +48,15 @@ public static class CameraRigBuilder
         pullIn.volumes = LayerMask.Of(SuburbLayers.CameraVolumes);
         pullIn.pivotHeight = PivotHeight;
 
-        var arrow = ScenePieces.Visual(r, "MissionArrow", rig.Transform, PickupMeshes.Arrow, Vector3.Zero, 0f, SuburbLayers.Player, isStatic: false, shadows: false);
-        arrow.Transform.LocalPosition = new Vector3(0, 3.3f, 1.4f);
-        Hud.PaletteSwap.OnMesh(arrow.GetComponent<MeshRenderer>()!, PickupMeshes.ArrowSafe);
+        // The arrow floats ahead of the strell, over the middle of the view; the mission turns it towards its place.
+        var arrow = r.CreateObject("MissionArrow", rig.Transform);
+        arrow.Layer = SuburbLayers.Player;
+        arrow.Transform.LocalPosition = ArrowAt;
+        var look = ScenePieces.Visual(r, "MissionArrowMesh", arrow.Transform, GuideMeshes.Arrow, Vector3.Zero, 0f, SuburbLayers.Player, isStatic: false, shadows: false);
+        look.Transform.LocalPosition = Vector3.Zero;
+        look.AddComponent<Hover>().height = 0.18f;
+        look.AddComponent<ArrowFacing>().view = cam;
+        Hud.PaletteSwap.OnMesh(look.GetComponent<MeshRenderer>()!, GuideMeshes.ArrowSafe);
         return new CameraRig(rig, cam, arrow.Transform);
     }
 

@@ -41,7 +41,15 @@ public static class MissionBuilder
         sphere.Radius = Math.Max(1f, radiuses[missionLevel]);
         var beacon = ScenePieces.Visual(r, "ZoneBeacon", zone.Transform, PickupMeshes.Beacon(sphere.Radius), Vector3.Zero, 0f, SuburbLayers.Decor, isStatic: false, shadows: false);
         beacon.Transform.LocalPosition = new Vector3(0, 0.1f, 0);
-        beacon.AddComponent<ZoneBeacon>().zone = sphere;
+        var beaconLook = beacon.AddComponent<ZoneBeacon>();
+        beaconLook.zone = sphere;
+        if (EndsAtAPlace(map, missionLevel))
+        {
+            var ring = ScenePieces.Visual(r, "ZoneRing", zone.Transform, GuideMeshes.Ring(sphere.Radius), Vector3.Zero, 0f, SuburbLayers.Decor, isStatic: false, shadows: false);
+            var at = zone.Transform.Position;
+            ring.Transform.LocalPosition = new Vector3(0, map.TryTileAt(at.X, at.Z, out int c, out int row) ? TileKinds.SurfaceHeight(map[c, row]) : 0f, 0);
+            beaconLook.ring = ring.GetComponent<MeshRenderer>();
+        }
         var task = zone.AddComponent<TaskController>();
         task.win_screen = win;
         task.textManager = messages;
@@ -52,6 +60,18 @@ public static class MissionBuilder
         task.descriptions = (string[])MissionBook.Descriptions.Clone();
         task.medalTimes = (MedalTimes[])MissionBook.MedalSeconds.Clone();
         return task;
+    }
+
+    /// <summary>Whether the mission ends where the strell gets to (a find spot or a pee spot), so its zone is that place.</summary>
+    public static bool EndsAtAPlace(SuburbMap map, int level)
+    {
+        if (level <= 0) return false;
+        foreach (var o in map.Objects)
+        {
+            if (o.Kind == "spot" && (int)o[2] == level) return true;
+            if (o.Kind == "peespot" && o.AppearsIn(level) && o.Level == level) return true;
+        }
+        return false;
     }
 
     public static Strell.Game.Missions.Timer BuildTimer(Runtime r, Strell.Engine.UI.Text text)

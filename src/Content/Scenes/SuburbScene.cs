@@ -75,6 +75,7 @@ public static partial class SuburbScene
         var hub = r.CreateObject("LevelFlow").AddComponent<MainConroller>();
         var task = MissionBuilder.Build(r, map, level, rig.Arrow, hud.Messages, hud.Win.Screen);
         var timer = MissionBuilder.BuildTimer(r, hud.Timer);
+        hud.Distance.task = task;
         hub.taskController = task;
         hub.botController = spawner;
         hub.player = player.Object;

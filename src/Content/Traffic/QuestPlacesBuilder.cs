@@ -16,7 +16,7 @@ namespace Strell.Content.Traffic;
 public static class QuestPlacesBuilder
 {
     public const string BallTag = "Football";
-    /// <summary>How close the strell must come to a find spot (the trigger's half width).</summary>
+    /// <summary>How close the strell must come to a find spot that has no zone of its mission around it.</summary>
     public const float SpotReach = 2f;
     public const float BallMass = 0.45f, BallDrag = 0.5f, BallSpin = 0.4f;
 
@@ -30,7 +30,7 @@ public static class QuestPlacesBuilder
             var at = new Vector3(o.X, ground, o.Z);
             switch (o.Kind)
             {
-                case "spot": Spot(r, root.Transform, at, (int)o[2]); break;
+                case "spot": Spot(r, root.Transform, at, (int)o[2], ZoneRadius(map, (int)o[2]) ?? SpotReach); break;
                 case "cowbell": ScenePieces.Visual(r, "Cowbell", root.Transform, QuestMeshes.Cowbell, at, 35f, SuburbLayers.Decor, isStatic: true); break;
                 case "ball": Ball(r, root.Transform, at); break;
                 case "dropzone": DropZone(r, root.Transform, o, at); break;
@@ -38,13 +38,27 @@ public static class QuestPlacesBuilder
         }
     }
 
-    private static void Spot(Runtime r, Transform parent, Vector3 at, int level)
+    /// <summary>
+    /// A find spot as wide as its mission's zone, which the map puts on the same place: the strell reaches it in the
+    /// step the zone takes the arrow away, so "in the zone" and "found" are one moment.
+    /// </summary>
+    private static void Spot(Runtime r, Transform parent, Vector3 at, int level, float radius)
     {
         var spot = r.CreateObject($"Find spot {level}", parent);
         spot.Layer = SuburbLayers.IgnoreRaycast;
         spot.Transform.Position = at;
-        ScenePieces.Box(spot, new Vector3(0, 1.5f, 0), new Vector3(SpotReach * 2, 3f, SpotReach * 2), trigger: true);
+        var sphere = spot.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = radius;
         spot.AddComponent<ItemHasBeenFound>().levelNumber = level;
+    }
+
+    /// <summary>The radius of the mission zone of <paramref name="level"/>, or null when the map gives it none.</summary>
+    public static float? ZoneRadius(SuburbMap map, int level)
+    {
+        foreach (var o in map.Objects)
+            if (o.Kind == "zone" && (int)o[3] == level && o[2] > 0f) return o[2];
+        return null;
     }
 
     /// <summary>A real ball: a dynamic sphere that rolls where it is pushed and slows down on the grass.</summary>

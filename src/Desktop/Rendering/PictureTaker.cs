@@ -50,10 +50,11 @@ internal sealed class PictureTaker
         // Two asked for in one frame are the same picture.
         if (pictures.TakePending() == 0 || pictures.Folder is not string folder) return;
         Rlgl.DrawRenderBatchActive();
-        Image image = LoadImageFromScreen();
-        string path = NextName(folder);
-        Task.Run(() => Write(image, path));
+        WriteLater(LoadImageFromScreen(), NextName(folder));
     }
+
+    // Apart from Take: a lambda's captured locals would be made at the start of Take, in every frame.
+    private void WriteLater(Image image, string path) => Task.Run(() => Write(image, path));
 
     private unsafe void Write(Image image, string path)
     {

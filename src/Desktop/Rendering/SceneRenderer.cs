@@ -90,8 +90,9 @@ internal sealed class SceneRenderer : IDisposable
         {
             // A new scene keeps the uploads and merged batches it shares with the last one; the rest goes.
             sceneLoads = runtime.SceneLoadCount;
-            opaque.Reset();
             cache.NewScene();
+            opaque.Reset(runtime);
+            UploadSprites(runtime);
         }
         ObjectsDrawn = 0;
         DrawCalls = 0;
@@ -123,6 +124,20 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     private readonly RenderSettings noScene = new();
+    private readonly List<SpriteRenderer> sprites = new();
+
+    /// <summary>Every sprite's texture of a new scene up front, switched-off ones too: none is uploaded in the middle of play.</summary>
+    private void UploadSprites(Runtime runtime)
+    {
+        foreach (var root in runtime.Roots)
+        {
+            sprites.Clear();
+            root.GetComponentsInChildren(sprites, includeInactive: true);
+            foreach (var s in sprites)
+                if (s.Sprite is { } sprite) cache.Texture(sprite.Texture);
+        }
+        sprites.Clear();
+    }
 
     private void DrawCameras(RenderWorld world, int w, int h)
     {

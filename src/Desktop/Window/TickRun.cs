@@ -52,7 +52,7 @@ internal sealed class TickRun(Runtime runtime, GameWindow window, WindowFrame fr
             if (n <= 0)
             {
                 frame.Draw();
-                monitor.Draws!.Record(frame.LastDrawMs);
+                monitor.Draws!.Record(frame.LastDrawMs, frame.LastDrawBytes);
                 continue;
             }
             for (int i = 0; i < n; i++)
@@ -69,7 +69,7 @@ internal sealed class TickRun(Runtime runtime, GameWindow window, WindowFrame fr
                 if (!drawsNow && runtime.QuitRequested) frame.Draw();
                 if (drawsNow || runtime.QuitRequested)
                 {
-                    monitor.Draws!.Record(frame.LastDrawMs);
+                    monitor.Draws!.Record(frame.LastDrawMs, frame.LastDrawBytes);
                     break;
                 }
             }

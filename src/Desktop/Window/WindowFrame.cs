@@ -49,10 +49,14 @@ internal sealed class WindowFrame
     /// <summary>Milliseconds the last frame's drawing took, the added delay included.</summary>
     public double LastDrawMs { get; private set; }
 
+    /// <summary>Managed bytes the last frame's drawing allocated (a screenshot's aside).</summary>
+    public long LastDrawBytes { get; private set; }
+
     private void DrawFrame()
     {
         long start = Stopwatch.GetTimestamp();
         pictures.Report();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         BeginDrawing();
         if (!IsWindowMinimized())
         {
@@ -61,6 +65,7 @@ internal sealed class WindowFrame
             finally { interpolation.Restore(); }
         }
         Controls?.Draw(Tick);
+        LastDrawBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         // The last frame is the one asked for, or the one in which the game asked to quit.
         if (screenshot != null && (IsLast || runtime.QuitRequested))
         {

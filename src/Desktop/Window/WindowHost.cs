@@ -23,6 +23,11 @@ namespace Strell.Desktop.Window;
 /// </summary>
 public sealed class WindowHost : IHost
 {
+    private readonly NativeBindings? bindings;
+
+    /// <param name="bindings">The raylib functions being bound in the background (see <see cref="NativeBindings"/>), or null to bind them here.</param>
+    internal WindowHost(NativeBindings? bindings = null) => this.bindings = bindings;
+
     /// <summary>
     /// Gives the game the sound card before the first scene loads (so sounds that play on start are heard), or leaves it
     /// on the silent backend, saying so once in the log, when there is no audio device.
@@ -73,6 +78,7 @@ public sealed class WindowHost : IHost
         {
             window.Open();
             if (window.FitNote != null) runtime.Log.Warning(window.FitNote);
+            (bindings ?? NativeBindings.Start()).Wait();
             fonts = new FontSet();
             renderer = new SceneRenderer(renderOptions, fonts);
         }

@@ -168,6 +168,9 @@ public sealed partial class Transform
         drawCorrected = true;
     }
 
+    /// <summary>Makes room for a draw correction now (on a rigid body's object), so that setting one in play allocates nothing.</summary>
+    internal void ReserveDrawCorrection() => drawCorrection ??= new StrongBox<Matrix4x4>();
+
     public void ClearDrawCorrection()
     {
         drawCorrected = false;

@@ -145,6 +145,52 @@ public sealed class HerdTests : GameTest
     }
 
     [Fact]
+    public void TwoCompanionsAndTwoBabiesFollowing_AllocateAndSearchNothing_BeyondTheSameGameWithoutThem()
+    {
+        // The same game twice, stepped in turn frame by frame: one with the four followers, one without.
+        var map = TestTown.Meadow("wildstrell 60 60 0");
+        Load(10, map: map, companions: "Bramble,Clover", babies: "Pip,Tansy");
+        var alone = new Runtime(new RuntimeOptions { Seed = 7, ScreenWidth = 1280, ScreenHeight = 720 });
+        var aloneInput = new TestInput();
+        alone.InputSource = aloneInput;
+        alone.Preferences.SetInt(PlayerData.GoldKey, 10);
+        alone.Preferences.SetInt(PlayerData.PlayerLevelKey, 10);
+        alone.Preferences.SetInt(Control.HelpKey, 1);
+        try
+        {
+            GameScene.Load(alone, map: map);
+            foreach (var input in new[] { Input, aloneInput })
+            {
+                input.Held.Add(Key.W);
+                input.Held.Add(Key.D);
+            }
+            long[] bytes = new long[2], searches = new long[2];
+            for (int i = 0; i < 500; i++)
+            {
+                bool measured = i >= 200;
+                foreach (var (r, k) in new[] { (R, 0), (alone, 1) })
+                {
+                    r.MakeCurrent();
+                    long s0 = r.SceneSearches, b0 = GC.GetAllocatedBytesForCurrentThread();
+                    r.Step(Frame);
+                    if (!measured) continue;
+                    bytes[k] += GC.GetAllocatedBytesForCurrentThread() - b0;
+                    searches[k] += r.SceneSearches - s0;
+                }
+            }
+            R.MakeCurrent();
+            Assert.Equal(4, Herd.Followers.Count);
+            Assert.InRange(Farthest(), 0.5f, 5f);
+            Assert.Equal(searches[1], searches[0]);
+            Assert.Equal(bytes[1], bytes[0]);
+        }
+        finally
+        {
+            alone.Dispose();
+        }
+    }
+
+    [Fact]
     public void LeftFarBehind_AFollowerComesBackOnlyOnceItIsOutOfSight()
     {
         Load(5, companions: "Bramble");
