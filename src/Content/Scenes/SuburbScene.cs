@@ -58,6 +58,7 @@ public static partial class SuburbScene
         var player = StrellBuilder.Build(r, start, yaw);
         control.bazooka = player.Parts.Bazooka;
         var rig = CameraRigBuilder.Build(r, player.Object);
+        PhotoModeBuilder.Build(r, hud.Pause);
         PersonRagdoll.Register(r);
         FallTemplates.Register(r);
         CombatTemplates.Register(r);
