@@ -39,6 +39,9 @@ internal sealed record Options
     public string[] Alternate { get; init; } = Array.Empty<string>();
 
     public string Route { get; init; } = Path.Combine(AppContext.BaseDirectory, "route.txt");
+
+    /// <summary>Instead of the route: this many cycles of a quiet stretch and a rocket into the square's crowd (see <see cref="BlastCycles"/>).</summary>
+    public int BlastCycles { get; init; }
     public RunConfig? Child { get; init; }
 
     public static Options Parse(string[] args)
@@ -66,6 +69,7 @@ internal sealed record Options
                 "--rehearse" => o with { Rehearse = true },
                 "--alternate" => o with { Alternate = CheckedAlternate(Next().Split(',')) },
                 "--route" => o with { Route = Next() },
+                "--blast-cycles" => o with { BlastCycles = NextInt() },
                 "--child" => o with { Child = new RunConfig(Next() == "window", NextInt()) },
                 // The child's own settings, after --child.
                 "--size" => o with { Child = WithSize(o.Child!, ParseSize(Next())) },
