@@ -8,7 +8,7 @@ internal static class Falling
     /// <summary>
     /// Tick <paramref name="tick"/> of the fall of <paramref name="walker"/>: for 14 ticks it tips over backwards at
     /// <paramref name="tipDegreesPerSecond"/> and slides a unit a second; on the 16th physics takes it (its ragdoll
-    /// falls, its own body drops) and it counts as a knocked-down man; past the 100th its object is off, and the first
+    /// falls, its own body drops) and it counts as a knocked-down man (unless a car felled it); past the 100th its object is off, and the first
     /// such tick schedules its regeneration. A person felled by a hit with a push behind it skips the tipping: physics
     /// takes it on the first tick (a blast's a tick or few later across a crowd) and throws it with that push; it still
     /// counts on the 16th.
@@ -37,7 +37,7 @@ internal static class Falling
             }
             Fallen.Drop(rig, t, tipDegreesPerSecond);
             var task = MainConroller.Instance?.taskController;
-            if (task != null) task.CurrentMan += 1;
+            if (task != null && !HitMomentum.ByTraffic(walker.SceneObject)) task.CurrentMan += 1;
         }
         else if (tick > 100)
         {
