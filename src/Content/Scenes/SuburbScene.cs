@@ -65,6 +65,9 @@ public static partial class SuburbScene
         FuelStation.ShareExplosions(r);
         var dizziness = CombatPlaces.Build(r, map, level, hud, player, rig.Camera);
         var people = CrowdBuilder.Build(r, map, player.Object.Transform, level);
+        // A rocket into a crowd fells a score of people in one frame: their ragdolls are made now, while the scene loads.
+        var ragdolls = r.GetSystem<Engine.Physics.RagdollSystem>();
+        if (people.People.Count > 0) ragdolls.Prewarm(PersonRagdoll.Kind, Math.Min(people.People.Count, ragdolls.MaxDown));
         var traffic = Traffic.TrafficBuilder.Build(r, map, level, player.Object.Transform);
         Sounds.AmbienceBuilder.Build(r, map, player.Object.Transform);
         var inhabitants = BuildInhabitants(r, map, level);
