@@ -23,6 +23,8 @@ public static class RunReportWriter
             w.WriteNumber("realSeconds", Math.Round(realSeconds, 3));
             WriteString(w, "scene", runtime.SceneName);
             w.WriteNumber("timeScale", runtime.Time.TimeScale);
+            // Where everything stands, to the bit: two runs that agree here agree on every object's place.
+            w.WriteString("checksum", StateChecksum.Of(runtime).ToString("x16", System.Globalization.CultureInfo.InvariantCulture));
             game?.Write(runtime, w);
             var (active, total) = runtime.CountObjects();
             w.WriteStartObject("objects");

@@ -27,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MotionBlurEffect blur = new();
     private readonly UiPainter ui;
     private readonly WorldTarget scaled = new();
+    private readonly Vignette vignette = new();
     private int sceneLoads = -1;
     private long drawnFrames;
 
@@ -106,7 +107,11 @@ internal sealed class SceneRenderer : IDisposable
         UploadSprites(runtime);
     }
 
-    public void Draw(Runtime runtime)
+    /// <summary>
+    /// Draws the frame; <paramref name="pictureMoment"/> runs once the picture a player would keep is drawn (the world
+    /// and the HUD, or the viewfinder's world and vignette), before the immediate-mode GUI goes over it.
+    /// </summary>
+    public void Draw(Runtime runtime, Action? pictureMoment = null)
     {
         int w = GetScreenWidth(), h = GetScreenHeight();
         var world = runtime.FindSystem<RenderWorld>();
@@ -121,14 +126,21 @@ internal sealed class SceneRenderer : IDisposable
         else
         {
             statics.Update(world);
-            world.GetCamerasByDepth(cameras);
+            if (world.Viewfinder is { } view)
+            {
+                // A free look at the world: that camera alone, with neither the touch controls nor the HUD.
+                cameras.Clear();
+                cameras.Add(view);
+            }
+            else world.GetCamerasByDepth(cameras);
             DrawCameras(world, w, h);
         }
-        if (runtime.FindSystem<UiSystem>() is { } screenUi && !options.Skips(RenderPass.Ui))
-        {
-            ui.Draw(screenUi.DrawList);
-            ui.Draw(screenUi.GuiDrawList);
-        }
+        bool viewfinder = world?.Viewfinder != null;
+        var screenUi = options.Skips(RenderPass.Ui) ? null : runtime.FindSystem<UiSystem>();
+        if (viewfinder) vignette.Draw(w, h, world!.ViewfinderVignette);
+        else if (screenUi != null) ui.Draw(screenUi.DrawList);
+        pictureMoment?.Invoke();
+        if (screenUi != null) ui.Draw(screenUi.GuiDrawList);
         Breakdown.Mark(RenderPass.Ui);
         Breakdown.DrawCalls += DrawCalls;
     }
@@ -184,7 +196,7 @@ internal sealed class SceneRenderer : IDisposable
         SceneLighting.Fill(lighting, world, cam);
         lighting.ShadowMode = 0;
         // Only the main camera's view gets sun shadows; the map is drawn before the camera clears the screen.
-        if (shadows != null && cam.ClearFlags != CameraClear.DepthOnly && cam.CompareTag(EngineCamera.MainCameraTag))
+        if (shadows != null && cam.ClearFlags != CameraClear.DepthOnly && (cam.CompareTag(EngineCamera.MainCameraTag) || cam == world.Viewfinder))
         {
             shadows.Render(world, cam, lighting.SunDirection, opaque, statics, lighting, (int)options.Shadows);
             DrawCalls += shadows.DrawCalls;
@@ -283,6 +295,7 @@ internal sealed class SceneRenderer : IDisposable
         shadows?.Dispose();
         blur.Dispose();
         scaled.Dispose();
+        vignette.Dispose();
         litInstanced.Dispose();
         litSingle.Dispose();
         shadowedInstanced.Dispose();

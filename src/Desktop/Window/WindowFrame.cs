@@ -19,6 +19,7 @@ internal sealed class WindowFrame
     private readonly string? screenshot;
     private readonly DrawInterpolation interpolation;
     private readonly int drawDelayMs;
+    private readonly PictureTaker pictures;
 
     public WindowFrame(Runtime runtime, SceneRenderer renderer, string? screenshot, int drawDelayMs)
     {
@@ -27,6 +28,7 @@ internal sealed class WindowFrame
         this.screenshot = screenshot;
         this.drawDelayMs = drawDelayMs;
         interpolation = runtime.GetSystem<DrawInterpolation>();
+        pictures = new PictureTaker(runtime);
         Draw = DrawFrame;
     }
 
@@ -65,12 +67,13 @@ internal sealed class WindowFrame
     private void DrawFrame()
     {
         long start = Stopwatch.GetTimestamp();
+        pictures.Report();
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         BeginDrawing();
         if (!IsWindowMinimized())
         {
             interpolation.Apply(Alpha);
-            try { renderer.Draw(runtime); }
+            try { renderer.Draw(runtime, pictures.TakeNow); }
             finally { interpolation.Restore(); }
         }
         Controls?.Draw(Tick);
