@@ -13,7 +13,10 @@ namespace Strell.Desktop.Window;
 internal sealed class GameWindow : IDisposable
 {
     private readonly int width, height;
-    private readonly string? screenshotFolder;
+    // raylib takes a screenshot of its own at F12 (and records a GIF at Ctrl+F12) into the working directory of
+    // InitWindow, and cannot be told not to: the game takes its pictures itself (from its input, so that scripts can
+    // too), and raylib's go into a folder of their own that goes with the window.
+    private readonly string scratch = Path.Combine(Path.GetTempPath(), $"strell-window-{Environment.ProcessId}-{Guid.NewGuid():N}");
     private readonly WindowPlacement? place;
     private bool open;
     private bool fullscreen;
@@ -22,11 +25,10 @@ internal sealed class GameWindow : IDisposable
     public int TargetFps { get; init; } = 60;
 
     /// <param name="place">Where the window was last time; its size is used unless <paramref name="width"/> was asked for.</param>
-    public GameWindow(int width, int height, string? screenshotFolder, WindowPlacement? place = null)
+    public GameWindow(int width, int height, WindowPlacement? place = null)
     {
         this.width = place?.Width ?? width;
         this.height = place?.Height ?? height;
-        this.screenshotFolder = screenshotFolder;
         this.place = place;
     }
 
@@ -41,15 +43,15 @@ internal sealed class GameWindow : IDisposable
     public void Open()
     {
         if (Resizable) SetConfigFlags(ConfigFlags.ResizableWindow);
-        // raylib keeps the working directory of InitWindow as the folder for its F12 screenshots: open the window from the
-        // profile folder so they land there, then go back.
         string cwd = Environment.CurrentDirectory;
         bool moved = false;
-        if (!string.IsNullOrEmpty(screenshotFolder) && Directory.Exists(screenshotFolder))
+        try
         {
-            Environment.CurrentDirectory = screenshotFolder;
+            Directory.CreateDirectory(scratch);
+            Environment.CurrentDirectory = scratch;
             moved = true;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         // A remembered size comes from a file and may be absurd: it opens no larger than a 4K screen, and is then
         // brought within the monitor it is on.
         var (first, firstHeight) = place == null ? (width, height) : WindowFit.Within(width, height, WindowFit.FirstWidth, WindowFit.FirstHeight);
@@ -135,5 +137,7 @@ internal sealed class GameWindow : IDisposable
     {
         if (open) CloseWindow();
         open = false;
+        try { if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -195,7 +195,8 @@ public sealed class ReplayFileTests : IDisposable
         var games = Directory.GetFiles(replays, "game-*.txt").OrderBy(p => p, StringComparer.Ordinal).ToList();
         Assert.Equal(made.TakeLast(10), games);
         Assert.True(File.Exists(Path.Combine(replays, "saved-2020-01-01-000000.txt")));
-        // Two games in the same second keep apart.
-        Assert.NotEqual(ReplayFolder.NewGame(replays, start.AddMinutes(13)), made[^1]);
+        // Two games in the same second keep apart, in the order they came.
+        string again = ReplayFolder.NewGame(replays, start.AddMinutes(13));
+        Assert.True(string.CompareOrdinal(again, made[^1]) > 0, $"{again} should sort after {made[^1]}");
     }
 }

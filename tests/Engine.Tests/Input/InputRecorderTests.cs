@@ -100,19 +100,26 @@ public class InputRecorderTests
     [Fact]
     public void SteadyFramesOfRecording_AllocateNothing()
     {
-        var (r, recorder, _) = Recording(Stream.Null);
+        var (r, recorder, appender) = Recording(Stream.Null);
         using (r)
         {
             // The buffers settle in the first seconds; after that a second of lines fits the one in hand. An empty
             // runtime's frame costs nothing itself, so what is counted is the recording.
-            r.AdvanceFrames(240);
+            PlaySeconds(r, appender, 4);
             long least = long.MaxValue;
             // The quietest of three runs: a loaded machine's runtime now and then counts its own book-keeping.
             for (int run = 0; run < 3; run++)
             {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                r.AdvanceFrames(300);
-                least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+                long allocated = 0;
+                for (int second = 0; second < 5; second++)
+                {
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    r.AdvanceFrames(60);
+                    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                    // The rest of the second, in which the writer writes.
+                    appender.WaitUntilWritten();
+                }
+                least = Math.Min(least, allocated);
             }
             Assert.Equal(0, least);
             recorder.Finish(r.Time.FrameCount);
