@@ -12,8 +12,16 @@ internal sealed class InstanceBucket
         Matrices = new Matrix4x4[Math.Max(16, expected + expected / 4)];
     }
 
-    public GpuMesh Mesh { get; }
+    /// <summary>The uploaded mesh (a new scene may find it uploaded again, after the cache freed it).</summary>
+    public GpuMesh Mesh { get; set; }
     public Matrix4x4[] Matrices;
+
+    /// <summary>Makes room for <paramref name="expected"/> instances as the constructor would, keeping a larger array.</summary>
+    public void Reserve(int expected)
+    {
+        int room = Math.Max(16, expected + expected / 4);
+        if (Matrices.Length < room) Matrices = new Matrix4x4[room];
+    }
     public int Count;
 
     /// <summary>The layer of the instances (one mesh is drawn on one layer), for what applies per layer.</summary>

@@ -79,6 +79,35 @@ internal sealed class SceneRenderer : IDisposable
     public int DrawCalls { get; private set; }
 
     /// <summary>
+    /// Does a new scene's GPU work ahead of its first frame, which otherwise waits for all of it: the meshes and
+    /// textures uploaded, the static batches merged. The first scene also gets one frame drawn and thrown away (call
+    /// inside BeginDrawing, and draw the real frame over it), so the GL has compiled its shaders for the states a frame
+    /// uses and the drawing code is compiled before the first picture is due. A scene Draw finds unprepared is prepared
+    /// there.
+    /// </summary>
+    public void Prepare(Runtime runtime)
+    {
+        NewScene(runtime);
+        if (runtime.FindSystem<RenderWorld>() is { } world) statics.Update(world);
+        if (warmed) return;
+        warmed = true;
+        Draw(runtime);
+        GlCalls.Finish();
+    }
+
+    private bool warmed;
+
+    private void NewScene(Runtime runtime)
+    {
+        if (runtime.SceneLoadCount == sceneLoads) return;
+        // A new scene keeps the uploads and merged batches it shares with the last one; the rest goes.
+        sceneLoads = runtime.SceneLoadCount;
+        cache.NewScene();
+        opaque.Reset(runtime);
+        UploadSprites(runtime);
+    }
+
+    /// <summary>
     /// Draws the frame; <paramref name="pictureMoment"/> runs once the picture a player would keep is drawn (the world
     /// and the HUD, or the viewfinder's world and vignette), before the immediate-mode GUI goes over it.
     /// </summary>
@@ -86,14 +115,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         int w = GetScreenWidth(), h = GetScreenHeight();
         var world = runtime.FindSystem<RenderWorld>();
-        if (runtime.SceneLoadCount != sceneLoads)
-        {
-            // A new scene keeps the uploads and merged batches it shares with the last one; the rest goes.
-            sceneLoads = runtime.SceneLoadCount;
-            cache.NewScene();
-            opaque.Reset(runtime);
-            UploadSprites(runtime);
-        }
+        NewScene(runtime);
         ObjectsDrawn = 0;
         DrawCalls = 0;
         Breakdown.Begin();

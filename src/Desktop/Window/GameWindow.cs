@@ -16,7 +16,31 @@ internal sealed class GameWindow : IDisposable
     // raylib takes a screenshot of its own at F12 (and records a GIF at Ctrl+F12) into the working directory of
     // InitWindow, and cannot be told not to: the game takes its pictures itself (from its input, so that scripts can
     // too), and raylib's go into a folder of their own that goes with the window.
-    private readonly string scratch = Path.Combine(Path.GetTempPath(), $"strell-window-{Environment.ProcessId}-{Guid.NewGuid():N}");
+    private const string ScratchPrefix = "strell-window-";
+    private readonly string scratch = Path.Combine(Path.GetTempPath(), $"{ScratchPrefix}{Environment.ProcessId}-{Guid.NewGuid():N}");
+
+    // A game that ended without closing its window (killed, its display gone) left its folder: a later one clears it.
+    private static void RemoveStaleScratch()
+    {
+        foreach (var dir in Directory.GetDirectories(Path.GetTempPath(), ScratchPrefix + "*"))
+        {
+            string name = Path.GetFileName(dir)[ScratchPrefix.Length..];
+            int dash = name.IndexOf('-');
+            if (dash <= 0 || !int.TryParse(name[..dash], out int pid) || Running(pid)) continue;
+            try { Directory.Delete(dir, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    private static bool Running(int pid)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return false; }
+    }
     private readonly WindowPlacement? place;
     private bool open;
     private bool fullscreen;
@@ -47,6 +71,7 @@ internal sealed class GameWindow : IDisposable
         bool moved = false;
         try
         {
+            RemoveStaleScratch();
             Directory.CreateDirectory(scratch);
             Environment.CurrentDirectory = scratch;
             moved = true;

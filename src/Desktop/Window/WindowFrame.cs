@@ -52,6 +52,18 @@ internal sealed class WindowFrame
     /// <summary>Managed bytes the last frame's drawing allocated (a screenshot's aside).</summary>
     public long LastDrawBytes { get; private set; }
 
+    /// <summary>
+    /// A new scene's drawing prepared before its first frame (see <see cref="SceneRenderer.Prepare"/>): whatever it draws
+    /// is drawn over by that frame and never shown.
+    /// </summary>
+    public void Prepare()
+    {
+        BeginDrawing();
+        interpolation.Apply(Alpha);
+        try { renderer.Prepare(runtime); }
+        finally { interpolation.Restore(); }
+    }
+
     private void DrawFrame()
     {
         long start = Stopwatch.GetTimestamp();

@@ -138,8 +138,6 @@ public sealed partial class PhysicsWorld : EngineSystem
     internal void Register(Rigidbody rb)
     {
         rigidbodies.Add(rb);
-        // A moving body is drawn between its steps: its transform's room for that is made with it, not at its first fall.
-        rb.Transform.ReserveDrawCorrection();
         QueueSync(rb);
         MarkHomesBelow(rb.SceneObject);
     }

@@ -1,5 +1,3 @@
-using Strell.Desktop.Cli;
-using Strell.Desktop.Hosting;
 
 namespace Strell.Desktop.Tests.Replays;
 
@@ -50,12 +48,11 @@ public sealed class PhotoModeReplayTests : IDisposable
     {
         string path = At(name + ".txt");
         File.WriteAllText(path, script);
-        var err = new StringWriter();
         var args = new List<string> { "--headless", "--scene", "suburbScene", "--input", path, "--frames", "560", "--report", At(name + ".json"),
             "--profile", BusyGame.Profile(At(name + "-profile")) };
         args.AddRange(more);
-        int code = Launcher.Run(CommandLine.Parse(args.ToArray()), new StringWriter(), err, _ => null);
-        return (code, err.ToString());
+        var (code, err, _) = Games.Launch(args.ToArray());
+        return (code, err);
     }
 
     [Theory]
@@ -72,11 +69,9 @@ public sealed class PhotoModeReplayTests : IDisposable
         Assert.False((bool)plain["paused"]!);
         RunReports.AssertSameGame(plain, RunReports.Read(At("photo.json")));
 
-        var replay = new StringWriter();
-        code = Launcher.Run(CommandLine.Parse(new[] { "--headless", "--replay", At("photo-recording.txt"), "--report", At("replay.json") }),
-            new StringWriter(), replay, _ => null);
-        Assert.True(code == 0, replay.ToString());
-        Assert.Contains("checks matched the recorded game.", replay.ToString());
+        (code, err, _) = Games.Launch("--headless", "--replay", At("photo-recording.txt"), "--report", At("replay.json"));
+        Assert.True(code == 0, err);
+        Assert.Contains("checks matched the recorded game.", err);
         RunReports.AssertSameGame(plain, RunReports.Read(At("replay.json")));
     }
 }

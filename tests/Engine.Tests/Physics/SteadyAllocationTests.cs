@@ -60,10 +60,11 @@ public class SteadyAllocationTests
     {
         using var r = TestRuntime.Create();
         var balls = new Rigidbody[3];
-        r.Build(rt =>
+        r.Scenes.Register("sky", rt =>
         {
             for (int i = 0; i < balls.Length; i++) balls[i] = rt.Sphere($"Balloon{i}", new Vector3(3f * i, 4, 0), 0.5f).WithBody(gravity: false);
         });
+        r.LoadSceneNow("sky");
         r.AdvanceFrames(100);
         int next = 0;
         // Each window sets another balloon drifting for the first time: drawn between its steps from then on.
