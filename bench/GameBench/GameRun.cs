@@ -46,6 +46,12 @@ internal static class GameRun
             runtime.Preferences.SetInt("Help", 1);
             runtime.Preferences.SetInt(PlayerData.GoldKey, 0);
             runtime.Preferences.SetInt(PlayerData.PlayerLevelKey, 100);
+            if (config.Herd)
+            {
+                // Two companions and two babies, saved as a player who made them would have them: they follow the whole walk.
+                runtime.Preferences.SetList(PlayerData.CompanionsKey, new[] { "Bramble", "Clover" });
+                runtime.Preferences.SetList(PlayerData.BabiesKey, new[] { "Pip", "Tansy" });
+            }
             runtime.LoadSceneNow("suburbScene");
             Crowds.Multiply(runtime, config.Crowd);
             var counts = Crowds.Count(runtime);

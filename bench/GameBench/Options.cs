@@ -9,6 +9,9 @@ internal sealed record Options
     public int Warm { get; init; } = 300;
     public int Frames { get; init; } = 3200;
     public int[] Crowds { get; init; } = { 1, 10 };
+
+    /// <summary>Whether to run each configuration without followers, with two companions and two babies, or both.</summary>
+    public bool[] Herds { get; init; } = { false };
     public bool HeadlessOnly { get; init; }
     public bool WindowOnly { get; init; }
     public (int Width, int Height)[] Sizes { get; init; } = { (1280, 720) };
@@ -36,6 +39,9 @@ internal sealed record Options
     public string[] Alternate { get; init; } = Array.Empty<string>();
 
     public string Route { get; init; } = Path.Combine(AppContext.BaseDirectory, "route.txt");
+
+    /// <summary>Instead of the route: this many cycles of a quiet stretch and a rocket into the square's crowd (see <see cref="BlastCycles"/>).</summary>
+    public int BlastCycles { get; init; }
     public RunConfig? Child { get; init; }
 
     public static Options Parse(string[] args)
@@ -51,6 +57,7 @@ internal sealed record Options
                 "--warm" => o with { Warm = NextInt() },
                 "--frames" => o with { Frames = NextInt() },
                 "--crowds" => o with { Crowds = Array.ConvertAll(Next().Split(','), s => int.Parse(s, CultureInfo.InvariantCulture)) },
+                "--herds" => o with { Herds = Array.ConvertAll(Next().Split(','), s => s == "4") },
                 "--headless-only" => o with { HeadlessOnly = true },
                 "--window-only" => o with { WindowOnly = true },
                 "--sizes" => o with { Sizes = Array.ConvertAll(Next().Split(','), ParseSize) },
@@ -62,11 +69,13 @@ internal sealed record Options
                 "--rehearse" => o with { Rehearse = true },
                 "--alternate" => o with { Alternate = CheckedAlternate(Next().Split(',')) },
                 "--route" => o with { Route = Next() },
+                "--blast-cycles" => o with { BlastCycles = NextInt() },
                 "--child" => o with { Child = new RunConfig(Next() == "window", NextInt()) },
                 // The child's own settings, after --child.
                 "--size" => o with { Child = WithSize(o.Child!, ParseSize(Next())) },
                 "--scale" => o with { Child = o.Child! with { Scale = NextInt() } },
                 "--ui-scale" => o with { Child = o.Child! with { UiScale = NextInt() } },
+                "--herd" => o with { Child = o.Child! with { Herd = true } },
                 "--child-without" => o with { Child = o.Child! with { Without = Next() } },
                 _ => throw new ArgumentException($"unknown option {args[i]}"),
             };

@@ -5,13 +5,14 @@ using Strell.Content.Scenes;
 
 // The game's benchmark: the real suburb in free mode, the strell walking a fixed route through the busiest streets
 // (route.txt: the square and the shopping streets, about a minute), one 1/60 s tick per frame with no frame cap,
-// headless and in a window, with the scene's people, cars and loose props as built and multiplied by ten. Every run is
+// headless and in a window, with the scene's people, cars and loose props as built and multiplied by ten, and (--herds
+// 0,4) without and with two companions and two babies following the strell. Every run is
 // a process of its own; the configurations run in turn for a few rounds and the table gives medians. Frame time is the
 // whole frame (simulation and, in the window, drawing and the buffer swap); the phases say where it goes; allocation is
 // managed bytes on the game thread over the measured frames (after the warm-up).
 //   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/GameBench [-- --rounds N] [--frames N]
-//     [--warm N] [--headless-only | --window-only] [--crowds 1,10] [--sizes 1280x720,1920x1080] [--scales 100,67] [--ui-scales 100,150]
-//     [--without sky,Trees,…] [--alternate full,sky,Trees,…] [--breakdown] [--rehearse]
+//     [--warm N] [--headless-only | --window-only] [--crowds 1,10] [--herds 0,4] [--sizes 1280x720,1920x1080] [--scales 100,67] [--ui-scales 100,150]
+//     [--without sky,Trees,…] [--alternate full,sky,Trees,…] [--breakdown] [--rehearse] [--blast-cycles N]
 // Windowed runs are drawn at each size, render scale and interface scale (the player's UI scale); --without adds a run with each pass or static layer left
 // out (see DrawSwitches); --alternate instead runs each windowed configuration once a round, taking turns between the
 // variants ("full": nothing left out) every few frames, which a changing load on a shared machine disturbs far less;
@@ -21,6 +22,11 @@ using Strell.Content.Scenes;
 // The virtual screen must hold the largest size.
 // Without a display only the headless runs are made.
 var o = Options.Parse(args);
+if (o.BlastCycles > 0)
+{
+    BlastCycles.Run(o.BlastCycles, o.Capped);
+    return 0;
+}
 if (o.Child is { } child)
 {
     GameRun.Alternate = Array.ConvertAll(o.Alternate, a => a == "full" ? "" : a);
@@ -35,17 +41,18 @@ SuburbLayers.Define();
 bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && !o.HeadlessOnly;
 var configs = new List<RunConfig>();
 foreach (int c in o.Crowds)
-{
-    if (!o.WindowOnly || !display) configs.Add(new RunConfig(false, c));
-    if (!display) continue;
-    foreach (var (w, h) in o.Sizes)
-        foreach (int scale in o.Scales)
-            foreach (int ui in o.UiScales)
-            {
-                configs.Add(new RunConfig(true, c, w, h, scale, UiScale: ui));
-                foreach (string without in o.Without) configs.Add(new RunConfig(true, c, w, h, scale, without, ui));
-            }
-}
+    foreach (bool herd in o.Herds)
+    {
+        if (!o.WindowOnly || !display) configs.Add(new RunConfig(false, c, Herd: herd));
+        if (!display) continue;
+        foreach (var (w, h) in o.Sizes)
+            foreach (int scale in o.Scales)
+                foreach (int ui in o.UiScales)
+                {
+                    configs.Add(new RunConfig(true, c, w, h, scale, UiScale: ui, Herd: herd));
+                    foreach (string without in o.Without) configs.Add(new RunConfig(true, c, w, h, scale, without, ui, herd));
+                }
+    }
 Console.WriteLine($"GameBench: suburbScene, free mode, route {Path.GetFileName(o.Route)}; {o.Warm} warm-up frames then {o.Frames} measured, " +
                   $"1/60 s ticks, {(o.Capped ? "capped at 60 fps" : "uncapped")}; {o.Rounds} rounds; medians; {Environment.ProcessorCount} cores" + (display ? "" : "; no display: headless only") +
                   (o.Breakdown ? "; windowed passes waited for" : "") + (o.Rehearse ? "; route rehearsed once before each run" : ""));

@@ -14,6 +14,7 @@ internal static class Report
         Header(configs, c => c.Place);
         if (configs.Exists(c => c.Window)) Header(configs, c => c.ScaleText);
         Header(configs, c => c.Crowd + "×");
+        if (configs.Exists(c => c.Herd)) Header(configs, c => c.HerdText);
         if (configs.Exists(c => c.Without.Length > 0)) Header(configs, c => c.WithoutText);
         Row("cars / people / props", configs, results, r => $"{r.Cars}/{r.People}/{r.Props}");
         Row("physics bodies", configs, results, r => r.Bodies.ToString());

@@ -27,9 +27,13 @@ public sealed class GameState
     public int Satiety;
     public int BazookaAmmo;
 
-    // The strell's energy (sprint, ram, jump) and thirst; full at each game scene's start, like satiety.
+    // The strell's energy (sprint, ram, jump) and thirst: in free roaming they carry on from scene to scene and are saved
+    // with the progress; a game over and each mission's start fill them again.
     public float Energy = StrellEnergy.Max;
     public int Thirst = StrellThirst.Max;
+
+    /// <summary>A game over came: the next game scene fills energy and thirst (and the save already says so).</summary>
+    public bool NextLifeFresh;
 
     /// <summary>The names of the strell's companions and babies, two of each at most: saved progress.</summary>
     public readonly List<string> Companions = new(Herd.MaxEach), Babies = new(Herd.MaxEach);

@@ -80,7 +80,10 @@ public class PanelTests
         Press(run, hands, PadButton.DpadDown);
         Assert.True(ui.FocusVisible);
         Assert.Equal("ResumeLabel", ui.FocusedButton!.Name);
+        // Under Resume the row of Photo, Settings and Save replay.
         Press(run, hands, PadButton.DpadDown);
+        Assert.Equal("PhotoButton", ui.FocusedButton!.Name);
+        Press(run, hands, PadButton.DpadRight);
         Assert.Equal("SettingsButton", ui.FocusedButton!.Name);
         Press(run, hands, PadButton.A);
         Assert.True(run.Find(SettingsPanelBuilder.Name).ActiveSelf);

@@ -23,6 +23,33 @@ public class HeadlessRunTests
     }
 
     [Fact]
+    public void StandingInTheInnerLoopsRoad_ACarThrowsTheStrellInSlowMotion_AndItStandsUpWhereItLandsWithHalfItsHealth()
+    {
+        string script = Path.Combine(RepositoryRoot(), "docs", "scripts", "car-throw.txt");
+        // A player who has seen the tutorial.
+        string profile = NewProfile();
+        Directory.CreateDirectory(profile);
+        File.WriteAllText(Path.Combine(profile, "preferences.json"), "{ \"Help\": 1 }");
+        var (code, stdout, stderr) = ExecutableRunner.Run(new[]
+        {
+            "--headless", "--scene", "suburbScene", "--input", script, "--frames", "1700", "--report", "-", "--profile", profile,
+        });
+        Assert.True(code == 0, stderr);
+        var report = JsonNode.Parse(stdout)!;
+        Assert.True((int)report["hits"]!["car"]! >= 1, report.ToJsonString());
+        Assert.Equal(0, (int)report["hits"]!["knockDown"]!);
+        Assert.True((double)report["slowMotionSeconds"]! >= 0.3, report.ToJsonString());
+        Assert.Equal(1.0, (double)report["timeScale"]!);
+        Assert.Equal(50, (int)report["health"]!);
+        var p = report["player"]!;
+        var (x, y, z) = ((float)p["x"]!, (float)p["y"]!, (float)p["z"]!);
+        // On its feet where it landed, off the road where the car hit it at about (−63, 0.5), far from its start at (0, −14).
+        Assert.InRange(y, 0f, 0.5f);
+        Assert.True(MathF.Sqrt((x + 63) * (x + 63) + (z - 0.5f) * (z - 0.5f)) > 3f, $"thrown from the road, landed at ({x}, {z})");
+        Assert.True(MathF.Sqrt(x * x + (z + 14) * (z + 14)) > 30f, $"not made again at its start: at ({x}, {z})");
+    }
+
+    [Fact]
     public void AMinuteThroughTheParkAndTheSquare_ReportsTheMusic_AndTheAmbienceOnTheWay()
     {
         // A player who has seen the tutorial, which holds the game while it is up.
@@ -116,6 +143,7 @@ public class HeadlessRunTests
         node.Remove("realSeconds");
         node.Remove("frameMs");
         node.Remove("allocBytesPerFrame");
+        node.Remove("allocatingFrames");
         AutoplayRunTests.StripLoadTimes(node);
         return node.ToJsonString(new JsonSerializerOptions { WriteIndented = false });
     }
@@ -146,6 +174,7 @@ public class AutoplayRunTests
         node.Remove("realSeconds");
         node.Remove("frameMs");
         node.Remove("allocBytesPerFrame");
+        node.Remove("allocatingFrames");
         StripLoadTimes(node);
         return node.ToJsonString();
     }

@@ -68,6 +68,7 @@ public sealed class LauncherTests : IDisposable
     [InlineData("--headless --frames 5 --report {0}/a-file/report.json", "--report", "cannot be written")]
     [InlineData("--headless --frames 5 --report {0}", "--report", "is a directory")]
     [InlineData("--frames 5 --screenshot {0}/a-file/shot.png", "--screenshot", "cannot be written")]
+    [InlineData("--headless --frames 5 --record {0}/a-file/game.txt", "--record", "cannot be written")]
     public void OutputThatCannotBeWritten_IsFoundAtStart_WithExitTwo(string args, string option, string reason)
     {
         Directory.CreateDirectory(folder);
@@ -87,6 +88,16 @@ public sealed class LauncherTests : IDisposable
         var (code, _, err) = Launch("--headless --frames 5 --report /dev/full");
         Assert.Equal(2, code);
         Assert.StartsWith("strell: cannot write the report to \"/dev/full\": No space left on device", Assert.Single(Lines(err)));
+    }
+
+    [Fact]
+    public void ARecordingOntoAFullDisk_StopsWithOneWarning_AndTheGameGoesOn()
+    {
+        var (code, _, err) = Launch("--headless --frames 130 --record /dev/full");
+        Assert.Equal(0, code);
+        string warning = Assert.Single(Lines(err), l => l.StartsWith("[warning]", StringComparison.Ordinal) && l.Contains("replay"));
+        Assert.Contains("No space left on device", warning);
+        Assert.Contains("no longer recorded", warning);
     }
 
     [Theory]

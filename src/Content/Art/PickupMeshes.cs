@@ -63,10 +63,6 @@ public static class PickupMeshes
         return b.Build("ammo");
     }
 
-    /// <summary>
-    /// The arrow over the strell that shows the way to the mission zone. The game tilts it 60° forward and turns it to
-    /// the zone, so it is modelled leaning back by 30°: once tilted, it points ahead and slightly down at the zone.
-    /// </summary>
     /// <summary>Zones wider than this get no posts round them.</summary>
     public const float MaxPostedRadius = 60f;
 

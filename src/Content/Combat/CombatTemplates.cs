@@ -7,12 +7,12 @@ using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Engine.Rendering;
 using Strell.Game.Combat;
-using Strell.Game.Upkeep;
 namespace Strell.Content.Combat;
 
 /// <summary>
 /// The templates the fights make: the bazooka's "Projectile" (a rocket with its trigger volume, a solid nose that
-/// targets feel, and a smoke trail), the "Blast" where it bursts (fire, smoke and the bang, gone after two seconds)
+/// targets feel, and a smoke trail), the "Blast" where it bursts (flash, fire, smoke, debris and the bang, gone once
+/// they have played out)
 /// and the "FuelFire" a blown-up fuel automat leaves burning.
 /// </summary>
 public static class CombatTemplates
@@ -66,16 +66,35 @@ public static class CombatTemplates
         trail.Transform.LocalPosition = new Vector3(0, -0.3f, 0);
         var smoke = trail.AddComponent<ParticleSystem>();
         smoke.Duration = 1f;
-        smoke.EmissionRate = 60f;
+        // A thick white trail that swells, rises a little and drifts on the breeze as it thins: the shot's path hangs
+        // in the air for a second after it.
+        smoke.EmissionRate = 90f;
         smoke.Direction = -Vector3.UnitY;
-        smoke.Spread = 12f;
-        (smoke.MinSpeed, smoke.MaxSpeed) = (0.4f, 1.2f);
-        (smoke.MinLifetime, smoke.MaxLifetime) = (0.4f, 0.8f);
-        (smoke.MinSize, smoke.MaxSize) = (0.12f, 0.2f);
-        smoke.EndSizeFactor = 3f;
-        smoke.StartColor = new Color(0.95f, 0.93f, 0.88f, 0.8f);
-        smoke.EndColor = new Color(0.6f, 0.6f, 0.62f, 0f);
+        smoke.Spread = 10f;
+        (smoke.MinSpeed, smoke.MaxSpeed) = (0.3f, 1f);
+        (smoke.MinLifetime, smoke.MaxLifetime) = (0.7f, 1.3f);
+        (smoke.MinSize, smoke.MaxSize) = (0.16f, 0.26f);
+        smoke.EndSizeFactor = 4.5f;
+        smoke.Gravity = BlastLooks.Breeze * 0.5f + new Vector3(0, 0.4f, 0);
+        smoke.StartColor = new Color(0.97f, 0.95f, 0.9f, 0.85f);
+        smoke.EndColor = new Color(0.7f, 0.7f, 0.72f, 0f);
+        smoke.MaxParticles = 140;
+        var flame = r.CreateObject("Flame", trail.Transform).AddComponent<ParticleSystem>();
+        flame.SceneObject.Layer = SuburbLayers.Effects;
+        flame.Duration = 1f;
+        flame.EmissionRate = 50f;
+        flame.Direction = -Vector3.UnitY;
+        flame.Spread = 8f;
+        (flame.MinSpeed, flame.MaxSpeed) = (1.5f, 3f);
+        (flame.MinLifetime, flame.MaxLifetime) = (0.06f, 0.12f);
+        (flame.MinSize, flame.MaxSize) = (0.18f, 0.3f);
+        flame.EndSizeFactor = 0.4f;
+        flame.StartColor = new Color(1f, 0.85f, 0.4f, 1f);
+        flame.EndColor = new Color(1f, 0.35f, 0.05f, 0f);
+        flame.Additive = true;
+        flame.MaxParticles = 16;
         var logic = o.AddComponent<ProjectileLogic>();
+        logic.trail = new ParticleSystem?[] { smoke, flame };
         logic.pushPower = BlastPush;
         logic.explosionTemplate = Blast;
         return o;
@@ -85,20 +104,10 @@ public static class CombatTemplates
     {
         var o = r.CreateObject(Blast);
         o.Layer = SuburbLayers.Effects;
-        var fire = o.AddComponent<ParticleSystem>();
-        Fireball(fire, 1.1f, 120);
-        // Bigger than a pump's: the blast fills the spot where it burst.
-        (fire.MinSpeed, fire.MaxSpeed) = (6f, 15f);
-        (fire.MinSize, fire.MaxSize) = (1.2f, 2.6f);
-        (fire.MinLifetime, fire.MaxLifetime) = (0.5f, 1.1f);
-        var smokeObject = r.CreateObject("Smoke", o.Transform);
-        smokeObject.Layer = SuburbLayers.Effects;
-        var smoke = smokeObject.AddComponent<ParticleSystem>();
-        Smoke(smoke, 60, 1.9f);
-        smoke.ShapeRadius = 1.5f;
         var bang = o.AddComponent<AudioSource>();
         bang.PlayOnAwake = false;
-        o.AddComponent<Del>().deathA = SoundBank.Get(SoundNames.Explosion);
+        BlastLooks.Fireball(o.AddComponent<ParticleSystem>(), 1f, playOnAwake: true);
+        BlastLooks.Dress(r, o, 1f).bang = SoundBank.Get(SoundNames.Explosion);
         return o;
     }
 
@@ -134,44 +143,5 @@ public static class CombatTemplates
         smoke.EndColor = new Color(0.5f, 0.5f, 0.5f, 0f);
         smoke.MaxParticles = 32;
         return o;
-    }
-
-    /// <summary>A burst of fire in every direction, lasting <paramref name="seconds"/>; it plays as it appears unless told not to.</summary>
-    public static void Fireball(ParticleSystem p, float seconds, int count, bool playOnAwake = true)
-    {
-        p.Looping = false;
-        p.PlayOnAwake = playOnAwake;
-        p.Duration = seconds;
-        p.EmissionRate = 0f;
-        p.Bursts = new[] { new ParticleBurst(0f, count), new ParticleBurst(0.12f, count / 2) };
-        p.Spread = 180f;
-        p.ShapeRadius = 0.6f;
-        (p.MinSpeed, p.MaxSpeed) = (3f, 8f);
-        (p.MinLifetime, p.MaxLifetime) = (0.35f, 0.8f);
-        (p.MinSize, p.MaxSize) = (0.5f, 1.1f);
-        p.EndSizeFactor = 0.3f;
-        p.Gravity = new Vector3(0, 2f, 0);
-        p.StartColor = new Color(1f, 0.8f, 0.2f, 1f);
-        p.EndColor = new Color(0.8f, 0.15f, 0.02f, 0.15f);
-        p.MaxParticles = count * 2;
-    }
-
-    /// <summary>A slow grey cloud rising after a burst.</summary>
-    public static void Smoke(ParticleSystem p, int count, float seconds)
-    {
-        p.Looping = false;
-        p.Duration = seconds;
-        p.EmissionRate = 0f;
-        p.Bursts = new[] { new ParticleBurst(0.05f, count) };
-        p.Spread = 70f;
-        p.ShapeRadius = 0.8f;
-        (p.MinSpeed, p.MaxSpeed) = (1f, 3f);
-        (p.MinLifetime, p.MaxLifetime) = (1f, seconds);
-        (p.MinSize, p.MaxSize) = (0.7f, 1.3f);
-        p.EndSizeFactor = 2.5f;
-        p.Gravity = new Vector3(0, 0.8f, 0);
-        p.StartColor = new Color(0.3f, 0.28f, 0.27f, 0.75f);
-        p.EndColor = new Color(0.55f, 0.55f, 0.55f, 0f);
-        p.MaxParticles = count;
     }
 }

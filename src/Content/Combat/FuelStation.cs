@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strell.Content.Art;
 using Strell.Content.Scenes;
 using Strell.Content.Sounds;
 using Strell.Engine.Core;
@@ -7,8 +8,8 @@ using Strell.Game.Combat;
 namespace Strell.Content.Combat;
 
 /// <summary>
-/// The petrol station's fuel automats: each explodes when the strell touches it, pays 50 and leaves a fire; it is gone
-/// until it stands again four minutes later. The automats share three explosion effects, kept hidden by the canopy
+/// The petrol station's fuel automats: each explodes when the strell touches it, pays 50 and leaves a fire with its
+/// burnt wreck in it; it is gone until it stands again four minutes later. The automats share three explosion effects, kept hidden by the canopy
 /// until one is needed.
 /// </summary>
 public static class FuelStation
@@ -17,10 +18,20 @@ public static class FuelStation
     public const int SharedExplosions = 3;
     public const float ExplosionSeconds = 1.4f;
 
-    /// <summary>Makes a fuel automat explosive (its effects are handed out by <see cref="ShareExplosions"/>).</summary>
-    public static Explosion Arm(SceneObject automat)
+    /// <summary>A fuel automat's explosion beside a rocket's (1).</summary>
+    public const float PumpBlastSize = 0.8f;
+
+    /// <summary>
+    /// Makes a fuel automat explosive (its effects are handed out by <see cref="ShareExplosions"/>), with the burnt and
+    /// broken wreck that stands in its place from its explosion until it is back.
+    /// </summary>
+    public static Explosion Arm(Runtime r, SceneObject automat)
     {
+        var wreck = ScenePieces.Visual(r, "FuelWreck", automat.Transform.Parent, EffectMeshes.PumpWreck, automat.Transform.Position, 0f, SuburbLayers.Props, isStatic: false);
+        wreck.Transform.Rotation = automat.Transform.Rotation;
+        wreck.SetActive(false);
         var e = automat.AddComponent<Explosion>();
+        e.wreck = wreck;
         e.score = AutomatGold;
         e.regenerate = true;
         e.setInactiveAfterUse = true;
@@ -43,13 +54,10 @@ public static class FuelStation
             o.Layer = SuburbLayers.Effects;
             o.Transform.Position = automats[0].Transform.Position;
             var fire = o.AddComponent<ParticleSystem>();
-            CombatTemplates.Fireball(fire, ExplosionSeconds, 140, playOnAwake: false);
-            (fire.MinSpeed, fire.MaxSpeed) = (5f, 13f);
-            (fire.MinSize, fire.MaxSize) = (1.1f, 2.2f);
-            var smoke = r.CreateObject("Smoke", o.Transform);
-            smoke.Layer = SuburbLayers.Effects;
-            CombatTemplates.Smoke(smoke.AddComponent<ParticleSystem>(), 60, ExplosionSeconds);
-            smoke.GetComponent<ParticleSystem>()!.ShapeRadius = 1.2f;
+            BlastLooks.Fireball(fire, PumpBlastSize, playOnAwake: false);
+            fire.Duration = ExplosionSeconds;
+            // Used again and again: it is switched off after each explosion, not removed.
+            BlastLooks.Dress(r, o, PumpBlastSize).destroyWhenDone = false;
             o.SetActive(false);
             effects[i] = fire;
         }

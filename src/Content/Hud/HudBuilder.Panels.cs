@@ -4,6 +4,7 @@ using Strell.Engine.Animation;
 using Strell.Engine.Core;
 using Strell.Engine.UI;
 using Vantrel.Utilites;
+using Strell.Game.Flow;
 using Strell.Game.Missions;
 using Strell.Game.Outreach;
 using Strell.Game.Player;
@@ -88,6 +89,7 @@ public static partial class HudBuilder
         var facebook = UiKit.Button(panel.Transform, "FacebookButton", UiKit.Centre, new Vector2(68, y), new Vector2(110, 48), Color.FromHex(0x3B5998), "Share", 22);
         var vk = UiKit.Button(panel.Transform, "VkButton", UiKit.Centre, new Vector2(168, y), new Vector2(80, 48), Color.FromHex(0x4C75A3), "VK", 22);
         var privacy = UiKit.Button(panel.Transform, "PrivacyButton", UiKit.Centre, new Vector2(256, y), new Vector2(86, 48), Quiet, "Privacy", 18);
+        var saveReplay = SaveReplayButton(panel.Transform, new Vector2(262, -44), new Vector2(150, 56), 22);
         var social = group.SceneObject.AddComponent<VantrelSocialButtons>();
         social.facebookButton = facebook;
         social.vkButton = vk;
@@ -107,7 +109,7 @@ public static partial class HudBuilder
         screen.nextText = goal;
         screen.medalSprites = MedalArt.All;
         group.SceneObject.SetActive(false);
-        return new WinPanel(group.SceneObject, screen, next, carryOn, restart, menu, rate, more, facebook, vk, privacy);
+        return new WinPanel(group.SceneObject, screen, next, carryOn, restart, menu, rate, more, facebook, vk, privacy, saveReplay);
     }
 
     /// <summary>The rate-us card the panels' Rate us buttons open: over them, modal, Escape or B closes it.</summary>
@@ -133,6 +135,18 @@ public static partial class HudBuilder
         focus.modal = true;
         group.SceneObject.SetActive(false);
         return dialog;
+    }
+
+    public const string PhotoButtonName = "PhotoButton";
+
+    /// <summary>A button that keeps a copy of this game's recording so far, saying on itself how that went.</summary>
+    private static Button SaveReplayButton(Transform parent, Vector2 at, Vector2 size, float fontSize)
+    {
+        var button = UiKit.Button(parent, SaveReplay.ButtonName, UiKit.Centre, at, size, Quiet, SaveReplay.Caption, fontSize);
+        var saver = button.SceneObject.AddComponent<SaveReplay>();
+        saver.label = button.Transform.Find(button.Name + "Label")?.SceneObject.GetComponent<Text>();
+        button.OnClick.AddListener(saver.Save);
+        return button;
     }
 
     /// <summary>
@@ -173,6 +187,8 @@ public static partial class HudBuilder
         var quitFocus = quit.SceneObject.AddComponent<Button>();
         // High enough to leave the bottom of the screen to the legend of keys at every interface size.
         var settings = UiKit.Button(panel.Transform, "SettingsButton", UiKit.Centre, new Vector2(0, -135), new Vector2(240, 60), Calm, "Settings", 28);
+        var photo = UiKit.Button(panel.Transform, PhotoButtonName, UiKit.Centre, new Vector2(-260, -135), new Vector2(240, 60), Calm, "Photo", 28);
+        var saveReplay = SaveReplayButton(panel.Transform, new Vector2(260, -135), new Vector2(240, 60), 28);
         panel.SceneObject.AddComponent<FocusGroup>().first = resumeFocus;
         var screen = holder.SceneObject.AddComponent<PauseScreen>();
         screen.panel = panel.SceneObject;
@@ -181,6 +197,8 @@ public static partial class HudBuilder
         screen.resumeButton = resumeFocus;
         screen.quitButton = quitFocus;
         screen.settingsButton = settings;
+        screen.photoButton = photo;
+        screen.saveReplayButton = saveReplay;
         screen.panelGroup = panel.SceneObject.GetComponent<FocusGroup>();
         return screen;
     }

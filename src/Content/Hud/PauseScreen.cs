@@ -21,6 +21,8 @@ public sealed class PauseScreen : Component
     public Button? resumeButton;
     public Button? quitButton;
     public Button? settingsButton;
+    public Button? photoButton;
+    public Button? saveReplayButton;
 
     /// <summary>HUD parts that step aside while the pause screen shows (the mission's message over its title, the captions under its legend).</summary>
     public Canvas[] hideWhileShown = Array.Empty<Canvas>();

@@ -28,8 +28,14 @@ public sealed partial class NodeLayout
 
     public IReadOnlyList<NodeSpot> Spots => spots;
 
-    /// <summary>The network of the map as the scene of <paramref name="missionLevel"/> holds it.</summary>
-    public static NodeLayout Of(SuburbMap map, int missionLevel)
+    /// <summary>
+    /// The network of the map as the scene of <paramref name="missionLevel"/> holds it, laid out once per map and level:
+    /// a restart lays out the same network again.
+    /// </summary>
+    public static NodeLayout Of(SuburbMap map, int missionLevel) =>
+        map.Derived("walking network of level " + missionLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), m => Lay(m, missionLevel));
+
+    private static NodeLayout Lay(SuburbMap map, int missionLevel)
     {
         var layout = new NodeLayout(map, missionLevel);
         layout.LayPavements();

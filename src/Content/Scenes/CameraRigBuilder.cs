@@ -47,6 +47,8 @@ public static class CameraRigBuilder
         pullIn.keepOut = LayerMask.Of(SuburbLayers.Buildings, SuburbLayers.Trees, SuburbLayers.Props, SuburbLayers.Decor);
         pullIn.volumes = LayerMask.Of(SuburbLayers.CameraVolumes);
         pullIn.pivotHeight = PivotHeight;
+        // After the pull-in, which places the camera afresh each frame.
+        camObj.AddComponent<CameraShake>();
 
         // The arrow floats ahead of the strell, over the middle of the view; the mission turns it towards its place.
         var arrow = r.CreateObject("MissionArrow", rig.Transform);

@@ -58,12 +58,16 @@ public static partial class SuburbScene
         var player = StrellBuilder.Build(r, start, yaw);
         control.bazooka = player.Parts.Bazooka;
         var rig = CameraRigBuilder.Build(r, player.Object);
+        PhotoModeBuilder.Build(r, hud.Pause);
         PersonRagdoll.Register(r);
         FallTemplates.Register(r);
         CombatTemplates.Register(r);
         FuelStation.ShareExplosions(r);
         var dizziness = CombatPlaces.Build(r, map, level, hud, player, rig.Camera);
         var people = CrowdBuilder.Build(r, map, player.Object.Transform, level);
+        // A rocket into a crowd fells a score of people in one frame: their ragdolls are made now, while the scene loads.
+        var ragdolls = r.GetSystem<Engine.Physics.RagdollSystem>();
+        if (people.People.Count > 0) ragdolls.Prewarm(PersonRagdoll.Kind, Math.Min(people.People.Count, ragdolls.MaxDown));
         var traffic = Traffic.TrafficBuilder.Build(r, map, level, player.Object.Transform);
         Sounds.AmbienceBuilder.Build(r, map, player.Object.Transform);
         var inhabitants = BuildInhabitants(r, map, level);

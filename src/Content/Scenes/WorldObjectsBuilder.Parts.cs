@@ -104,7 +104,7 @@ public static partial class WorldObjectsBuilder
         var pump = ScenePieces.Visual(r, "FuelAutomat", parent, PropMeshes.FuelPump, at, yaw, SuburbLayers.Props, isStatic: false);
         var size = PropMeshes.SizeOf("fuel");
         ScenePieces.Box(pump, new Vector3(0, size.Y / 2, 0), size);
-        Combat.FuelStation.Arm(pump);
+        Combat.FuelStation.Arm(r, pump);
     }
 
     /// <summary>How far from the water a planned way keeps: the reach of the strell's contact sphere, and a little more.</summary>

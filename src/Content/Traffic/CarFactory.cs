@@ -58,6 +58,17 @@ public static class CarFactory
         var solid = layout.Size - new Vector3(0, Clearance, 0);
         ScenePieces.Box(body, new Vector3(0, Clearance + solid.Y / 2, 0), solid);
         body.AddComponent<AudioSource>().PlayOnAwake = false;
+        // Its bumper: people and fighters in its way are thrown, not driven through. A child of its own, untagged, so
+        // the strell's contacts meet only the car's solid box.
+        var bumper = r.CreateObject("Bumper", body.Transform);
+        bumper.Layer = SuburbLayers.Vehicles;
+        ScenePieces.Box(bumper, new Vector3(0, Clearance + solid.Y / 2, 0), solid + new Vector3(0.3f, 0f, 0.5f), trigger: true);
+        // A body of its own, so its contacts reach its own component only, not the car's knock-down.
+        var bumperBody = bumper.AddComponent<Rigidbody>();
+        bumperBody.IsKinematic = true;
+        bumperBody.UseGravity = false;
+        bumperBody.CollisionGroup = CollisionGroup;
+        bumper.AddComponent<CarStrike>();
         // A knock-down: a crash, the strell laid flat, and made again at its start.
         if (knocksDown) body.AddComponent<CarHit>().deathA = SoundBank.Get(SoundNames.Crash);
 

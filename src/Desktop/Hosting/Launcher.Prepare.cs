@@ -27,7 +27,7 @@ public static partial class Launcher
         {
             return Refuse(stderr, $"--profile {Quote.Of(profile)} {NoFolder(profile, e)}");
         }
-        foreach (var (option, target) in new[] { ("--report", o.Report), ("--screenshot", o.Screenshot) })
+        foreach (var (option, target) in new[] { ("--report", o.Report), ("--screenshot", o.Screenshot), ("--record", o.Record) })
         {
             if (target == null || (option == "--report" && target == "-")) continue;
             if (OutputTarget.Problem(target) is string why) return Refuse(stderr, $"{option} {Quote.Of(target)} {why}");

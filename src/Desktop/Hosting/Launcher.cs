@@ -94,6 +94,8 @@ public static partial class Launcher
     private static int Play(Runtime runtime, CliOptions o, ReplayFile? replay, InputScript? script, TextWriter stdout, TextWriter stderr,
         Action<Runtime>? moreContent)
     {
+        // The window's native functions are bound while the content is built.
+        var bindings = o.Headless ? null : NativeBindings.Start();
         StrellContent.Install(runtime);
         moreContent?.Invoke(runtime);
         string scene = o.Scene ?? StrellContent.DefaultScene;
@@ -122,7 +124,7 @@ public static partial class Launcher
         bool window = replay?.Header.Window ?? !o.Headless;
         if (window) runtime.GetSystem<UserSettings>();
         var recording = StartRecording(runtime, o, replay, scene, window, found);
-        IHost host = o.Headless ? new HeadlessHost() : new WindowHost { ReplayFrames = replay?.Frames };
+        IHost host = o.Headless ? new HeadlessHost() : new WindowHost(bindings) { ReplayFrames = replay?.Frames };
         int code;
         try
         {

@@ -23,6 +23,8 @@ public static class RunReportWriter
             w.WriteNumber("realSeconds", Math.Round(realSeconds, 3));
             WriteString(w, "scene", runtime.SceneName);
             w.WriteNumber("timeScale", runtime.Time.TimeScale);
+            // Where everything stands, to the bit: two runs that agree here agree on every object's place.
+            w.WriteString("checksum", StateChecksum.Of(runtime).ToString("x16", System.Globalization.CultureInfo.InvariantCulture));
             game?.Write(runtime, w);
             var (active, total) = runtime.CountObjects();
             w.WriteStartObject("objects");
@@ -38,11 +40,13 @@ public static class RunReportWriter
                 w.WriteNumber("frames", draws.Frames);
                 w.WriteNumber("seconds", Math.Round(draws.Seconds, 3));
                 WriteTimes(w, draws);
+                WriteNumber(w, "allocBytesPerFrame", draws.OwnBytesPerFrame);
+                WriteNumber(w, "allocatingFrames", draws.OwnAllocatingFrames);
                 w.WriteEndObject();
             }
             else w.WriteNull("drawMs");
-            if (monitor.AllocBytesPerFrame is double alloc) w.WriteNumber("allocBytesPerFrame", Math.Round(alloc, 2));
-            else w.WriteNull("allocBytesPerFrame");
+            WriteNumber(w, "allocBytesPerFrame", monitor.AllocBytesPerFrame);
+            WriteNumber(w, "allocatingFrames", monitor.AllocatingFrames);
             WriteLoads(w, runtime.LoadTimings);
             w.WriteStartObject("log");
             w.WriteNumber("warnings", runtime.Log.WarningCount);
@@ -82,6 +86,12 @@ public static class RunReportWriter
         w.WriteNumber("p50", Math.Round(m.PercentileMs(0.5), 4));
         w.WriteNumber("p99", Math.Round(m.PercentileMs(0.99), 4));
         w.WriteNumber("max", Math.Round(m.MaxMs, 4));
+        w.WriteNumber("first", Math.Round(m.FirstMs, 4));
+    }
+
+    private static void WriteNumber(Utf8JsonWriter w, string name, double? v)
+    {
+        if (v is double d) w.WriteNumber(name, Math.Round(d, 2)); else w.WriteNull(name);
     }
 
     private static void WriteString(Utf8JsonWriter w, string name, string? v)

@@ -5,10 +5,23 @@ namespace Strell.Desktop.Rendering;
 /// <summary>The instances of one mesh in one pass: a reused array of model matrices (tint packed in) and a count.</summary>
 internal sealed class InstanceBucket
 {
-    public InstanceBucket(GpuMesh mesh) => Mesh = mesh;
+    /// <param name="expected">Instances to make room for at once (a few more than the renderers that share the mesh now).</param>
+    public InstanceBucket(GpuMesh mesh, int expected = 0)
+    {
+        Mesh = mesh;
+        Matrices = new Matrix4x4[Math.Max(16, expected + expected / 4)];
+    }
 
-    public GpuMesh Mesh { get; }
-    public Matrix4x4[] Matrices = new Matrix4x4[16];
+    /// <summary>The uploaded mesh (a new scene may find it uploaded again, after the cache freed it).</summary>
+    public GpuMesh Mesh { get; set; }
+    public Matrix4x4[] Matrices;
+
+    /// <summary>Makes room for <paramref name="expected"/> instances as the constructor would, keeping a larger array.</summary>
+    public void Reserve(int expected)
+    {
+        int room = Math.Max(16, expected + expected / 4);
+        if (Matrices.Length < room) Matrices = new Matrix4x4[room];
+    }
     public int Count;
 
     /// <summary>The layer of the instances (one mesh is drawn on one layer), for what applies per layer.</summary>

@@ -17,6 +17,9 @@ internal sealed unsafe class OpaquePass
     private readonly GpuCache cache;
     private readonly Dictionary<EngineMesh, InstanceBucket> buckets = new(ReferenceEqualityComparer.Instance);
     private readonly List<InstanceBucket> filled = new();
+    private readonly Dictionary<EngineMesh, int> sharing = new(ReferenceEqualityComparer.Instance);
+    private readonly List<MeshRenderer> found = new();
+    private readonly List<EngineMesh> gone = new();
     private long pass;
 
     public OpaquePass(GpuCache cache) => this.cache = cache;
@@ -108,11 +111,44 @@ internal sealed unsafe class OpaquePass
         single.Thin(false);
     }
 
-    /// <summary>Forgets the meshes' buckets (a new scene: the cache may free what the old one drew).</summary>
-    public void Reset()
+    /// <summary>
+    /// A new scene: a bucket for every mesh of the scene's moving renderers, switched off ones (the pools' pickups and
+    /// popups) included, as large as the renderers that share it: no bucket is made or grows (allocating) in the middle
+    /// of play, when a crowd comes into view or the spawner puts out its first cabbage. The buckets of meshes the last
+    /// scene drew too are kept (a restart makes none), the others go (the cache may free what they drew).
+    /// </summary>
+    public void Reset(Engine.Core.Runtime runtime)
     {
-        buckets.Clear();
         filled.Clear();
+        sharing.Clear();
+        foreach (var root in runtime.Roots)
+        {
+            found.Clear();
+            root.GetComponentsInChildren(found, includeInactive: true);
+            foreach (var r in found)
+            {
+                if (r.Static || r.Mesh == null) continue;
+                sharing[r.Mesh] = sharing.GetValueOrDefault(r.Mesh) + 1;
+                if (r.Mesh.Far != null) sharing[r.Mesh.Far] = sharing.GetValueOrDefault(r.Mesh.Far) + 1;
+            }
+        }
+        found.Clear();
+        gone.Clear();
+        foreach (var mesh in buckets.Keys)
+            if (!sharing.ContainsKey(mesh)) gone.Add(mesh);
+        foreach (var mesh in gone) buckets.Remove(mesh);
+        gone.Clear();
+        foreach (var (mesh, count) in sharing)
+        {
+            if (buckets.TryGetValue(mesh, out var kept))
+            {
+                kept.Mesh = cache.Mesh(mesh);
+                kept.Reserve(count);
+                kept.Count = 0;
+                kept.Frame = -1;
+            }
+            else buckets.Add(mesh, new InstanceBucket(cache.Mesh(mesh), count));
+        }
     }
 
     private void Begin()

@@ -27,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MotionBlurEffect blur = new();
     private readonly UiPainter ui;
     private readonly WorldTarget scaled = new();
+    private readonly Vignette vignette = new();
     private int sceneLoads = -1;
     private long drawnFrames;
 
@@ -77,17 +78,44 @@ internal sealed class SceneRenderer : IDisposable
     public int ObjectsDrawn { get; private set; }
     public int DrawCalls { get; private set; }
 
-    public void Draw(Runtime runtime)
+    /// <summary>
+    /// Does a new scene's GPU work ahead of its first frame, which otherwise waits for all of it: the meshes and
+    /// textures uploaded, the static batches merged. The first scene also gets one frame drawn and thrown away (call
+    /// inside BeginDrawing, and draw the real frame over it), so the GL has compiled its shaders for the states a frame
+    /// uses and the drawing code is compiled before the first picture is due. A scene Draw finds unprepared is prepared
+    /// there.
+    /// </summary>
+    public void Prepare(Runtime runtime)
+    {
+        NewScene(runtime);
+        if (runtime.FindSystem<RenderWorld>() is { } world) statics.Update(world);
+        if (warmed) return;
+        warmed = true;
+        Draw(runtime);
+        GlCalls.Finish();
+    }
+
+    private bool warmed;
+
+    private void NewScene(Runtime runtime)
+    {
+        if (runtime.SceneLoadCount == sceneLoads) return;
+        // A new scene keeps the uploads and merged batches it shares with the last one; the rest goes.
+        sceneLoads = runtime.SceneLoadCount;
+        cache.NewScene();
+        opaque.Reset(runtime);
+        UploadSprites(runtime);
+    }
+
+    /// <summary>
+    /// Draws the frame; <paramref name="pictureMoment"/> runs once the picture a player would keep is drawn (the world
+    /// and the HUD, or the viewfinder's world and vignette), before the immediate-mode GUI goes over it.
+    /// </summary>
+    public void Draw(Runtime runtime, Action? pictureMoment = null)
     {
         int w = GetScreenWidth(), h = GetScreenHeight();
         var world = runtime.FindSystem<RenderWorld>();
-        if (runtime.SceneLoadCount != sceneLoads)
-        {
-            // A new scene keeps the uploads and merged batches it shares with the last one; the rest goes.
-            sceneLoads = runtime.SceneLoadCount;
-            opaque.Reset();
-            cache.NewScene();
-        }
+        NewScene(runtime);
         ObjectsDrawn = 0;
         DrawCalls = 0;
         Breakdown.Begin();
@@ -98,19 +126,40 @@ internal sealed class SceneRenderer : IDisposable
         else
         {
             statics.Update(world);
-            world.GetCamerasByDepth(cameras);
+            if (world.Viewfinder is { } view)
+            {
+                // A free look at the world: that camera alone, with neither the touch controls nor the HUD.
+                cameras.Clear();
+                cameras.Add(view);
+            }
+            else world.GetCamerasByDepth(cameras);
             DrawCameras(world, w, h);
         }
-        if (runtime.FindSystem<UiSystem>() is { } screenUi && !options.Skips(RenderPass.Ui))
-        {
-            ui.Draw(screenUi.DrawList);
-            ui.Draw(screenUi.GuiDrawList);
-        }
+        bool viewfinder = world?.Viewfinder != null;
+        var screenUi = options.Skips(RenderPass.Ui) ? null : runtime.FindSystem<UiSystem>();
+        if (viewfinder) vignette.Draw(w, h, world!.ViewfinderVignette);
+        else if (screenUi != null) ui.Draw(screenUi.DrawList);
+        pictureMoment?.Invoke();
+        if (screenUi != null) ui.Draw(screenUi.GuiDrawList);
         Breakdown.Mark(RenderPass.Ui);
         Breakdown.DrawCalls += DrawCalls;
     }
 
     private readonly RenderSettings noScene = new();
+    private readonly List<SpriteRenderer> sprites = new();
+
+    /// <summary>Every sprite's texture of a new scene up front, switched-off ones too: none is uploaded in the middle of play.</summary>
+    private void UploadSprites(Runtime runtime)
+    {
+        foreach (var root in runtime.Roots)
+        {
+            sprites.Clear();
+            root.GetComponentsInChildren(sprites, includeInactive: true);
+            foreach (var s in sprites)
+                if (s.Sprite is { } sprite) cache.Texture(sprite.Texture);
+        }
+        sprites.Clear();
+    }
 
     private void DrawCameras(RenderWorld world, int w, int h)
     {
@@ -147,7 +196,7 @@ internal sealed class SceneRenderer : IDisposable
         SceneLighting.Fill(lighting, world, cam);
         lighting.ShadowMode = 0;
         // Only the main camera's view gets sun shadows; the map is drawn before the camera clears the screen.
-        if (shadows != null && cam.ClearFlags != CameraClear.DepthOnly && cam.CompareTag(EngineCamera.MainCameraTag))
+        if (shadows != null && cam.ClearFlags != CameraClear.DepthOnly && (cam.CompareTag(EngineCamera.MainCameraTag) || cam == world.Viewfinder))
         {
             shadows.Render(world, cam, lighting.SunDirection, opaque, statics, lighting, (int)options.Shadows);
             DrawCalls += shadows.DrawCalls;
@@ -246,6 +295,7 @@ internal sealed class SceneRenderer : IDisposable
         shadows?.Dispose();
         blur.Dispose();
         scaled.Dispose();
+        vignette.Dispose();
         litInstanced.Dispose();
         litSingle.Dispose();
         shadowedInstanced.Dispose();

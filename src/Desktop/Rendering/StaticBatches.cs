@@ -66,6 +66,8 @@ internal sealed partial class StaticBatches
             }
             batches[key] = Merge(key, members);
         }
+        // Room for every batch in view at once, so no frame grows the list.
+        if (visible.Length < batches.Count) visible = new Visible[batches.Count];
     }
 
     /// <summary>

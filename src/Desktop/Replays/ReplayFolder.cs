@@ -40,7 +40,8 @@ public static class ReplayFolder
     {
         string stamp = now.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture);
         string path = Path.Combine(folder, prefix + stamp + Extension);
-        for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"{prefix}{stamp}-{n}{Extension}");
+        // A second one within the same second sorts after the first ('_' comes after '.').
+        for (int n = 2; File.Exists(path); n++) path = Path.Combine(folder, $"{prefix}{stamp}_{n:00}{Extension}");
         return path;
     }
 }

@@ -13,7 +13,34 @@ namespace Strell.Desktop.Window;
 internal sealed class GameWindow : IDisposable
 {
     private readonly int width, height;
-    private readonly string? screenshotFolder;
+    // raylib takes a screenshot of its own at F12 (and records a GIF at Ctrl+F12) into the working directory of
+    // InitWindow, and cannot be told not to: the game takes its pictures itself (from its input, so that scripts can
+    // too), and raylib's go into a folder of their own that goes with the window.
+    private const string ScratchPrefix = "strell-window-";
+    private readonly string scratch = Path.Combine(Path.GetTempPath(), $"{ScratchPrefix}{Environment.ProcessId}-{Guid.NewGuid():N}");
+
+    // A game that ended without closing its window (killed, its display gone) left its folder: a later one clears it.
+    private static void RemoveStaleScratch()
+    {
+        foreach (var dir in Directory.GetDirectories(Path.GetTempPath(), ScratchPrefix + "*"))
+        {
+            string name = Path.GetFileName(dir)[ScratchPrefix.Length..];
+            int dash = name.IndexOf('-');
+            if (dash <= 0 || !int.TryParse(name[..dash], out int pid) || Running(pid)) continue;
+            try { Directory.Delete(dir, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    private static bool Running(int pid)
+    {
+        try
+        {
+            using var p = System.Diagnostics.Process.GetProcessById(pid);
+            return !p.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException) { return false; }
+    }
     private readonly WindowPlacement? place;
     private bool open;
     private bool fullscreen;
@@ -22,11 +49,10 @@ internal sealed class GameWindow : IDisposable
     public int TargetFps { get; init; } = 60;
 
     /// <param name="place">Where the window was last time; its size is used unless <paramref name="width"/> was asked for.</param>
-    public GameWindow(int width, int height, string? screenshotFolder, WindowPlacement? place = null)
+    public GameWindow(int width, int height, WindowPlacement? place = null)
     {
         this.width = place?.Width ?? width;
         this.height = place?.Height ?? height;
-        this.screenshotFolder = screenshotFolder;
         this.place = place;
     }
 
@@ -41,15 +67,16 @@ internal sealed class GameWindow : IDisposable
     public void Open()
     {
         if (Resizable) SetConfigFlags(ConfigFlags.ResizableWindow);
-        // raylib keeps the working directory of InitWindow as the folder for its F12 screenshots: open the window from the
-        // profile folder so they land there, then go back.
         string cwd = Environment.CurrentDirectory;
         bool moved = false;
-        if (!string.IsNullOrEmpty(screenshotFolder) && Directory.Exists(screenshotFolder))
+        try
         {
-            Environment.CurrentDirectory = screenshotFolder;
+            RemoveStaleScratch();
+            Directory.CreateDirectory(scratch);
+            Environment.CurrentDirectory = scratch;
             moved = true;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         // A remembered size comes from a file and may be absurd: it opens no larger than a 4K screen, and is then
         // brought within the monitor it is on.
         var (first, firstHeight) = place == null ? (width, height) : WindowFit.Within(width, height, WindowFit.FirstWidth, WindowFit.FirstHeight);
@@ -135,5 +162,7 @@ internal sealed class GameWindow : IDisposable
     {
         if (open) CloseWindow();
         open = false;
+        try { if (Directory.Exists(scratch)) Directory.Delete(scratch, recursive: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

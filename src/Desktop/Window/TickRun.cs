@@ -23,7 +23,7 @@ internal sealed class TickRun(Runtime runtime, GameWindow window, WindowFrame fr
         runtime.Screen.CountsDrawnFrames = true;
         long ticks = 0;
         long last = Stopwatch.GetTimestamp(), start = last;
-        bool first = true;
+        bool first = true, prepare = true;
         int loads = runtime.SceneLoadCount;
         while ((ticks < limit || hold) && !runtime.QuitRequested && !WindowShouldClose() && controls?.CloseAsked != true)
         {
@@ -33,7 +33,7 @@ internal sealed class TickRun(Runtime runtime, GameWindow window, WindowFrame fr
             if (runtime.SceneLoadCount != loads)
             {
                 loads = runtime.SceneLoadCount;
-                first = true;
+                first = prepare = true;
             }
             double elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             controls?.Poll();
@@ -52,7 +52,7 @@ internal sealed class TickRun(Runtime runtime, GameWindow window, WindowFrame fr
             if (n <= 0)
             {
                 frame.Draw();
-                monitor.Draws!.Record(frame.LastDrawMs);
+                monitor.Draws!.Record(frame.LastDrawMs, frame.LastDrawBytes);
                 continue;
             }
             for (int i = 0; i < n; i++)
@@ -62,6 +62,23 @@ internal sealed class TickRun(Runtime runtime, GameWindow window, WindowFrame fr
                 frame.IsLast = ticks == limit;
                 frame.Tick = ticks;
                 monitor.BeginFrame();
+                // A new scene's first tick is not drawn: its drawing is prepared after it (see WindowFrame.Prepare),
+                // and the scene's first frame, one tick again, is drawn without waiting for that work.
+                if (prepare && ticks < limit && controls == null)
+                {
+                    prepare = false;
+                    runtime.Step(TickClock.TickSeconds);
+                    monitor.EndFrame();
+                    if (runtime.QuitRequested)
+                    {
+                        frame.Draw();
+                        monitor.Draws!.Record(frame.LastDrawMs, frame.LastDrawBytes);
+                        break;
+                    }
+                    frame.Prepare();
+                    first = true;
+                    break;
+                }
                 // The frame is drawn inside its last tick, before the tick's end (destroys, a scene load), where the
                 // drawing phase of every frame is.
                 runtime.Step(TickClock.TickSeconds, drawsNow ? frame.Draw : null);
@@ -69,7 +86,7 @@ internal sealed class TickRun(Runtime runtime, GameWindow window, WindowFrame fr
                 if (!drawsNow && runtime.QuitRequested) frame.Draw();
                 if (drawsNow || runtime.QuitRequested)
                 {
-                    monitor.Draws!.Record(frame.LastDrawMs);
+                    monitor.Draws!.Record(frame.LastDrawMs, frame.LastDrawBytes);
                     break;
                 }
             }

@@ -19,6 +19,7 @@ internal sealed class WindowFrame
     private readonly string? screenshot;
     private readonly DrawInterpolation interpolation;
     private readonly int drawDelayMs;
+    private readonly PictureTaker pictures;
 
     public WindowFrame(Runtime runtime, SceneRenderer renderer, string? screenshot, int drawDelayMs)
     {
@@ -27,6 +28,7 @@ internal sealed class WindowFrame
         this.screenshot = screenshot;
         this.drawDelayMs = drawDelayMs;
         interpolation = runtime.GetSystem<DrawInterpolation>();
+        pictures = new PictureTaker(runtime);
         Draw = DrawFrame;
     }
 
@@ -47,17 +49,35 @@ internal sealed class WindowFrame
     /// <summary>Milliseconds the last frame's drawing took, the added delay included.</summary>
     public double LastDrawMs { get; private set; }
 
+    /// <summary>Managed bytes the last frame's drawing allocated (a screenshot's aside).</summary>
+    public long LastDrawBytes { get; private set; }
+
+    /// <summary>
+    /// A new scene's drawing prepared before its first frame (see <see cref="SceneRenderer.Prepare"/>): whatever it draws
+    /// is drawn over by that frame and never shown.
+    /// </summary>
+    public void Prepare()
+    {
+        BeginDrawing();
+        interpolation.Apply(Alpha);
+        try { renderer.Prepare(runtime); }
+        finally { interpolation.Restore(); }
+    }
+
     private void DrawFrame()
     {
         long start = Stopwatch.GetTimestamp();
+        pictures.Report();
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
         BeginDrawing();
         if (!IsWindowMinimized())
         {
             interpolation.Apply(Alpha);
-            try { renderer.Draw(runtime); }
+            try { renderer.Draw(runtime, pictures.TakeNow); }
             finally { interpolation.Restore(); }
         }
         Controls?.Draw(Tick);
+        LastDrawBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
         // The last frame is the one asked for, or the one in which the game asked to quit.
         if (screenshot != null && (IsLast || runtime.QuitRequested))
         {

@@ -8,6 +8,7 @@ using Strell.Desktop.Rendering;
 using Strell.Engine.Audio;
 using Strell.Engine.Core;
 using Strell.Engine.Platform;
+using Strell.Engine.Rendering;
 using Strell.Engine.UI;
 using static Raylib_cs.Raylib;
 
@@ -22,6 +23,11 @@ namespace Strell.Desktop.Window;
 /// </summary>
 public sealed class WindowHost : IHost
 {
+    private readonly NativeBindings? bindings;
+
+    /// <param name="bindings">The raylib functions being bound in the background (see <see cref="NativeBindings"/>), or null to bind them here.</param>
+    internal WindowHost(NativeBindings? bindings = null) => this.bindings = bindings;
+
     /// <summary>
     /// Gives the game the sound card before the first scene loads (so sounds that play on start are heard), or leaves it
     /// on the silent backend, saying so once in the log, when there is no audio device.
@@ -61,7 +67,7 @@ public sealed class WindowHost : IHost
         catch (StartupException e) { Console.Error.WriteLine($"strell: {e.Message}"); return 2; }
 
         var settings = runtime.GetSystem<UserSettings>();
-        using var window = new GameWindow(options.Width, options.Height, ProfileFolder(runtime), options.SizeGiven ? null : settings.Window)
+        using var window = new GameWindow(options.Width, options.Height, options.SizeGiven ? null : settings.Window)
         {
             // A replay's screen is the recorded one: the viewer cannot resize it under the game.
             Resizable = ReplayFrames == null,
@@ -72,6 +78,7 @@ public sealed class WindowHost : IHost
         {
             window.Open();
             if (window.FitNote != null) runtime.Log.Warning(window.FitNote);
+            (bindings ?? NativeBindings.Start()).Wait();
             fonts = new FontSet();
             renderer = new SceneRenderer(renderOptions, fonts);
         }
@@ -85,6 +92,8 @@ public sealed class WindowHost : IHost
         {
             if (runtime.InputSource == null) runtime.InputSource = new RaylibInputSource();
             runtime.GetSystem<UiSystem>().TextMeasurer = new FontTextMeasurer(fonts);
+            // F12 takes a picture whoever presses it: the player or an input script.
+            runtime.GetSystem<ScreenPictures>();
             var controls = ReplayFrames is long total ? new ReplayControls(fonts, total) : null;
             var frame = new WindowFrame(runtime, renderer, options.Screenshot, options.DrawDelayMs) { Controls = controls };
             var applier = new SettingsApplier(runtime, window, renderer, renderOptions.ShadowsFromEnvironment) { FullscreenKey = controls == null };
@@ -99,5 +108,4 @@ public sealed class WindowHost : IHost
         }
     }
 
-    private static string? ProfileFolder(Runtime runtime) => runtime.Options.ProfileDirectory;
 }

@@ -7,10 +7,18 @@ namespace Strell.Engine.Audio;
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
-    private readonly List<SilentVoice> voices = new();
-    private readonly Stack<SilentVoice> spare = new();
+    /// <summary>Voices made up front: a town's footsteps and calls sound together without a voice made in play.</summary>
+    public const int ReadyVoices = 64;
+
+    private readonly List<SilentVoice> voices = new(ReadyVoices);
+    private readonly Stack<SilentVoice> spare = new(ReadyVoices);
     private readonly Dictionary<string, int> starts = new(StringComparer.Ordinal);
     private int nextId;
+
+    public SilentAudioBackend()
+    {
+        for (int i = 0; i < ReadyVoices; i++) spare.Push(new SilentVoice());
+    }
 
     /// <summary>Voices started per clip name since the backend was made.</summary>
     public IReadOnlyDictionary<string, int> StartCounts => starts;

@@ -48,7 +48,8 @@ public sealed partial class Runtime
         Faults.Flush();
         // Saves asked for during the frame go to the disk as one, off the game's thread.
         Preferences.EndFrame();
-        EndLoadTiming();
+        // A host that draws frames of its own ends a load's timing with the new scene's first drawn frame.
+        if (draw != null || !Screen.CountsDrawnFrames) EndLoadTiming();
         if (pendingScene != null) LoadPendingScene();
     }
 

@@ -13,7 +13,9 @@ public sealed partial class Transform
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
     private Transform? parent;
-    private readonly List<Transform> children = new();
+    // Most transforms are leaves: a list of children is made at the first child (thousands of objects at every load).
+    private static readonly List<Transform> NoChildren = new();
+    private List<Transform> children = NoChildren;
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
     private bool dirty = true;
@@ -168,6 +170,9 @@ public sealed partial class Transform
         drawCorrected = true;
     }
 
+    /// <summary>Makes room for a draw correction now (on a rigid body's object), so that setting one in play allocates nothing.</summary>
+    internal void ReserveDrawCorrection() => drawCorrection ??= new StrongBox<Matrix4x4>();
+
     public void ClearDrawCorrection()
     {
         drawCorrected = false;
@@ -208,7 +213,7 @@ public sealed partial class Transform
         parent?.children.Remove(this);
         Transform? oldParent = parent;
         parent = newParent;
-        newParent?.children.Add(this);
+        newParent?.OwnChildren().Add(this);
 
         if (worldPositionStays)
         {
@@ -231,7 +236,7 @@ public sealed partial class Transform
     {
         if (parent == null) { SceneObject.SetRootIndex(index); return; }
         parent.children.Remove(this);
-        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        parent.OwnChildren().Insert(Math.Clamp(index, 0, parent.children.Count), this);
         SceneObject.Runtime.NotifyHierarchyOrderChanged();
         CheckLinks(null);
     }
@@ -318,7 +323,12 @@ public sealed partial class Transform
         MarkDirty();
     }
 
-    internal void DetachChildrenForDestroy() => children.Clear();
+    internal void DetachChildrenForDestroy()
+    {
+        if (children.Count > 0) children.Clear();
+    }
+
+    private List<Transform> OwnChildren() => children == NoChildren ? children = new List<Transform>() : children;
 
     internal void RemoveFromParentForDestroy()
     {

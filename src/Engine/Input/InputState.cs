@@ -32,15 +32,25 @@ public sealed class InputState
     /// </summary>
     public bool Blocked { get; set; }
 
-    public bool GetKey(Key key) => !Blocked && held[(int)key];
-    public bool GetKeyDown(Key key) => !Blocked && held[(int)key] && !wasHeld[(int)key] && !keyTaken[(int)key];
-    public bool GetKeyUp(Key key) => !Blocked && !held[(int)key] && wasHeld[(int)key];
+    /// <summary>
+    /// While set, a view over the paused game (a photo mode) has the input to itself: the game sees none of it, as
+    /// with <see cref="Blocked"/>, and the view reads the <c>Raw</c> members. Apart from <see cref="Blocked"/>, which
+    /// the advertisements set and clear as their cards come and go.
+    /// </summary>
+    public bool Captured { get; set; }
+
+    // What the game's readers go by.
+    private bool Shut => Blocked || Captured;
+
+    public bool GetKey(Key key) => !Shut && held[(int)key];
+    public bool GetKeyDown(Key key) => !Shut && held[(int)key] && !wasHeld[(int)key] && !keyTaken[(int)key];
+    public bool GetKeyUp(Key key) => !Shut && !held[(int)key] && wasHeld[(int)key];
 
     /// <summary>A gamepad is plugged in (set by the device source; scripts that press pad buttons count as one).</summary>
     public bool GamepadConnected { get; set; }
 
-    public bool GetPadButton(PadButton button) => !Blocked && padHeld[(int)button];
-    public bool GetPadButtonDown(PadButton button) => !Blocked && RawGetPadButtonDown(button) && !padTaken[(int)button];
+    public bool GetPadButton(PadButton button) => !Shut && padHeld[(int)button];
+    public bool GetPadButtonDown(PadButton button) => !Shut && RawGetPadButtonDown(button) && !padTaken[(int)button];
 
     /// <summary>
     /// Takes this frame's press of <paramref name="key"/>: later readers this frame see no press (a panel that closed on
@@ -51,8 +61,8 @@ public sealed class InputState
     public void TakePress(PadButton button) => padTaken[(int)button] = true;
     public bool RawGetPadButtonDown(PadButton button) => padHeld[(int)button] && !padWasHeld[(int)button];
 
-    /// <summary>−1..1 for sticks (y up), 0..1 for triggers; 0 while <see cref="Blocked"/>.</summary>
-    public float GetPadAxis(PadAxis axis) => Blocked ? 0f : padAxes[(int)axis];
+    /// <summary>−1..1 for sticks (y up), 0..1 for triggers; 0 while <see cref="Blocked"/> or <see cref="Captured"/>.</summary>
+    public float GetPadAxis(PadAxis axis) => Shut ? 0f : padAxes[(int)axis];
 
     public void SetPadButton(PadButton button, bool down) => padHeld[(int)button] = down && button != PadButton.None;
 
@@ -60,7 +70,7 @@ public sealed class InputState
         padAxes[(int)axis] = float.IsFinite(value) ? Math.Clamp(value, axis >= PadAxis.LeftTrigger ? 0f : -1f, 1f) : 0f;
 
     /// <summary>The second pointer button (the right mouse button) is held: it drags the camera round.</summary>
-    public bool SecondaryHeld => !Blocked && secondaryHeld;
+    public bool SecondaryHeld => !Shut && secondaryHeld;
 
     public void SetSecondary(bool down) => secondaryHeld = down;
 
@@ -69,9 +79,9 @@ public sealed class InputState
     /// <summary>How far the pointer moved this frame, in pixels (y up).</summary>
     public Vector2 PointerDelta => pointerPosition - pointerPositionAtFrameStart;
 
-    public bool PointerHeld => !Blocked && pointerHeld;
-    public bool PointerPressed => !Blocked && RawPointerPressed;
-    public bool PointerReleased => !Blocked && RawPointerReleased;
+    public bool PointerHeld => !Shut && pointerHeld;
+    public bool PointerPressed => !Shut && RawPointerPressed;
+    public bool PointerReleased => !Shut && RawPointerReleased;
 
     /// <summary>The pointer's position in pixels, origin at the bottom left.</summary>
     public Vector2 PointerPosition => pointerPosition;
@@ -79,7 +89,7 @@ public sealed class InputState
     /// <summary>The pointer's position in pixels, origin at the top left (GUI and UI coordinates).</summary>
     public Vector2 PointerPositionTopLeft => new(pointerPosition.X, screenHeight - pointerPosition.Y);
 
-    public int TouchCount => Blocked ? 0 : touchCount;
+    public int TouchCount => Shut ? 0 : touchCount;
     public Touch GetTouch(int index) => (uint)index < (uint)TouchCount ? touchBuffer[index] : throw new ArgumentOutOfRangeException(nameof(index));
 
     /// <summary>The pointer whatever <see cref="Blocked"/> says.</summary>

@@ -7,8 +7,21 @@ namespace Strell.Engine.Physics;
 /// <summary>Solid collision starts: Jitter's begin-collide events, queued during the step and raised after it.</summary>
 internal sealed partial class ContactTracker
 {
-    public void QueueCollision(Arbiter arbiter)
+    private Arbiter? lastBegun;
+
+    /// <summary>
+    /// Jitter raises a pair's begin-collide on its first body and at once on its second, each with the pair's arbiter:
+    /// the first call queues the pair and the second, the same arbiter right after it, is passed over. One handler
+    /// then serves every body.
+    /// </summary>
+    public void BeginCollide(Arbiter arbiter)
     {
+        if (arbiter == lastBegun)
+        {
+            lastBegun = null;
+            return;
+        }
+        lastBegun = arbiter;
         ref var data = ref arbiter.Handle.Data;
         begun.Add((data.Key.Key1, data.Key.Key2));
     }
@@ -40,6 +53,7 @@ internal sealed partial class ContactTracker
             collisions.Add((sa.Owner, sb.Owner, point, normal));
         }
         begun.Clear();
+        lastBegun = null;
         // Jitter's order follows its own ids; ours follows the colliders' registration.
         SortByPair(collisions);
         foreach (var (a, b, point, normal) in collisions) QueueBothWays(HookFlags.OnCollisionEnter, a, b, point, normal);

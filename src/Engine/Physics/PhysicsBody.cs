@@ -27,7 +27,7 @@ internal sealed class PhysicsBody : ITransformWatcher
         SyncedPose = t.LocalToWorldMatrix;
         LastGoodPosition = t.Position;
         LastGoodRotation = t.Rotation;
-        Body.BeginCollide += OnBeginCollide;
+        Body.BeginCollide += BeginCollide;
         Watch(t);
     }
 
@@ -117,9 +117,9 @@ internal sealed class PhysicsBody : ITransformWatcher
         world.QueuePoseSync(this);
     }
 
-    private void OnBeginCollide(Arbiter arbiter)
+    // One handler for every body: a scene has thousands, and a delegate each is memory every load makes again.
+    private static readonly Action<Arbiter> BeginCollide = static arbiter =>
     {
-        // Jitter raises this on both bodies of the pair: keep one.
-        if (arbiter.Body1 == Body) world.Contacts.QueueCollision(arbiter);
-    }
+        if (arbiter.Body1.Tag is PhysicsBody b) b.world.Contacts.BeginCollide(arbiter);
+    };
 }

@@ -21,6 +21,10 @@ public sealed partial class PhysicsWorld
             home.Colliders.EnsureCapacity(home.Colliders.Count + 1);
             if (home.Colliders.Count == 0 && home.Rigidbody == null && !home.Parked) Park(home);
         }
+        // A dynamic body is drawn between its steps: its transform has room for that before its first fall. (A kinematic
+        // one is not drawn so; one made dynamic in play, a pedestrian knocked down, makes its room then.)
+        foreach (var rb in rigidbodies)
+            if (!rb.IsKinematic && !rb.IsDestroyed) rb.Transform.ReserveDrawCorrection();
         shapesById.EnsureCapacity(colliders.Count);
         int room = bodies.Count;
         posesToSync.EnsureCapacity(room);

@@ -25,6 +25,17 @@ public sealed class RenderWorld : EngineSystem
     /// <summary>Counts changes to the set of static mesh renderers (on, off, new, gone), so merged batches know when to rebuild.</summary>
     public int StaticVersion { get; private set; }
 
+    /// <summary>
+    /// A camera that, while set, is drawn instead of all the others, with no screen interface over it (only the
+    /// immediate-mode GUI, which is never in a picture) and a slight vignette: a free look at the world, such as a
+    /// photo mode's. It need not be enabled or on an active object (so it is no camera of the scene's), and the game
+    /// reads nothing of it.
+    /// </summary>
+    public Camera? Viewfinder { get; set; }
+
+    /// <summary>How dark the viewfinder's corners are drawn, 0 (none) to 1.</summary>
+    public float ViewfinderVignette { get; set; } = 0.35f;
+
     /// <summary>Counts camera changes, so the sorted camera order can be cached.</summary>
     public int CameraVersion { get; private set; }
 
@@ -100,5 +111,9 @@ public sealed class RenderWorld : EngineSystem
         for (int i = 0; i < ParticleSystems.Count; i++) ParticleSystems[i].Simulate(dt);
     }
 
-    protected internal override void SceneUnloading() => Settings.Reset();
+    protected internal override void SceneUnloading()
+    {
+        Settings.Reset();
+        Viewfinder = null;
+    }
 }

@@ -6,7 +6,8 @@ namespace Strell.Game.Combat;
 /// <summary>
 /// A fuel automat: when the strell touches it, it blows up with one of the station's shared explosion effects, pays
 /// its gold, counts as a coin and a fuel automat, and leaves a fire burning where it stood. Once the effect has
-/// played it may vanish, and with <see cref="regenerate"/> it stands ready again 240 seconds of game time later.
+/// played it may vanish, its burnt and broken <see cref="wreck"/> standing in the fire, and with
+/// <see cref="regenerate"/> it stands ready again 240 seconds of game time later, the wreck and the fire gone.
 /// </summary>
 public sealed class Explosion : Component
 {
@@ -26,6 +27,10 @@ public sealed class Explosion : Component
     public ParticleSystem? currentExplosion;
     /// <summary>The template of the fire left burning where the automat stood.</summary>
     public string fireParticles = "";
+    /// <summary>What is left of the automat, shown from its explosion until it is back.</summary>
+    public SceneObject? wreck;
+
+    [NotCopied] private SceneObject? fire;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -46,12 +51,23 @@ public sealed class Explosion : Component
         }
         StartRoutine(nameof(StopExposion));
         AudioM.PlaySound(soundOnHit);
+        if (wreck != null)
+        {
+            wreck.Transform.SetPositionAndRotation(Transform.Position, Transform.Rotation);
+            wreck.SetActive(true);
+        }
+        HitTally.Current.Blast(Transform.Position);
     }
 
     /// <summary>Leaves the fire, lets the effect play out, puts it away and, when asked, takes the automat away too.</summary>
     public IEnumerator StopExposion()
     {
-        if (EffectTemplates.Exists(this, fireParticles)) Runtime.Instantiate(fireParticles, Transform.Position, Transform.Rotation);
+        if (EffectTemplates.Exists(this, fireParticles))
+        {
+            // One fire at a time: a later explosion's fire takes the place of one still burning.
+            if (SceneObject.Exists(fire)) Destroy(fire!);
+            fire = Runtime.Instantiate(fireParticles, Transform.Position, Transform.Rotation);
+        }
         yield return new WaitSeconds(currentExplosion != null ? currentExplosion.Duration : 0f);
         if (regenerate) Invoke(nameof(Regenerate), RegenerateSeconds);
         if (currentExplosion != null)
@@ -67,5 +83,9 @@ public sealed class Explosion : Component
     {
         SceneObject.SetActive(true);
         block = false;
+        // The new automat stands where the wreck burnt: the fire is out and the wreck cleared away.
+        if (SceneObject.Exists(fire)) Destroy(fire!);
+        fire = null;
+        wreck?.SetActive(false);
     }
 }

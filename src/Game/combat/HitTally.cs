@@ -20,4 +20,19 @@ public sealed class HitTally
     public static HitTally Current => GameState.Current.Hits;
 
     internal void Raise(BigHitKind kind, Vector3 at, float strength) => BigHit?.Invoke(new BigHit(kind, at, Math.Clamp(strength, 0f, 1f)));
+
+    /// <summary>Units from the strell within which a blast is felt in full, and beyond which it is not felt at all.</summary>
+    public const float FeltInFull = 6f, FeltNoMore = 70f;
+
+    /// <summary>A blast at <paramref name="at"/>: how hard the strell feels it, 1 close by, falling to 0 at <see cref="FeltNoMore"/>.</summary>
+    public static float Nearness(Vector3 at, Vector3 strell) =>
+        1f - Math.Clamp((Vector3.Distance(at, strell) - FeltInFull) / (FeltNoMore - FeltInFull), 0f, 1f);
+
+    /// <summary>A blast went off at <paramref name="at"/>: raised with how hard the strell, wherever it is, feels it.</summary>
+    internal void Blast(Vector3 at)
+    {
+        var hub = Flow.MainConroller.Instance;
+        var strell = Component.Exists(hub) && SceneObject.Exists(hub!.player) ? hub.player!.Transform.Position : at;
+        Raise(BigHitKind.Blast, at, Nearness(at, strell));
+    }
 }

@@ -24,6 +24,8 @@ public sealed partial class ProjectileLogic : Component
     public string explosionTemplate = "";
     /// <summary>Burst: the blast is on.</summary>
     public bool block;
+    /// <summary>The trail it leaves as it flies (smoke, the flame), which stops where it bursts.</summary>
+    public ParticleSystem?[] trail = Array.Empty<ParticleSystem?>();
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -35,6 +37,7 @@ public sealed partial class ProjectileLogic : Component
         // People far from the strell walk outside the physics world; the blast must reach them all the same.
         Crowd.MakeSolidNear(Transform.Position, BlastRadius);
         if (EffectTemplates.Exists(this, explosionTemplate)) Runtime.Instantiate(explosionTemplate, Transform.Position, Transform.Rotation);
+        HitTally.Current.Blast(Transform.Position);
         Invoke(nameof(DestroyProjectile), BlastSeconds);
     }
 
@@ -61,6 +64,8 @@ public sealed partial class ProjectileLogic : Component
         }
         var shell = GetComponentInChildren<MeshRenderer>();
         if (shell != null) shell.Enabled = false;
+        // Its smoke trail ends where it burst and drifts away.
+        foreach (var t in trail) t?.Stop();
     }
 
     private void Throw(Collider prop)
@@ -86,9 +91,22 @@ public sealed partial class ProjectileLogic : Component
         return way * (EdgeFling + (HeartFling - EdgeFling) * near) + Vector3.UnitY * (EdgeLift + (HeartLift - EdgeLift) * near);
     }
 
+    /// <summary>People thrown in each tick of the blast's wave, at most.</summary>
+    public const int ThrownPerTick = 5;
+
+    [NotCopied] private int felled;
+
+    /// <summary>
+    /// The blast's wave crosses a crowd in a few ticks: the farther a person stands, the later they are thrown, and no
+    /// more than <see cref="ThrownPerTick"/> go in one tick, so the bodies' first steps of physics are spread over a few
+    /// frames instead of piling into one.
+    /// </summary>
+    private int WaveTicks(Vector3 at) =>
+        Math.Max((int)(Vector3.Distance(at, Transform.Position) / (BlastRadius / HitMomentum.MaxDelay)), felled++ / ThrownPerTick);
+
     private void KnockDown(SceneObject person)
     {
-        HitMomentum.Give(person, BlastPush(person.Transform.Position));
+        HitMomentum.Give(person, BlastPush(person.Transform.Position), WaveTicks(person.Transform.Position));
         var walker = person.GetComponentInParent<PeopleAI>();
         if (walker != null && walker.health >= 1)
         {

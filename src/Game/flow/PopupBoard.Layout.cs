@@ -3,14 +3,14 @@ namespace Strell.Game.Flow;
 /// <summary>
 /// Keeps the popups readable and off the HUD: after the camera has moved, each popup is scaled to much the same size on
 /// screen at any distance, its rectangle on screen is measured, and a popup
-/// over a visible piece of the HUD (a bar, a button, the gold, a message) or over an earlier popup is moved in the world,
-/// across the screen, until it is clear: down from what is in the upper half of the screen, up from what is in the
-/// lower half.
+/// over a visible piece of the HUD (a bar, a button, the gold, a message) is moved in the world, across the screen,
+/// until it is clear: down from what is in the upper half of the screen, up from what is in the lower half; a popup
+/// over an earlier one lines up over it.
 /// </summary>
 public sealed partial class PopupBoard
 {
-    /// <summary>Pixels kept between a popup and what it keeps off.</summary>
-    public const float Margin = 8f;
+    /// <summary>Pixels kept between a popup and what it keeps off, and between popups lined up over each other.</summary>
+    public const float Margin = 8f, Gap = 2f;
 
     /// <summary>The height of a popup's letters on a 720-pixel screen, however near or far it is.</summary>
     public const float MinTextPixels = 26f, MaxTextPixels = 46f;
@@ -29,6 +29,8 @@ public sealed partial class PopupBoard
     [NotCopied] private RectTransform? piecesOf;
     [NotCopied] private Rect[] keepOut = new Rect[32];
     [NotCopied] private int keepOutCount;
+    [NotCopied] private Rect[] placed_ = new Rect[16];
+    [NotCopied] private int placedCount;
 
     protected override void LateUpdate()
     {
@@ -37,15 +39,15 @@ public sealed partial class PopupBoard
         var cam = Camera.Main;
         if (cam == null) return;
         CollectKeepOut();
-        int before = keepOutCount;
+        placedCount = 0;
         foreach (var s in shown)
         {
             var popup = s.Popup!;
             if (popup.text == null) continue;
             if (!Place(cam, popup, out Rect placed)) continue;
-            AddKeepOut(placed);
+            if (placedCount == placed_.Length) Array.Resize(ref placed_, placed_.Length * 2);
+            placed_[placedCount++] = placed;
         }
-        keepOutCount = before;
     }
 
     /// <summary>Moves the popup clear of what is kept off; false when it is behind the camera.</summary>
@@ -76,6 +78,16 @@ public sealed partial class PopupBoard
                 clear = false;
                 // Down from what is in the upper half, up from what is in the lower half (y grows downwards here).
                 float dy = k.Center.Y < screen.Height * 0.5f ? k.YMax + Margin - rect.Y : k.Y - Margin - rect.YMax;
+                rect = rect with { Y = rect.Y + dy };
+                moved += dy;
+            }
+            // Popups out before it stay where they are; a later one lines up over them.
+            for (int i = 0; i < placedCount; i++)
+            {
+                var k = placed_[i];
+                if (!Overlaps(rect, k)) continue;
+                clear = false;
+                float dy = k.Y - Gap - rect.YMax;
                 rect = rect with { Y = rect.Y + dy };
                 moved += dy;
             }

@@ -6,6 +6,11 @@ public sealed partial class AI
 {
     protected override void FixedUpdate()
     {
+        if (Time.FixedTimeAsDouble >= actionEnds)
+        {
+            actionEnds = double.PositiveInfinity;
+            speed = 1f;
+        }
         bool headingForExit = curNode == exitObj;
         if (doesAnimations && !headingForExit && animator != null)
         {
@@ -45,7 +50,7 @@ public sealed partial class AI
     private void Arrive()
     {
         var waypoint = curNode!.GetComponent<Waypoint>();
-        if (doesActions && waypoint != null && waypoint.actionNode) StartRoutine(DoAction());
+        if (doesActions && waypoint != null && waypoint.actionNode) DoAction();
         curNode = FindNewNode();
         newNode = null;
     }

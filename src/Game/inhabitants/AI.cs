@@ -39,7 +39,8 @@ public sealed partial class AI : Component
     /// <summary>A waypoint counts as reached within this distance.</summary>
     public float randomDistCur;
 
-    private static readonly WaitSeconds ActionWait = new(ActionSeconds);
+    /// <summary>The game time (of the physics steps) at which the stand at an action node ends; never while none is under way.</summary>
+    [NotCopied] private double actionEnds = double.PositiveInfinity;
 
     protected override void Start() => StartC();
 
@@ -108,13 +109,16 @@ public sealed partial class AI : Component
 
     public void DeActivate() => SceneObject.SetActive(false);
 
-    /// <summary>Stands still for 5 seconds, drawing a new arrival radius, while still turning towards the next waypoint.</summary>
-    public IEnumerator DoAction()
+    /// <summary>
+    /// Stands still for 5 seconds of game time, drawing a new arrival radius, while still turning towards the next
+    /// waypoint; then walks on at speed 1. A walker stops at a bench every few seconds somewhere in town, so the stand
+    /// is a time to wait for in the physics tick rather than a routine made at each stop.
+    /// </summary>
+    public void DoAction()
     {
         speed = 0f;
         randomDistCur = DrawArrivalRadius();
-        yield return ActionWait;
-        speed = 1f;
+        actionEnds = Time.FixedTimeAsDouble + ActionSeconds;
     }
 
     private float DrawArrivalRadius() =>

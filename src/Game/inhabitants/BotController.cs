@@ -52,7 +52,32 @@ public sealed partial class BotController : Component
         all_inited_npc = new List<NPCNode>();
         pull = MonoPull.Instance;
         player = MainConroller.Instance?.player?.Transform;
+        PrepareNodes();
         StartRoutine(nameof(cr_SpawnCD));
+    }
+
+    [NotCopied] private Action<IInterractible>? itemDeath;
+
+    /// <summary>
+    /// A node for every pooled pickup the spawner may place, watched for its death from the start: placing one later
+    /// makes nothing, so the spawner's every placement allocates nothing.
+    /// </summary>
+    private void PrepareNodes()
+    {
+        if (pull == null) return;
+        itemDeath ??= OnItemDeath;
+        foreach (var key in keys)
+        {
+            if (!pull.hash.TryGetValue(key, out var group)) continue;
+            foreach (var p in group)
+            {
+                var node = new NPCNode(p.obj, key);
+                if (node.npc == null) continue;
+                node.npc.OnDeath += itemDeath;
+                all_inited_npc.Add(node);
+            }
+        }
+        objects_spawned.Capacity = Math.Max(objects_spawned.Capacity, max_objects + 1);
     }
 
     public IEnumerator cr_SpawnCD()
@@ -87,9 +112,13 @@ public sealed partial class BotController : Component
         NPCNode? node = FindNode(all_inited_npc, obj);
         if (node == null)
         {
+            // One the pool made since (a group grown to meet demand).
             node = new NPCNode(obj, key);
             all_inited_npc.Add(node);
-            npc.OnDeath += OnItemDeath;
+            npc.OnDeath += itemDeath ??= OnItemDeath;
+        }
+        if (!node.inited)
+        {
             node.inited = true;
             OnInit?.Invoke(npc);
         }

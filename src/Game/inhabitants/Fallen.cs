@@ -27,14 +27,15 @@ public static class Fallen
     }
 
     /// <summary>
-    /// When the person was just hit (<see cref="HitMomentum"/>), its ragdoll takes over at once and leaves with the hit's
-    /// push, and so does its own <paramref name="body"/> when given; false, and nothing done, without a recent hit.
+    /// When the person was just hit (<see cref="HitMomentum"/>) and has <paramref name="waited"/> out the push's delay,
+    /// its ragdoll takes over and leaves with the hit's push, and so does its own <paramref name="body"/> when given;
+    /// false, and nothing done, without a recent hit or before its time.
     /// </summary>
-    public static bool Launch(RagdollRig? rig, Transform person, float tipDegreesPerSecond, Rigidbody? body)
+    public static bool Launch(RagdollRig? rig, Transform person, float tipDegreesPerSecond, Rigidbody? body, int waited = int.MaxValue)
     {
         if (rig == null || rig.IsDown) return false;
         var momentum = person.SceneObject.GetComponent<HitMomentum>();
-        if (momentum == null || !momentum.Take(out Vector3 push)) return false;
+        if (momentum == null || waited < momentum.delay || !momentum.Take(out Vector3 push)) return false;
         rig.Drop(push, Tip(Flat(push), tipDegreesPerSecond));
         if (body != null)
         {

@@ -8,16 +8,17 @@ internal static class Falling
     /// <summary>
     /// Tick <paramref name="tick"/> of the fall of <paramref name="walker"/>: for 14 ticks it tips over backwards at
     /// <paramref name="tipDegreesPerSecond"/> and slides a unit a second; on the 16th physics takes it (its ragdoll
-    /// falls, its own body drops) and it counts as a knocked-down man; past the 100th its object is off, and the first
+    /// falls, its own body drops) and it counts as a knocked-down man (unless a car felled it); past the 100th its object is off, and the first
     /// such tick schedules its regeneration. A person felled by a hit with a push behind it skips the tipping: physics
-    /// takes it on the first tick and throws it with that push; it still counts on the 16th.
+    /// takes it on the first tick (a blast's a tick or few later across a crowd) and throws it with that push; it still
+    /// counts on the 16th.
     /// </summary>
     public static void Tick(Component walker, Transform t, int tick, float tipDegreesPerSecond, Animator? animator, Rigidbody? body,
         RagdollRig? rig, float regenerationTime)
     {
         float dt = walker.Runtime.Time.DeltaTime;
         // A hit with a push behind it (a running ram, a blast) throws the body at once, with that push.
-        if (tick == 1 && Fallen.Launch(rig, t, tipDegreesPerSecond, body) && animator != null) animator.Enabled = false;
+        if (tick <= 1 + HitMomentum.MaxDelay && Fallen.Launch(rig, t, tipDegreesPerSecond, body, tick - 1) && animator != null) animator.Enabled = false;
         if (tick <= 14)
         {
             if (rig != null && rig.IsDown) return;
@@ -36,7 +37,7 @@ internal static class Falling
             }
             Fallen.Drop(rig, t, tipDegreesPerSecond);
             var task = MainConroller.Instance?.taskController;
-            if (task != null) task.CurrentMan += 1;
+            if (task != null && !HitMomentum.ByTraffic(walker.SceneObject)) task.CurrentMan += 1;
         }
         else if (tick > 100)
         {

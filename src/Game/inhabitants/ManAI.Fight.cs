@@ -63,6 +63,7 @@ public sealed partial class ManAI
     public void Ressurection()
     {
         SceneObject.SetActive(true);
+        HitMomentum.Forget(SceneObject);
         healthCurrent = health;
         if (agent != null)
         {
@@ -93,7 +94,8 @@ public sealed partial class ManAI
         PlayClip("death");
         indicator?.Hide();
         var hub = MainConroller.Instance;
-        if (Component.Exists(hub) && Component.Exists(hub!.taskController)) hub.taskController!.IncrementItem(itemType);
+        // A fighter a car ran down is no kill of the strell's.
+        if (Component.Exists(hub) && Component.Exists(hub!.taskController) && !HitMomentum.ByTraffic(SceneObject)) hub.taskController!.IncrementItem(itemType);
         StartRoutine(nameof(SetInactive));
         Runtime.Log.Debug("smeeeert!");
         Died?.Invoke(this);

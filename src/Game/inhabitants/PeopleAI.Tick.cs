@@ -83,6 +83,7 @@ public sealed partial class PeopleAI
         timerPush = 0;
         push = false;
         rig?.Recall();
+        HitMomentum.Forget(SceneObject);
         if (animator != null) animator.Enabled = true;
         SetSwitch(1, 0.7f);
         stateAI = standing ? StateAI.Stay : StateAI.Forw;

@@ -45,6 +45,7 @@ public sealed partial class PeopleAISimple
         }
         rig?.Recall();
         SceneObject.SetActive(true);
+        HitMomentum.Forget(SceneObject);
         timerPush = 0;
         push = false;
         if (animator != null) animator.Enabled = true;

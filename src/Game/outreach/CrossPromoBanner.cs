@@ -37,6 +37,8 @@ public sealed partial class CrossPromoBanner : Component
     public Image uiBannerImg = null!;
     public List<CrossGame> tempBase = new();
 
+    [NotCopied] private RandomService? dice;
+
     /// <summary>The canvas that shows or hides the whole banner: the nearest one on this object or above it.</summary>
     public Canvas? CanvasBanner => GetComponentInParent<Canvas>(includeInactive: true);
 
@@ -100,7 +102,10 @@ public sealed partial class CrossPromoBanner : Component
             yield break;
         }
 
-        CrossGame game = tempBase[Random.Range(0, tempBase.Count)];
+        // The pick has dice of its own: the feed comes when the network brings it, and a draw from the game's own
+        // generator at that moment would move every later draw of the game, so no replay could follow it.
+        dice ??= new RandomService(Runtime.Random.Seed ^ 0xBA77E2UL);
+        CrossGame game = tempBase[dice.Range(0, tempBase.Count)];
         // Picture addresses come from the feed: only the web, never a file of this computer. The web service checks
         // the size, decodes and makes the picture opaque (banners are plain RGB pictures) off the main thread; a
         // failure has been logged by it.

@@ -77,6 +77,16 @@ public sealed partial class Control
         if (PauseScreenShown && !Quit) ResumeClicked();
     }
 
+    /// <summary>
+    /// Pauses the game onto its pause screen as the pause button would, when the game is running free (not paused,
+    /// behind a panel or an advertisement); true when the pause screen is up afterwards.
+    /// </summary>
+    public bool OpenPauseScreen()
+    {
+        if (!PauseScreenShown && !Quit && !HoldsControls(Runtime) && !PanelHasTheKeys) PauseClicked();
+        return PauseScreenShown && !Quit;
+    }
+
     /// <summary>The pause screen's Restart, likewise.</summary>
     public void RestartFromPauseScreen()
     {

@@ -52,10 +52,22 @@ public sealed partial class Control
         if (energyIndicator != null) energyIndicator.Value = Energy / StrellEnergy.Max;
     }
 
-    /// <summary>The scene's start: a rested strell and a sprint switched off.</summary>
+    /// <summary>
+    /// After a game over, the scene that follows starts with energy and thirst full again; so does every mission, a
+    /// challenge of its own like its satiety. Free roaming carries on with the strell as it was.
+    /// </summary>
+    private void BeginLife()
+    {
+        var state = GameState.Of(Runtime);
+        if (!state.NextLifeFresh && PlayerData.missionLevel == 0) return;
+        state.NextLifeFresh = false;
+        state.Energy = StrellEnergy.Max;
+        state.Thirst = StrellThirst.Max;
+    }
+
+    /// <summary>The scene's start: the strell's energy as it was left (full after a game over), and the sprint switched off.</summary>
     private void RestEnergy()
     {
-        GameState.Of(Runtime).Energy = StrellEnergy.Max;
         sprintSwitch.Reset();
         sprintSpent = false;
         ChangeEnergyIndicator();

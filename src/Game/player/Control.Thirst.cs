@@ -4,7 +4,8 @@ namespace Strell.Game.Player;
 
 /// <summary>
 /// The strell's thirst: a point every five seconds of game time, never while paused; empty, a point of health every
-/// second until the strell drinks. Near water the drink button ("DrinkButton", Q or the right trigger) shows, and
+/// second until the strell drinks. Unlike satiety, in free roaming it carries on from scene to scene and from one game
+/// to the next; a game over fills it again, and so does every mission's start. Near water the drink button ("DrinkButton", Q or the right trigger) shows, and
 /// drinking fills the bar back up.
 /// </summary>
 public sealed partial class Control
@@ -73,10 +74,9 @@ public sealed partial class Control
         }
     }
 
-    /// <summary>The scene's start: a strell that has just drunk, its drink button hidden until it is near water.</summary>
+    /// <summary>The scene's start: the thirst as it was left (full after a game over), the drink button hidden until the strell is near water.</summary>
     private void QuenchThirst()
     {
-        GameState.Of(Runtime).Thirst = StrellThirst.Max;
         ChangeThirstIndicator();
         drinkButton?.SetActive(false);
         StartRoutine(nameof(Cr_Thirst));

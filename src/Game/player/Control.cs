@@ -122,6 +122,7 @@ public sealed partial class Control : Component
         HealthHasChanged += ChangeHealthIndicator;
         AmmoHasChanged += ChangeAmmoText;
         BazookaAmmo = 0;
+        BeginLife();
         RestEnergy();
         StartRoutine(nameof(Cr_EnergyConsume));
         QuenchThirst();
@@ -208,6 +209,8 @@ public sealed partial class Control : Component
     public void LoseMessage()
     {
         gameOverCause = health <= 0 ? GameOverCause.Hurt : satiety <= 0 ? GameOverCause.Starved : givenCause ?? GameOverCause.TimeRanOut;
+        // The strell's next life starts rested and watered; the bars show this one's end until then.
+        GameState.Of(Runtime).NextLifeFresh = true;
         SetPause(true);
         AudioM.PlaySound("game_over");
         LoseMenu?.SetActive(true);

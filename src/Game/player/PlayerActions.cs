@@ -8,7 +8,7 @@ namespace Strell.Game.Player;
 public static class PlayerActions
 {
     public const string Forward = "forward", Back = "back", Left = "left", Right = "right";
-    public const string Sprint = "sprint", Jump = "jump", Ram = "ram", Fire = "fire", Pee = "pee", Drink = "drink", Horn = "horn", Pause = "pause";
+    public const string Sprint = "sprint", Jump = "jump", Ram = "ram", Fire = "fire", Pee = "pee", Drink = "drink", Horn = "horn", Pause = "pause", Photo = "photo";
 
     public static readonly PlayerAction[] All =
     {
@@ -24,6 +24,7 @@ public static class PlayerActions
         new(Drink, "Drink", Key.Q, PadButton.RightTrigger),
         new(Horn, "Horn", Key.H, PadButton.Y),
         new(Pause, "Pause and resume", Key.Escape, PadButton.Start),
+        new(Photo, "Photo mode", Key.F9, PadButton.Back),
     };
 
     /// <summary>The runtime's bindings with every action of <see cref="All"/> defined (at its defaults until the player binds it).</summary>

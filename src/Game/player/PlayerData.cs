@@ -3,9 +3,11 @@ namespace Strell.Game.Player;
 /// <summary>
 /// The player's progress between runs: gold, free-mode level and the highest unlocked mission, kept in the preferences
 /// store, plus the mission being played (in memory only), all kept in the game's <see cref="GameState"/>. One instance
-/// survives every scene load. The upgrades' tiers and the names of the companions and babies are progress too, under keys
+/// survives every scene load. The upgrades' tiers, the names of the companions and babies, and the strell's energy and
+/// thirst (which in free roaming carry on from one game to the next, and come back full after a game over and at each
+/// mission's start) are progress too, under keys
 /// of their own beside the others (written once there is something to keep, so a save without them keeps exactly its
-/// old keys).
+/// old keys; a missing energy or thirst is a full one).
 /// </summary>
 public sealed class PlayerData : Component
 {
@@ -13,6 +15,7 @@ public sealed class PlayerData : Component
     public const string PlayerLevelKey = "PlayerLevel";
     public const string HighestLevelKey = "HigestLevel";
     public const string CompanionsKey = "Companions", BabiesKey = "Babies";
+    public const string EnergyKey = "Energy", ThirstKey = "Thirst";
 
     /// <summary>The highest free-mode level gold can buy: one level per 500 gold, up to the most gold there can be.</summary>
     public const int MaxPlayerLevel = int.MaxValue / Control.GoldPerLevel + 1;
@@ -54,6 +57,8 @@ public sealed class PlayerData : Component
         var tiers = GameState.Of(Runtime).Upgrades;
         for (int k = 0; k < tiers.Length; k++) tiers[k] = InRange(store, StrellUpgrades.Keys[k], 0, StrellUpgrades.MaxTier, 0);
         var state = GameState.Of(Runtime);
+        state.Energy = store.HasKey(EnergyKey) ? InRange(store, EnergyKey, 0, (int)StrellEnergy.Max, (int)StrellEnergy.Max) : StrellEnergy.Max;
+        state.Thirst = store.HasKey(ThirstKey) ? InRange(store, ThirstKey, 0, StrellThirst.Max, StrellThirst.Max) : StrellThirst.Max;
         LoadNames(store, CompanionsKey, state.Companions, state.Babies);
         LoadNames(store, BabiesKey, state.Babies, state.Companions);
     }
@@ -110,6 +115,8 @@ public sealed class PlayerData : Component
         highestLevel = 1;
         var state = GameState.Of(Runtime);
         Array.Clear(state.Upgrades);
+        state.Energy = StrellEnergy.Max;
+        state.Thirst = StrellThirst.Max;
         state.Companions.Clear();
         state.Babies.Clear();
     }
@@ -126,6 +133,10 @@ public sealed class PlayerData : Component
         for (int k = 0; k < tiers.Length; k++)
             if (tiers[k] > 0 || store.HasKey(StrellUpgrades.Keys[k])) store.SetInt(StrellUpgrades.Keys[k], tiers[k]);
         var state = GameState.Of(Runtime);
+        int energy = state.NextLifeFresh ? (int)StrellEnergy.Max : (int)MathF.Ceiling(state.Energy);
+        int thirst = state.NextLifeFresh ? StrellThirst.Max : state.Thirst;
+        if (energy < StrellEnergy.Max || store.HasKey(EnergyKey)) store.SetInt(EnergyKey, energy);
+        if (thirst < StrellThirst.Max || store.HasKey(ThirstKey)) store.SetInt(ThirstKey, thirst);
         if (state.Companions.Count > 0 || store.HasKey(CompanionsKey)) store.SetList(CompanionsKey, state.Companions);
         if (state.Babies.Count > 0 || store.HasKey(BabiesKey)) store.SetList(BabiesKey, state.Babies);
         // Written at the end of the frame, once however often gold changed in it, and off the game's thread.

@@ -1,5 +1,3 @@
-using Strell.Desktop.Cli;
-using Strell.Desktop.Hosting;
 using Strell.Engine.Core;
 
 namespace Strell.Desktop.Tests.Replays;
@@ -19,12 +17,7 @@ internal static class BusyGame
     /// <summary>The preferences of a player who has been through the tutorial (which holds the game while it is up).</summary>
     public const string Returning = "{ \"Help\": 1, \"GoldCurrent\": 40 }";
 
-    public static string Profile(string folder)
-    {
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(Path.Combine(folder, "preferences.json"), Returning);
-        return folder;
-    }
+    public static string Profile(string folder) => Games.Profile(folder, Returning);
 
     /// <summary>Notes the frame in which the game's scene has loaded for the second time.</summary>
     private sealed class SecondLoad : Component
@@ -42,18 +35,14 @@ internal static class BusyGame
     {
         SecondLoad? watch = null;
         string bot = Path.Combine(folder, "bot.txt");
-        var err = new StringWriter();
-        int code = Launcher.Run(CommandLine.Parse(new[]
-            {
-                "--headless", "--scene", "suburbScene", "--mission", "4", "--autoplay", "--frames", "1800", "--record", bot,
-                "--profile", Profile(Path.Combine(folder, "bot-profile")),
-            }), new StringWriter(), err, _ => null, r =>
+        var (code, err, _) = Games.Launch(r =>
             {
                 var o = r.CreateObject("SecondLoad");
                 r.DontDestroyOnLoad(o);
                 watch = o.AddComponent<SecondLoad>();
-            });
-        Assert.True(code == 0, err.ToString());
+            }, "--headless", "--scene", "suburbScene", "--mission", "4", "--autoplay", "--frames", "1800", "--record", bot,
+            "--profile", Profile(Path.Combine(folder, "bot-profile")));
+        Assert.True(code == 0, err);
         long again = watch!.frame;
         Assert.True(again > 0, "the bot should have won mission 4 and played it again within 1800 frames:\n" + err);
 

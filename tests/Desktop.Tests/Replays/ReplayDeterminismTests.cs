@@ -1,5 +1,3 @@
-using Strell.Desktop.Cli;
-using Strell.Desktop.Hosting;
 
 namespace Strell.Desktop.Tests.Replays;
 
@@ -24,10 +22,8 @@ public sealed class ReplayDeterminismTests : IDisposable
     /// <summary>Runs the game in this process, as the executable would; the exit code, what it said and how many scenes it loaded.</summary>
     private static (int Code, string Err, int Loads) Launch(params string[] args)
     {
-        var err = new StringWriter();
-        Strell.Engine.Core.Runtime? game = null;
-        int code = Launcher.Run(CommandLine.Parse(args), new StringWriter(), err, _ => null, r => game = r);
-        return (code, err.ToString(), game?.SceneLoadCount ?? 0);
+        var (code, err, game) = Games.Launch(args);
+        return (code, err, game?.SceneLoadCount ?? 0);
     }
 
     private static void AssertTheGameWasBusy(string reportPath, int frames)

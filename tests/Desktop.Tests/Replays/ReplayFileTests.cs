@@ -1,5 +1,3 @@
-using Strell.Desktop.Cli;
-using Strell.Desktop.Hosting;
 using Strell.Desktop.Replays;
 using Strell.Engine.Core;
 using Strell.Engine.Input;
@@ -17,24 +15,12 @@ public sealed class ReplayFileTests : IDisposable
 
     private string At(string name) => Path.Combine(folder, name);
 
-    private static (int Code, string Err, Runtime? Game) Launch(params string[] args) => Launch(null, args);
+    private static (int Code, string Err, Runtime? Game) Launch(params string[] args) => Games.Launch(args);
 
-    private static (int Code, string Err, Runtime? Game) Launch(Action<Runtime>? more, params string[] args)
-    {
-        var err = new StringWriter();
-        Runtime? game = null;
-        int code = Launcher.Run(CommandLine.Parse(args), new StringWriter(), err, _ => null, r => { game = r; more?.Invoke(r); });
-        return (code, err.ToString(), game);
-    }
+    private static (int Code, string Err, Runtime? Game) Launch(Action<Runtime>? more, params string[] args) => Games.Launch(more, args);
 
     /// <summary>A profile of a player who has been through the tutorial (which holds the game while it is up).</summary>
-    private string Returning(string name)
-    {
-        string profile = At(name);
-        Directory.CreateDirectory(profile);
-        File.WriteAllText(Path.Combine(profile, "preferences.json"), "{ \"Help\": 1 }");
-        return profile;
-    }
+    private string Returning(string name) => Games.Profile(At(name));
 
     /// <summary>A short free-roaming walk, recorded headless.</summary>
     private string Recorded(string name = "walk.txt", int frames = 300)
@@ -178,6 +164,31 @@ public sealed class ReplayFileTests : IDisposable
         RunReports.AssertSameGame(RunReports.Read(At("to200.json")), RunReports.Read(At("copy.json")));
     }
 
+    [SmokeFact]
+    public void AReplayInAWindow_EndsWithTheRecordedGamesReport()
+    {
+        string walk = Recorded();
+        var (code, output) = VirtualScreen.RunWindowed(VirtualScreen.OptimizedExecutable, 1280, 720, null,
+            "--replay", walk, "--frames", "300", "--report", At("window.json"));
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        Assert.Contains("Replay: all 5 checks matched the recorded game.", output);
+        RunReports.AssertSameGame(RunReports.Read(walk + ".json"), RunReports.Read(At("window.json")));
+    }
+
+    [Fact]
+    public void ARecordingThatCannotBeMade_IsOneWarning_AndNoRecording()
+    {
+        File.WriteAllText(At("a-file"), "not a folder");
+        using var r = new Runtime(new RuntimeOptions { Headless = true });
+        var header = new ReplayHeader { Version = GameVersion.Current, Scene = "menu", Width = 1280, Height = 720 };
+        var session = RecordingSession.Start(r, header, Path.Combine(At("a-file"), "replays", "game.txt"), null);
+        Assert.Null(session);
+        var warning = Assert.Single(r.Log.Entries);
+        Assert.Contains("The game cannot be recorded", warning.Message);
+        Assert.Empty(r.InputFilters);
+        Assert.Null(r.FindSystem<InputRecording>()?.KeepCopy());
+    }
+
     [Fact]
     public void TheReplaysFolder_KeepsTheLastTenGames_AndEverySavedOne()
     {
@@ -195,7 +206,8 @@ public sealed class ReplayFileTests : IDisposable
         var games = Directory.GetFiles(replays, "game-*.txt").OrderBy(p => p, StringComparer.Ordinal).ToList();
         Assert.Equal(made.TakeLast(10), games);
         Assert.True(File.Exists(Path.Combine(replays, "saved-2020-01-01-000000.txt")));
-        // Two games in the same second keep apart.
-        Assert.NotEqual(ReplayFolder.NewGame(replays, start.AddMinutes(13)), made[^1]);
+        // Two games in the same second keep apart, in the order they came.
+        string again = ReplayFolder.NewGame(replays, start.AddMinutes(13));
+        Assert.True(string.CompareOrdinal(again, made[^1]) > 0, $"{again} should sort after {made[^1]}");
     }
 }

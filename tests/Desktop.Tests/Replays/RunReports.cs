@@ -6,7 +6,7 @@ namespace Strell.Desktop.Tests.Replays;
 internal static class RunReports
 {
     /// <summary>Fields that measure the machine or the host rather than the game.</summary>
-    private static readonly string[] Host = { "realSeconds", "frameMs", "drawMs", "allocBytesPerFrame", "log", "loads" };
+    private static readonly string[] Host = { "realSeconds", "frameMs", "drawMs", "allocBytesPerFrame", "allocatingFrames", "log", "loads" };
 
     public static JsonNode Read(string path) => JsonNode.Parse(File.ReadAllText(path))!;
 

@@ -30,7 +30,7 @@ public sealed class TransformCheckTests
             case Breakage.ListedTwice: listed.Add(child); break;
             case Breakage.ParentUnderItsChild:
                 Reach.Set(parent, "parent", child);
-                Reach.Get<List<Transform>>(child, "children").Add(parent);
+                Reach.Set(child, "children", new List<Transform> { parent });
                 break;
             case Breakage.NamesAnotherParent: Reach.Set(child, "parent", other); break;
         }

@@ -42,6 +42,27 @@ public class SceneLoadTests
         Assert.Equal(2, r.SceneLoadCount);
     }
 
+    [Theory]
+    // Headless every frame counts; a window's load ends with the new scene's first drawn frame, however many ticks
+    // run before it (its first is run undrawn while its drawing is prepared).
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALoadsTiming_EndsWithTheNewScenesFirstFrame_TheFirstDrawnWhereTheHostDraws(bool drawsFrames)
+    {
+        using var r = WithScenes();
+        r.Screen.CountsDrawnFrames = drawsFrames;
+        Action draw = () => { };
+        r.LoadSceneNow("a");
+        r.Step(TestRuntime.Frame, draw);
+        r.LoadScene("b");
+        r.Step(TestRuntime.Frame, draw);
+        r.Step(TestRuntime.Frame);
+        int timedAfterAnUndrawnFrame = r.LoadTimings.Count;
+        r.Step(TestRuntime.Frame, draw);
+        Assert.Equal(drawsFrames ? 1 : 2, timedAfterAnUndrawnFrame);
+        Assert.Equal(new[] { "a", "b" }, r.LoadTimings.Select(t => t.Scene));
+    }
+
     [Fact]
     public void UnknownScene_IsLoggedAsAnError_AndTheGameKeepsRunning()
     {

@@ -55,6 +55,28 @@ public class SteadyAllocationTests
         }));
     }
 
+    [Fact]
+    public void BodiesThatStartMovingLongAfterTheLoad_AreDrawnBetweenTheirStepsWithoutAllocating()
+    {
+        using var r = TestRuntime.Create();
+        var balls = new Rigidbody[3];
+        r.Scenes.Register("sky", rt =>
+        {
+            for (int i = 0; i < balls.Length; i++) balls[i] = rt.Sphere($"Balloon{i}", new Vector3(3f * i, 4, 0), 0.5f).WithBody(gravity: false);
+        });
+        r.LoadSceneNow("sky");
+        r.AdvanceFrames(100);
+        int next = 0;
+        // Each window sets another balloon drifting for the first time: drawn between its steps from then on.
+        Assert.Equal(0, QuietestWindow(() =>
+        {
+            balls[next++].Velocity = new Vector3(0, 0, 2f);
+            r.AdvanceFrames(20);
+        }));
+        Assert.True(r.World().InterpolatedCount > 0);
+        Assert.NotEqual(balls[0].Transform.Position, balls[0].Transform.DrawPosition);
+    }
+
     /// <summary>
     /// The bytes the quietest of a few runs of <paramref name="window"/> allocated. On a loaded machine the runtime now
     /// and then counts one frame as "allocating" 7.4–7.9 KB, just under its 8 KB allocation quantum, at no fixed frame

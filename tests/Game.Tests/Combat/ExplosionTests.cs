@@ -59,7 +59,7 @@ public sealed class ExplosionTests : GameTest
     }
 
     [Fact]
-    public void ATouch_ExplodesOnce_PaysCountsAndLeavesAFire_ThenTheAutomatComesBack240SecondsAfterItsEffect()
+    public void ATouch_ExplodesOnce_PaysCountsAndLeavesItsWreckInAFire_ThenTheAutomatComesBack240SecondsAfterItsEffect()
     {
         Station();
         int gold = Control.score;
@@ -73,6 +73,9 @@ public sealed class ExplosionTests : GameTest
         Assert.True(effects[2].IsPlaying);
         Near(At, effects[2].Transform.Position);
         Assert.Equal(1, Fires());
+        var wreck = automat.wreck!;
+        Assert.True(wreck.ActiveSelf, "the burnt wreck stands where the automat blew up");
+        Near(At, wreck.Transform.Position);
 
         Leave();
         Touch();
@@ -83,6 +86,7 @@ public sealed class ExplosionTests : GameTest
         Seconds(effects[2].Duration + 0.05);
         Assert.False(automat.SceneObject.ActiveSelf);
         Assert.False(effects[2].SceneObject.ActiveSelf);
+        Assert.True(wreck.ActiveSelf);
         Leave();
         Frames(1, 0.1);
         for (int i = 0; i < 2370; i++) Frames(1, 0.1);
@@ -90,11 +94,15 @@ public sealed class ExplosionTests : GameTest
         for (int i = 0; i < 30; i++) Frames(1, 0.1);
         Assert.True(automat.SceneObject.ActiveSelf);
         Assert.False(automat.block);
+        // Back, it stands alone: the wreck is cleared away and the fire is out.
+        Assert.False(wreck.ActiveSelf);
+        Assert.Equal(0, Fires());
 
         Touch();
         Assert.Equal(gold + 100, Control.score);
         Assert.Equal(2, game.Task.currentFuelAutomat);
-        Assert.Equal(2, Fires());
+        Assert.Equal(1, Fires());
+        Assert.True(wreck.ActiveSelf);
     }
 
     [Theory]

@@ -111,7 +111,7 @@ public sealed class SpawnerTests : GameTest
         Assert.NotEqual(beyond, coin.Transform.Position);
         Assert.Single(inits);
         Assert.Equal(2, spawns.Count);
-        Assert.Single(spawner.all_inited_npc);
+        Assert.Single(spawner.all_inited_npc, n => n.obj == coin);
     }
 
     [Fact]

@@ -179,6 +179,34 @@ public sealed class WalkerTests : GameTest
     }
 
     [Fact]
+    public void StopsAtActionNodes_AllocateNothing()
+    {
+        AI walker = null!;
+        Build(r =>
+        {
+            var bench = TestNodes.Node(r, "Bench", new Vector3(0, 0, 2));
+            var kiosk = TestNodes.Node(r, "Kiosk", new Vector3(0, 0, 4));
+            bench.actionNode = kiosk.actionNode = true;
+            Link(bench, kiosk);
+            Link(kiosk, bench);
+            walker = Walker(r, Vector3.Zero, speed: 1f);
+            walker.doesActions = true;
+        });
+        // The first stand and walk on: every list at its working size, the code compiled.
+        Seconds(10);
+        int stops = 0;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1200; i++)
+        {
+            float speed = walker.speed;
+            Frames(1);
+            if (speed != 0f && walker.speed == 0f) stops++;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(stops, 2, 4);
+    }
+
+    [Fact]
     public void SlowDefaultWalker_LeavesTheAnimationAlone_UntilAnActionNodeStopsIt()
     {
         AI walker = null!;

@@ -44,6 +44,26 @@ public class CrossPromoBannerTests
     }
 
     [Fact]
+    public void PickingTheGameToShow_DrawsNothingFromTheGamesRandomGenerator()
+    {
+        // The feed arrives whenever the network brings it: a draw from the game's generator then would move all the
+        // game's later draws, and a replay of the game could not follow.
+        using var server = new LoopbackServer();
+        server.Serve(FeedPath, $"{server.BaseUrl}/a.png;com.one.game\n{server.BaseUrl}/a.png;com.two.game\n{server.BaseUrl}/a.png;com.three.game\n");
+        server.Serve("/a.png", Picture(), type: "image/png");
+        var r = TestBanners.CreateRuntime();
+        CrossPromoBanner banner = null!;
+        r.Build(rt => banner = TestBanners.Add(rt, "Banner", server.BaseUrl + "/{0}/{1}/games.txt"));
+        ulong before = r.Random.State;
+
+        TestBanners.RunFetch(r);
+
+        Assert.True(TestBanners.IsShown(banner));
+        Assert.Equal(before, r.Random.State);
+        r.Dispose();
+    }
+
+    [Fact]
     public void ABannerWithAnEmptyFeed_AsksNothing_AndSaysNothing()
     {
         var r = TestBanners.CreateRuntime();

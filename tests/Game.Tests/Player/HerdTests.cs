@@ -36,16 +36,6 @@ public sealed class HerdTests : GameTest
         return game;
     }
 
-    private void Tap(string name)
-    {
-        Assert.True(R.TryLocateOnScreen(name, out var at), $"\"{name}\" is not on screen");
-        Input.TopLeft = at;
-        Input.Down = true;
-        Frames(1);
-        Input.Down = false;
-        Frames(1);
-    }
-
     private SceneObject Button(string name) => (name == Herd.CompanionButtonName ? Herd.companionButton : Herd.babyButton)!.SceneObject;
 
     private float Farthest()
@@ -77,7 +67,7 @@ public sealed class HerdTests : GameTest
         Assert.Equal((baby, babyText), (Herd.babyButton!.Interactable, Herd.babyLabel!.Content));
 
         // Pressed below the level it does nothing; walked away, both go.
-        Tap(Herd.BabyButtonName);
+        TapOnScreen(Herd.BabyButtonName);
         if (!baby) Assert.Empty(GameState.Of(R).Babies);
         game.Put(new Vector3(0, 0, -5));
         Frames(2);
@@ -89,7 +79,7 @@ public sealed class HerdTests : GameTest
     public void AtLevel5_TheCompanionButton_MakesTheWildStrellACompanion_ThatGreetsIsSavedAndFollows200Units()
     {
         Load(5);
-        Tap(Herd.CompanionButtonName);
+        TapOnScreen(Herd.CompanionButtonName);
 
         var state = GameState.Of(R);
         string name = Assert.Single(state.Companions);
@@ -117,13 +107,13 @@ public sealed class HerdTests : GameTest
     {
         Load(10, companions: "Bramble");
         var wild = Assert.Single(GameState.Of(R).WildStrells);
-        Tap(Herd.BabyButtonName);
-        Tap(Herd.BabyButtonName);
+        TapOnScreen(Herd.BabyButtonName);
+        TapOnScreen(Herd.BabyButtonName);
         Assert.Equal(2, GameState.Of(R).Babies.Count);
         Assert.Equal(HerdOffer.Full, Herd.BabyOffer);
         Assert.Equal(Herd.BabiesFullText, Herd.babyLabel!.Content);
         Assert.Same(wild, Assert.Single(GameState.Of(R).WildStrells));
-        Tap(Herd.BabyButtonName);
+        TapOnScreen(Herd.BabyButtonName);
         Assert.Equal(2, GameState.Of(R).Babies.Count);
 
         Run(200);
@@ -142,6 +132,29 @@ public sealed class HerdTests : GameTest
         Assert.Equal(new[] { "Bramble", "Clover", "Pip" }, Herd.Followers.Select(f => f.strellName));
         Assert.InRange(Farthest(), 0.1f, 3.5f);
         Assert.Equal(new[] { 0, 1, 0 }, Herd.Followers.Select(f => f.slot));
+    }
+
+    [Fact]
+    public void TwoCompanionsAndTwoBabiesFollowing_AllocateNothing_AndSearchNothing_InSteadyFrames()
+    {
+        Load(10, map: TestTown.Meadow("wildstrell 60 60 0"), companions: "Bramble,Clover", babies: "Pip,Tansy");
+        // The pickup spawner allocates as it places pickups every few seconds, followers or none: it places none here.
+        game.Spawner.max_objects = 0;
+        Input.Held.Add(Key.W);
+        Input.Held.Add(Key.D);
+        Frames(200);
+        long searches = 0, bytes = long.MaxValue;
+        // The quietest of three stretches: a loaded machine's runtime now and then counts its own book-keeping to one.
+        for (int stretch = 0; stretch < 3; stretch++)
+        {
+            long s0 = R.SceneSearches, b0 = GC.GetAllocatedBytesForCurrentThread();
+            Frames(300);
+            searches += R.SceneSearches - s0;
+            bytes = Math.Min(bytes, GC.GetAllocatedBytesForCurrentThread() - b0);
+        }
+        Assert.Equal(4, Herd.Followers.Count);
+        Assert.InRange(Farthest(), 0.5f, 5f);
+        Assert.Equal((0L, 0L), (searches, bytes));
     }
 
     [Fact]
@@ -215,7 +228,7 @@ public sealed class HerdTests : GameTest
         R.Preferences.SetInt(StrellUpgrades.Keys[(int)UpgradeKind.Jump], 2);
         Load(10, map: TestTown.Meadow(), companions: "Bramble,Clover", babies: "Pip");
         var menu = game.Parts.Hud.TutorialParts.Menu;
-        Tap(Content.Hud.TutorialPanel.MenuButton);
+        TapOnScreen(Content.Hud.TutorialPanel.MenuButton);
 
         Assert.Contains("Energy 100 / 100", menu.statsText.Content);
         Assert.Contains("Thirst 100 / 100", menu.statsText.Content);
@@ -224,7 +237,7 @@ public sealed class HerdTests : GameTest
         Assert.Equal(new[] { true, true, true, false }, menu.herdButtons.Select(b => b.SceneObject.ActiveSelf));
         Assert.Equal("Pip  ·  baby", menu.herdLabels[2].Content);
 
-        Tap("HudMenuFollower2");
+        TapOnScreen("HudMenuFollower2");
 
         // The next free name of the table after Clover's.
         string renamed = StrellNames.Next(StrellNames.IndexOf("Clover") + 1, new[] { "Bramble", "Clover" }, new[] { "Pip" });

@@ -44,6 +44,27 @@ public sealed class SprintAndEnergyTests : GameTest
     }
 
     [Fact]
+    public void WithTheSprintKeyToggled_APressStartsTheSprint_AndTheNextStopsIt()
+    {
+        R.GetSystem<Strell.Engine.Platform.UserSettings>().Sprint = Strell.Engine.Platform.HoldOrToggle.Toggle;
+        Input.Held.Add(Key.W);
+        Frames(2);
+        Input.Held.Add(Key.LeftShift);
+        Frames(1);
+        Input.Held.Remove(Key.LeftShift);
+        float z0 = Z;
+        Frames(30);
+        Assert.True(strell.Sprinting);
+        Assert.Equal(z0 + 30 * strell.speedMove * StrellEnergy.SprintFactor, Z, 3);
+
+        Input.Held.Add(Key.LeftShift);
+        Frames(1);
+        Input.Held.Remove(Key.LeftShift);
+        Frames(2);
+        Assert.False(strell.Sprinting);
+    }
+
+    [Fact]
     public void HoldingTheSpeedButtonOnScreen_SprintsLikeTheKey()
     {
         Assert.True(R.TryLocateOnScreen(Control.SpeedButton, out var at));

@@ -35,16 +35,6 @@ public sealed class UpgradeTests : GameTest
         return game;
     }
 
-    private void Tap(string name)
-    {
-        Assert.True(R.TryLocateOnScreen(name, out var at), $"\"{name}\" is not on screen");
-        Input.TopLeft = at;
-        Input.Down = true;
-        Frames(1);
-        Input.Down = false;
-        Frames(1);
-    }
-
     private float WalkOneSecond(GameScene game)
     {
         var start = game.Player.Transform.Position;
@@ -61,9 +51,9 @@ public sealed class UpgradeTests : GameTest
         var game = Load(20000);
         float before = WalkOneSecond(game);
 
-        Tap(TutorialPanel.UpgradesButton);
+        TapOnScreen(TutorialPanel.UpgradesButton);
         Assert.True(game.Parts.Hud.TutorialParts.Menu.upgradesPanel.ActiveSelf);
-        for (int i = 0; i < 3; i++) Tap(UpgradeShop.ButtonNames[(int)UpgradeKind.Speed]);
+        for (int i = 0; i < 3; i++) TapOnScreen(UpgradeShop.ButtonNames[(int)UpgradeKind.Speed]);
 
         Assert.Equal(20000 - 100 - 300 - 800, Control.score);
         Assert.Equal(3, R.Preferences.GetInt(StrellUpgrades.Keys[(int)UpgradeKind.Speed]));
@@ -75,7 +65,7 @@ public sealed class UpgradeTests : GameTest
         Assert.Equal("Buy  2,000", shop.buttonLabels[(int)UpgradeKind.Speed].Content);
         Assert.Equal("18800", game.Coins.Content);
 
-        Tap(UpgradeShopPanel.CloseName);
+        TapOnScreen(UpgradeShopPanel.CloseName);
         Assert.Equal(1f, R.Time.TimeScale);
         float after = WalkOneSecond(game);
         Assert.Equal(before * StrellUpgrades.Effect(UpgradeKind.Speed, 3), after, 2);
@@ -85,12 +75,12 @@ public sealed class UpgradeTests : GameTest
     public void ShortOfGold_TheButtonSaysHowMuchIsMissing_AndPressingItChangesNothing()
     {
         var game = Load(60);
-        Tap(TutorialPanel.UpgradesButton);
+        TapOnScreen(TutorialPanel.UpgradesButton);
         string button = UpgradeShop.ButtonNames[(int)UpgradeKind.Ram];
         var label = game.Parts.Hud.TutorialParts.Menu.shop!.buttonLabels[(int)UpgradeKind.Ram];
         Assert.Equal("Need 40 more", label.Content);
 
-        Tap(button);
+        TapOnScreen(button);
 
         Assert.Equal(60, Control.score);
         Assert.Equal(0, game.Control.TierOf(UpgradeKind.Ram));
@@ -103,7 +93,7 @@ public sealed class UpgradeTests : GameTest
     public void TheTopTier_CannotBeBoughtAgain()
     {
         var game = Load(100000, (UpgradeKind.Jump, StrellUpgrades.MaxTier));
-        Tap(TutorialPanel.UpgradesButton);
+        TapOnScreen(TutorialPanel.UpgradesButton);
         var shop = game.Parts.Hud.TutorialParts.Menu.shop!;
         Assert.Equal("Top tier", shop.buttonLabels[(int)UpgradeKind.Jump].Content);
         Assert.False(shop.buttons[(int)UpgradeKind.Jump].Interactable);

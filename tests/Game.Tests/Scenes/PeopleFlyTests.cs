@@ -99,3 +99,62 @@ public sealed class PeopleFlyTests : IDisposable
         return (t, person.GetComponent<RagdollRig>()!, wall);
     }
 }
+
+/// <summary>A car of the road loops does not drive through a person or a fighter in its way: it throws them ahead and aside.</summary>
+public sealed class CarStrikeTests : IDisposable
+{
+    private readonly PilotedSuburb game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACar_ThrowsWhoeverStandsInItsLane_AheadAndUp_WithoutCountingItForTheStrell(bool fighter)
+    {
+        var strell = game.Pilot.Strell.Transform;
+        var car = game.All<Strell.Game.Traffic.CarAI>().Find(c => c.on && c.speed < 10f)!.Transform;
+        Vector3 lane = car.Position + car.Forward * 12f;
+        // The strell nearby but off the road, so the person's body is in the physics world and the car meets only them.
+        strell.Position = lane + car.Right * 8f + new Vector3(0, 0.25f, 0);
+        Transform victim;
+        RagdollRig rig;
+        Func<bool> felled;
+        if (fighter)
+        {
+            var bot = game.All<ManAI>().Find(m => m.isOn && !m.IsDog)!;
+            // Asleep, it stands still in the lane.
+            bot.sleep = true;
+            bot.agent!.Stop();
+            victim = bot.Transform;
+            rig = bot.GetComponent<RagdollRig>()!;
+            felled = () => !bot.isOn;
+        }
+        else
+        {
+            var person = game.All<PeopleAI>().Find(p => p.on)!;
+            person.speed = 0f;
+            victim = person.Transform;
+            rig = person.GetComponent<RagdollRig>()!;
+            felled = () => person.health <= 0;
+        }
+        victim.Position = lane with { Y = 0.05f };
+        var task = Strell.Game.Flow.MainConroller.Instance!.taskController!;
+        int men = task.currentMan;
+        for (int i = 0; i < 120 && rig.Ragdoll == null; i++) game.Pilot.Frames(1);
+        Assert.True(felled(), "the car fells what stands in its way");
+        var middle = rig.Ragdoll!.Bones[0].Body.Transform;
+        Vector3 from = middle.Position;
+        float top = from.Y;
+        for (int i = 0; i < 40; i++)
+        {
+            game.Pilot.Frames(1);
+            top = MathF.Max(top, middle.Position.Y);
+        }
+        Assert.True(Vector3.Dot(middle.Position - from, car.Forward) > 2f, $"thrown ahead of the car, from {from} to {middle.Position}");
+        Assert.True(top > from.Y + 0.3f, "and up");
+        Assert.True(game.Report().Hits!.PeopleLaunched >= 1);
+        // The car's doing, not the strell's: no knocked-down man for the mission.
+        Assert.Equal(men, task.currentMan);
+    }
+}

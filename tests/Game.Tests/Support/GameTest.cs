@@ -39,6 +39,17 @@ public abstract class GameTest : IDisposable
         using (R.Hooks.Suspend()) build(R);
     }
 
+    /// <summary>A tap with the pointer on the named control where it is on screen now: pressed one frame, released the next.</summary>
+    protected void TapOnScreen(string name)
+    {
+        Assert.True(R.TryLocateOnScreen(name, out var at), $"\"{name}\" is not on screen");
+        Input.TopLeft = at;
+        Input.Down = true;
+        Frames(1);
+        Input.Down = false;
+        Frames(1);
+    }
+
     /// <summary>How many log lines read exactly this.</summary>
     protected int Logged(string line)
     {

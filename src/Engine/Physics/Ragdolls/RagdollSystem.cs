@@ -57,24 +57,42 @@ public sealed class RagdollSystem : EngineSystem
             free = r;
             break;
         }
-        if (free == null)
-        {
-            using (Runtime.Hooks.Suspend())
-            {
-                free = build(Runtime);
-                free.Kind = kind;
-                if (holder == null || holder.IsDestroyed) holder = Runtime.CreateObject("Ragdolls");
-                free.Transform.SetParent(holder.Transform, worldPositionStays: true);
-            }
-            // Built in its bind pose, which its joints take as their zero, then put away.
-            free.SceneObject.GetComponentsInChildren(bindScratch, includeInactive: true);
-            foreach (var j in bindScratch) j.CaptureBindPose();
-            bindScratch.Clear();
-            free.SceneObject.SetActive(false);
-            pool.Add(free);
-        }
+        free ??= Build(kind, build);
         down.Add(free);
         return free;
+    }
+
+    /// <summary>
+    /// Builds ragdolls of the kind until <paramref name="count"/> wait in the pool (at most <see cref="MaxDown"/>), so
+    /// a blast that fells a crowd at once finds them made rather than making them all in one frame. Call it while the
+    /// scene loads.
+    /// </summary>
+    public void Prewarm(string kind, int count)
+    {
+        if (!builders.TryGetValue(kind, out var build)) throw new ArgumentException($"No ragdoll of kind \"{kind}\" is registered.", nameof(kind));
+        int have = 0;
+        foreach (var r in pool)
+            if (!r.IsDestroyed && r.Kind == kind) have++;
+        for (int i = have; i < Math.Min(count, maxDown); i++) Build(kind, build);
+    }
+
+    private Ragdoll Build(string kind, Func<Runtime, Ragdoll> build)
+    {
+        Ragdoll made;
+        using (Runtime.Hooks.Suspend())
+        {
+            made = build(Runtime);
+            made.Kind = kind;
+            if (holder == null || holder.IsDestroyed) holder = Runtime.CreateObject("Ragdolls");
+            made.Transform.SetParent(holder.Transform, worldPositionStays: true);
+        }
+        // Built in its bind pose, which its joints take as their zero, then put away.
+        made.SceneObject.GetComponentsInChildren(bindScratch, includeInactive: true);
+        foreach (var j in bindScratch) j.CaptureBindPose();
+        bindScratch.Clear();
+        made.SceneObject.SetActive(false);
+        pool.Add(made);
+        return made;
     }
 
     /// <summary>The ragdoll gives its parts back and waits for the next fall.</summary>
