@@ -1,4 +1,5 @@
 using System.Numerics;
+using Strell.Content.Traffic;
 using Strell.Engine.Navigation;
 namespace Strell.Autoplay.Plays;
 
@@ -14,6 +15,9 @@ public sealed class HeadTheBall : IPlay
     // A corner this near the ball is passed; the ball's way is planned again this often, or once it has moved this far.
     private const float CornerPassed = 4f, ReplanMoved = 3f;
     private const int ReplanFrames = 30;
+    // The point the ball is brought to before it is headed in lies this far out in front of the mouth; from within this
+    // far of the mouth's middle line it goes straight in.
+    private const float EntryOut = 6f, InLine = 1.5f;
 
     private readonly List<Vector3> way = new();
     private Vector3 plannedFrom = new(float.MaxValue);
@@ -21,10 +25,25 @@ public sealed class HeadTheBall : IPlay
 
     public bool TryPlay(in Goal goal, Sight sight, Body body)
     {
-        if (goal.Kind != GoalKind.Deliver || !sight.TryDropZone(out _, out var ball)) return false;
+        if (goal.Kind != GoalKind.Deliver || !sight.TryDropZone(out var zone, out var ball)) return false;
         var strell = sight.Strell!;
+        // A ball in the pond is not followed in: it lies again at its start in a moment.
+        if (ball.GetComponent<BallOutOfWater>() is { Sunk: true })
+        {
+            body.Legs.Halt();
+            body.Legs.Wait(sight.Frame);
+            return true;
+        }
         var b = ball.Transform.Position;
-        var aim = NextCorner(sight, b, goal.Place);
+        // A goal is entered only through its mouth: the ball is brought to a point out in front of it, then straight in.
+        var facing = Ground.Flat(zone.Transform.Forward);
+        facing = facing.LengthSquared() > 1e-4f ? Vector2.Normalize(facing) : Vector2.UnitY;
+        var outward = new Vector3(facing.X, 0f, facing.Y);
+        var fromMouth = Ground.Flat(b - goal.Place);
+        float along = Vector2.Dot(fromMouth, facing), across = MathF.Abs(facing.X * fromMouth.Y - facing.Y * fromMouth.X);
+        var aim = along > 0f && along < EntryOut + 3f && across < InLine
+            ? goal.Place - outward
+            : NextCorner(sight, b, goal.Place + outward * EntryOut);
         var at = strell.Position;
         var toAim = Ground.Flat(aim - b);
         if (toAim.LengthSquared() < 1e-4f) return true;
@@ -50,7 +69,7 @@ public sealed class HeadTheBall : IPlay
         return true;
     }
 
-    /// <summary>Where the ball is to go next: the first corner of its planned way that it has not yet passed, or the mouth.</summary>
+    /// <summary>Where the ball is to go next: the first corner of its planned way that it has not yet passed, or the end of the way.</summary>
     private Vector3 NextCorner(Sight sight, Vector3 ball, Vector3 mouth)
     {
         if (sight.Frame - plannedAt > ReplanFrames || Ground.Distance(ball, plannedFrom) > ReplanMoved)

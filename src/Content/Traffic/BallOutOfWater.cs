@@ -17,6 +17,9 @@ public sealed class BallOutOfWater : Component
     [NotCopied] private Vector3 start;
     [NotCopied] private bool sunk;
 
+    /// <summary>The ball is in the water, and back at its start a moment later.</summary>
+    public bool Sunk => sunk;
+
     protected override void Start() => start = Transform.Position;
 
     protected override void OnTriggerEnter(Collider other)
