@@ -45,6 +45,9 @@ internal sealed record Options
 
     /// <summary>Instead of the route: this many cycles of a quiet stretch and a rocket into the square's crowd (see <see cref="BlastCycles"/>).</summary>
     public int BlastCycles { get; init; }
+
+    /// <summary>The blast cycles without the window's background warm-up (see <see cref="Strell.Desktop.Hosting.Warmup"/>): the first cycle compiles what it first runs.</summary>
+    public bool Cold { get; init; }
     public RunConfig? Child { get; init; }
 
     public static Options Parse(string[] args)
@@ -74,6 +77,7 @@ internal sealed record Options
                 "--alternate" => o with { Alternate = CheckedAlternate(Next().Split(',')) },
                 "--route" => o with { Route = Next() },
                 "--blast-cycles" => o with { BlastCycles = NextInt() },
+                "--cold" => o with { Cold = true },
                 "--child" => o with { Child = new RunConfig(Next() == "window", NextInt()) },
                 // The child's own settings, after --child.
                 "--size" => o with { Child = WithSize(o.Child!, ParseSize(Next())) },

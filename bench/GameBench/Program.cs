@@ -12,7 +12,7 @@ using Strell.Content.Scenes;
 // managed bytes on the game thread over the measured frames (after the warm-up).
 //   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/GameBench [-- --rounds N] [--frames N]
 //     [--warm N] [--headless-only | --window-only] [--crowds 1,10] [--herds 0,4] [--sizes 1280x720,1920x1080] [--scales 100,67] [--ui-scales 100,150]
-//     [--without sky,Trees,…] [--alternate full,hard,soft,sky,Trees,…] [--capped] [--shadow-map N] [--breakdown] [--rehearse] [--blast-cycles N]
+//     [--without sky,Trees,…] [--alternate full,hard,soft,sky,Trees,…] [--capped] [--shadow-map N] [--breakdown] [--rehearse] [--blast-cycles N [--cold]]
 // Windowed runs are drawn at each size, render scale and interface scale (the player's UI scale); --without adds a run with each pass or static layer left
 // out (see DrawSwitches); --alternate instead runs each windowed configuration once a round, taking turns between the
 // variants ("full": nothing left out) every few frames, which a changing load on a shared machine disturbs far less;
@@ -26,7 +26,7 @@ using Strell.Content.Scenes;
 var o = Options.Parse(args);
 if (o.BlastCycles > 0)
 {
-    BlastCycles.Run(o.BlastCycles, o.Capped);
+    BlastCycles.Run(o.BlastCycles, o.Capped, o.Cold);
     return 0;
 }
 if (o.Child is { } child)

@@ -106,20 +106,18 @@ public class InputRecorderTests
             // The buffers settle in the first seconds; after that a second of lines fits the one in hand. An empty
             // runtime's frame costs nothing itself, so what is counted is the recording.
             PlaySeconds(r, appender, 4);
+            // Each window is one second: sixty frames, one of them handing the second's lines to the writer, so a
+            // frame's or a hand-off's allocation shows in every window. The quietest of up to ten counts: on a loaded
+            // machine the runtime now and then books a frame as allocating most of its 8 KB quantum for its own
+            // book-keeping, which a window of five seconds caught more often than not.
             long least = long.MaxValue;
-            // The quietest of three runs: a loaded machine's runtime now and then counts its own book-keeping.
-            for (int run = 0; run < 3; run++)
+            for (int second = 0; second < 10 && least > 0; second++)
             {
-                long allocated = 0;
-                for (int second = 0; second < 5; second++)
-                {
-                    long before = GC.GetAllocatedBytesForCurrentThread();
-                    r.AdvanceFrames(60);
-                    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-                    // The rest of the second, in which the writer writes.
-                    appender.WaitUntilWritten();
-                }
-                least = Math.Min(least, allocated);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                r.AdvanceFrames(InputRecorder.FramesPerWrite);
+                least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+                // The rest of the second, in which the writer writes.
+                appender.WaitUntilWritten();
             }
             Assert.Equal(0, least);
             recorder.Finish(r.Time.FrameCount);
