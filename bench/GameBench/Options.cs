@@ -29,6 +29,9 @@ internal sealed record Options
     /// <summary>Windowed runs wait for the game's own 60 fps cap, to compare what a player sees (frame rates above it read 60).</summary>
     public bool Capped { get; init; }
 
+    /// <summary>Texels along a side of each of the shadow map's tiles in windowed runs (the game's own size unless given).</summary>
+    public int ShadowMap { get; init; }
+
     /// <summary>
     /// Each run plays the route once unmeasured in the same process first, so the measured pass runs the JIT's
     /// optimised code (uncapped, a short route ends before the runtime has finished optimising the hot methods).
@@ -69,6 +72,7 @@ internal sealed record Options
                 "--without" => o with { Without = CheckedWithout(Next().Split(',')) },
                 "--breakdown" => o with { Breakdown = true },
                 "--capped" => o with { Capped = true },
+                "--shadow-map" => o with { ShadowMap = NextInt() },
                 "--rehearse" => o with { Rehearse = true },
                 "--alternate" => o with { Alternate = CheckedAlternate(Next().Split(',')) },
                 "--route" => o with { Route = Next() },
