@@ -27,7 +27,7 @@ public sealed class FirstRunPlaythroughTests(ITestOutputHelper output) : IDispos
     }
 
     [Fact]
-    public void TheMenuTheTutorialAndTheFirstThreeMissions_ShowNoAdvertisement_AndTheTutorialCostsNoSatietyOrClock()
+    public void TheMenuTheTutorialAndTheFirstThreeMissions_ShowNoAdvertisement_AndTheTutorialShowsTheGame_AtNoCostOfSatietyOrClock()
     {
         r = new Runtime(new RuntimeOptions { Seed = 1, ProfileDirectory = profile, Headless = true, ApplicationIdentifier = StrellContent.ApplicationIdentifier });
         StrellContent.Install(r);
@@ -54,6 +54,9 @@ public sealed class FirstRunPlaythroughTests(ITestOutputHelper output) : IDispos
             if (tutorialFrames == 1) clockAtTutorial = clock;
             if (Control.satiety != satietyAtTutorial || clock != clockAtTutorial)
                 drift.Add($"frame {frames.Count}: satiety {Control.satiety}, mission clock {clock:0.00} s");
+            // The scene fades in from black though game time stands: the steps point at a HUD the player can see.
+            if (tutorialFrames > 90 && r.Find("ScreenFader")?.GetComponent<Engine.UI.Image>() is { Enabled: true } cover && cover.Color.A > 0.01f)
+                drift.Add($"frame {frames.Count}: the screen is still {cover.Color.A:0.00} covered behind the tutorial");
         };
 
         // Ten minutes of the player's time at most.

@@ -36,7 +36,7 @@ public static partial class HudBuilder
         FrameRate(root);
         var fader = Fader(root);
         var pause = PausePanel(root);
-        pause.hideWhileShown = new Component[] { messages.SceneObject.GetComponent<Canvas>()!, captions.SceneObject.AddComponent<Canvas>() };
+        pause.hideWhileShown = new[] { messages.SceneObject.GetComponent<Canvas>()!, captions.SceneObject.AddComponent<Canvas>() };
         pause.legend = KeyLegendOf(r);
         var levelUp = LevelUpPanel(root, out var levelUpText);
         var lose = LosePanelOf(root);

@@ -24,12 +24,8 @@ public sealed class PauseScreen : Component
     public Button? photoButton;
     public Button? saveReplayButton;
 
-    /// <summary>
-    /// What steps aside while the pause screen shows, each a canvas or a renderer switched off: the mission's message
-    /// over its title, the captions under its legend, and the strell's touch controls, which do nothing while the game
-    /// is paused and would otherwise lie under the legend and, at a large interface size, under the pause buttons.
-    /// </summary>
-    public Component[] hideWhileShown = Array.Empty<Component>();
+    /// <summary>HUD parts that step aside while the pause screen shows (the mission's message over its title, the captions under its legend).</summary>
+    public Canvas[] hideWhileShown = Array.Empty<Canvas>();
 
     /// <summary>The legend of keys, shown with the pause screen while no other panel (the settings, say) lies over it.</summary>
     public SceneObject? legend;

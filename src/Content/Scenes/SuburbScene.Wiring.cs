@@ -90,7 +90,9 @@ public static partial class SuburbScene
         hud.Pause.quit = gui.Quit.Transform;
         hud.Pause.guiCamera = gui.Camera;
         hud.Pause.canvas = hud.Canvas;
-        hud.Pause.hideWhileShown = [.. hud.Pause.hideWhileShown, .. ThumbControls(hud, gui)];
+        var aside = gui.Root.AddComponent<ThumbControlsAside>();
+        aside.parts = ThumbControls(hud, gui).ToArray();
+        aside.screens = new[] { hud.Pause.panel!, hud.Win.Root, hud.Lose.Root };
     }
 
     /// <summary>The HUD's buttons of the strell's actions, each under a canvas of its own, and the GUI camera's joystick and buttons bar the pause button.</summary>
