@@ -14,6 +14,7 @@ namespace Strell.Bench.Game;
 internal static class Alternation
 {
     public const int Turn = 20;
+    public const double LateMs = 1.1 * 1000.0 / 60.0;
 
     public static void Run(Runtime runtime, GameWindow window, DrawClock draw, RendererOptions options, string[] variants, int warmFrames, int frames)
     {
@@ -23,6 +24,7 @@ internal static class Alternation
         {
             int v = (f + warmFrames) / Turn % variants.Length;
             Apply(options, variants[v]);
+            draw.Renderer.SetShadows(DrawSwitches.Shadows(variants[v]));
             window.SyncScreen(runtime.Screen);
             long t0 = Stopwatch.GetTimestamp();
             runtime.Step(1.0 / 60, draw.Draw);
@@ -37,7 +39,10 @@ internal static class Alternation
             double mean = 0;
             foreach (double x in t) mean += x;
             mean /= t.Count;
-            Console.WriteLine($"ALTERNATE {(variants[v].Length == 0 ? "full" : "-" + variants[v])} {mean:0.000} {t[t.Count / 2]:0.000} {t[(int)(t.Count * 0.99)]:0.000} {t.Count}");
+            // A frame over 1.1 × 1/60 s missed the 60 fps cap's beat: what a player sees as a hitch when capped.
+            int late = 0;
+            foreach (double x in t) if (x > LateMs) late++;
+            Console.WriteLine($"ALTERNATE {DrawSwitches.Label(variants[v])} {mean:0.000} {t[t.Count / 2]:0.000} {t[(int)(t.Count * 0.99)]:0.000} {t.Count} {100.0 * late / t.Count:0.0}");
         }
     }
 

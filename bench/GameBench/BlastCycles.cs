@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using System.Runtime;
 using System.Numerics;
 using Strell.Content;
+using Strell.Desktop.Hosting;
 using Strell.Desktop.Rendering;
 using Strell.Desktop.Window;
 using Strell.Engine.Core;
@@ -14,19 +16,23 @@ namespace Strell.Bench.Game;
 /// machine falls on both alike: each cycle loads the suburb afresh, stands the strell at the square's east edge facing
 /// its crowd, measures two quiet seconds, fires a rocket into the crowd and measures the two seconds that follow. The
 /// first cycle runs the game's code for the first time (as a player's first blast does); the others run it warm.
-///   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/GameBench -- --blast-cycles 6 [--capped]
+///   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/GameBench -- --blast-cycles 6 [--capped] [--cold]
 /// </summary>
 internal static class BlastCycles
 {
     public const int Window = 120, Warm = 120;
     private static readonly Vector3 Stance = new(38f, 0.25f, 2f);
 
-    public static void Run(int cycles, bool capped)
+    public static void Run(int cycles, bool capped, bool cold)
     {
         string profile = Path.Combine(Path.GetTempPath(), $"strell-blastbench-{Environment.ProcessId}");
         Directory.CreateDirectory(profile);
         using var runtime = new Runtime(new RuntimeOptions { Seed = 1, ProfileDirectory = profile, ScreenWidth = 1280, ScreenHeight = 720 });
         StrellContent.Install(runtime);
+        // As the game's window does, unless the first cycle is to show the code compiled as it first runs.
+        if (!cold) Warmup.Start(runtime);
+        runtime.GetSystem<PhaseFirst>();
+        runtime.GetSystem<PhaseLast>();
         StrellContent.PrepareStart(runtime, 0);
         runtime.Preferences.SetInt("Help", 1);
         runtime.Preferences.SetInt(PlayerData.PlayerLevelKey, 100);
@@ -38,7 +44,7 @@ internal static class BlastCycles
         var draw = new DrawClock(runtime, renderer);
         var quiet = new List<double>();
         var busy = new List<double>();
-        Console.WriteLine($"BlastCycles: {cycles} cycles of {Window} quiet frames and {Window} frames from the shot, 1280x720, {(capped ? "capped at 60 fps" : "uncapped")}, {Environment.ProcessorCount} cores");
+        Console.WriteLine($"BlastCycles: {cycles} cycles of {Window} quiet frames and {Window} frames from the shot, 1280x720, {(capped ? "capped at 60 fps" : "uncapped")}, {(cold ? "code compiled as it first runs" : "code warmed in the background from the start")}, {Environment.ProcessorCount} cores");
         for (int c = 0; c < cycles; c++)
         {
             runtime.LoadSceneNow("suburbScene");
@@ -51,9 +57,24 @@ internal static class BlastCycles
             Control.AddAmmo(1);
             runtime.Find("PLAYER")!.GetComponentInChildren<Shooter>()!.Shot();
             var b = new double[Window];
-            Frames(runtime, window, draw, Window, b);
+            var worst = new Worst();
+            var hit = new Worst { ByPhysics = true };
+            using var log = c == 0 && Environment.GetEnvironmentVariable("STRELL_JITLOG") == "1" ? new JitLog { Listening = true } : null;
+            Frames(runtime, window, draw, Window, b, worst, hit);
             int thrown = HitTally.Current.PeopleLaunched;
             Console.WriteLine($"cycle {c + 1}: quiet {Summary(q)} | blast {Summary(b)} | people and fighters thrown so far {thrown}");
+            Console.WriteLine($"  worst blast frame {worst}");
+            Console.WriteLine($"  busiest physics  {hit}");
+            if (log != null)
+            {
+                Thread.Sleep(500);
+                lock (log.Methods)
+                {
+                    Console.WriteLine($"  jitted after the shot: {log.Methods.Count}");
+                    foreach (var m in log.Methods) Console.WriteLine($"  JIT {m.At:HH:mm:ss.fff} {m.Name}");
+                }
+                log.Listening = false;
+            }
             if (c == 0) continue;
             quiet.AddRange(q);
             busy.AddRange(b);
@@ -62,14 +83,26 @@ internal static class BlastCycles
         try { Directory.Delete(profile, recursive: true); } catch (IOException) { }
     }
 
-    private static void Frames(Runtime runtime, GameWindow window, DrawClock draw, int n, double[]? into)
+    private static void Frames(Runtime runtime, GameWindow window, DrawClock draw, int n, double[]? into, Worst? worst = null, Worst? hit = null)
     {
+        var clock = PhaseClock.Current;
+        var phases = new double[PhaseClock.Count];
         for (int i = 0; i < n; i++)
         {
             window.SyncScreen(runtime.Screen);
+            long jitted = JitInfo.GetCompiledMethodCount(currentThread: true);
+            var jitTime = JitInfo.GetCompilationTime(currentThread: true);
+            int gcs = GC.CollectionCount(0);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
+            clock.Start();
             runtime.Step(1.0 / 60, draw.Draw);
-            if (into != null) into[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            clock.Lap(PhaseClock.Draw);
+            double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            clock.Take(phases);
+            if (into != null) into[i] = ms;
+            worst?.Offer(i, ms, phases, jitted, jitTime, gcs, bytes);
+            hit?.Offer(i, ms, phases, jitted, jitTime, gcs, bytes);
         }
     }
 

@@ -7,7 +7,8 @@ namespace Strell.Bench.Game;
 /// <summary>
 /// What a windowed run may leave out, by name: a pass of the renderer (sky, statics, moving, transparent, ui), the world
 /// of one layer, its static batches and moving objects alike, by the layer's name (Default, Grass, Buildings, Trees,
-/// Decor, People, Vehicles…), the meshes' far versions ("far"), or several joined by '+'.
+/// Decor, People, Vehicles…), the meshes' far versions ("far"), or several joined by '+'. In an alternating run a
+/// variant may also switch the sun's shadows on ("hard", "soft"; they are off otherwise), to compare them side by side.
 /// The frame time without it, beside the full frame's, is what it costs, overlap with everything else included.
 /// </summary>
 internal static class DrawSwitches
@@ -20,8 +21,33 @@ internal static class DrawSwitches
     {
         SuburbLayers.Define();
         foreach (string name in names.Split('+'))
-            if (name != FarVersions && !TryPass(name, out _) && Layers.NameToLayer(name) < 0)
-                throw new ArgumentException($"--without: \"{name}\" is neither a pass (sky, statics, moving, transparent, ui), \"far\" nor a layer name");
+            if (name != FarVersions && !TryPass(name, out _) && !TryShadows(name, out _) && Layers.NameToLayer(name) < 0)
+                throw new ArgumentException($"--without: \"{name}\" is neither a pass (sky, statics, moving, transparent, ui), \"far\", shadows (hard, soft) nor a layer name");
+    }
+
+    /// <summary>The shadows a variant asks for: the last of "hard" or "soft" in it, or none.</summary>
+    public static ShadowQuality Shadows(string names)
+    {
+        var quality = ShadowQuality.Off;
+        foreach (string name in names.Split('+'))
+            if (TryShadows(name, out var q)) quality = q;
+        return quality;
+    }
+
+    /// <summary>A variant as the tables name it: "full" for nothing left out, each part left out with a "-", shadows by their name.</summary>
+    public static string Label(string names)
+    {
+        if (names.Length == 0) return "full";
+        var parts = names.Split('+');
+        for (int i = 0; i < parts.Length; i++)
+            if (!TryShadows(parts[i], out _)) parts[i] = "-" + parts[i];
+        return string.Join('+', parts);
+    }
+
+    private static bool TryShadows(string name, out ShadowQuality quality)
+    {
+        quality = name == "hard" ? ShadowQuality.Hard : name == "soft" ? ShadowQuality.Soft : ShadowQuality.Off;
+        return quality != ShadowQuality.Off;
     }
 
     public static void Apply(RendererOptions options, string names)
@@ -31,6 +57,7 @@ internal static class DrawSwitches
         foreach (string name in names.Split('+'))
         {
             if (name == FarVersions) options.FarVersions = false;
+            else if (TryShadows(name, out _)) { }
             else if (TryPass(name, out var pass)) options.SkippedPasses[(int)pass] = true;
             else options.SkippedLayers |= 1u << Layers.NameToLayer(name);
         }

@@ -24,6 +24,9 @@ internal static class GameRun
     /// <summary>The window keeps the game's 60 fps cap instead of drawing as fast as it can.</summary>
     public static bool Capped;
 
+    /// <summary>Texels along a side of each shadow map tile; 0 for the game's own.</summary>
+    public static int ShadowMap;
+
     public static RunResult Run(RunConfig config, bool breakdown, int warmFrames, int frames, string route)
     {
         string profile = Path.Combine(Path.GetTempPath(), $"strell-gamebench-{Environment.ProcessId}");
@@ -69,11 +72,14 @@ internal static class GameRun
         window.Open();
         using var fonts = new FontSet();
         var options = new RendererOptions();
+        if (ShadowMap > 0) options.ShadowMapSize = ShadowMap;
         DrawSwitches.Apply(options, config.Without);
         using var renderer = new SceneRenderer(options, fonts) { RenderScale = config.Scale / 100f };
         renderer.Breakdown.Enabled = breakdown;
+        renderer.SetShadows(DrawSwitches.Shadows(config.Without));
         runtime.GetSystem<UiSystem>().TextMeasurer = new FontTextMeasurer(fonts);
         var drawClock = new DrawClock(runtime, renderer);
+        renderer.KeepShadowMap = Alternate.Length > 0;
         if (Alternate.Length > 0)
         {
             Alternation.Run(runtime, window, drawClock, options, Alternate, warmFrames, frames);

@@ -29,6 +29,9 @@ internal sealed record Options
     /// <summary>Windowed runs wait for the game's own 60 fps cap, to compare what a player sees (frame rates above it read 60).</summary>
     public bool Capped { get; init; }
 
+    /// <summary>Texels along a side of each of the shadow map's tiles in windowed runs (the game's own size unless given).</summary>
+    public int ShadowMap { get; init; }
+
     /// <summary>
     /// Each run plays the route once unmeasured in the same process first, so the measured pass runs the JIT's
     /// optimised code (uncapped, a short route ends before the runtime has finished optimising the hot methods).
@@ -42,6 +45,9 @@ internal sealed record Options
 
     /// <summary>Instead of the route: this many cycles of a quiet stretch and a rocket into the square's crowd (see <see cref="BlastCycles"/>).</summary>
     public int BlastCycles { get; init; }
+
+    /// <summary>The blast cycles without the window's background warm-up (see <see cref="Strell.Desktop.Hosting.Warmup"/>): the first cycle compiles what it first runs.</summary>
+    public bool Cold { get; init; }
     public RunConfig? Child { get; init; }
 
     public static Options Parse(string[] args)
@@ -66,10 +72,12 @@ internal sealed record Options
                 "--without" => o with { Without = CheckedWithout(Next().Split(',')) },
                 "--breakdown" => o with { Breakdown = true },
                 "--capped" => o with { Capped = true },
+                "--shadow-map" => o with { ShadowMap = NextInt() },
                 "--rehearse" => o with { Rehearse = true },
                 "--alternate" => o with { Alternate = CheckedAlternate(Next().Split(',')) },
                 "--route" => o with { Route = Next() },
                 "--blast-cycles" => o with { BlastCycles = NextInt() },
+                "--cold" => o with { Cold = true },
                 "--child" => o with { Child = new RunConfig(Next() == "window", NextInt()) },
                 // The child's own settings, after --child.
                 "--size" => o with { Child = WithSize(o.Child!, ParseSize(Next())) },

@@ -12,11 +12,13 @@ using Strell.Content.Scenes;
 // managed bytes on the game thread over the measured frames (after the warm-up).
 //   xvfb-run -a -s "-screen 0 1920x1080x24" dotnet run -c Release --project bench/GameBench [-- --rounds N] [--frames N]
 //     [--warm N] [--headless-only | --window-only] [--crowds 1,10] [--herds 0,4] [--sizes 1280x720,1920x1080] [--scales 100,67] [--ui-scales 100,150]
-//     [--without sky,Trees,…] [--alternate full,sky,Trees,…] [--breakdown] [--rehearse] [--blast-cycles N]
+//     [--without sky,Trees,…] [--alternate full,hard,soft,sky,Trees,…] [--capped] [--shadow-map N] [--breakdown] [--rehearse] [--blast-cycles N [--cold]]
 // Windowed runs are drawn at each size, render scale and interface scale (the player's UI scale); --without adds a run with each pass or static layer left
 // out (see DrawSwitches); --alternate instead runs each windowed configuration once a round, taking turns between the
 // variants ("full": nothing left out) every few frames, which a changing load on a shared machine disturbs far less;
-// --capped keeps the game's own 60 fps cap in the window, to compare what a player sees; --breakdown makes the windowed runs wait for the GL after each pass to say where the drawing goes (slower frames:
+// --capped keeps the game's own 60 fps cap in the window, to compare what a player sees (the alternating table counts the frames
+// that missed its beat); "hard" and "soft" among the variants switch the sun's shadows on, --shadow-map N gives each of
+// the shadow map's two tiles N×N texels; --breakdown makes the windowed runs wait for the GL after each pass to say where the drawing goes (slower frames:
 // compare passes with each other); --rehearse plays the route once unmeasured in each run's process first, so the
 // measured pass runs optimised code (without it a headless run is over before the JIT has optimised its hot methods).
 // The virtual screen must hold the largest size.
@@ -24,13 +26,14 @@ using Strell.Content.Scenes;
 var o = Options.Parse(args);
 if (o.BlastCycles > 0)
 {
-    BlastCycles.Run(o.BlastCycles, o.Capped);
+    BlastCycles.Run(o.BlastCycles, o.Capped, o.Cold);
     return 0;
 }
 if (o.Child is { } child)
 {
     GameRun.Alternate = Array.ConvertAll(o.Alternate, a => a == "full" ? "" : a);
     GameRun.Capped = o.Capped;
+    GameRun.ShadowMap = o.ShadowMap;
     if (o.Rehearse) GameRun.Run(child, o.Breakdown, o.Warm, o.Frames, o.Route);
     var r = GameRun.Run(child, o.Breakdown, o.Warm, o.Frames, o.Route);
     Console.WriteLine(r.ToLine());
@@ -84,6 +87,7 @@ static RunResult RunChild(RunConfig config, Options o)
         start.ArgumentList.Add(a);
     if (o.Breakdown) start.ArgumentList.Add("--breakdown");
     if (o.Capped) start.ArgumentList.Add("--capped");
+    if (o.ShadowMap > 0) { start.ArgumentList.Add("--shadow-map"); start.ArgumentList.Add(o.ShadowMap.ToString(CultureInfo.InvariantCulture)); }
     if (o.Rehearse) start.ArgumentList.Add("--rehearse");
     using var p = Process.Start(start)!;
     RunResult? result = null;
@@ -103,6 +107,7 @@ static void AlternateRounds(List<RunConfig> configs, Options o)
     {
         var means = new Dictionary<string, List<double>>();
         var medians = new Dictionary<string, List<double>>();
+        var lates = new Dictionary<string, List<double>>();
         for (int round = 0; round < o.Rounds; round++)
         {
             var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
@@ -112,24 +117,26 @@ static void AlternateRounds(List<RunConfig> configs, Options o)
                          "--route", o.Route, "--alternate", string.Join(',', o.Alternate) })
                 start.ArgumentList.Add(a);
             if (o.Capped) start.ArgumentList.Add("--capped");
+            if (o.ShadowMap > 0) { start.ArgumentList.Add("--shadow-map"); start.ArgumentList.Add(o.ShadowMap.ToString(CultureInfo.InvariantCulture)); }
             using var p = Process.Start(start)!;
             string? line;
             while ((line = p.StandardOutput.ReadLine()) != null)
             {
                 if (!line.StartsWith("ALTERNATE ", StringComparison.Ordinal)) continue;
                 var f = line.Split(' ');
-                if (!means.ContainsKey(f[1])) (means[f[1]], medians[f[1]]) = (new List<double>(), new List<double>());
+                if (!means.ContainsKey(f[1])) (means[f[1]], medians[f[1]], lates[f[1]]) = (new List<double>(), new List<double>(), new List<double>());
                 means[f[1]].Add(double.Parse(f[2], CultureInfo.InvariantCulture));
                 medians[f[1]].Add(double.Parse(f[3], CultureInfo.InvariantCulture));
+                lates[f[1]].Add(double.Parse(f[6], CultureInfo.InvariantCulture));
             }
             p.WaitForExit();
         }
         Console.WriteLine($"{config.Place} {config.ScaleText} {config.Crowd}×, variants taking turns every {Alternation.Turn} frames (medians of {o.Rounds} rounds):");
-        Console.WriteLine($"  {"variant",-22} {"frame ms mean",14} {"frame ms p50",13} {"fps",7}");
+        Console.WriteLine($"  {"variant",-22} {"frame ms mean",14} {"frame ms p50",13} {"fps",7} {"frames > 18.3 ms",17}");
         foreach (var (name, list) in means)
         {
             double mean = Median(list), p50 = Median(medians[name]);
-            Console.WriteLine($"  {name,-22} {mean,14:0.00} {p50,13:0.00} {1000 / mean,7:0.0}");
+            Console.WriteLine($"  {name,-22} {mean,14:0.00} {p50,13:0.00} {1000 / mean,7:0.0} {Median(lates[name]),16:0.0}%");
         }
     }
     Console.WriteLine($"load average at the end: {LoadAverage()}");

@@ -2,13 +2,14 @@ using Strell.Content.Sounds;
 using Strell.Content.Sounds.Music;
 using Strell.Engine.Audio;
 using Strell.Engine.Core;
+using Strell.Game.Combat;
 using Strell.Tests.Shared;
 
 namespace Strell.Content.Tests;
 
 /// <summary>
 /// The whole mix at a busy moment, made as the sound card makes it: the music and the ambience from the mixer, the
-/// effects added on top at full volume (a blast, the strell's horn and a car's, ducking the music as the game does),
+/// effects added on top at full volume (a blast beside the strell, the strell's horn and a car's, ducking the music as the game does),
 /// both channels through the limiter. Written to busy_mix.wav beside the score's renders.
 /// </summary>
 public class BusyMixTests
@@ -66,10 +67,14 @@ public class BusyMixTests
         for (int i = 0; i < stream.Length; i += perFrame)
         {
             foreach (var (name, at) in effects)
-                if (i <= at * Rate && at * Rate < i + perFrame && MixRules.Ducks.TryGetValue(name, out var duck)) track.Duck(duck.Depth, duck.Seconds);
+                if (i <= at * Rate && at * Rate < i + perFrame && DuckOf(name) is { } duck) track.Duck(duck.Depth, duck.Seconds);
             runtime.Step(1.0 / 60.0);
             mixer.Render(stream.AsSpan(i, Math.Min(perFrame, stream.Length - i)));
         }
         return stream;
     }
+
+    // A blast beside the strell ducks through its big hit, in full; the other effects as they start.
+    private static (float Depth, float Seconds)? DuckOf(string name) =>
+        name == SoundNames.Explosion ? MixRules.BigHitDuck(BigHitKind.Blast, 1f) : MixRules.Ducks.TryGetValue(name, out var d) ? d : null;
 }

@@ -9,7 +9,7 @@ namespace Strell.Content.Tests;
 public class HudLayoutTests
 {
     // Screen UI, by the names of its elements; a bar and its icon are one read-out.
-    private static readonly string[][] CanvasControls =
+    public static readonly string[][] CanvasControls =
     {
         new[] { "HealthBar", "HealthBarIcon" }, new[] { "SatietyBar", "SatietyBarIcon" }, new[] { "EnergyBar", "EnergyBarIcon" },
         new[] { "ThirstBar", "ThirstBarIcon" }, new[] { "tovik_menu" }, new[] { "upgrages" },
@@ -18,7 +18,7 @@ public class HudLayoutTests
     };
 
     // The world-space controls the GUI camera draws.
-    private static readonly string[] WorldControls = { "JoystickBase", "jump_btn", Control.SpeedButton, "toot_btn", "pause_btn" };
+    public static readonly string[] WorldControls = { "JoystickBase", "jump_btn", Control.SpeedButton, "toot_btn", "pause_btn" };
 
     [Theory]
     [InlineData(800, 600)]
@@ -47,11 +47,11 @@ public class HudLayoutTests
         foreach (var parts in CanvasControls)
         {
             Rect r = run.Find(parts[0]).GetComponent<RectTransform>()!.ScreenRect;
-            foreach (var part in parts) r = Union(r, run.Find(part).GetComponent<RectTransform>()!.ScreenRect);
+            foreach (var part in parts) r = ScreenBoxes.Union(r, run.Find(part).GetComponent<RectTransform>()!.ScreenRect);
             rects.Add((parts[0], r));
         }
         var gui = run.Find("GUICamera").GetComponent<Camera>()!;
-        foreach (var name in WorldControls) rects.Add((name, OnScreen(gui, run.Find(name).GetComponent<MeshRenderer>()!.WorldBounds, height)));
+        foreach (var name in WorldControls) rects.Add((name, ScreenBoxes.OnScreen(gui, run.Find(name).GetComponent<MeshRenderer>()!.WorldBounds, height)));
 
         foreach (var (name, r) in rects)
             Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.X + r.Width <= width + 0.5f && r.Y + r.Height <= height + 0.5f,
@@ -59,36 +59,8 @@ public class HudLayoutTests
         for (int i = 0; i < rects.Count; i++)
             for (int j = i + 1; j < rects.Count; j++)
             {
-                float overlap = Overlap(rects[i].Rect, rects[j].Rect);
+                float overlap = ScreenBoxes.Overlap(rects[i].Rect, rects[j].Rect);
                 Assert.True(overlap <= 1f, $"{rects[i].Name} {rects[i].Rect} and {rects[j].Name} {rects[j].Rect} overlap by {overlap} px² at {width}×{height}");
             }
-    }
-
-    // The box on screen (top-left pixels) of what the GUI camera draws of these bounds.
-    private static Rect OnScreen(Camera gui, Bounds b, int height)
-    {
-        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
-        for (int k = 0; k < 8; k++)
-        {
-            var corner = new Vector3((k & 1) == 0 ? b.Min.X : b.Max.X, (k & 2) == 0 ? b.Min.Y : b.Max.Y, (k & 4) == 0 ? b.Min.Z : b.Max.Z);
-            var p = gui.WorldToScreenPoint(corner);
-            var top = new Vector2(p.X, height - p.Y);
-            min = Vector2.Min(min, top);
-            max = Vector2.Max(max, top);
-        }
-        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
-    }
-
-    private static Rect Union(Rect a, Rect b)
-    {
-        float x = MathF.Min(a.X, b.X), y = MathF.Min(a.Y, b.Y);
-        return new Rect(x, y, MathF.Max(a.X + a.Width, b.X + b.Width) - x, MathF.Max(a.Y + a.Height, b.Y + b.Height) - y);
-    }
-
-    private static float Overlap(Rect a, Rect b)
-    {
-        float w = MathF.Min(a.X + a.Width, b.X + b.Width) - MathF.Max(a.X, b.X);
-        float h = MathF.Min(a.Y + a.Height, b.Y + b.Height) - MathF.Max(a.Y, b.Y);
-        return w > 0 && h > 0 ? w * h : 0f;
     }
 }

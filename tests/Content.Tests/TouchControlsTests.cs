@@ -82,4 +82,24 @@ public class TouchControlsTests
     }
 
     private static float Depth(Camera cam, SceneObject o) => o.Transform.Position.Z - cam.Transform.Position.Z;
+
+    [Theory]
+    [InlineData("reward")]
+    [InlineData("game over")]
+    public void WhileTheRewardOrTheGameOverIsUp_TheThumbControlsStepAside_ThePauseButtonStays(string screen)
+    {
+        using var run = new SuburbRun(14);
+        run.Frames(3);
+        Assert.True(ScreenBoxes.Drawn(run.Find("RamButton")));
+        if (screen == "reward")
+            for (int i = 0; i < 20; i++) SuburbSceneTests.TaskControllerOf(run).IncrementItem(Game.Combat.ItemType.Coin);
+        else Control.Satiety = 0;
+        run.Frames(3);
+        Assert.NotNull(run.Runtime.Find(screen == "reward" ? "WinScreen" : "LoseMenu"));
+
+        Assert.False(ScreenBoxes.Drawn(run.Find("RamButton")), "the RAM button is drawn over the " + screen);
+        foreach (var name in new[] { "JoystickBase", "joystick_11", "jump_btn", Control.SpeedButton, "toot_btn" })
+            Assert.False(run.Find(name).GetComponent<MeshRenderer>()!.Enabled, $"{name} is drawn over the {screen}");
+        Assert.True(run.Find("pause_btn").GetComponent<MeshRenderer>()!.Enabled);
+    }
 }

@@ -25,7 +25,7 @@ public static partial class FighterBuilder
         anim.PlayAutomatically = false;
         foreach (var (name, clip) in FighterClips.Person(police)) anim.AddClip(clip, name);
         var f = Fighter(o, police ? ManAI.Police : Man, ItemType.Man, 10, police ? PoliceDamage : ManDamage, police ? PoliceReward : ManReward, anim);
-        f.indicator = HealthBarBuilder.Build(r, o.Transform, PersonFigure.Height + 0.4f, layer);
+        f.indicator = HealthBarBuilder.Build(r, o.Transform, PersonFigure.Height + 0.4f);
         return f;
     }
 }

@@ -61,7 +61,7 @@ public static partial class FighterBuilder
         rig.Figure = o.Transform.Find(DogFigure.ModelPath);
         var anim = Clips(o, DogClips.All);
         var f = Fighter(o, ManAI.Dog, ItemType.Dog, DogHealth, DogDamage, DogReward, anim);
-        f.indicator = HealthBarBuilder.Build(r, o.Transform, DogFigure.Height + 0.35f, layer);
+        f.indicator = HealthBarBuilder.Build(r, o.Transform, DogFigure.Height + 0.35f);
         f.soundOnAttack = SoundNames.Bite;
         f.soundDog = SoundNames.DogBark;
         o.GetComponent<NavigationAgent>()!.Radius = 0.35f;

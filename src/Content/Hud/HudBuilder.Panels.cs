@@ -178,7 +178,7 @@ public static partial class HudBuilder
     {
         var holder = UiFactory.CreateStretched(root, "PauseScreen");
         var panel = UiFactory.CreateStretched(holder.Transform, "PausePanel");
-        UiKit.Label(panel.Transform, "PausedTitle", UiKit.Centre, new Vector2(0, 70), new Vector2(800, 90), "PAUSED", 72, TextAnchor.MiddleCenter, Palette.HudText);
+        UiKit.Label(panel.Transform, "PausedTitle", UiKit.Centre, new Vector2(0, 62), new Vector2(400, 76), "PAUSED", 72, TextAnchor.MiddleCenter, Palette.HudText);
         var resume = UiKit.Label(panel.Transform, "ResumeLabel", UiKit.BottomLeft, Vector2.Zero, new Vector2(260, 60), "Resume", 36);
         var quit = UiKit.Label(panel.Transform, "QuitLabel", UiKit.BottomLeft, Vector2.Zero, new Vector2(260, 60), "Restart", 36);
         // The captions stand in for the world-space buttons under them when the keys or a gamepad move the focus; the

@@ -42,6 +42,10 @@ public static class SettingsPanelBuilder
         panel.colourBlind = Toggle(card, 3, "ColourBlind", "Colour-blind palette", panel.ToggleColourBlind, column: 1);
         panel.sprint = Toggle(card, 4, "Sprint", "Sprint key", panel.NextSprint, column: 1);
 
+        // Beside the render scale's row: what it trades.
+        MenuWidgets.Label(card, "SettingsScaleHint", Centre, new Vector2(Columns[1] - 30f, RowY(5) - RowHeight / 2f), new Vector2(500f, 2f * RowHeight),
+            ScaleHint, 20f, TextAnchor.MiddleLeft, MenuArt.Cream.WithAlpha(0.8f));
+
         panel.controls = ControlsPanelBuilder.Build(canvas);
         var controls = MenuWidgets.Button(card, ControlsButton, Centre, new Vector2(Columns[1], RowY(0)), new Vector2(376f, 48f), "Controls…", MenuArt.Cream, fontSize: 24f);
         controls.OnClick.AddListener(panel.OpenControls);
@@ -52,6 +56,9 @@ public static class SettingsPanelBuilder
         overlay.SceneObject.SetActive(false);
         return panel;
     }
+
+    public const string ScaleHint =
+        "Render scale: the share of the window's pixels the town is drawn with. Below 100 % it is faster on a slow graphics card but softer; the interface stays sharp.";
 
     private static float RowY(int row) => FirstRow - row * RowHeight;
 

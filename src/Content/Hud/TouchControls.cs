@@ -70,7 +70,7 @@ public static class TouchControls
         rig.offsets = new[]
         {
             new Vector2(-1.45f, 1.5f) * U, new Vector2(-1.35f, 3.7f) * U, new Vector2(-1.2f, 5.7f) * U, new Vector2(-0.75f, -0.75f) * U,
-            new Vector2(-2.1f, -0.5f) * U, new Vector2(2.1f, -0.5f) * U,
+            new Vector2(-2.1f, -0.7f) * U, new Vector2(2.1f, -0.7f) * U,
         };
         rig.halfHeight = HalfHeight;
         rig.baseMargin = new Vector2(1.9f, 1.9f) * U;

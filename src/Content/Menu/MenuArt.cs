@@ -13,7 +13,7 @@ public static class MenuArt
     public const int LevelButtonWidth = 200, LevelButtonHeight = 140;
 
     public static readonly Color PanelTint = new(0.07f, 0.1f, 0.17f, 0.78f);
-    public static readonly Color OverlayPanelTint = new(0.09f, 0.12f, 0.2f, 0.96f);
+    public static readonly Color OverlayPanelTint = new(0.09f, 0.12f, 0.2f, 1f);
     public static readonly Color DimTint = new(0.02f, 0.03f, 0.06f, 0.62f);
     public static readonly Color Cream = Color.FromHex(0xFFF6E4);
     public static readonly Color Ink = Color.FromHex(0x23262E);

@@ -52,9 +52,9 @@ public static class CameraRigBuilder
 
         // The arrow floats ahead of the strell, over the middle of the view; the mission turns it towards its place.
         var arrow = r.CreateObject("MissionArrow", rig.Transform);
-        arrow.Layer = SuburbLayers.Player;
+        arrow.Layer = SuburbLayers.Labels;
         arrow.Transform.LocalPosition = ArrowAt;
-        var look = ScenePieces.Visual(r, "MissionArrowMesh", arrow.Transform, GuideMeshes.Arrow, Vector3.Zero, 0f, SuburbLayers.Player, isStatic: false, shadows: false);
+        var look = ScenePieces.Visual(r, "MissionArrowMesh", arrow.Transform, GuideMeshes.Arrow, Vector3.Zero, 0f, SuburbLayers.Labels, isStatic: false, shadows: false);
         look.Transform.LocalPosition = Vector3.Zero;
         look.AddComponent<Hover>().height = 0.18f;
         look.AddComponent<ArrowFacing>().view = cam;
@@ -77,6 +77,8 @@ public static class CameraRigBuilder
         cull[SuburbLayers.Trees] = 160f;
         cull[SuburbLayers.Buildings] = 190f;
         cull[SuburbLayers.People] = PeopleDrawn;
+        // A fighter's bar goes with the fighter; a popup or a name farther off could not be read.
+        cull[SuburbLayers.Labels] = PeopleDrawn;
         o.AddComponent<CullDistances>().distances = cull;
         return cam;
     }

@@ -105,7 +105,7 @@ public static class HerdBuilder
     private static WorldText NameTag(Runtime r, Transform strell, bool baby)
     {
         var o = r.CreateObject("Name", strell);
-        o.Layer = SuburbLayers.Player;
+        o.Layer = SuburbLayers.Labels;
         o.Transform.LocalPosition = new Vector3(0, baby ? 2.6f : 2.25f, 0);
         var text = o.AddComponent<WorldText>();
         text.Facing = BillboardFacing.Camera;

@@ -5,7 +5,7 @@ namespace Strell.Content.Scenes;
 /// <summary>
 /// Photo mode's camera and its controller: the camera sees the suburb as the game's does, on an object that stays
 /// inactive (so it is never one of the scene's cameras), and keeps out of the ground, the buildings, the trees, the
-/// props, the cars and the people; the pause screen's Photo button opens it.
+/// props, the cars and the people, and draws none of the labels over the world; the pause screen's Photo button opens it.
 /// </summary>
 public static class PhotoModeBuilder
 {
@@ -20,6 +20,7 @@ public static class PhotoModeBuilder
         photo.view = view;
         photo.layers = LayerMask.Of(SuburbLayers.Hard, SuburbLayers.Water, SuburbLayers.Grass, SuburbLayers.Buildings, SuburbLayers.Props,
             SuburbLayers.Trees, SuburbLayers.Decor, SuburbLayers.Vehicles, SuburbLayers.People);
+        photo.labels = LayerMask.Of(SuburbLayers.Labels);
         pause.photoButton?.OnClick.AddListener(photo.Open);
         return photo;
     }

@@ -35,7 +35,7 @@ public static class PoolBuilder
     private static SceneObject Popup(Runtime r, Transform parent)
     {
         var o = r.CreateObject("Popup", parent);
-        o.Layer = SuburbLayers.Player;
+        o.Layer = SuburbLayers.Labels;
         var text = o.AddComponent<WorldText>();
         text.Size = 0.75f;
         text.Bold = true;

@@ -36,6 +36,12 @@ public static class SuburbLayers
     /// <summary>Trigger volumes that only the follow camera keeps out of: tree crowns, barrier posts and arms.</summary>
     public const int CameraVolumes = 20;
 
+    /// <summary>
+    /// What the game writes over the world rather than being of it: the fighters' health bars, the popups, the names
+    /// over companions and the mission arrow. The game's camera draws them; photo mode's leaves them out.
+    /// </summary>
+    public const int Labels = 21;
+
     public static void Define()
     {
         Layers.Define(Grass, "Grass");
@@ -51,6 +57,7 @@ public static class SuburbLayers
         Layers.Define(Vehicles, "Vehicles");
         Layers.Define(Effects, "Effects");
         Layers.Define(CameraVolumes, "CameraVolumes");
+        Layers.Define(Labels, "Labels");
     }
 
     /// <summary>Everything the world's camera draws: all but the touch controls and the screen UI.</summary>

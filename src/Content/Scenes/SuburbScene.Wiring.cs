@@ -90,5 +90,22 @@ public static partial class SuburbScene
         hud.Pause.quit = gui.Quit.Transform;
         hud.Pause.guiCamera = gui.Camera;
         hud.Pause.canvas = hud.Canvas;
+        var aside = gui.Root.AddComponent<ThumbControlsAside>();
+        aside.parts = ThumbControls(hud, gui).ToArray();
+        aside.screens = new[] { hud.Pause.panel!, hud.Win.Root, hud.Lose.Root };
+    }
+
+    /// <summary>The HUD's buttons of the strell's actions, each under a canvas of its own, and the GUI camera's joystick and buttons bar the pause button.</summary>
+    private static List<Component> ThumbControls(HudRefs hud, TouchControls.Rig gui)
+    {
+        var parts = new List<Component>();
+        foreach (var name in new[] { "RamButton", "BazookaButton", Control.DrinkButton, CombatPlaces.PeeButtonName, Herd.CompanionButtonName, Herd.BabyButtonName })
+            if (hud.Canvas.Transform.Find(name) is { } button)
+                parts.Add(button.SceneObject.GetComponent<Engine.UI.Canvas>() ?? button.SceneObject.AddComponent<Engine.UI.Canvas>());
+        var renderers = new List<Engine.Rendering.MeshRenderer>();
+        foreach (var name in new[] { TouchControls.JoystickBaseName, TouchControls.JumpName, Control.SpeedButton, "toot_btn" })
+            gui.Root.Transform.FindDeep(name)?.SceneObject.GetComponentsInChildren(renderers, includeInactive: true);
+        parts.AddRange(renderers);
+        return parts;
     }
 }

@@ -1,5 +1,6 @@
 using Strell.Engine.Audio;
 using Strell.Engine.Core;
+using Strell.Game.Combat;
 using Strell.Game.Player;
 using MissionTimer = Strell.Game.Missions.Timer;
 
@@ -7,9 +8,11 @@ namespace Strell.Content.Sounds;
 
 /// <summary>
 /// Chooses the music of a scene and follows the game with it: the scene's loop; in a timed mission's last
-/// <see cref="RiseSeconds"/> the loop rises; under the pause screen it is muffled; the tutorial's panel and the loud
-/// effects duck it; the mission's chime, the level-up fanfare and the game-over descent each bring their sting. It
-/// hears the effects as they start (the audio system's event), so the game's code plays them as it always did.
+/// <see cref="RiseSeconds"/> the loop rises; under the pause screen it is muffled; the tutorial's panel, the loud
+/// effects and the big hits (throws, drownings, knock-downs, blasts: as hard as the strell feels them) duck it; the
+/// mission's chime, the level-up fanfare and the game-over descent each bring their sting. It hears the effects as
+/// they start (the audio system's event) and the hits as they land (the hit tally's), so the game's code plays and
+/// raises them as it always did.
 /// </summary>
 public sealed class MusicCues : Component
 {
@@ -22,6 +25,8 @@ public sealed class MusicCues : Component
     [NotCopied] private AudioSystem? audio;
     [NotCopied] private Action<AudioClip>? onStarted;
     [NotCopied] private MissionTimer? timer;
+    [NotCopied] private HitTally? hits;
+    [NotCopied] private Action<BigHit>? onHit;
 
     protected override void OnEnable()
     {
@@ -29,11 +34,16 @@ public sealed class MusicCues : Component
         soundtrack = audio.Soundtrack;
         onStarted ??= Heard;
         audio.Started += onStarted;
+        hits = HitTally.Current;
+        onHit ??= Felt;
+        hits.BigHit += onHit;
     }
 
     protected override void OnDisable()
     {
         if (audio != null && onStarted != null) audio.Started -= onStarted;
+        if (hits != null && onHit != null) hits.BigHit -= onHit;
+        hits = null;
     }
 
     protected override void Start()
@@ -55,5 +65,11 @@ public sealed class MusicCues : Component
     {
         if (MixRules.Stings.TryGetValue(clip.Name, out var sting)) soundtrack!.PlaySting(sting);
         else if (MixRules.Ducks.TryGetValue(clip.Name, out var duck)) soundtrack!.Duck(duck.Depth, duck.Seconds);
+    }
+
+    private void Felt(BigHit hit)
+    {
+        var (depth, seconds) = MixRules.BigHitDuck(hit.Kind, hit.Strength);
+        if (depth > 0f) soundtrack!.Duck(depth, seconds);
     }
 }

@@ -98,6 +98,7 @@ public static partial class Launcher
         var bindings = o.Headless ? null : NativeBindings.Start();
         StrellContent.Install(runtime);
         moreContent?.Invoke(runtime);
+        if (!o.Headless) Warmup.Start(runtime);
         string scene = o.Scene ?? StrellContent.DefaultScene;
         if (!runtime.Scenes.Contains(scene))
         {

@@ -19,7 +19,10 @@ internal sealed class FrameLighting
 
     /// <summary>0 none, 1 hard, 2 soft (3×3 filtered).</summary>
     public int ShadowMode;
-    public Matrix4x4 LightViewProjection;
-    public float ShadowTexel;
+    /// <summary>The sun's view and projection for the shadow map's near tile and for its far tile.</summary>
+    public Matrix4x4 LightViewProjection, FarLightViewProjection;
+
+    /// <summary>One texel of the whole map (both tiles side by side), across and up.</summary>
+    public Vector2 ShadowTexel;
     public Texture2D ShadowTexture;
 }

@@ -50,7 +50,7 @@ internal sealed class SceneRenderer : IDisposable
     public void SetShadows(ShadowQuality quality)
     {
         options.Shadows = quality;
-        if (quality == ShadowQuality.Off)
+        if (quality == ShadowQuality.Off && !KeepShadowMap)
         {
             shadows?.Dispose();
             shadows = null;
@@ -60,6 +60,9 @@ internal sealed class SceneRenderer : IDisposable
             shadows ??= new ShadowMap(options.ShadowMapSize, options.ShadowRange);
         }
     }
+
+    /// <summary>Keeps the shadow map while shadows are off, for a benchmark that switches them every few frames.</summary>
+    public bool KeepShadowMap { get; set; }
 
     public FontSet Fonts { get; }
 
@@ -196,7 +199,7 @@ internal sealed class SceneRenderer : IDisposable
         SceneLighting.Fill(lighting, world, cam);
         lighting.ShadowMode = 0;
         // Only the main camera's view gets sun shadows; the map is drawn before the camera clears the screen.
-        if (shadows != null && cam.ClearFlags != CameraClear.DepthOnly && (cam.CompareTag(EngineCamera.MainCameraTag) || cam == world.Viewfinder))
+        if (shadows != null && options.Shadows != ShadowQuality.Off && cam.ClearFlags != CameraClear.DepthOnly && (cam.CompareTag(EngineCamera.MainCameraTag) || cam == world.Viewfinder))
         {
             shadows.Render(world, cam, lighting.SunDirection, opaque, statics, lighting, (int)options.Shadows);
             DrawCalls += shadows.DrawCalls;

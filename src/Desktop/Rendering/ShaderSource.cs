@@ -43,9 +43,11 @@ internal static class ShaderSource
         out vec3 fragWorld;
         #ifdef SHADOWED
         uniform mat4 lightVP;
+        uniform mat4 lightVPFar;
         out vec3 fragBase;
         out vec4 fragSun;
         out vec4 fragLight;
+        out vec3 fragLightFar;
         #else
         out vec4 fragColor;
         #endif
@@ -84,6 +86,7 @@ internal static class ShaderSource
             fragSun = vec4(sun, facing);
             // The sun's projection is orthographic, so its coordinates interpolate exactly across a triangle.
             fragLight = vec4((lightVP * world).xyz * 0.5 + 0.5, clear);
+            fragLightFar = (lightVPFar * world).xyz * 0.5 + 0.5;
         #else
             fragColor = vec4(albedo * light + sun, clear);
         #endif
@@ -97,14 +100,25 @@ internal static class ShaderSource
         in vec3 fragBase;
         in vec4 fragSun;
         in vec4 fragLight;
+        in vec3 fragLightFar;
         uniform sampler2D shadowMap;
         uniform int shadowMode;
-        uniform float shadowTexel;
+        uniform vec2 shadowTexel;
 
+        // The map holds two tiles side by side: the near one (finer) where it reaches, with room for the filter's
+        // taps inside it, else the far one.
         float sunVisibility()
         {
             vec3 p = fragLight.xyz;
-            if (p.x <= 0.0 || p.y <= 0.0 || p.x >= 1.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float tile = 0.0;
+            float edge = 2.0 * shadowTexel.y;
+            if (p.x <= edge || p.y <= edge || p.x >= 1.0 - edge || p.y >= 1.0 - edge || p.z >= 1.0)
+            {
+                p = fragLightFar;
+                tile = 1.0;
+                if (p.x <= 0.0 || p.y <= 0.0 || p.x >= 1.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            }
+            p.x = (p.x + tile) * 0.5;
             float bias = max(0.006 * (1.0 - fragSun.w), 0.0015);
             if (shadowMode == 1) return p.z - bias > texture(shadowMap, p.xy).r ? 0.0 : 1.0;
             float lit = 0.0;

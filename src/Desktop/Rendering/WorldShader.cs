@@ -11,7 +11,7 @@ namespace Strell.Desktop.Rendering;
 internal sealed unsafe class WorldShader : IDisposable
 {
     private readonly int sunDirection, sunColor, ambient, viewPos, fogColor, fogFactor;
-    private readonly int pointCount, pointPosition, pointColor, pointRange, lightVP, shadowMode, shadowTexel;
+    private readonly int pointCount, pointPosition, pointColor, pointRange, lightVP, lightVPFar, shadowMode, shadowTexel;
     private readonly int seeFrom, seeTo;
     private Vector4 seeFromValue, seeToValue;
     private bool seeing;
@@ -40,6 +40,7 @@ internal sealed unsafe class WorldShader : IDisposable
         pointColor = GetShaderLocation(Shader, "pointColor");
         pointRange = GetShaderLocation(Shader, "pointRange");
         lightVP = GetShaderLocation(Shader, "lightVP");
+        lightVPFar = GetShaderLocation(Shader, "lightVPFar");
         shadowMode = GetShaderLocation(Shader, "shadowMode");
         shadowTexel = GetShaderLocation(Shader, "shadowTexel");
         seeFrom = GetShaderLocation(Shader, "seeFrom");
@@ -76,7 +77,8 @@ internal sealed unsafe class WorldShader : IDisposable
         if (l.ShadowMode != 0)
         {
             SetShaderValueMatrix(Shader, lightVP, l.LightViewProjection);
-            SetShaderValue(Shader, shadowTexel, l.ShadowTexel, ShaderUniformDataType.Float);
+            SetShaderValueMatrix(Shader, lightVPFar, l.FarLightViewProjection);
+            SetShaderValue(Shader, shadowTexel, l.ShadowTexel, ShaderUniformDataType.Vec2);
             Material.Maps[(int)MaterialMapIndex.Normal].Texture = l.ShadowTexture;
         }
     }

@@ -35,6 +35,8 @@ internal sealed class TickRun(Runtime runtime, GameWindow window, WindowFrame fr
                 loads = runtime.SceneLoadCount;
                 first = prepare = true;
             }
+            // The run's first drawn frame comes after its scene's preparation (a replay has none), with first still set.
+            bool firstDrawn = first && (!prepare || controls != null) && monitor.Draws!.Frames == 0;
             double elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             controls?.Poll();
             int due = clock.Advance(first ? TickClock.TickSeconds : elapsed * (controls?.Speed ?? 1));
@@ -62,13 +64,24 @@ internal sealed class TickRun(Runtime runtime, GameWindow window, WindowFrame fr
                 frame.IsLast = ticks == limit;
                 frame.Tick = ticks;
                 monitor.BeginFrame();
-                // A new scene's first tick is not drawn: its drawing is prepared after it (see WindowFrame.Prepare),
-                // and the scene's first frame, one tick again, is drawn without waiting for that work.
+                // A new scene's first ticks are not drawn: its drawing is prepared after them (see WindowFrame.Prepare),
+                // and the scene's first frame, one tick again, is drawn without waiting for that work. They run up to
+                // the scene's first physics step (1/60 s ticks meet the 0.02 s steps at the second tick), whose first
+                // run is the slowest of all and would otherwise hold up the first frame.
                 if (prepare && ticks < limit && controls == null)
                 {
                     prepare = false;
+                    long steps = runtime.Time.FixedStepCount;
                     runtime.Step(TickClock.TickSeconds);
                     monitor.EndFrame();
+                    while (runtime.Time.FixedStepCount == steps && ticks + 1 < limit && !runtime.QuitRequested && runtime.SceneLoadCount == loads)
+                    {
+                        ticks++;
+                        frame.Tick = ticks;
+                        monitor.BeginFrame();
+                        runtime.Step(TickClock.TickSeconds);
+                        monitor.EndFrame();
+                    }
                     if (runtime.QuitRequested)
                     {
                         frame.Draw();
@@ -86,6 +99,7 @@ internal sealed class TickRun(Runtime runtime, GameWindow window, WindowFrame fr
                 if (!drawsNow && runtime.QuitRequested) frame.Draw();
                 if (drawsNow || runtime.QuitRequested)
                 {
+                    if (firstDrawn) monitor.Draws!.FirstFrameMs = Stopwatch.GetElapsedTime(now).TotalMilliseconds;
                     monitor.Draws!.Record(frame.LastDrawMs, frame.LastDrawBytes);
                     break;
                 }

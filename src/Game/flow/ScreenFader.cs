@@ -1,15 +1,17 @@
 namespace Strell.Game.Flow;
 
 /// <summary>
-/// A full-screen cover that fades in and out in game time, holds at half cover behind the pause screen, and reports
+/// A full-screen cover that fades in and out in real time, holds at half cover behind the pause screen, and reports
 /// the end of a fade. Its balance runs past 1 and below 0 by the hold times, so a fade can linger before it ends.
+/// Real time, since a scene may open with game time held (the first-run tutorial holds it from its first frame) and
+/// its picture must still come out of the dark.
 /// </summary>
 public sealed class ScreenFader : Component
 {
     /// <summary>The cover's opacity; the parts beyond 0..1 are hold times.</summary>
     public float fadeBalance;
     public FadeState fadeState;
-    /// <summary>Balance change per second of game time.</summary>
+    /// <summary>Balance change per real second.</summary>
     public float fadeSpeed;
     public float fromInDelay;
     public float fromOutDelay;
@@ -41,8 +43,8 @@ public sealed class ScreenFader : Component
         }
         switch (fadeState)
         {
-            case FadeState.In: fadeBalance += Time.DeltaTime * fadeSpeed; break;
-            case FadeState.Out: fadeBalance -= Time.DeltaTime * fadeSpeed; break;
+            case FadeState.In: fadeBalance += Time.UnscaledDeltaTime * fadeSpeed; break;
+            case FadeState.Out: fadeBalance -= Time.UnscaledDeltaTime * fadeSpeed; break;
             case FadeState.InEnd: fadeBalance = fromInDelay + 1f; break;
             case FadeState.OutEnd: fadeBalance = -fromOutDelay; break;
             case FadeState.Pause: fadeBalance = 0.5f; break;

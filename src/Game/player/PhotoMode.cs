@@ -5,9 +5,9 @@ namespace Strell.Game.Player;
 /// <summary>
 /// Photo mode: from the pause screen's Photo button or the photo key (F9 unless the player bound another), the game
 /// stands still and a camera of its own flies freely within <see cref="reach"/> of the strell, never into what
-/// <see cref="layers"/> holds, with the HUD gone and a slight vignette; F12 or the gamepad's A keeps a picture, Esc (or B,
-/// or the photo key) goes back to the pause screen. Its camera is no camera of the scene's (its object stays inactive)
-/// and the game reads nothing of it; while it is up the input is its own (<see cref="InputState.Captured"/>), so nothing
+/// <see cref="layers"/> holds, with the HUD and the labels over the world (<see cref="labels"/>) gone and a slight
+/// vignette; F12 or the gamepad's A keeps a picture, Esc (or B, or the photo key) goes back to the pause screen. Its
+/// camera is no camera of the scene's (its object stays inactive) and the game reads nothing of it; while it is up the input is its own (<see cref="InputState.Captured"/>), so nothing
 /// else in the game moves, and on leaving the camera goes back to where it rests: the game goes on as from a pause.
 /// </summary>
 public sealed partial class PhotoMode : Component
@@ -17,6 +17,12 @@ public sealed partial class PhotoMode : Component
 
     /// <summary>What the camera never flies into (walls, roofs, trees, the ground).</summary>
     public LayerMask layers = LayerMask.Nothing;
+
+    /// <summary>
+    /// What the game's camera draws and a photo leaves out, as it leaves out the HUD: the bars, popups and names the
+    /// game writes over the world.
+    /// </summary>
+    public LayerMask labels = LayerMask.Nothing;
 
     /// <summary>How far from the strell the camera may go, in units.</summary>
     public float reach = 25f;
@@ -132,7 +138,7 @@ public sealed partial class PhotoMode : Component
         var v = view!;
         v.NearClipPlane = game.NearClipPlane;
         v.FarClipPlane = game.FarClipPlane;
-        v.CullingMask = game.CullingMask;
+        v.CullingMask = new LayerMask(game.CullingMask.Value & ~labels.Value);
         v.ClearFlags = game.ClearFlags;
         v.FieldOfView = game.FieldOfView;
         v.LayerCullDistances = game.LayerCullDistances;

@@ -88,9 +88,25 @@ public sealed class ScreenFaderTests : GameTest
         Frames(1);
         Assert.Equal(0.5f, fader.fadeBalance);
         Assert.Equal(0.5f, image.Color.A);
-        fader.fadeState = FadeState.Out;
         Frames(30);
         Assert.Equal(0.5f, fader.fadeBalance);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.1f)]
+    [InlineData(1f)]
+    public void AFade_RunsInRealTime_WhateverGameTimeDoes(float timeScale)
+    {
+        // A scene that opens with game time held (the first-run tutorial) must still come out of the dark.
+        R.Time.TimeScale = timeScale;
+        fader.SetState(FadeState.Out);
+        Frames(30);
+        Assert.Equal(0.5f, fader.fadeBalance, 0.01f);
+        Assert.Equal(0.5f, image.Color.A, 0.01f);
+        Frames(30);
+        Assert.Equal(FadeState.OutEnd, fader.fadeState);
+        Assert.Equal(0f, image.Color.A);
     }
 
     [Fact]

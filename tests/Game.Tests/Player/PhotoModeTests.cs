@@ -3,6 +3,7 @@ using Strell.Engine.Core;
 using Strell.Engine.Input;
 using Strell.Engine.Physics;
 using Strell.Engine.Rendering;
+using Strell.Game.Flow;
 using Strell.Game.Player;
 using Strell.Game.Tests.Support;
 
@@ -72,5 +73,55 @@ public sealed class PhotoModeTests : IDisposable
         Assert.Equal(gameCamera, game.Transform.Position);
         Assert.Equal(gameTurn, game.Transform.Rotation);
         Assert.Equal(Vector3.Zero, photo.view!.Transform.Position);
+    }
+
+    [Fact]
+    public void ThePhoto_LeavesOutTheBarsPopupsNamesAndArrow_AndDrawsEverythingElseTheGameDoes()
+    {
+        var r = play.Runtime;
+        play.Frames(20);
+        r.FindObjectOfType<PopupBoard>()!.Show("+25", play.Player.Transform, new Vector3(0, 2, 0), Color.Yellow);
+        r.InputSource = new InputScriptPlayer(InputScript.Parse("1 key f9\n", "photo.txt"));
+        play.Frames(5);
+        var photo = r.FindObjectOfType<PhotoMode>()!;
+        Assert.True(photo.Active);
+        var game = Camera.Main!;
+        var view = r.GetSystem<RenderWorld>().Viewfinder!;
+
+        // What the game writes over the world: every world text, the fighters' bars and the mission arrow.
+        var labels = new HashSet<SceneObject>();
+        var bars = new List<HealthIndicator>();
+        var texts = new List<WorldText>();
+        var all = new List<Component>();
+        foreach (var root in r.Roots)
+        {
+            root.GetComponentsInChildren(bars, includeInactive: true);
+            foreach (var b in bars) labels.UnionWith(new[] { b.sr_back!.SceneObject, b.sr_fill!.SceneObject });
+            root.GetComponentsInChildren(texts, includeInactive: true);
+            foreach (var t in texts) labels.Add(t.SceneObject);
+            var arrow = root.Transform.Find("MissionArrow");
+            if (arrow != null) labels.Add(arrow.GetChild(0).SceneObject);
+            var found = new List<MeshRenderer>();
+            root.GetComponentsInChildren(found, includeInactive: true);
+            all.AddRange(found);
+            var sprites = new List<SpriteRenderer>();
+            root.GetComponentsInChildren(sprites, includeInactive: true);
+            all.AddRange(sprites);
+            all.AddRange(texts);
+        }
+        Assert.True(bars.Count > 5, $"only {bars.Count} fighters' bars in the suburb");
+        Assert.Contains(texts, t => t.Text == "+25" && t.SceneObject.ActiveInHierarchy);
+        Assert.Contains(labels, o => o.Name == "MissionArrowMesh");
+
+        foreach (var c in all)
+        {
+            var o = c.SceneObject;
+            if (!game.CullingMask.Contains(o.Layer)) continue;
+            bool drawn = view.CullingMask.Contains(o.Layer);
+            if (labels.Contains(o)) Assert.False(drawn, $"the photo draws {o.Name} over the world");
+            else Assert.True(drawn, $"the photo leaves out {o.Name} of layer {Layers.LayerToName(o.Layer)}");
+        }
+        // The game's own camera draws them all the while.
+        foreach (var o in labels) Assert.True(game.CullingMask.Contains(o.Layer), $"the game no longer draws {o.Name}");
     }
 }

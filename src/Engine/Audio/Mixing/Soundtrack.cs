@@ -92,6 +92,10 @@ public sealed class Soundtrack
         asked.DuckSerial = published.DuckSerial + 1;
     }
 
+    /// <summary>The last duck asked (depth 0..1, seconds), and how many separate ducks have been asked (ducks of one frame are one).</summary>
+    public (float Depth, float Seconds) Ducking => (asked.DuckDepth, asked.DuckSeconds);
+    public int DuckCount => asked.DuckSerial;
+
     /// <summary>The index of an ambience of the library, or -1.</summary>
     public int AmbienceIndex(string name) => library?.AmbienceIndex(name) ?? -1;
 

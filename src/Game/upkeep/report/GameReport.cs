@@ -32,6 +32,9 @@ public sealed class GameReport
     /// <summary>The open menu screen or panel and its focused control.</summary>
     public UiReport? Ui { get; set; }
 
+    /// <summary>The advertisements shown so far and the play time that paces them.</summary>
+    public AdsReport? Ads { get; set; }
+
     /// <summary>The suburb's pedestrians: driven now, knocked down, and all of them.</summary>
     public CrowdReport? People { get; set; }
 

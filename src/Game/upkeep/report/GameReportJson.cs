@@ -32,6 +32,7 @@ public static class GameReportJson
         Mission(w, r.Mission);
         Panels(w, r.Panels);
         Ui(w, r.Ui);
+        Ads(w, r.Ads);
         People(w, r.People);
         Fighters(w, r.Fighters);
         Traffic(w, r.Traffic);
@@ -100,6 +101,17 @@ public static class GameReportJson
         w.WriteStartObject("ui");
         String(w, "screen", u.Screen);
         String(w, "focus", u.Focus);
+        w.WriteEndObject();
+    }
+
+    private static void Ads(Utf8JsonWriter w, AdsReport? a)
+    {
+        if (a == null) { w.WriteNull("ads"); return; }
+        w.WriteStartObject("ads");
+        w.WriteNumber("interstitials", a.Interstitials);
+        w.WriteNumber("rewarded", a.Rewarded);
+        String(w, "showing", a.Showing);
+        w.WriteNumber("playSeconds", a.PlaySeconds);
         w.WriteEndObject();
     }
 

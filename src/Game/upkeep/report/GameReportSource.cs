@@ -61,6 +61,9 @@ public sealed class GameReportSource : IGameReportSource
         if (control != null || hub != null) report.Panels = Panels(control, hub);
         var ui = runtime.GetSystem<Strell.Engine.UI.UiSystem>();
         report.Ui = new UiReport(ui.ActiveFocusGroup?.Name, ui.FocusedButton?.Name);
+        var ads = runtime.GetSystem<Strell.Engine.Ads.AdService>();
+        report.Ads = new AdsReport(ads.InterstitialsShown, ads.RewardedShown, ads.ShowingKind is { } kind ? (kind == Strell.Engine.Ads.AdKind.Interstitial ? "interstitial" : "rewarded") : null,
+            Math.Round(ads.PlaySeconds, 1));
         report.People = Crowd.Report();
         report.Fighters = Fighters(runtime);
         report.Traffic = Traffic(runtime);
