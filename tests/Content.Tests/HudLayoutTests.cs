@@ -1,11 +1,13 @@
 using System.Numerics;
+using Strell.Content.Hud;
+using Strell.Engine.Platform;
 using Strell.Engine.Rendering;
 using Strell.Engine.UI;
 using Strell.Game.Flow;
 using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
-/// <summary>No two controls of the HUD overlap, and all are on screen, from 4:3 to 21:9 and from 800×600 to 3840×2160.</summary>
+/// <summary>No two controls of the HUD overlap, and all are on screen, from 4:3 to 21:9 and from 800×600 to 3840×2160, at every interface size.</summary>
 public class HudLayoutTests
 {
     // Screen UI, by the names of its elements; a bar and its icon are one read-out.
@@ -20,27 +22,37 @@ public class HudLayoutTests
     // The world-space controls the GUI camera draws.
     public static readonly string[] WorldControls = { "JoystickBase", "jump_btn", Control.SpeedButton, "toot_btn", "pause_btn" };
 
-    [Theory]
-    [InlineData(800, 600)]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 720)]
-    [InlineData(1366, 768)]
-    [InlineData(1920, 1080)]
-    [InlineData(1920, 1200)]
-    [InlineData(2560, 1080)]
-    [InlineData(3440, 1440)]
-    [InlineData(3840, 2160)]
-    public void NoTwoControls_Overlap_AndAllAreOnScreen(int width, int height)
+    private static readonly (int Width, int Height)[] Sizes =
     {
-        // A timed mission (the clock shows), with ammunition (the fire button shows), captions and the frame rate on.
+        (800, 600), (1024, 768), (1280, 720), (1366, 768), (1920, 1080), (1920, 1200), (2560, 1080), (3440, 1440), (3840, 2160),
+    };
+
+    /// <summary>Every window size at every interface size the settings offer.</summary>
+    public static TheoryData<int, int, int> SizesAndScales()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (var (w, h) in Sizes)
+            for (int ui = UserSettings.MinUiScale; ui <= UserSettings.MaxUiScale; ui += SettingsPanel.UiScaleStep) data.Add(w, h, ui);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(SizesAndScales))]
+    public void NoTwoControls_Overlap_AndAllAreOnScreen(int width, int height, int uiScale)
+    {
+        // A timed mission (the clock shows), with ammunition (the fire button shows), by water (the drink button shows),
+        // captions and the frame rate on.
         using var run = new SuburbRun(10, width, height);
         run.Settings.Captions = true;
         run.Settings.ShowFrameRate = true;
+        run.Settings.UiScale = uiScale;
         run.Runtime.Screen.FramesPerSecond = 60;
         run.Frames(3);
         Control.AddAmmo(3);
         AudioM.PlaySound(Sounds.SoundNames.Coin);
         run.Frames(2);
+        var drink = run.Find("HUD").Transform.FindDeep(Control.DrinkButton)!.SceneObject;
+        drink.SetActive(true);
         run.Runtime.GetSystem<UiSystem>().Layout();
 
         var rects = new List<(string Name, Rect Rect)>();
@@ -50,17 +62,21 @@ public class HudLayoutTests
             foreach (var part in parts) r = ScreenBoxes.Union(r, run.Find(part).GetComponent<RectTransform>()!.ScreenRect);
             rects.Add((parts[0], r));
         }
+        rects.Add((Control.DrinkButton, drink.GetComponent<RectTransform>()!.ScreenRect));
         var gui = run.Find("GUICamera").GetComponent<Camera>()!;
         foreach (var name in WorldControls) rects.Add((name, ScreenBoxes.OnScreen(gui, run.Find(name).GetComponent<MeshRenderer>()!.WorldBounds, height)));
 
+        // Every fault at once, so a failing size shows the whole picture.
+        var faults = new List<string>();
         foreach (var (name, r) in rects)
-            Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.X + r.Width <= width + 0.5f && r.Y + r.Height <= height + 0.5f,
-                $"{name} at {r} is not inside the {width}×{height} screen");
+            if (!(r.X >= -0.5f && r.Y >= -0.5f && r.X + r.Width <= width + 0.5f && r.Y + r.Height <= height + 0.5f))
+                faults.Add($"{name} at {r} is not inside the screen");
         for (int i = 0; i < rects.Count; i++)
             for (int j = i + 1; j < rects.Count; j++)
             {
                 float overlap = ScreenBoxes.Overlap(rects[i].Rect, rects[j].Rect);
-                Assert.True(overlap <= 1f, $"{rects[i].Name} {rects[i].Rect} and {rects[j].Name} {rects[j].Rect} overlap by {overlap} px² at {width}×{height}");
+                if (overlap > 1f) faults.Add($"{rects[i].Name} {rects[i].Rect} and {rects[j].Name} {rects[j].Rect} overlap by {overlap} px²");
             }
+        Assert.True(faults.Count == 0, $"At {width}×{height}, {uiScale} %:\n" + string.Join("\n", faults));
     }
 }
