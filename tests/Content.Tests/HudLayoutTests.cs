@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strell.Content.Hud;
+using Strell.Engine.Core;
 using Strell.Engine.Platform;
 using Strell.Engine.Rendering;
 using Strell.Engine.UI;
@@ -40,8 +41,8 @@ public class HudLayoutTests
     [MemberData(nameof(SizesAndScales))]
     public void NoTwoControls_Overlap_AndAllAreOnScreen(int width, int height, int uiScale)
     {
-        // A timed mission (the clock shows), with ammunition (the fire button shows), by water (the drink button shows),
-        // captions and the frame rate on.
+        // A timed mission (the clock shows), with ammunition (the fire button shows), by water (the drink button shows)
+        // and by a wild strell with a companion (both herd buttons show), captions and the frame rate on.
         using var run = new SuburbRun(10, width, height);
         run.Settings.Captions = true;
         run.Settings.ShowFrameRate = true;
@@ -51,8 +52,14 @@ public class HudLayoutTests
         Control.AddAmmo(3);
         AudioM.PlaySound(Sounds.SoundNames.Coin);
         run.Frames(2);
-        var drink = run.Find("HUD").Transform.FindDeep(Control.DrinkButton)!.SceneObject;
-        drink.SetActive(true);
+        var hud = run.Find("HUD").Transform;
+        var shown = new List<SceneObject>();
+        foreach (var name in new[] { Control.DrinkButton, Herd.CompanionButtonName, Herd.BabyButtonName })
+        {
+            var button = hud.Find(name)?.SceneObject ?? throw new Xunit.Sdk.XunitException($"The HUD has no {name}.");
+            button.SetActive(true);
+            shown.Add(button);
+        }
         run.Runtime.GetSystem<UiSystem>().Layout();
 
         var rects = new List<(string Name, Rect Rect)>();
@@ -62,7 +69,7 @@ public class HudLayoutTests
             foreach (var part in parts) r = ScreenBoxes.Union(r, run.Find(part).GetComponent<RectTransform>()!.ScreenRect);
             rects.Add((parts[0], r));
         }
-        rects.Add((Control.DrinkButton, drink.GetComponent<RectTransform>()!.ScreenRect));
+        foreach (var button in shown) rects.Add((button.Name, button.GetComponent<RectTransform>()!.ScreenRect));
         var gui = run.Find("GUICamera").GetComponent<Camera>()!;
         foreach (var name in WorldControls) rects.Add((name, ScreenBoxes.OnScreen(gui, run.Find(name).GetComponent<MeshRenderer>()!.WorldBounds, height)));
 
@@ -78,5 +85,27 @@ public class HudLayoutTests
                 if (overlap > 1f) faults.Add($"{rects[i].Name} {rects[i].Rect} and {rects[j].Name} {rects[j].Rect} overlap by {overlap} px²");
             }
         Assert.True(faults.Count == 0, $"At {width}×{height}, {uiScale} %:\n" + string.Join("\n", faults));
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 100)]
+    [InlineData(1280, 720, 150)]
+    [InlineData(800, 600, 150)]
+    [InlineData(2560, 1080, 125)]
+    public void APeeButton_StandsWhereTheDrinkButtonDoes(int width, int height, int uiScale)
+    {
+        // The pee spots' mission, as the town's map has it.
+        int level = Maps.SuburbMapFile.Suburb.Objects.First(o => o.Kind == "peespot").Level ?? 0;
+        using var run = new SuburbRun(level, width, height);
+        run.Settings.UiScale = uiScale;
+        run.Frames(3);
+        var hud = run.Find("HUD").Transform;
+        var drink = hud.Find(Control.DrinkButton)!.SceneObject;
+        var pee = hud.Find(Combat.CombatPlaces.PeeButtonName)?.SceneObject ?? throw new Xunit.Sdk.XunitException($"Mission {level} has no pee button.");
+        drink.SetActive(true);
+        pee.SetActive(true);
+        run.Runtime.GetSystem<UiSystem>().Layout();
+        Rect d = drink.GetComponent<RectTransform>()!.ScreenRect, p = pee.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(MathF.Abs(p.X - d.X) <= 0.5f && MathF.Abs(p.Y - d.Y) <= 0.5f && MathF.Abs(p.Width - d.Width) <= 0.5f, $"the pee button at {p}, the drink button at {d}");
     }
 }

@@ -28,7 +28,8 @@ public static partial class HudBuilder
         }
         fit.messages = Rect(messages.Transform);
         fit.messagePlate = Rect(messages.Transform.Find("MessagePlate"));
-        fit.messageText = Rect(messages.textMessage!.Transform);
+        fit.messageText = messages.textMessage;
+        if (messages.textMessage != null) fit.messageFont = messages.textMessage.FontSize;
         fit.captions = Rect(captions.Transform);
         fit.captionPlate = Rect(captions.plate?.Transform);
         fit.captionText = Rect(captions.text?.Transform);

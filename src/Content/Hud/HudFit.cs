@@ -16,7 +16,11 @@ public sealed class HudFit : Component
     public RectTransform[] pieces = Array.Empty<RectTransform>();
     public Vector2[] builtAt = Array.Empty<Vector2>();
 
-    public RectTransform? messages, messagePlate, messageText;
+    public RectTransform? messages, messagePlate;
+    public Text? messageText;
+
+    /// <summary>The mission text's size, and the smaller one it takes on a plate too narrow for two lines of a mission to stay two.</summary>
+    public float messageFont = 27f, narrowMessageFont = 24f, narrowMessageWidth = 760f;
     public RectTransform? captions, captionPlate, captionText;
     public RectTransform? fire, drink;
 
@@ -26,10 +30,29 @@ public sealed class HudFit : Component
     /// <summary>The captions' centre above the bottom edge (the strip grows upwards from its plate).</summary>
     public float captionsY = 74f;
 
+    // The buttons the town's places add to the HUD after it is built: pee buttons stand where the drink button does.
+    [NotCopied] private readonly List<RectTransform> pees = new(), herdButtons = new();
+    [NotCopied] private readonly List<Vector2> herdBuiltAt = new();
+
     [NotCopied] private int laidOutWidth = -1, laidOutHeight = -1;
     [NotCopied] private float laidOutScale = -1f;
 
-    protected override void Start() => Refit();
+    protected override void Start()
+    {
+        var root = Transform;
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i).SceneObject;
+            if (child.GetComponent<RectTransform>() is not { } rt) continue;
+            if (child.Name == Combat.CombatPlaces.PeeButtonName) pees.Add(rt);
+            else if (child.Name is Strell.Game.Player.Herd.CompanionButtonName or Strell.Game.Player.Herd.BabyButtonName)
+            {
+                herdButtons.Add(rt);
+                herdBuiltAt.Add(rt.AnchoredPosition);
+            }
+        }
+        Refit();
+    }
 
     protected override void LateUpdate() => Refit();
 
@@ -54,7 +77,12 @@ public sealed class HudFit : Component
         Place(messages, new Vector2(mx, -(HudRoom.MessageTop + HudRoom.MessageHeight / 2f)), f);
         Widen(messages, mw);
         Widen(messagePlate, mw);
-        Widen(messageText, mw - messageInset);
+        if (messageText != null)
+        {
+            Widen(messageText.SceneObject.GetComponent<RectTransform>(), mw - messageInset);
+            // Three lines on the plate at the smaller size, so they do not touch its edges.
+            messageText.FontSize = mw < narrowMessageWidth ? narrowMessageFont : messageFont;
+        }
 
         var (cx, cw) = room.Captions;
         Place(captions, new Vector2(cx, captionsY), f);
@@ -63,12 +91,17 @@ public sealed class HudFit : Component
         Widen(captionText, cw - captionInset);
 
         Place(fire, new Vector2(-262f, room.FireBottom + HudRoom.FireSize / 2f), f);
-        if (drink != null)
-        {
-            var (fromRight, x, y) = room.DrinkPlace;
-            drink.AnchorMin = drink.AnchorMax = fromRight ? UiKit.BottomRight : UiKit.BottomLeft;
-            Place(drink, new Vector2(x, y), f);
-        }
+        var (fromRight, x, y) = room.DrinkPlace;
+        PlaceAt(drink, fromRight, new Vector2(x, y), f);
+        foreach (var pee in pees) PlaceAt(pee, fromRight, new Vector2(x, y), f);
+        for (int i = 0; i < herdButtons.Count; i++) Place(herdButtons[i], herdBuiltAt[i] + new Vector2(room.HerdShift, -room.HerdDrop), f);
+    }
+
+    private static void PlaceAt(RectTransform? rt, bool fromRight, Vector2 at, float f)
+    {
+        if (rt == null) return;
+        rt.AnchorMin = rt.AnchorMax = fromRight ? UiKit.BottomRight : UiKit.BottomLeft;
+        Place(rt, at, f);
     }
 
     private static void Place(RectTransform? rt, Vector2 at, float f)

@@ -12,7 +12,8 @@ namespace Strell.Content.Hud;
 /// 4:3 one about 138 %; wider and taller windows give the full 150 %. Before the column stops growing it closes up
 /// (its gaps shrink to <see cref="ColumnGap"/>); the mission text narrows to the room between the left-hand buttons
 /// and the right-hand column; the captions narrow to the room between the joystick and the RAM button; and the drink
-/// button, which stands above the fire button where there is height for it, moves beside the joystick where there is not.
+/// button (and the pee button in its place), which stands above the fire button where there is height for it, moves beside
+/// the joystick where there is not; the companion and baby buttons come down under the mission text.
 /// </para>
 /// </summary>
 public readonly record struct HudRoom(float Scale, float Width, float Height)
@@ -121,6 +122,18 @@ public readonly record struct HudRoom(float Scale, float Width, float Height)
         float upper = Height - centreFromBottom - size / 2f;
         return upper < bottom && upper + size > top ? MathF.Max(reach, fromRight) : reach;
     }
+
+    /// <summary>The companion and baby buttons' top as built (from the bottom), and the most they come down, clear of the captions.</summary>
+    public const float HerdTopAsBuilt = 344f, HerdMostDrop = 85f;
+
+    /// <summary>How far the companion and baby buttons (left of the RAM column) come down to stay under the mission text.</summary>
+    public float HerdDrop => Math.Clamp(HerdTopAsBuilt - (Height - MessageTop - MessageHeight - 8f), 0f, HerdMostDrop);
+
+    /// <summary>The companion and baby buttons' reach in from the right as built, and how far they may step right, short of the RAM column.</summary>
+    public const float HerdReachAsBuilt = 588f, HerdMostShift = 23f;
+
+    /// <summary>How far the companion and baby buttons step right to stay clear of the drink button beside the joystick.</summary>
+    public float HerdShift => DrinkAboveFire ? 0f : Math.Clamp(JoystickReach + Gap + DrinkSize + 8f - (Width - HerdReachAsBuilt), 0f, HerdMostShift);
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
 }
