@@ -40,6 +40,7 @@ public static class RunReportWriter
                 w.WriteNumber("frames", draws.Frames);
                 w.WriteNumber("seconds", Math.Round(draws.Seconds, 3));
                 WriteTimes(w, draws);
+                w.WriteNumber("firstFrame", Math.Round(draws.FirstFrameMs, 4));
                 WriteNumber(w, "allocBytesPerFrame", draws.OwnBytesPerFrame);
                 WriteNumber(w, "allocatingFrames", draws.OwnAllocatingFrames);
                 w.WriteEndObject();
@@ -75,6 +76,7 @@ public static class RunReportWriter
             w.WriteString("scene", loads[i].Scene);
             w.WriteNumber("ms", Math.Round(loads[i].Milliseconds, 1));
             w.WriteNumber("mb", Math.Round(loads[i].AllocatedMegabytes, 2));
+            w.WriteNumber("firstFrameMs", Math.Round(loads[i].FirstFrameMilliseconds, 1));
             w.WriteEndObject();
         }
         w.WriteEndArray();
