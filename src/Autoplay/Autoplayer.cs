@@ -38,7 +38,7 @@ public sealed class Autoplayer : IInputSource
     public void Sample(Runtime runtime)
     {
         sight.Look(runtime);
-        if (body.Hands.BeginFrame(sight.Frame)) planner.Decide(sight, body);
+        if (body.Hands.BeginFrame(sight.Frame) || planner.Glance(sight, body)) planner.Decide(sight, body);
         body.Hands.Apply(runtime);
     }
 }

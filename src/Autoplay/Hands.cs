@@ -125,6 +125,17 @@ public sealed class Hands
         busyUntil = releaseAt;
     }
 
+    /// <summary>Lifts the finger at once and ends any wait: the bot chooses again in the next frame.</summary>
+    public void Lift()
+    {
+        down = false;
+        releaseAt = -1;
+        Hurry();
+    }
+
+    /// <summary>Ends a wait (the finger stays as it is): the bot chooses again in the next frame.</summary>
+    public void Hurry() => busyUntil = Math.Min(busyUntil, Frame);
+
     /// <summary>Chooses nothing for <paramref name="frames"/>.</summary>
     public void Wait(int frames) => busyUntil = Frame + frames;
 

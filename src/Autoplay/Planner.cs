@@ -16,17 +16,20 @@ public sealed class Planner
     private readonly IChore[] chores;
     private readonly IPlay[] plays;
     private readonly IReflex[] reflexes;
+    private readonly MindTheTraffic traffic = new();
+    private readonly Roam roam;
     private readonly List<Goal> goals = new();
 
     public Planner()
     {
+        roam = new Roam(traffic);
         chores = new IChore[] { new TapThroughTutorial(), EndPanels, new ResumeFromPause(), Shopping, new ChooseInMenu() };
         plays = new IPlay[]
         {
             new Rest(), new DrinkWater(), new Collect(), new Smash(), new BlowUp(), new KnockDown(), new Shoot(), new ReachPlace(),
-            new PeeAtSpot(), new HeadTheBall(), new Roam(),
+            new PeeAtSpot(), new HeadTheBall(), roam,
         };
-        reflexes = new IReflex[] { new MindTheTraffic(), new RamWhatIsNear(), new FireAtWhatIsAhead() };
+        reflexes = new IReflex[] { traffic, new RamWhatIsNear(), new FireAtWhatIsAhead() };
     }
 
     public RunErrands Errands { get; } = new();
@@ -55,6 +58,21 @@ public sealed class Planner
         Play(sight, body);
     }
 
+    /// <summary>
+    /// A look round in a frame the bot would spend on what it chose before (a stride, a rest, a tap settling): with a
+    /// car or the train coming where the strell stands, or a stride of free roaming taking it into one's way, the wait
+    /// ends there and the bot chooses afresh in this frame (true), to get off the road.
+    /// </summary>
+    public bool Glance(Sight sight, Body body)
+    {
+        // Paused, behind a panel or an advertisement, nothing drives: the wait is the screen's.
+        if (sight.Strell == null || sight.Task == null || sight.Runtime.Time.TimeScale == 0f || sight.Runtime.Input.Blocked) return false;
+        if (Current.Kind == GoalKind.Roam && roam.Glance(sight, body)) return true;
+        if (!sight.TrafficComing(sight.Strell.Position, out _, out _)) return false;
+        body.Hands.Hurry();
+        return true;
+    }
+
     private void BeginScene(Sight sight, Body body)
     {
         body.Tally.PlayingScene = sight.Scene;
@@ -68,6 +86,8 @@ public sealed class Planner
         foreach (var goal in goals)
         {
             if (Met(goal, sight)) continue;
+            // The other plays walk with the keys: a thumb left on the stick would steer against them.
+            if (goal.Kind != GoalKind.Roam) roam.LetGo(body.Hands);
             foreach (var play in plays)
             {
                 if (!play.TryPlay(goal, sight, body)) continue;

@@ -47,14 +47,17 @@ public sealed class FreeRoamingWantsTests
         Assert.True(Ground.Distance(at, PlayerLink.Find(town.Runtime)!.Transform.Position) < 0.2f, "the strell rests where it stopped");
         Assert.Equal(GoalKind.Rest, bot.Planner.Current.Kind);
         int frames = 0;
+        float rested = 0f;
         while (bot.Planner.Current.Kind == GoalKind.Rest && frames < 1200)
         {
+            // The bar as the rest ends: the frame that ends it may already spend a point on a jump or a ram.
+            rested = Hud(town).Energy;
             town.Frames(1);
             frames++;
         }
         // Up from 10 at 5 a second on the square's paving: about sixteen seconds in all.
         Assert.NotEqual(GoalKind.Rest, bot.Planner.Current.Kind);
-        Assert.InRange(Hud(town).Energy, MissionGoals.RestedAt - 0.5f, MissionGoals.RestedAt + 1f);
+        Assert.InRange(rested, MissionGoals.RestedAt - 0.5f, MissionGoals.RestedAt + 1f);
     }
 
     [Fact]

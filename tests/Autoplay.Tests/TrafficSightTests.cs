@@ -41,7 +41,7 @@ public sealed class TrafficSightTests
     }
 
     /// <summary>Where a car is <paramref name="distance"/> further along its route's points.</summary>
-    private static Vector2 AlongItsRoad(CarAI car, float distance)
+    internal static Vector2 AlongItsRoad(CarAI car, float distance)
     {
         var at = Ground.Flat(car.Transform.Position);
         int next = car.indexStart;

@@ -144,4 +144,33 @@ public class DesktopControlsTests
 
         Assert.Equal(1f, JoystickTest.JoyXY().Y, 0.01f);
     }
+
+    [Theory]
+    [InlineData(Key.LeftShift, true)]
+    [InlineData(Key.LeftShift, false)]
+    [InlineData(Key.H, true)]
+    [InlineData(Key.Space, false)]
+    public void TheMouseStick_StaysTheMouses_WhileAKeyWorksAButton(Key key, bool keyFirst)
+    {
+        var hands = new Hands();
+        using var run = new SuburbRun(input: hands);
+        run.Frames(10);
+        var start = run.PlayerPosition;
+        if (keyFirst) hands.Keys.Add(key);
+        run.Frames(2);
+        hands.Press(new Vector2(300, 520));
+        run.Frames(1);
+        hands.At = new Vector2(300, 400);
+        run.Frames(3);
+        if (!keyFirst) hands.Keys.Add(key);
+        run.Frames(20);
+        Assert.Equal(1f, JoystickTest.JoyXY().Y, 0.01f);
+        Assert.True(Vector3.Distance(run.PlayerPosition, start) > 2f, $"the strell went {Vector3.Distance(run.PlayerPosition, start):0.00} units");
+
+        // Dragged aside with the key still held, the stick follows the mouse.
+        hands.At = new Vector2(420, 520);
+        run.Frames(3);
+        Assert.Equal(1f, JoystickTest.JoyXY().X, 0.01f);
+        Assert.Equal(0f, JoystickTest.JoyXY().Y, 0.01f);
+    }
 }

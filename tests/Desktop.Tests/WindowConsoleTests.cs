@@ -32,7 +32,10 @@ public sealed class WindowConsoleTests : IDisposable
         Assert.True(p.ExitCode == 0, stderr.Result);
         using var report = JsonDocument.Parse(stdout.Result);
         Assert.Equal(30, report.RootElement.GetProperty("frames").GetInt32());
-        Assert.True(report.RootElement.GetProperty("drawMs").GetProperty("frames").GetInt32() > 0);
+        var draws = report.RootElement.GetProperty("drawMs");
+        Assert.True(draws.GetProperty("frames").GetInt32() > 0);
+        // The first frame whole holds its own drawing and the tick it drew.
+        Assert.True(draws.GetProperty("firstFrame").GetDouble() > draws.GetProperty("first").GetDouble(), draws.ToString());
         // The sound library's and raylib's own complaints are replaced by the game's one line.
         Assert.DoesNotContain("ALSA lib", stderr.Result);
         Assert.DoesNotContain("AUDIO:", stderr.Result);

@@ -72,6 +72,12 @@ public sealed class FrameMonitor
     public double FirstMs { get; private set; }
     public double MaxMs => maxMs;
 
+    /// <summary>
+    /// A window's first drawn frame whole, in milliseconds: from its start to the end of its drawing, the tick it draws
+    /// and everything before it in the frame included (the scene's undrawn first ticks and its preparation are not).
+    /// </summary>
+    public double FirstFrameMs { get; set; }
+
     /// <summary>The frame time below which the fraction <paramref name="p"/> of frames fall, to the microsecond.</summary>
     public double PercentileMs(double p)
     {

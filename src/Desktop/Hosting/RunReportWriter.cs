@@ -40,6 +40,7 @@ public static class RunReportWriter
                 w.WriteNumber("frames", draws.Frames);
                 w.WriteNumber("seconds", Math.Round(draws.Seconds, 3));
                 WriteTimes(w, draws);
+                w.WriteNumber("firstFrame", Math.Round(draws.FirstFrameMs, 4));
                 WriteNumber(w, "allocBytesPerFrame", draws.OwnBytesPerFrame);
                 WriteNumber(w, "allocatingFrames", draws.OwnAllocatingFrames);
                 w.WriteEndObject();

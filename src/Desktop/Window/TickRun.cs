@@ -35,6 +35,8 @@ internal sealed class TickRun(Runtime runtime, GameWindow window, WindowFrame fr
                 loads = runtime.SceneLoadCount;
                 first = prepare = true;
             }
+            // The run's first drawn frame comes after its scene's preparation (a replay has none), with first still set.
+            bool firstDrawn = first && (!prepare || controls != null) && monitor.Draws!.Frames == 0;
             double elapsed = Stopwatch.GetElapsedTime(last, now).TotalSeconds;
             controls?.Poll();
             int due = clock.Advance(first ? TickClock.TickSeconds : elapsed * (controls?.Speed ?? 1));
@@ -97,6 +99,7 @@ internal sealed class TickRun(Runtime runtime, GameWindow window, WindowFrame fr
                 if (!drawsNow && runtime.QuitRequested) frame.Draw();
                 if (drawsNow || runtime.QuitRequested)
                 {
+                    if (firstDrawn) monitor.Draws!.FirstFrameMs = Stopwatch.GetElapsedTime(now).TotalMilliseconds;
                     monitor.Draws!.Record(frame.LastDrawMs, frame.LastDrawBytes);
                     break;
                 }

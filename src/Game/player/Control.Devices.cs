@@ -109,7 +109,7 @@ public sealed partial class Control
                 case "jump_btn":
                 case "toot_btn":
                 case SpeedButton:
-                    if (HeldBinding(i, input)) TouchControl(name, Vector3.Zero);
+                    if (HeldBinding(i, input)) TouchControl(name, Vector3.Zero, finger: false);
                     break;
                 case "pause_btn":
                     if (PressedBinding(i, input)) PauseClicked();

@@ -80,7 +80,7 @@ public sealed partial class Control
             // A finger on a panel or the tutorial's backdrop is not a finger on the joystick.
             if (touch.FingerId == 0 && UI.IsOverScreenUi(Runtime, touch.Position)) showJoyst = false;
             if (!UI.Pick(GUICam, touch.Position, out var hit)) continue;
-            TouchControl(hit.SceneObject.Name, hit.Point);
+            TouchControl(hit.SceneObject.Name, hit.Point, finger: true);
         }
         if (UI.button == "pause_btn")
         {
@@ -90,8 +90,11 @@ public sealed partial class Control
         PlayingBindings();
     }
 
-    /// <summary>A finger (or a key standing in for one) on a world-space control this frame.</summary>
-    private void TouchControl(string name, Vector3 point)
+    /// <summary>
+    /// A finger (or a key standing in for one) on a world-space control this frame. A finger on a button is not on the
+    /// joystick; a key leaves the joystick to the pointer, so the mouse steers on while Shift sprints or Space jumps.
+    /// </summary>
+    private void TouchControl(string name, Vector3 point, bool finger)
     {
         switch (name)
         {
@@ -102,14 +105,15 @@ public sealed partial class Control
                 in1 = true;
                 break;
             case "jump_btn":
-                PlayerJump();
+                if (finger) PlayerJump();
+                else Jump = true;
                 break;
             case "toot_btn":
-                showJoyst = false;
+                if (finger) showJoyst = false;
                 clickSource?.PlayOneShot(Toot);
                 break;
             case SpeedButton:
-                showJoyst = false;
+                if (finger) showJoyst = false;
                 speedHeld = true;
                 break;
         }
