@@ -5,7 +5,7 @@ using Strell.Game.Flow;
 using Strell.Game.Player;
 namespace Strell.Content.Tests;
 
-/// <summary>No two controls of the HUD overlap, and all are on screen, from 4:3 to 21:9 and from 800×600 to 3840×2160.</summary>
+/// <summary>No two controls of the HUD overlap, and all are on screen, from 4:3 to 21:9 and from 800×600 to 3840×2160, and at the smaller interface size.</summary>
 public class HudLayoutTests
 {
     // Screen UI, by the names of its elements; a bar and its icon are one read-out.
@@ -21,19 +21,24 @@ public class HudLayoutTests
     public static readonly string[] WorldControls = { "JoystickBase", "jump_btn", Control.SpeedButton, "toot_btn", "pause_btn" };
 
     [Theory]
-    [InlineData(800, 600)]
-    [InlineData(1024, 768)]
-    [InlineData(1280, 720)]
-    [InlineData(1366, 768)]
-    [InlineData(1920, 1080)]
-    [InlineData(1920, 1200)]
-    [InlineData(2560, 1080)]
-    [InlineData(3440, 1440)]
-    [InlineData(3840, 2160)]
-    public void NoTwoControls_Overlap_AndAllAreOnScreen(int width, int height)
+    [InlineData(800, 600, 100)]
+    [InlineData(1024, 768, 100)]
+    [InlineData(1280, 720, 100)]
+    [InlineData(1366, 768, 100)]
+    [InlineData(1920, 1080, 100)]
+    [InlineData(1920, 1200, 100)]
+    [InlineData(2560, 1080, 100)]
+    [InlineData(3440, 1440, 100)]
+    [InlineData(3840, 2160, 100)]
+    [InlineData(800, 600, 75)]
+    [InlineData(1024, 768, 75)]
+    [InlineData(1280, 720, 75)]
+    [InlineData(1920, 1080, 75)]
+    public void NoTwoControls_Overlap_AndAllAreOnScreen(int width, int height, int interfaceSize)
     {
         // A timed mission (the clock shows), with ammunition (the fire button shows), captions and the frame rate on.
         using var run = new SuburbRun(10, width, height);
+        run.Settings.UiScale = interfaceSize;
         run.Settings.Captions = true;
         run.Settings.ShowFrameRate = true;
         run.Runtime.Screen.FramesPerSecond = 60;
@@ -55,12 +60,12 @@ public class HudLayoutTests
 
         foreach (var (name, r) in rects)
             Assert.True(r.X >= -0.5f && r.Y >= -0.5f && r.X + r.Width <= width + 0.5f && r.Y + r.Height <= height + 0.5f,
-                $"{name} at {r} is not inside the {width}×{height} screen");
+                $"{name} at {r} is not inside the {width}×{height} screen at {interfaceSize} %");
         for (int i = 0; i < rects.Count; i++)
             for (int j = i + 1; j < rects.Count; j++)
             {
                 float overlap = ScreenBoxes.Overlap(rects[i].Rect, rects[j].Rect);
-                Assert.True(overlap <= 1f, $"{rects[i].Name} {rects[i].Rect} and {rects[j].Name} {rects[j].Rect} overlap by {overlap} px² at {width}×{height}");
+                Assert.True(overlap <= 1f, $"{rects[i].Name} {rects[i].Rect} and {rects[j].Name} {rects[j].Rect} overlap by {overlap} px² at {width}×{height}, {interfaceSize} %");
             }
     }
 }
