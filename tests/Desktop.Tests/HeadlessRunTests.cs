@@ -89,6 +89,8 @@ public class HeadlessRunTests
             Assert.Equal("suburbScene", (string)load!["scene"]!);
             Assert.True((double)load["ms"]! > 0);
             Assert.True((double)load["mb"]! > 0);
+            // The new scene's first frame is the last part of its load.
+            Assert.InRange((double)load["firstFrameMs"]!, 0.0001, (double)load["ms"]!);
         }
     }
 
@@ -186,6 +188,7 @@ public class AutoplayRunTests
         {
             load!.AsObject().Remove("ms");
             load.AsObject().Remove("mb");
+            load.AsObject().Remove("firstFrameMs");
         }
     }
 }

@@ -76,6 +76,7 @@ public static class RunReportWriter
             w.WriteString("scene", loads[i].Scene);
             w.WriteNumber("ms", Math.Round(loads[i].Milliseconds, 1));
             w.WriteNumber("mb", Math.Round(loads[i].AllocatedMegabytes, 2));
+            w.WriteNumber("firstFrameMs", Math.Round(loads[i].FirstFrameMilliseconds, 1));
             w.WriteEndObject();
         }
         w.WriteEndArray();

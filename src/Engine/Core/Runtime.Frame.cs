@@ -12,6 +12,7 @@ public sealed partial class Runtime
     public void Step(double realDeltaSeconds, Action? draw = null)
     {
         current = this;
+        frameStartTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
         Time.BeginFrame(realDeltaSeconds);
         Log.Frame = Time.FrameCount;
 

@@ -9,6 +9,9 @@ public sealed partial class Runtime
     private string? timedScene;
     private long timedFromFrame;
 
+    /// <summary>When the frame running now began (for the first frame's own time).</summary>
+    private long frameStartTimestamp;
+
     /// <summary>Every scene load so far, the first included, each timed from its request to the end of the new scene's first frame.</summary>
     public IReadOnlyList<SceneLoadTiming> LoadTimings => loadTimings;
 
@@ -36,8 +39,9 @@ public sealed partial class Runtime
     private void EndLoadTiming()
     {
         if (timedScene == null || Time.FrameCount <= timedFromFrame) return;
-        loadTimings.Add(new SceneLoadTiming(timedScene, Stopwatch.GetElapsedTime(requestTimestamp).TotalMilliseconds,
-            GC.GetAllocatedBytesForCurrentThread() - requestBytes));
+        long now = Stopwatch.GetTimestamp();
+        loadTimings.Add(new SceneLoadTiming(timedScene, Stopwatch.GetElapsedTime(requestTimestamp, now).TotalMilliseconds,
+            GC.GetAllocatedBytesForCurrentThread() - requestBytes, Stopwatch.GetElapsedTime(frameStartTimestamp, now).TotalMilliseconds));
         timedScene = null;
     }
 }
