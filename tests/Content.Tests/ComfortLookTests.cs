@@ -42,7 +42,7 @@ public class ComfortLookTests
     }
 
     [Fact]
-    public void AtInterfaceScale150_TheHudAndTheTouchControlsGrowFromTheirCorners_AndTheSettingsStayOnScreen()
+    public void TheHudAndTheTouchControlsGrowFromTheirCorners_AsFarAsTheWindowHasRoom_AndTheSettingsStayOnScreen()
     {
         var hands = new Hands();
         using var run = new SuburbRun(input: hands);
@@ -51,12 +51,18 @@ public class ComfortLookTests
         float ramWidth = ram.ScreenRect.Width;
         Vector2 jumpFromCorner = new Vector2(1280, 720) - run.Locate("jump_btn");
 
-        run.Settings.UiScale = 150;
-        run.Frames(2);
-        Assert.Equal(ramWidth * 1.5f, ram.ScreenRect.Width, 0.5f);
-        Vector2 now = new Vector2(1280, 720) - run.Locate("jump_btn");
-        Assert.Equal(jumpFromCorner.X * 1.5f, now.X, 1f);
-        Assert.Equal(jumpFromCorner.Y * 1.5f, now.Y, 1f);
+        // 125 % has room on every window; 150 % grows as far as a 1280×720 window leaves room for, no further.
+        foreach (var (uiScale, least, most) in new[] { (125, 1.25f, 1.25f), (150, 1.3f, 1.5f) })
+        {
+            run.Settings.UiScale = uiScale;
+            run.Frames(2);
+            float grown = ram.ScreenRect.Width / ramWidth;
+            Assert.InRange(grown, least - 0.005f, most + 0.005f);
+            // The touch controls grow with the screen HUD beside them, from the same corner.
+            Vector2 now = new Vector2(1280, 720) - run.Locate("jump_btn");
+            Assert.Equal(jumpFromCorner.X * grown, now.X, 1f);
+            Assert.Equal(jumpFromCorner.Y * grown, now.Y, 1f);
+        }
 
         hands.Stroke(run, Key.Escape);
         hands.Tap(run, "SettingsButton");

@@ -30,6 +30,9 @@ public sealed class GuiRig : Component
     public Vector2[] anchors = Array.Empty<Vector2>();
     public Vector2[] offsets = Array.Empty<Vector2>();
 
+    /// <summary>Where each control sits when its column has closed up to fit a short screen (none: where <see cref="offsets"/> say).</summary>
+    public Vector2[] closedOffsets = Array.Empty<Vector2>();
+
     [NotCopied] private int laidOutWidth = -1, laidOutHeight = -1;
     [NotCopied] private float laidOutScale = -1f;
 
@@ -41,7 +44,9 @@ public sealed class GuiRig : Component
         laidOutWidth = s.Width;
         laidOutHeight = s.Height;
         laidOutScale = ui;
-        Layout(s.Width, s.Height, ui);
+        // As large as the screen HUD beside them, which grows only as far as the window has room for.
+        var room = HudRoom.For(s.Width, s.Height, ui);
+        Layout(s.Width, s.Height, room.Scale, room.ColumnSqueeze);
     }
 
     /// <summary>
@@ -54,8 +59,11 @@ public sealed class GuiRig : Component
         return scale > 0f ? halfHeight * (height / Canvas.DefaultReferenceHeight) / scale : halfHeight;
     }
 
-    /// <summary>Places the camera and the controls for a screen of this size and interface scale.</summary>
-    public void Layout(int width, int height, float interfaceScale = 1f)
+    /// <summary>
+    /// Places the camera and the controls for a screen of this size and interface scale, with their column closed up by
+    /// <paramref name="squeeze"/> (0 as built, 1 at <see cref="closedOffsets"/>).
+    /// </summary>
+    public void Layout(int width, int height, float interfaceScale = 1f, float squeeze = 0f)
     {
         if (width <= 0 || height <= 0) return;
         float aspect = width / (float)height;
@@ -73,7 +81,7 @@ public sealed class GuiRig : Component
         {
             var t = anchored[i];
             var corner = centre + new Vector2((anchors[i].X * 2f - 1f) * halfWidth, (anchors[i].Y * 2f - 1f) * viewHalf);
-            var p = corner + offsets[i];
+            var p = corner + (i < closedOffsets.Length ? Vector2.Lerp(offsets[i], closedOffsets[i], squeeze) : offsets[i]);
             t.LocalPosition = new Vector3(p.X, p.Y, t.LocalPosition.Z);
         }
     }

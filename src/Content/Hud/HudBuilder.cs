@@ -47,6 +47,7 @@ public static partial class HudBuilder
         TutorialPanel.AimAtHud(tutorial, canvas, new TutorialPanel.Bars(health, satiety, energy, thirst), ram, coins);
         var settings = SettingsPanelBuilder.Build(root);
         pause.settingsButton!.OnClick.AddListener(settings.Open);
+        Fit(root, fireRoot, drink, messages, captions);
         followers.activeSources = new[] { timer.SceneObject };
         followers.activeTargets = new[] { timer.Transform.Parent!.GetChild(0).SceneObject };
         return new HudRefs
@@ -94,7 +95,7 @@ public static partial class HudBuilder
         UiKit.Icon(panel.Transform, "CoinIcon", new Vector2(0, 0.5f), new Vector2(34, 0), 46, HudArt.Coin).RaycastTarget = false;
         var coins = UiKit.Label(panel.Transform, "CoinsText", new Vector2(0, 0.5f), new Vector2(132, 0), new Vector2(150, 56), "0", 38,
             TextAnchor.MiddleLeft, Palette.Gold);
-        var badge = UiKit.Label(root, "LevelText", UiKit.TopRight, new Vector2(-236, -98), new Vector2(230, 36), "", 24, TextAnchor.MiddleCenter);
+        var badge = UiKit.Label(root, "LevelText", UiKit.TopRight, new Vector2(-236, -96), new Vector2(164, 36), "", 24, TextAnchor.MiddleCenter);
         badge.SceneObject.AddComponent<LevelBadge>().text = badge;
         return coins;
     }
@@ -181,10 +182,10 @@ public static partial class HudBuilder
         return strip;
     }
 
-    /// <summary>The frame rate, when asked for, small under the pause button.</summary>
+    /// <summary>The frame rate, when asked for, small under the mission's label, clear of the column of buttons under the pause button.</summary>
     private static void FrameRate(Transform root)
     {
-        var text = UiKit.Label(root, "FrameRate", UiKit.TopRight, new Vector2(-58, -112), new Vector2(100, 26), "", 19, TextAnchor.MiddleCenter,
+        var text = UiKit.Label(root, "FrameRate", UiKit.TopRight, new Vector2(-236, -127), new Vector2(100, 26), "", 19, TextAnchor.MiddleCenter,
             Palette.HudText.WithAlpha(0.85f));
         text.SceneObject.AddComponent<FrameRateReadout>().text = text;
     }

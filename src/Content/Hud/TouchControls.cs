@@ -72,6 +72,11 @@ public static class TouchControls
             new Vector2(-1.45f, 1.5f) * U, new Vector2(-1.35f, 3.7f) * U, new Vector2(-1.2f, 5.7f) * U, new Vector2(-0.75f, -0.75f) * U,
             new Vector2(-2.1f, -0.7f) * U, new Vector2(2.1f, -0.7f) * U,
         };
+        // Speed and horn close up towards the jump button on a short screen (HudRoom's column, in its units).
+        float perUnit = HalfHeight / (Engine.UI.Canvas.DefaultReferenceHeight / 2f);
+        rig.closedOffsets = (Vector2[])rig.offsets.Clone();
+        rig.closedOffsets[1].Y = HudRoom.SpeedCentreClosed * perUnit;
+        rig.closedOffsets[2].Y = HudRoom.HornCentreClosed * perUnit;
         rig.halfHeight = HalfHeight;
         rig.baseMargin = new Vector2(1.9f, 1.9f) * U;
         rig.Layout(r.Screen.Width, r.Screen.Height);
