@@ -49,7 +49,7 @@ public static class MissionBook
     {
         default,
         new(21f, 32f, 90f), new(27f, 40f, 90f), new(19f, 28f, 90f), new(19f, 28f, 90f), new(30f, 44f, 90f),
-        new(18f, 27f, 90f), new(20f, 31f, 90f), new(37f, 55f, 90f), new(28f, 42f, 90f), new(32f, 48f, 90f),
+        new(18f, 27f, 90f), new(20f, 31f, 90f), new(37f, 55f, 90f), new(28f, 42f, 90f), new(34f, 50f, 90f),
         new(24f, 36f, 90f), new(20f, 29f, 90f), new(22f, 33f, 90f), new(30f, 44f, 120f), new(32f, 48f, 120f),
     };
 
