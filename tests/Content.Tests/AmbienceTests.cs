@@ -103,7 +103,7 @@ public class AmbienceTests
     {
         var rig = new Rig(SuburbMapFile.Suburb);
         for (int i = 0; i < 30; i++) rig.At(-i * 4f, 0f, Ambiences.Crowd);
-        Assert.Equal(0, AudioMeasure.QuietestAllocation(() =>
+        Assert.Equal(0, ThreadAllocation.Of(() =>
         {
             for (int i = 0; i < 200; i++)
             {

@@ -138,23 +138,6 @@ internal static class AudioMeasure
         foreach (float v in x) w.Write((short)Math.Clamp(MathF.Round(v * 32767f), -32768f, 32767f));
     }
 
-    /// <summary>
-    /// The managed bytes the quietest of a few runs of <paramref name="window"/> allocated on this thread. On a loaded
-    /// machine the runtime now and then counts one run as allocating most of its 8 KB allocation quantum for its own
-    /// book-keeping; what the code allocates itself shows in every run.
-    /// </summary>
-    public static long QuietestAllocation(Action window, int runs = 3)
-    {
-        long least = long.MaxValue;
-        for (int i = 0; i < runs && least > 0; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            window();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return least;
-    }
-
     /// <summary>Where renders are written: under the test output, or $STRELL_AUDIO_OUT when set.</summary>
     public static string OutputFolder =>
         Environment.GetEnvironmentVariable("STRELL_AUDIO_OUT") is { Length: > 0 } dir ? dir : Path.Combine(AppContext.BaseDirectory, "audio-renders");

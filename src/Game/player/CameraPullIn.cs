@@ -3,9 +3,11 @@ namespace Strell.Game.Player;
 /// <summary>
 /// Keeps the follow camera out of houses, walls, crowns, pillars and poles, and the strell in its sight. After the rig
 /// has followed the strell, rays from a pivot just above the strell towards the camera's place find the walls and tree
-/// crowns between: a thick bundle down the sight line for what blocks it, and a wider ring round it for what is about
-/// to, so the camera glides in before a wall cuts the view; it jumps in front of one only when it comes straight across
-/// the view without warning. Posts, pillars and trunks never pull it in: they pass across the view drawn thinned out
+/// crowns between: a thick bundle down the sight line for what blocks it, a wider ring round it for what is about to,
+/// and the sight line as it will be in a moment, with the strell gone on and the rig swung round as they are going (a
+/// corner the strell runs round, a wall coming across as the camera turns), so the camera glides in, speeding up and
+/// slowing down again, before a wall cuts the view; it jumps in front of one only when one appears there from nowhere.
+/// Posts, pillars and trunks never pull it in: they pass across the view drawn thinned out
 /// (<see cref="Camera.SeeThrough"/>), and the camera only keeps its lens clear of them, easing a little in or out as one
 /// comes near.
 /// Once the way is clear it eases back. It sits on the camera, under the rig; its place in the rig, swung up or down by
@@ -34,8 +36,15 @@ public sealed partial class CameraPullIn : Component
     /// <summary>The camera never comes closer to the pivot than this.</summary>
     public float minDistance = 1.2f;
 
-    /// <summary>Shares of the way to a nearer place taken each frame, and back to the rest once nothing is in the way.</summary>
-    public float easeIn = 0.16f, easeOut = 0.06f;
+    /// <summary>
+    /// About how long (seconds) the glide to a nearer place takes, as a critically damped spring: it starts and ends
+    /// gently, so what a wall coming across the view asks never shows as a jump. And the share of the way back to the
+    /// rest taken each frame once nothing is in the way.
+    /// </summary>
+    public float glideIn = 0.14f, easeOut = 0.06f;
+
+    /// <summary>The least share of the way to a nearer place the glide takes each frame.</summary>
+    public float leastShare = 0.08f;
 
     /// <summary>Walls: what pulls the camera in when it stands between (houses, hedges, the canopy's roof).</summary>
     public LayerMask layers = LayerMask.Nothing;
@@ -50,8 +59,6 @@ public sealed partial class CameraPullIn : Component
     [NotCopied] private Vector3 restAngles;
     [NotCopied] private float distance = -1f;
     [NotCopied] private float duck;
-    [NotCopied] private Vector3 lastPivot, pivotVelocity;
-    [NotCopied] private bool hasLastPivot;
 
     /// <summary>The two steps the camera may drop under a low crown (degrees), and how fast it drops or rises, per frame.</summary>
     private const float DuckStep = 7f, DuckRate = 1.2f;
@@ -82,9 +89,12 @@ public sealed partial class CameraPullIn : Component
 
         float blocked = Clear(pivot, boom, radius, 5);
         float target = MathF.Min(blocked, Clear(pivot, boom, warnRadius, 8));
-        // Where the strell will be in a moment: a crown it is about to run under pulls the camera in before it cuts the view.
+        // Where the strell will be in a moment, and where the rig will have swung the camera: a crown it is about to
+        // run under, or a corner it runs round, pulls the camera in before it cuts the view.
         Vector3 ahead = Ahead(pivot);
-        if (ahead != pivot) target = MathF.Min(target, Clear(ahead, boom, radius, 5));
+        float turn = Turn(boom.Direction);
+        if (ahead != pivot || turn != 0f) target = MathF.Min(target, Clear(ahead, Turned(boom, turn), radius, 5));
+        if (turn != 0f) target = MathF.Min(target, Clear(pivot + (ahead - pivot) * 0.5f, Turned(boom, turn * 0.5f), radius, 5));
         if (distance < 0f) distance = target;
         // Something narrow coming near the lens: ease towards the nearest place clear of it.
         float wide = lens + lensWarning;
@@ -92,33 +102,28 @@ public sealed partial class CameraPullIn : Component
             ? LensClear(pivot, boom.Direction, MathF.Min(distance, target), target, wide, narrowOnly: true)
             : LensClear(pivot, boom.Direction, target, target, wide, narrowOnly: true);
         // Behind a wall already: in front of it at once, since the view is cut. Otherwise glide.
-        if (blocked < distance) distance = blocked;
-        else distance += (target - distance) * (target < distance ? easeIn : easeOut);
+        if (blocked < distance)
+        {
+            distance = blocked;
+            glideSpeed = 0f;
+        }
+        else if (target < distance)
+        {
+            // The spring starts softly; at least a steady share of the way each frame, so a wall close by is not outrun.
+            float least = distance - (distance - target) * leastShare;
+            distance = MathF.Min(GlideIn(distance, target, Time.DeltaTime), least);
+        }
+        else
+        {
+            distance += (target - distance) * easeOut;
+            glideSpeed = 0f;
+        }
         if (boom.Full - distance < 1e-3f) distance = boom.Full;
         distance = LensClear(pivot, boom.Direction, distance, blocked, lens);
         float tilt = pitch + duck;
         Transform.LocalPosition = distance == boom.Full && tilt == 0f ? rest : pivotLocal + boom.Offset / boom.Full * distance;
         Transform.LocalEulerAngles = new Vector3(restAngles.X + tilt, restAngles.Y, restAngles.Z);
         if (cam != null) KeepInSight(cam, pivot);
-    }
-
-    /// <summary>The pivot <see cref="lead"/> seconds on at the strell's speed over the ground (the pivot itself when still).</summary>
-    private Vector3 Ahead(Vector3 pivot)
-    {
-        float dt = Time.DeltaTime;
-        if (dt > 0f && hasLastPivot)
-        {
-            Vector3 v = (pivot - lastPivot) / dt;
-            v.Y = 0f;
-            // A jump to a new place (a knock-down's strell made again at its start) is no speed.
-            if (v.LengthSquared() < 900f) pivotVelocity += (v - pivotVelocity) * 0.3f;
-        }
-        if (dt > 0f)
-        {
-            lastPivot = pivot;
-            hasLastPivot = true;
-        }
-        return pivotVelocity.LengthSquared() < 0.25f ? pivot : pivot + pivotVelocity * lead;
     }
 
     /// <summary>The camera's arm from the pivot, tilted by <paramref name="tilt"/> degrees (positive: higher).</summary>

@@ -67,6 +67,6 @@ public class PeakLimiterTests
         var limiter = new PeakLimiter(Rate, 2);
         var x = Stereo(0.7f, 3f);
         limiter.Process(x.AsSpan(0, 960));
-        Assert.Equal(0, AudioMeasure.QuietestAllocation(() => limiter.Process(x)));
+        Assert.Equal(0, ThreadAllocation.Of(() => limiter.Process(x)));
     }
 }

@@ -94,7 +94,7 @@ public class SongPlayerTests
         var buffer = new float[300];
         p.Render(buffer, 1f);
 
-        Assert.Equal(0, AudioMeasure.QuietestAllocation(() =>
+        Assert.Equal(0, ThreadAllocation.Of(() =>
         {
             for (int i = 0; i < 200; i++) p.Render(buffer, 1f);
         }));

@@ -176,7 +176,7 @@ public class SoundscapeMixerTests
         Assert.Equal(0.0, AudioMeasure.Rms(buffer));
 
         rig.Mixer.Render(buffer);
-        Assert.Equal(0, AudioMeasure.QuietestAllocation(() =>
+        Assert.Equal(0, ThreadAllocation.Of(() =>
         {
             for (int i = 0; i < 100; i++) rig.Mixer.Render(buffer);
         }));

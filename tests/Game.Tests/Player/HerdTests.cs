@@ -9,6 +9,7 @@ using Strell.Game.Inhabitants;
 using Strell.Game.Flow;
 using Strell.Game.Tests.Support;
 using Strell.Game.Player;
+using Strell.Tests.Shared;
 
 namespace Strell.Game.Tests.Player;
 
@@ -143,15 +144,9 @@ public sealed class HerdTests : GameTest
         Input.Held.Add(Key.W);
         Input.Held.Add(Key.D);
         Frames(200);
-        long searches = 0, bytes = long.MaxValue;
-        // The quietest of three stretches: a loaded machine's runtime now and then counts its own book-keeping to one.
-        for (int stretch = 0; stretch < 3; stretch++)
-        {
-            long s0 = R.SceneSearches, b0 = GC.GetAllocatedBytesForCurrentThread();
-            Frames(300);
-            searches += R.SceneSearches - s0;
-            bytes = Math.Min(bytes, GC.GetAllocatedBytesForCurrentThread() - b0);
-        }
+        long s0 = R.SceneSearches;
+        long bytes = ThreadAllocation.Of(() => Frames(300));
+        long searches = R.SceneSearches - s0;
         Assert.Equal(4, Herd.Followers.Count);
         Assert.InRange(Farthest(), 0.5f, 5f);
         Assert.Equal((0L, 0L), (searches, bytes));
