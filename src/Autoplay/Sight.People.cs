@@ -17,7 +17,7 @@ public sealed partial class Sight
     /// </summary>
     public Vector3? NearestQuarry(ItemType kind, Vector3 from, float range = float.MaxValue)
     {
-        var best = new Nearest(from, range, this);
+        var best = new Nearest(from, range, this, inZoneOnly: true);
         if (kind == ItemType.Man)
         {
             foreach (var p in walkers)

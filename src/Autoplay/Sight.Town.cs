@@ -60,10 +60,10 @@ public sealed partial class Sight
         }
     }
 
-    /// <summary>The nearest loose prop of this kind that has not paid yet.</summary>
+    /// <summary>The nearest loose prop of this kind that has not paid yet (in the zone, where only the zone counts).</summary>
     public Vector3? NearestProp(ItemType kind, Vector3 from)
     {
-        var best = new Nearest(from, float.MaxValue, this);
+        var best = new Nearest(from, float.MaxValue, this, inZoneOnly: true);
         foreach (var p in props)
             if (p.itemType == kind && !p.block && Shown(p.SceneObject)) best.Consider(p.Transform.Position);
         return best.Found;
@@ -77,10 +77,13 @@ public sealed partial class Sight
         return false;
     }
 
-    /// <summary>The nearest pickup lying ready within range that gives what counts as <paramref name="kind"/>.</summary>
-    public Vector3? NearestPickup(ItemType kind, Vector3 from, float range = float.MaxValue)
+    /// <summary>
+    /// The nearest pickup lying ready within range that gives what counts as <paramref name="kind"/>; for the mission
+    /// (<paramref name="forTheMission"/>), only one in its zone where only the zone counts.
+    /// </summary>
+    public Vector3? NearestPickup(ItemType kind, Vector3 from, float range = float.MaxValue, bool forTheMission = false)
     {
-        var best = new Nearest(from, range, this);
+        var best = new Nearest(from, range, this, inZoneOnly: forTheMission);
         foreach (var p in pickups)
             if (!p.block && Shown(p.SceneObject) && Gives(p, kind)) best.Consider(p.Transform.Position);
         return best.Found;

@@ -83,6 +83,9 @@ public sealed partial class Sight
     /// <summary>The mission's marked zone, when it has one.</summary>
     public Vector3? Zone => Task != null && Task.RadiusOf(Task.ID) > 0f ? Task.Transform.Position : null;
 
+    /// <summary>The mission counts its kind only in its zone.</summary>
+    public bool ZoneOnly => Task is { CountsInZoneOnly: true };
+
     /// <summary>The arrow over the strell is gone: it stands in the zone (or the mission has none).</summary>
     public bool InZone => Task == null || Task.correct_zone;
 

@@ -73,14 +73,15 @@ public class HudTests
     }
 
     [Theory]
-    [InlineData("NextButton", 4)]
-    [InlineData("RestartButton", 3)]
+    [InlineData("NextButton", 15)]
+    [InlineData("RestartButton", 14)]
     public void TheRewardPanelsButtons_LoadTheNextMissionOrTheSameAgain(string button, int missionAfter)
     {
         // Tapped before the interstitial that follows a win two seconds later covers the screen.
-        using var run = new SuburbRun(3, script: $"40 tap {button}\n");
+        using var run = new SuburbRun(14, script: $"40 tap {button}\n");
         run.Frames(5);
-        SuburbSceneTests.TaskControllerOf(run).IncrementItem(ItemType.Dog);
+        var task = SuburbSceneTests.TaskControllerOf(run);
+        for (int i = 0; i < 20; i++) task.IncrementItem(ItemType.Coin);
         run.Frames(40);
 
         Assert.Equal(2, run.Runtime.SceneLoadCount);

@@ -6,10 +6,10 @@ namespace Strell.Content.Tests;
 public class LevelObjectsTests
 {
     [Theory]
-    [InlineData(4, 60f, -108f, 90f)]
-    [InlineData(13, -100f, 108f, 90f)]
+    [InlineData(4, 57f, -92f, 90f)]
+    [InlineData(13, -104f, 108f, 90f)]
     [InlineData(0, 0f, -14f, 0f)]
-    [InlineData(1, 0f, -14f, 0f)]
+    [InlineData(5, 0f, -14f, 0f)]
     public void Mission_StartsTheStrellAtItsOwnStart_OrInTheTownCentre(int level, float x, float z, float yaw)
     {
         using var run = new SuburbRun(level);

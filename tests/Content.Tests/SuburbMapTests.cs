@@ -42,7 +42,9 @@ public class SuburbMapTests
         foreach (string landmark in new[] { "station", "police", "clinic", "watertower", "crane", "goal", "barn", "petrolshop" })
             Assert.Contains(Map.Objects, o => o.Kind == "landmark" && o.Word == landmark);
         Assert.True(Map.Objects.Count(o => o.Kind == "fuel") >= 4, "mission 8 needs four fuel pumps");
-        Assert.True(Map.Objects.Count(o => o.Kind == "coin" && o.Level == MissionBook.LastMission) >= 20, "the last run needs its own 20 coins");
+        var lastRun = Map.Objects.Where(o => o.Level == MissionBook.LastMission);
+        int coins = lastRun.Count(o => o.Kind == "coin") + lastRun.Where(o => o.Kind == "coinline").Sum(o => (int)o[4]);
+        Assert.True(coins >= 20, $"the last run needs its own 20 coins, it has {coins}");
     }
 
     [Fact]
@@ -54,7 +56,7 @@ public class SuburbMapTests
             Assert.NotEqual(TileKind.Hedge, Map[c, r]);
         }
         var (position, _) = SuburbScene.StartOf(Map, 4);
-        Assert.Equal((60f, -108f), (position.X, position.Z));
+        Assert.Equal((57f, -92f), (position.X, position.Z));
         var (town, _) = SuburbScene.StartOf(Map, 7);
         Assert.Equal((0f, -14f), (town.X, town.Z));
     }

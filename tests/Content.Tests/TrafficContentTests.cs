@@ -90,17 +90,20 @@ public class TrafficContentTests
     [Fact]
     public void TheCrossingBarriers_ComeDownAsTheTrainPasses_AndGoUpAgain()
     {
-        // Mission 11's train leaves the station at x 0 and passes the east crossing at x 108.
+        // Mission 11's train leaves beside the strell at x -140 and soon passes the west crossing at x -108 (the east one
+        // ends the race, and the game with it when the strell is not there first).
         using var run = new SuburbRun(11);
         run.Frames(2);
         var barriers = All<CrossingBarriers>(run).Single();
+        // The far crossing's arms stand up with the train a long way off; the near one's are on their way down.
         var east = Array.Find(barriers.arms, a => a.Position.X > 100f)!;
+        var west = Array.Find(barriers.arms, a => a.Position.X < -100f)!;
         Assert.Equal(CrossingBarriers.RaisedAngle, east.LocalEulerAngles.Z, 0.5f);
         var train = All<Train>(run).Single();
-        while (train.Transform.Position.X < 108f) run.Frames(30);
-        Assert.Equal(0f, east.LocalEulerAngles.Z, 0.5f);
-        while (train.childs[^1].Position.X < 108f + CrossingBarriers.Warning + 5f) run.Frames(30);
+        for (int i = 0; i < 200 && train.Transform.Position.X < -108f; i++) run.Frames(30);
+        Assert.Equal(0f, west.LocalEulerAngles.Z, 0.5f);
+        for (int i = 0; i < 200 && train.childs[^1].Position.X < -108f + CrossingBarriers.Warning + 5f; i++) run.Frames(30);
         run.Frames(120);
-        Assert.Equal(CrossingBarriers.RaisedAngle, east.LocalEulerAngles.Z, 0.5f);
+        Assert.Equal(CrossingBarriers.RaisedAngle, west.LocalEulerAngles.Z, 0.5f);
     }
 }

@@ -9,8 +9,8 @@ public class AutoplayMissionTests
 
     [Theory]
     [InlineData(1, 2400)]
-    [InlineData(9, 1500)]
-    [InlineData(13, 1500)]
+    [InlineData(9, 4800)]
+    [InlineData(13, 3000)]
     // A fresh profile: the tutorial comes first (about 700 frames of taps).
     public void GivenAMission_TheBotWinsIt_AndStaysWithThatMission(int mission, int frames)
     {

@@ -10,7 +10,8 @@ public sealed class Collect : IPlay
     public bool TryPlay(in Goal goal, Sight sight, Body body)
     {
         if (goal.Kind is not (GoalKind.Count or GoalKind.Keep) || !IsPickup(goal.Item)) return false;
-        var target = sight.NearestPickup(goal.Item, sight.Strell!.Position, goal.Range);
+        // What the mission counts only in its zone is looked for there.
+        var target = sight.NearestPickup(goal.Item, sight.Strell!.Position, goal.Range, forTheMission: goal.Kind == GoalKind.Count);
         if (goal.Kind == GoalKind.Count) target ??= sight.Zone;
         if (target is not { } at) return false;
         body.Legs.GoTo(sight, at, Approach.RunThrough);

@@ -13,7 +13,7 @@ public sealed class KnockDown : IPlay
     {
         if (goal.Kind != GoalKind.Count || !Sight.IsQuarry(goal.Item)) return false;
         float range = goal.Item == ItemType.Man ? MenRange : float.MaxValue;
-        var target = sight.InZone ? sight.NearestQuarry(goal.Item, sight.Strell!.Position, range) ?? sight.Zone : sight.Zone;
+        var target = sight.InZone || sight.ZoneOnly ? sight.NearestQuarry(goal.Item, sight.Strell!.Position, range) ?? sight.Zone : sight.Zone;
         if (target is not { } at) return false;
         body.Legs.GoTo(sight, at, Approach.Ram);
         return true;

@@ -63,10 +63,9 @@ public static class PickupMeshes
         return b.Build("ammo");
     }
 
-    /// <summary>
-    /// The arrow over the strell that shows the way to the mission zone. The game tilts it 60° forward and turns it to
-    /// the zone, so it is modelled leaning back by 30°: once tilted, it points ahead and slightly down at the zone.
-    /// </summary>
+    /// <summary>Zones wider than this get no posts round them.</summary>
+    public const float MaxPostedRadius = 60f;
+
     private static readonly Dictionary<(int, bool), Mesh> beacons = new();
     private static readonly object gate = new();
 
@@ -82,7 +81,8 @@ public static class PickupMeshes
         {
             if (beacons.TryGetValue(key, out var m)) return m;
             var b = new MeshBuilder();
-            int posts = Math.Clamp((int)MathF.Round(MathF.Tau * radius / 5f), 6, 64);
+            // A zone that takes in a whole street or quarter is marked by what it holds, not by posts across its roads.
+            int posts = radius > MaxPostedRadius ? 0 : Math.Clamp((int)MathF.Round(MathF.Tau * radius / 5f), 6, 64);
             for (int i = 0; i < posts; i++)
             {
                 float a = MathF.Tau * i / posts;

@@ -9,6 +9,7 @@ public sealed class LoseReason : Component
     public const string Hurt = "The strell got hurt once too often.";
     public const string Starved = "The strell starved. Keep eating: cabbages and food on the streets.";
     public const string TimeRanOut = "Time ran out before the task was done.";
+    public const string Outrun = "The train got to the crossing first.";
 
     public Text? text;
 
@@ -19,6 +20,7 @@ public sealed class LoseReason : Component
         {
             GameOverCause.Starved => Starved,
             GameOverCause.TimeRanOut => TimeRanOut,
+            GameOverCause.Outrun => Outrun,
             _ => Hurt,
         };
     }

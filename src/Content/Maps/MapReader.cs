@@ -16,7 +16,7 @@ namespace Strell.Content.Maps;
 /// ...one line of characters per row, north first...
 /// end
 /// objects
-/// house 20 30 90 cream    # kind, values, word; "@7" at the end: mission 7 only
+/// house 20 30 90 cream    # kind, values, word; "@7" at the end: mission 7 only, "@!7": every mission but 7
 /// end
 /// </code>
 /// Blank lines are ignored, and so is text from a token starting with '#' outside the legend and the grid (where '#' is a
@@ -119,12 +119,14 @@ public static class MapReader
     {
         string kind = tokens[0];
         if (!MapObjectKinds.IsKnown(kind)) throw new MapFormatException(source, line, $"{Quote.Of(kind)} is not an object kind.");
-        int? level = null;
+        int? level = null, notLevel = null;
         if (tokens[^1].StartsWith('@'))
         {
-            if (!int.TryParse(tokens[^1].AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int l) || l > 15)
-                throw new MapFormatException(source, line, $"{Quote.Of(tokens[^1])} is not a mission level (@0 to @15).");
-            level = l;
+            bool but = tokens[^1].StartsWith("@!", StringComparison.Ordinal);
+            if (!int.TryParse(tokens[^1].AsSpan(but ? 2 : 1), NumberStyles.None, CultureInfo.InvariantCulture, out int l) || l > 15)
+                throw new MapFormatException(source, line, $"{Quote.Of(tokens[^1])} is not a mission level (@0 to @15, or @!0 to @!15 for all but one).");
+            if (but) notLevel = l;
+            else level = l;
             tokens.RemoveAt(tokens.Count - 1);
         }
         var names = MapObjectKinds.NumbersOf(kind);
@@ -147,7 +149,7 @@ public static class MapReader
             if (MathF.Abs(values[k]) > halfWidth || MathF.Abs(values[k + 1]) > halfDepth)
                 throw new MapFormatException(source, line, $"{kind} at ({values[k]}, {values[k + 1]}) lies outside the map.");
         }
-        return new MapObject(kind, values, wordName != null ? tokens[^1] : null, level, line);
+        return new MapObject(kind, values, wordName != null ? tokens[^1] : null, level, line) { NotLevel = notLevel };
     }
 
     private static string[] Header(string[] lines, ref int i, string source, string keyword, int count)

@@ -20,22 +20,23 @@ public static class MissionBook
     public static readonly string[] Descriptions =
     {
         @"Free roaming: every 500 gold raises your level.\nRam everything, grab the coins and keep eating.",
-        @"Smash 3 benches in the park.\nThe park is west of the square, past the pond.",
-        @"Knock down 2 men.\nRam them till they fall: the shopping street north of the square is busy.",
-        @"Take down a dog.\nThe dog park is in the north-east, by the police station.",
-        @"Grab the bazooka in the yard and fire 5 shots.\nThe crates are inside the construction yard.",
-        @"Find the lost cowbell behind the old water tower.\nThe tower stands in the far south-west corner.",
-        @"You ate a strange mushroom. Find a health pack to clear your head.\nThe clinic has one at its door.",
-        @"Mark your territory: pee on the lamp post by the station.\nThe station is up north, along the railway.",
-        @"Blow up 4 fuel pumps at the petrol station.\nRun into them one by one, then get clear of the flames.",
-        @"Head the football into the park goal.\nThe goal is at the west end of the park.",
-        @"Knock down 5 men before time runs out.\nRam them till they fall: the centre of town is full of them.",
-        @"The train is slow today: beat it to the far crossing.\nRun east along the tracks. Do not get hit!",
-        @"Wreck 10 boxes in the construction yard.\nThey are stacked all over the yard.",
-        @"Knock down 10 garden fences.\nGarden Street, north of the town centre, is full of them.",
+        @"Smash 3 benches by the pond in the park.\nRun into them: only the benches round the pond count.",
+        @"Knock down 2 men in the shopping street north of the square.\nRam a man till he falls: only men in that street count.",
+        @"Take down a dog in the dog park.\nThe dogs bite back: ram one again and again till it falls.",
+        @"Grab the bazooka in the yard and fire 5 shots.\nEach crate holds two rockets: find three and fire with F.",
+        @"Find the lost cowbell behind the old water tower.\nThe tower stands in the far south-west corner: look behind it.",
+        @"You ate a strange mushroom. Find a health pack to clear your head.\nOnly the clinic's will do: its door is in the north-west.",
+        @"Mark your territory: pee on the lamp post by the station.\nStand at the post till the PEE button shows, then press P.",
+        @"Blow up 4 fuel pumps at the petrol station.\nA touch sets a pump off: run through them and keep out of the flames.",
+        @"Head the football into the park goal.\nWork it round the pond: a ball in the water comes back to its start.",
+        @"Knock down 5 men before time runs out.\nIn the centre of town: each man rammed counts, and each one who falls.",
+        @"The train is slow today: beat it to the far crossing.\nRace it east along the line: if it gets there first, you lose.",
+        @"Wreck 10 boxes in the construction yard.\nThey are spread about the yard, one or two together: run into them.",
+        @"Knock down 10 garden fences along Garden Street.\nScrape past them: a touch knocks one down. Mind the two toughs!",
         @"Collect 20 coins.\nCoins turn up wherever you roam. Be quick!",
-        @"The last run: collect 20 coins, no help.\nThey are spread all over town. The clock is ticking.",
+        @"The last run: collect 20 coins, no help.\nThey line the pavements inside the inner road. The clock is ticking.",
     };
+
 
     /// <summary>Gold paid for each level, rising with the difficulty.</summary>
     public static readonly int[] Rewards = { 0, 100, 150, 200, 250, 300, 350, 400, 500, 600, 700, 800, 900, 1000, 1200, 1500 };
@@ -50,6 +51,16 @@ public static class MissionBook
         new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f),
         new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f),
         new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f),
+    };
+
+    /// <summary>
+    /// The missions whose text names the place of the task, which count their kind only there: the park's benches,
+    /// the shopping street's men, the dog park's dogs, the clinic's health pack, the petrol station's pumps, the
+    /// centre's men, the yard's boxes, Garden Street's fences.
+    /// </summary>
+    public static readonly bool[] CountsInZoneOnly =
+    {
+        false, true, true, true, false, false, true, false, true, false, true, false, true, true, false, false,
     };
 
     /// <summary>The timed missions and their limits in seconds.</summary>

@@ -59,6 +59,7 @@ public static class MissionBuilder
         task.rewards = (int[])MissionBook.Rewards.Clone();
         task.descriptions = (string[])MissionBook.Descriptions.Clone();
         task.medalTimes = (MedalTimes[])MissionBook.MedalSeconds.Clone();
+        task.countsInZoneOnly = (bool[])MissionBook.CountsInZoneOnly.Clone();
         return task;
     }
 

@@ -107,12 +107,16 @@ public static partial class WorldObjectsBuilder
         Combat.FuelStation.Arm(r, pump);
     }
 
+    /// <summary>How far from the water a planned way keeps: the reach of the strell's contact sphere, and a little more.</summary>
+    public const float ShoreMargin = 1.4f;
+
     /// <summary>How far beyond the pond's rim the strell may stand to drink from it.</summary>
     public const float PondDrinkReach = 3f;
 
     /// <summary>
     /// The pond: water in a stone rim, and trigger volumes tagged "Water" over it (a square and a cross of boxes that
-    /// follow the round shore closely), which the strell must not walk into; it may drink from the rim.
+    /// follow the round shore closely), which the strell must not walk into; it may drink from the rim. A thin solid
+    /// film under them, on the water layer, marks the water as no ground to walk on.
     /// </summary>
     private static void Pond(Runtime r, Transform parent, Vector3 at, float radius)
     {
@@ -126,6 +130,12 @@ public static partial class WorldObjectsBuilder
             t.Tag = WaterTag;
             t.Layer = SuburbLayers.Water;
             ScenePieces.Box(t, new Vector3(0, 0.5f, 0), new Vector3(sx, 1f, sz), trigger: true);
+            // A film of water over the ground, on the water layer: the ground that walking is planned over ends at the
+            // shore, a strell's reach short of it, so a way round the pond keeps the strell dry.
+            // On an object of its own: an object's colliders make one body, which a trigger among them would make a trigger.
+            var film = r.CreateObject("Water film", pond.Transform);
+            film.Layer = SuburbLayers.Water;
+            ScenePieces.Box(film, new Vector3(0, 0.01f, 0), new Vector3(sx + 2 * ShoreMargin, 0.04f, sz + 2 * ShoreMargin));
         }
     }
 

@@ -71,6 +71,7 @@ public static class QuestPlacesBuilder
         body.Drag = BallDrag;
         body.AngularDrag = BallSpin;
         ball.AddComponent<SphereCollider>().Radius = QuestMeshes.BallRadius;
+        ball.AddComponent<BallOutOfWater>();
     }
 
     /// <summary>A box <c>width</c> wide reaching <c>depth</c> behind the map's point (towards the heading's back), 2.2 high.</summary>

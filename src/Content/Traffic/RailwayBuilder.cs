@@ -52,6 +52,15 @@ public static class RailwayBuilder
         var slow = r.CreateObject("Slow train").AddComponent<SlowDownTrain>();
         slow.levelNumber = SlowTrainLevel;
         slow.train = train;
+        // The slow train's mission is a race to the crossing at its find spot: the train passing it first wins.
+        foreach (var o in map.Objects)
+        {
+            if (o.Kind != "spot" || (int)o[2] != SlowTrainLevel) continue;
+            var race = slow.SceneObject.AddComponent<TrainRace>();
+            race.levelNumber = SlowTrainLevel;
+            race.train = train;
+            race.finish = new Vector3(o.X, RailTop, west.Z);
+        }
         CrossingBarriers.Build(r, root.Transform, map, train);
         return train;
     }

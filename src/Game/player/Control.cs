@@ -193,13 +193,22 @@ public sealed partial class Control : Component
         else LoseMessage();
     }
 
-    /// <summary>Why the last game over came: no health left, no satiety left, or otherwise the mission's clock.</summary>
+    /// <summary>Why the last game over came: no health left, no satiety left, what its caller said, or otherwise the mission's clock.</summary>
     [NotCopied] public GameOverCause gameOverCause;
+
+    [NotCopied] private GameOverCause? givenCause;
+
+    /// <summary>The game-over sequence for a reason of the caller's own (a race lost, say).</summary>
+    public void GameOver(GameOverCause cause)
+    {
+        givenCause = cause;
+        GameOver();
+    }
 
     /// <summary>Pauses the game behind the game-over panel; an advertisement follows two seconds of real time later.</summary>
     public void LoseMessage()
     {
-        gameOverCause = health <= 0 ? GameOverCause.Hurt : satiety <= 0 ? GameOverCause.Starved : GameOverCause.TimeRanOut;
+        gameOverCause = health <= 0 ? GameOverCause.Hurt : satiety <= 0 ? GameOverCause.Starved : givenCause ?? GameOverCause.TimeRanOut;
         // The strell's next life starts rested and watered; the bars show this one's end until then.
         GameState.Of(Runtime).NextLifeFresh = true;
         SetPause(true);

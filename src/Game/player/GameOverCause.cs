@@ -9,4 +9,6 @@ public enum GameOverCause
     Starved,
     /// <summary>The mission's countdown reached zero.</summary>
     TimeRanOut,
+    /// <summary>A rival got there first: the train reached the crossing before the strell.</summary>
+    Outrun,
 }

@@ -66,7 +66,7 @@ internal static class BusyGame
         long b = again + 2;
         lines.AddRange(new[]
         {
-            $"{b} hold left 28", $"{b + 35} hold up 330", $"{b + 100} key space", $"{b + 170} key space", $"{b + 230} key e",
+            $"{b} hold left 28", $"{b + 35} hold up 200", $"{b + 100} key space", $"{b + 170} key space", $"{b + 230} key e",
             $"{b + SecondPart - 200} key escape", $"{b + SecondPart - 160} key escape", $"{b + SecondPart - 150} hold right 56",
             $"{b + SecondPart - 130} key space",
         });

@@ -61,66 +61,85 @@ public sealed class CombatMissionTests : IDisposable
     }
 
     [Fact]
-    public void Mission1_ThreeBenchesOfThePark_RunIntoFromTheSquare()
+    public void Mission1_ThreeBenchesRoundThePond_RunIntoFromTheShops()
     {
         Start(1);
-        // Each bench is met across its length, so it flies off the path rather than along it into the next.
-        pilot.RunTo(-64, -4.3f);
-        pilot.RunTo(-80, -1);
-        pilot.RunTo(-80, -9);
+        // West from the shops, south of the square's benches, into the park; a bench outside the pond's ring is no count.
+        pilot.RunTo(30, -14);
+        pilot.RunTo(-30, -14);
+        pilot.RunTo(-84, -14);
+        pilot.RunTo(-84, 22);
+        // Each bench is met across its length, so it flies off the path rather than along it.
+        pilot.RunTo(-100, 22);
         Assert.Equal(1, Count("Bench"));
-        pilot.RunTo(-100, -1);
-        pilot.RunTo(-100, -9);
+        pilot.RunTo(-104, 40);
+        pilot.RunTo(-116, 48);
+        pilot.RunTo(-116, 37);
         Assert.Equal(2, Count("Bench"));
-        pilot.RunTo(-100, 1, done: Won);
-        pilot.RunTo(-100, 9, done: Won);
+        pilot.RunTo(-128, 46);
+        pilot.RunTo(-144, 22);
+        pilot.RunTo(-131, 22, done: Won);
         AssertWon(1);
         Assert.Equal(3, Count("Bench"));
     }
 
     [Fact]
-    public void Mission12_TenBoxesOfTheYard_RunThroughTheirStacks()
+    public void Mission12_TenBoxesSpreadAboutTheYard_RunThroughOneAfterAnother()
     {
         Start(12);
-        (float X, float Z, float ToX, float ToZ)[] stacks =
+        // Round the yard's wall to its gate, then from box to box.
+        pilot.RunTo(66, -107);
+        pilot.RunTo(80, -107);
+        (float X, float Z)[] boxes =
         {
-            (92.8f, -103f, 92.8f, -95f), (104.8f, -113.5f, 104.8f, -121f), (126.8f, -104f, 126.8f, -95f),
-            (130.8f, -125f, 130.8f, -133f), (96.8f, -127f, 96.8f, -135f),
+            (84, -93), (100, -85), (119, -91), (138, -99), (126, -115), (110, -109), (92, -117), (82, -135), (102, -139), (128, -139),
+            (136, -129),
         };
-        foreach (var s in stacks)
-        {
-            pilot.RunTo(s.X, s.Z, done: Won);
-            pilot.RunTo(s.ToX, s.ToZ, done: Won);
-        }
+        foreach (var (x, z) in boxes) pilot.RunTo(x, z, done: Won);
         AssertWon(12);
         Assert.True(Count("Box") >= 10);
     }
 
     [Fact]
-    public void Mission13_TenGardenFences_RunAlongTheirRow()
+    public void Mission13_TenGardenFences_ScrapedAlongBothSidesOfTheStreet()
     {
         Start(13);
-        pilot.RunTo(-98, 115.4f);
-        pilot.RunTo(-68, 115.4f, within: 0.5f, done: Won);
+        // The fences stand along the whole street, now on one side and now on the other.
+        (float X, float Z)[] fences = { (-96, 115.6f), (-72, 115.6f), (-60, 100.4f), (-48, 115.6f), (-36, 100.4f), (-24, 115.6f), (-14, 100.4f), (14, 100.4f), (24, 115.6f), (36, 100.4f), (48, 115.6f) };
+        foreach (var (x, z) in fences)
+        {
+            pilot.RunTo(x - 3, z, within: 0.5f, done: Won);
+            pilot.RunTo(x + 3, z, within: 0.5f, done: Won);
+        }
         AssertWon(13);
         Assert.Equal(10, Count("Fence"));
     }
 
     [Fact]
-    public void Mission4_FiveShotsOfTheYardsBazookaCrates()
+    public void Mission4_FiveShotsFromTheYardsThreeCrates_TwoRocketsInEach()
     {
         Start(4);
+        pilot.RunTo(66, -107);
         pilot.RunTo(80, -107);
-        (float X, float Z, int Shots)[] crates = { (84, -126, 2), (112, -96, 2), (136, -112, 1) };
-        foreach (var (x, z, shots) in crates)
+        pilot.RunTo(86, -124);
+        (float X, float Z, int Shots)[] crates = { (78, -138, 2), (138, -138, 2), (112, -78, 1) };
+        (float X, float Z)[] after = { (110, -140), (138, -112), (0, 0) };
+        for (int c = 0; c < crates.Length; c++)
         {
+            var (x, z, shots) = crates[c];
+            int before = Control.bazookaAmmo;
             pilot.RunTo(x, z, within: 0.6f);
             pilot.Frames(5);
-            Assert.True(Control.bazookaAmmo >= shots, $"the crate at {x}, {z} should arm the bazooka");
+            Assert.True(Control.bazookaAmmo >= before + 2, $"the crate at {x}, {z} should hold two rockets: {before} before, {Control.bazookaAmmo} after");
             for (int i = 0; i < shots; i++)
             {
                 pilot.Press(Key.F);
                 pilot.Frames(65);
+            }
+            if (c < crates.Length - 1)
+            {
+                pilot.RunTo(after[c].X, after[c].Z);
+                if (c == 1) pilot.RunTo(114, -92);
             }
         }
         AssertWon(4);

@@ -119,7 +119,7 @@ public sealed class SuburbScenarioTests : IDisposable
     [Fact]
     public void ATimedMissionLeftAlone_EndsInTheGameOverPanelWhenItsTimeRunsOut()
     {
-        Start(11);
+        Start(10);
         Frames(2);
         float limit = Report().Mission!.TimeLeft!.Value;
         Assert.True(limit > 0f);
