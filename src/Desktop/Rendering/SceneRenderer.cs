@@ -83,19 +83,20 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>
     /// Does a new scene's GPU work ahead of its first frame, which otherwise waits for all of it: the meshes and
-    /// textures uploaded, the static batches merged. The first scene also gets one frame drawn and thrown away (call
-    /// inside BeginDrawing, and draw the real frame over it), so the GL has compiled its shaders for the states a frame
-    /// uses and the drawing code is compiled before the first picture is due. A scene Draw finds unprepared is prepared
-    /// there.
+    /// textures uploaded, the static batches merged. The first scene also gets one frame drawn (call inside
+    /// BeginDrawing), so the GL has compiled its shaders for the states a frame uses and the drawing code is compiled
+    /// before the first picture is due; true when it drew that frame, a whole picture of the scene as it stands, which
+    /// the caller may show. A scene Draw finds unprepared is prepared there.
     /// </summary>
-    public void Prepare(Runtime runtime)
+    public bool Prepare(Runtime runtime)
     {
         NewScene(runtime);
         if (runtime.FindSystem<RenderWorld>() is { } world) statics.Update(world);
-        if (warmed) return;
+        if (warmed) return false;
         warmed = true;
         Draw(runtime);
         GlCalls.Finish();
+        return true;
     }
 
     private bool warmed;

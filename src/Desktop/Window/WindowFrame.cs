@@ -53,15 +53,18 @@ internal sealed class WindowFrame
     public long LastDrawBytes { get; private set; }
 
     /// <summary>
-    /// A new scene's drawing prepared before its first frame (see <see cref="SceneRenderer.Prepare"/>): whatever it draws
-    /// is drawn over by that frame and never shown.
+    /// A new scene's drawing prepared before its first frame (see <see cref="SceneRenderer.Prepare"/>). The first
+    /// scene's frame drawn there is shown: the window's first presenting of a picture (the GL's and the X server's first
+    /// swap, several times a usual one on a software GL) then happens before play, and not in the first frame of play.
     /// </summary>
     public void Prepare()
     {
         BeginDrawing();
         interpolation.Apply(Alpha);
-        try { renderer.Prepare(runtime); }
+        bool drew;
+        try { drew = renderer.Prepare(runtime); }
         finally { interpolation.Restore(); }
+        if (drew) EndDrawing();
     }
 
     private void DrawFrame()
