@@ -35,4 +35,22 @@ public class LevelObjectsTests
         Assert.Equal(ownCoins, run.Runtime.Find($"Pickups of mission {MissionBook.LastMission} only") != null);
         Assert.Equal(help, run.Runtime.Find("Help") != null);
     }
+
+    [Fact]
+    public void GardenStreet_HasItsFencedFronts_InEveryMissionButThirteen_WhichHasSingleFencesAlongItsLength()
+    {
+        int FencesOnTheStreet(int level)
+        {
+            using var run = new SuburbRun(level);
+            run.Frames(2);
+            var items = new List<Strell.Game.Combat.ItemInfo>();
+            foreach (var root in run.Runtime.Roots) root.GetComponentsInChildren(items);
+            return items.Count(i => i.itemType == Strell.Game.Combat.ItemType.Fence && i.SceneObject.ActiveInHierarchy
+                && i.Transform.Position.Z is > 95f and < 121f && MathF.Abs(i.Transform.Position.X) < 105f);
+        }
+        var singles = Maps.SuburbMapFile.Suburb.Objects.Where(o => o.Kind == "fence" && o.Level == 13).ToList();
+        Assert.True(singles.Max(o => o.X) - singles.Min(o => o.X) > 180f, "the single fences should run along the whole street");
+        Assert.Equal(singles.Count, FencesOnTheStreet(13));
+        Assert.True(FencesOnTheStreet(0) > 2 * singles.Count, "free roaming should have the fenced fronts");
+    }
 }

@@ -49,6 +49,18 @@ public class MapReaderTests
     }
 
     [Theory]
+    [InlineData("@!13", 13, true, false, true)]
+    [InlineData("@!0", 0, false, true, true)]
+    public void AnObjectMarkedAllButOneMission_AppearsInEveryOtherMission(string mark, int missing, bool inFreeRoaming, bool inMission13, bool inMission12)
+    {
+        var map = MapReader.Parse(Fixture.Replace("coin -5 2 @14", "coin -5 2 " + mark), "tiny.map");
+        var coin = map.Objects[1];
+        Assert.Equal((missing, (int?)null), (coin.NotLevel, coin.Level));
+        Assert.Equal((inFreeRoaming, inMission13, inMission12), (coin.AppearsIn(0), coin.AppearsIn(13), coin.AppearsIn(12)));
+        Assert.Equal(2, coin.Values.Length);
+    }
+
+    [Theory]
     [InlineData(". grass", ". meadow", 5, "\"meadow\" is not a tile kind")]
     [InlineData("W hedge", "# hedge", 7, "\"#\" is in the legend twice")]
     [InlineData("W.#W", "W.#WW", 11, "grid row 1 has 5 tiles; the map needs 4")]
@@ -59,6 +71,8 @@ public class MapReaderTests
     [InlineData("house 5 0 90 cream", "house 5 north 90 cream", 15, "house z \"north\" is not a number")]
     [InlineData("coin -5 2 @14", "coin -25 2", 16, "coin at (-25, 2) lies outside the map")]
     [InlineData("coin -5 2 @14", "coin -5 2 @16", 16, "\"@16\" is not a mission level")]
+    [InlineData("coin -5 2 @14", "coin -5 2 @!16", 16, "\"@!16\" is not a mission level")]
+    [InlineData("coin -5 2 @14", "coin -5 2 @!", 16, "\"@!\" is not a mission level")]
     [InlineData("size 4 3 10", "size 4 3", 3, "\"size\" takes 3 value(s), not 2")]
     [InlineData("size 4 3 10", "size 4 3 0", 3, "the tile size \"0\" is not between 0.25 and 64 units")]
     [InlineData("size 4 3 10", "size 1 1 3e38", 3, "the tile size \"3e38\" is not between 0.25 and 64 units")]

@@ -136,15 +136,17 @@ public class PanelTests
     [InlineData("hurt", LoseReason.Hurt)]
     [InlineData("starved", LoseReason.Starved)]
     [InlineData("time", LoseReason.TimeRanOut)]
+    [InlineData("outrun", LoseReason.Outrun)]
     public void TheGameOverPanel_SaysWhyTheGameEnded(string cause, string line)
     {
-        using var run = new SuburbRun(cause == "time" ? 10 : 0);
+        using var run = new SuburbRun(cause switch { "time" => 10, "outrun" => 11, _ => 0 });
         run.Frames(5);
         switch (cause)
         {
             case "hurt": Control.AddHP(-1000); break;
             case "starved": Control.Satiety = 0; break;
             case "time": Control.control!.GameOver(); break;
+            case "outrun": Control.control!.GameOver(Strell.Game.Player.GameOverCause.Outrun); break;
         }
         run.Frames(2);
 

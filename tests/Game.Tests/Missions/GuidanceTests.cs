@@ -3,6 +3,7 @@ using Strell.Content.Hud;
 using Strell.Engine.Core;
 using Strell.Engine.Physics;
 using Strell.Engine.UI;
+using Strell.Game.Combat;
 using Strell.Game.Player;
 using Strell.Game.Tests.Support;
 
@@ -21,6 +22,32 @@ public sealed class GuidanceTests : GameTest
     }
 
     private string Metres => R.Find("ZoneDistanceText")?.GetComponent<Text>()?.Content ?? "hidden";
+
+    [Theory]
+    // Benches, men and fences count only in the place the task names; bazooka shots and coins count anywhere.
+    [InlineData(1, ItemType.Bench, 3, false)]
+    [InlineData(2, ItemType.Man, 2, false)]
+    [InlineData(13, ItemType.Fence, 10, false)]
+    [InlineData(4, ItemType.BazookaFire, 5, true)]
+    [InlineData(14, ItemType.Coin, 20, true)]
+    public void AMissionWhoseTaskNamesAPlace_CountsItsKindOnlyInItsZone(int level, ItemType kind, int target, bool countsOutside)
+    {
+        Mission(level, "start 0 -30 0", $"zone 0 10 6 {level}");
+        var task = game.Task;
+        Assert.False(task.correct_zone);
+        for (int i = 0; i < target; i++) task.IncrementItem(kind);
+        Assert.Equal(countsOutside ? 1 : 0, task.Completions);
+        if (countsOutside) return;
+        // What it does outside counts for other kinds all the same.
+        task.IncrementItem(kind == ItemType.Coin ? ItemType.Bench : ItemType.Coin);
+        Assert.Equal(1, task.currentCoins + task.currentBench);
+
+        game.Player.Transform.Position = new Vector3(0f, game.Player.Transform.Position.Y, 10f);
+        Frames(3);
+        Assert.True(task.correct_zone);
+        for (int i = 0; i < target; i++) task.IncrementItem(kind);
+        Assert.Equal(1, task.Completions);
+    }
 
     [Fact]
     public void WalkingUpToAFindSpot_TheArrowGoesInTheStepTheMissionIsWon_NeverBefore()
