@@ -108,4 +108,16 @@ public class HudLayoutTests
         Rect d = drink.GetComponent<RectTransform>()!.ScreenRect, p = pee.GetComponent<RectTransform>()!.ScreenRect;
         Assert.True(MathF.Abs(p.X - d.X) <= 0.5f && MathF.Abs(p.Y - d.Y) <= 0.5f && MathF.Abs(p.Width - d.Width) <= 0.5f, $"the pee button at {p}, the drink button at {d}");
     }
+
+    [Fact]
+    public void UpTo125Percent_TheHudGrowsAsAsked_At150ItGrowsAsFarAsTheWindowHasRoom()
+    {
+        foreach (var (w, h) in Sizes)
+        {
+            foreach (int ui in new[] { 75, 100, 125 })
+                Assert.Equal(ui / 100f, HudRoom.For(w, h, ui / 100f).Scale, 3);
+            float most = HudRoom.For(w, h, 1.5f).Scale;
+            Assert.InRange(most, 1.35f, 1.5f);
+        }
+    }
 }

@@ -30,7 +30,7 @@ public static partial class HudBuilder
         var distance = DistanceReadout(root);
         var messages = MessageText(root, followers);
         var (fireRoot, fire, ammo) = FireButton(root);
-        var ram = UiKit.RoundButton(root, "RamButton", UiKit.BottomRight, new Vector2(-262, 104), 118, Palette.HudHealth, "RAM", 30);
+        var ram = UiKit.RoundButton(root, "RamButton", UiKit.BottomRight, new Vector2(HudRoom.RamColumnX, HudRoom.RamCentre), HudRoom.RamSize, Palette.HudHealth, "RAM", 30);
         var drink = DrinkButton(root);
         var captions = Captions(root);
         FrameRate(root);
@@ -146,7 +146,7 @@ public static partial class HudBuilder
 
     private static (SceneObject Root, Button Fire, Text Ammo) FireButton(Transform root)
     {
-        var fire = UiKit.RoundButton(root, "BazookaButton", UiKit.BottomRight, new Vector2(-262, 262), 108, Palette.AmmoOlive, "FIRE", 28);
+        var fire = UiKit.RoundButton(root, "BazookaButton", UiKit.BottomRight, new Vector2(HudRoom.RamColumnX, HudRoom.FireCentreAsBuilt), HudRoom.FireSize, Palette.AmmoOlive, "FIRE", 28);
         var ammo = UiKit.Label(fire.Transform, "AmmoText", UiKit.BottomCentre, new Vector2(0, -14), new Vector2(120, 34), "0/5", 26,
             TextAnchor.MiddleCenter, Palette.HudAccent);
         return (fire.SceneObject, fire, ammo);
@@ -155,7 +155,7 @@ public static partial class HudBuilder
     /// <summary>The drink button, where the pee button would be (the two places never meet); it shows near water.</summary>
     private static Button DrinkButton(Transform root)
     {
-        var drink = UiKit.RoundButton(root, Control.DrinkButton, UiKit.BottomRight, new Vector2(-262, 410), 108, Palette.HudThirst, "", 24);
+        var drink = UiKit.RoundButton(root, Control.DrinkButton, UiKit.BottomRight, new Vector2(HudRoom.RamColumnX, HudRoom.DrinkCentreAsBuilt), HudRoom.DrinkSize, Palette.HudThirst, "", 24);
         UiKit.Icon(drink.Transform, "DrinkIcon", UiKit.Centre, new Vector2(0, 14), 44, HudArt.Drop, Palette.HudText).RaycastTarget = false;
         var caption = drink.Transform.Find(Control.DrinkButton + "Label")!.SceneObject.GetComponent<Strell.Engine.UI.Text>()!;
         caption.Content = "DRINK";

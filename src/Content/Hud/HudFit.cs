@@ -90,7 +90,7 @@ public sealed class HudFit : Component
         Widen(captionPlate, cw);
         Widen(captionText, cw - captionInset);
 
-        Place(fire, new Vector2(-262f, room.FireBottom + HudRoom.FireSize / 2f), f);
+        Place(fire, new Vector2(HudRoom.RamColumnX, room.FireBottom + HudRoom.FireSize / 2f), f);
         var (fromRight, x, y) = room.DrinkPlace;
         PlaceAt(drink, fromRight, new Vector2(x, y), f);
         foreach (var pee in pees) PlaceAt(pee, fromRight, new Vector2(x, y), f);

@@ -1,3 +1,4 @@
+using Strell.Content.Art;
 using Strell.Engine.UI;
 
 namespace Strell.Content.Hud;
@@ -27,9 +28,16 @@ public readonly record struct HudRoom(float Scale, float Width, float Height)
     // The top row: the bars reach 350 in from the left, the gold panel 351 in from the right, the clock is 190 wide in the middle.
     private const float TopRowWidth = 2f * 351f + 190f + 2f * 16f;
 
+    /// <summary>HUD units to one world unit of the touch controls (the GUI camera sees 720 of them top to bottom).</summary>
+    public const float PerWorldUnit = Canvas.DefaultReferenceHeight / 2f / TouchControls.HalfHeight;
+    private const float PerControlUnit = GuiMeshes.Scale * PerWorldUnit;
+
     // The right-hand column from the bottom edge as built: the jump button 39.6..176.4, speed 208.8..324, horn 358.6..462.2.
-    public const float JumpBottom = 39.6f, JumpSize = 136.8f, SpeedSize = 115.2f, HornSize = 103.68f;
-    public const float SpeedCentre = 266.4f, HornCentre = 410.4f;
+    public const float JumpSize = 2f * GuiMeshes.JumpRadius * PerControlUnit, SpeedSize = 2f * GuiMeshes.SpeedRadius * PerControlUnit;
+    public const float HornSize = 2f * GuiMeshes.HornRadius * PerControlUnit;
+    public const float JumpBottom = TouchControls.JumpY * PerControlUnit - JumpSize / 2f;
+    public const float SpeedCentre = TouchControls.SpeedY * PerControlUnit, HornCentre = TouchControls.HornY * PerControlUnit;
+    private const float SpeedReach = -TouchControls.SpeedX * PerControlUnit + SpeedSize / 2f, HornReach = -TouchControls.HornX * PerControlUnit + HornSize / 2f;
     private const float HornTopAsBuilt = HornCentre + HornSize / 2f;
     private const float HornTopClosed = JumpBottom + JumpSize + SpeedSize + HornSize + 2f * ColumnGap;
 
@@ -42,17 +50,21 @@ public readonly record struct HudRoom(float Scale, float Width, float Height)
     /// <summary>The mission text's band from the top, under the clock and the gold panel's labels.</summary>
     public const float MessageTop = 146f, MessageHeight = 100f, MessageTallHeight = 128f, MessageWidth = 860f;
 
-    /// <summary>The fire button above the RAM button: its bottom as built, and the lowest it closes down to.</summary>
-    public const float FireBottomAsBuilt = 208f, FireBottomClosed = 175f, FireSize = 108f;
+    /// <summary>The RAM column's centre from the right edge (RAM, fire above it, drink above that), and the RAM button's size and centre.</summary>
+    public const float RamColumnX = -262f, RamSize = 118f, RamCentre = 104f;
 
-    /// <summary>The drink button above the fire button, as built (centre, from the bottom), and its height.</summary>
+    /// <summary>The fire button above the RAM button: its centre as built, its size, and the lowest its bottom closes down to.</summary>
+    public const float FireCentreAsBuilt = 262f, FireSize = 108f, FireBottomClosed = RamCentre + RamSize / 2f + ColumnGap;
+    public const float FireBottomAsBuilt = FireCentreAsBuilt - FireSize / 2f;
+
+    /// <summary>The drink button above the fire button, as built (centre, from the bottom), and its size.</summary>
     public const float DrinkCentreAsBuilt = 410f, DrinkSize = 108f;
 
     /// <summary>The joystick's base reaches this far in from the left and up from the bottom.</summary>
     public const float JoystickReach = 230.4f;
 
     /// <summary>The RAM button's column reaches this far in from the right; the menu and upgrades buttons this far in from the left.</summary>
-    public const float RamColumnReach = 321f, LeftButtonsReach = 188f;
+    public const float RamColumnReach = -RamColumnX + RamSize / 2f, LeftButtonsReach = 188f;
 
     /// <summary>The captions' width as built.</summary>
     public const float CaptionsWidth = 560f;
@@ -86,7 +98,7 @@ public readonly record struct HudRoom(float Scale, float Width, float Height)
 
     /// <summary>The drink button's centre: from the bottom-right corner above the fire button, or from the bottom-left beside the joystick.</summary>
     public (bool FromRight, float X, float Y) DrinkPlace =>
-        DrinkAboveFire ? (true, -262f, DrinkCentreAsBuilt) : (false, JoystickReach + Gap + DrinkSize / 2f, 194f);
+        DrinkAboveFire ? (true, RamColumnX, DrinkCentreAsBuilt) : (false, JoystickReach + Gap + DrinkSize / 2f, 194f);
 
     /// <summary>
     /// The mission text's plate: its centre's distance right of the screen's middle and its width, in the band under the
@@ -97,8 +109,8 @@ public readonly record struct HudRoom(float Scale, float Width, float Height)
         get
         {
             float top = MessageTop, bottom = MessageTop + MessageHeight, right = 0f;
-            right = Reach(right, top, bottom, HornCentreY, HornSize, 86.4f + HornSize / 2f);
-            right = Reach(right, top, bottom, SpeedCentreY, SpeedSize, 97.2f + SpeedSize / 2f);
+            right = Reach(right, top, bottom, HornCentreY, HornSize, HornReach);
+            right = Reach(right, top, bottom, SpeedCentreY, SpeedSize, SpeedReach);
             right = Reach(right, top, bottom, FireBottom + FireSize / 2f, FireSize, RamColumnReach);
             if (DrinkAboveFire) right = Reach(right, top, bottom, DrinkCentreAsBuilt, DrinkSize, RamColumnReach);
             return Span(LeftButtonsReach + Gap, Width - right - Gap, MessageWidth);

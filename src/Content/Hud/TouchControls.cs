@@ -30,6 +30,9 @@ public static class TouchControls
     /// <summary>How far the knob moves from the base's centre at full stick from the keys or a gamepad: to the base's rim.</summary>
     public const float KnobTravel = (GuiMeshes.BaseRadius - GuiMeshes.KnobRadius) * GuiMeshes.Scale;
     public const float CameraZ = -5.5f;
+
+    /// <summary>The right-hand column's buttons' centres from the bottom-right corner, in units of <see cref="GuiMeshes.Scale"/>.</summary>
+    public const float JumpX = -1.45f, JumpY = 1.5f, SpeedX = -1.35f, SpeedY = 3.7f, HornX = -1.2f, HornY = 5.7f;
     private const float U = GuiMeshes.Scale;
 
     public sealed record Rig(SceneObject Root, Camera Camera, SceneObject Knob, SceneObject Resume, SceneObject Quit, JoystickTest Joystick);
@@ -69,14 +72,13 @@ public static class TouchControls
         rig.anchors = new[] { new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f) };
         rig.offsets = new[]
         {
-            new Vector2(-1.45f, 1.5f) * U, new Vector2(-1.35f, 3.7f) * U, new Vector2(-1.2f, 5.7f) * U, new Vector2(-0.75f, -0.75f) * U,
+            new Vector2(JumpX, JumpY) * U, new Vector2(SpeedX, SpeedY) * U, new Vector2(HornX, HornY) * U, new Vector2(-0.75f, -0.75f) * U,
             new Vector2(-2.1f, -0.7f) * U, new Vector2(2.1f, -0.7f) * U,
         };
         // Speed and horn close up towards the jump button on a short screen (HudRoom's column, in its units).
-        float perUnit = HalfHeight / (Engine.UI.Canvas.DefaultReferenceHeight / 2f);
         rig.closedOffsets = (Vector2[])rig.offsets.Clone();
-        rig.closedOffsets[1].Y = HudRoom.SpeedCentreClosed * perUnit;
-        rig.closedOffsets[2].Y = HudRoom.HornCentreClosed * perUnit;
+        rig.closedOffsets[1].Y = HudRoom.SpeedCentreClosed / HudRoom.PerWorldUnit;
+        rig.closedOffsets[2].Y = HudRoom.HornCentreClosed / HudRoom.PerWorldUnit;
         rig.halfHeight = HalfHeight;
         rig.baseMargin = new Vector2(1.9f, 1.9f) * U;
         rig.Layout(r.Screen.Width, r.Screen.Height);
