@@ -84,6 +84,13 @@ public class HudLayoutTests
                 float overlap = ScreenBoxes.Overlap(rects[i].Rect, rects[j].Rect);
                 if (overlap > 1f) faults.Add($"{rects[i].Name} {rects[i].Rect} and {rects[j].Name} {rects[j].Rect} overlap by {overlap} px²");
             }
+        // Every caption keeps to one line of its plate, which grows a line's height per caption.
+        var captionText = hud.FindDeep("CaptionText")!.SceneObject;
+        var text = captionText.GetComponent<Text>()!;
+        float line = captionText.GetComponent<RectTransform>()!.SizeDelta.X;
+        var measurer = run.Runtime.GetSystem<UiSystem>().TextMeasurer;
+        foreach (var caption in Sounds.SoundCaptions.ByName.Values)
+            if (measurer.MeasureWidth(caption, text.FontSize) > line) faults.Add($"the caption {caption} at size {text.FontSize} is wider than its line, {line}");
         Assert.True(faults.Count == 0, $"At {width}×{height}, {uiScale} %:\n" + string.Join("\n", faults));
     }
 

@@ -32,7 +32,10 @@ public static partial class HudBuilder
         if (messages.textMessage != null) fit.messageFont = messages.textMessage.FontSize;
         fit.captions = Rect(captions.Transform);
         fit.captionPlate = Rect(captions.plate?.Transform);
-        fit.captionText = Rect(captions.text?.Transform);
+        fit.captionText = captions.text;
+        fit.captionStrip = captions;
+        if (captions.text != null) fit.captionFont = captions.text.FontSize;
+        fit.captionLineHeight = captions.lineHeight;
         fit.fire = Rect(fire.Transform);
         fit.drink = Rect(drink.Transform);
         return fit;

@@ -21,7 +21,12 @@ public sealed class HudFit : Component
 
     /// <summary>The mission text's size, and the smaller one it takes on a plate too narrow for two lines of a mission to stay two.</summary>
     public float messageFont = 27f, narrowMessageFont = 24f, narrowMessageWidth = 760f;
-    public RectTransform? captions, captionPlate, captionText;
+    public RectTransform? captions, captionPlate;
+    public Text? captionText;
+    public CaptionStrip? captionStrip;
+
+    /// <summary>The captions' size as built, and the height each further line adds to their plate at that size.</summary>
+    public float captionFont = 26f, captionLineHeight = 32f;
     public RectTransform? fire, drink;
 
     /// <summary>How much narrower than its plate the mission text and the captions' text are.</summary>
@@ -33,6 +38,10 @@ public sealed class HudFit : Component
     // The buttons the town's places add to the HUD after it is built: pee buttons stand where the drink button does.
     [NotCopied] private readonly List<RectTransform> pees = new(), herdButtons = new();
     [NotCopied] private readonly List<Vector2> herdBuiltAt = new();
+
+    // The widest caption at the captions' size, for the measurer it was measured with.
+    [NotCopied] private float widestCaption;
+    [NotCopied] private ITextMeasurer? measuredWith;
 
     [NotCopied] private int laidOutWidth = -1, laidOutHeight = -1;
     [NotCopied] private float laidOutScale = -1f;
@@ -88,13 +97,35 @@ public sealed class HudFit : Component
         Place(captions, new Vector2(cx, captionsY), f);
         Widen(captions, cw);
         Widen(captionPlate, cw);
-        Widen(captionText, cw - captionInset);
+        if (captionText != null)
+        {
+            float line = cw - captionInset;
+            Widen(captionText.SceneObject.GetComponent<RectTransform>(), line);
+            // Each caption keeps to one line of its plate: a smaller type where the plate narrows below the widest.
+            float widest = WidestCaption();
+            float size = widest > line && widest > 0f ? captionFont * line / widest : captionFont;
+            captionText.FontSize = size;
+            if (captionStrip != null) captionStrip.lineHeight = captionLineHeight * size / captionFont;
+        }
 
         Place(fire, new Vector2(HudRoom.RamColumnX, room.FireBottom + HudRoom.FireSize / 2f), f);
         var (fromRight, x, y) = room.DrinkPlace;
         PlaceAt(drink, fromRight, new Vector2(x, y), f);
         foreach (var pee in pees) PlaceAt(pee, fromRight, new Vector2(x, y), f);
         for (int i = 0; i < herdButtons.Count; i++) Place(herdButtons[i], herdBuiltAt[i] + new Vector2(room.HerdShift, -room.HerdDrop), f);
+    }
+
+    private float WidestCaption()
+    {
+        var measurer = Runtime.GetSystem<UiSystem>().TextMeasurer;
+        if (measurer == measuredWith) return widestCaption;
+        measuredWith = measurer;
+        widestCaption = 0f;
+        foreach (var caption in Sounds.SoundCaptions.ByName.Values)
+            widestCaption = MathF.Max(widestCaption, measurer.MeasureWidth(caption, captionFont));
+        // A little to spare: a window's font is measured at whole pixels.
+        widestCaption *= 1.04f;
+        return widestCaption;
     }
 
     private static void PlaceAt(RectTransform? rt, bool fromRight, Vector2 at, float f)
