@@ -29,7 +29,7 @@ public static class MissionBook
         @"Mark your territory: pee on the lamp post by the station.\nStand at the post till the PEE button shows, then press P.",
         @"Blow up 4 fuel pumps at the petrol station.\nA touch sets a pump off: run through them and keep out of the flames.",
         @"Head the football into the park goal.\nWork it round the pond: a ball in the water comes back to its start.",
-        @"Knock down 5 men before time runs out.\nIn the centre of town: each man rammed counts, and each one who falls.",
+        @"Knock down 5 men before time runs out.\nRun to the centre of town and ram them: each man who falls there counts.",
         @"The train is slow today: beat it to the far crossing.\nRace it east along the line: if it gets there first, you lose.",
         @"Wreck 10 boxes in the construction yard.\nThey are spread about the yard, one or two together: run into them.",
         @"Knock down 10 garden fences along Garden Street.\nScrape past them: a touch knocks one down. Mind the two toughs!",
@@ -37,20 +37,20 @@ public static class MissionBook
         @"The last run: collect 20 coins, no help.\nThey line the pavements inside the inner road. The clock is ticking.",
     };
 
-
     /// <summary>Gold paid for each level, rising with the difficulty.</summary>
     public static readonly int[] Rewards = { 0, 100, 150, 200, 250, 300, 350, 400, 500, 600, 700, 800, 900, 1000, 1200, 1500 };
 
     /// <summary>
-    /// The medal times of each level in seconds (gold, silver, bronze: a win under one earns it), from the missions
-    /// played for the first time and again by hand and by the bot: gold asks for a clean run, silver for a good one.
+    /// The medal times of each level in seconds (gold, silver, bronze: a win under one earns it), set from the missions
+    /// played as a first-timer plays them and from the bot's wins: gold asks for nine tenths of the bot's fastest win
+    /// (a clean run with sprints), silver for no more than about a third over it, and bronze takes any first run.
     /// </summary>
     public static readonly MedalTimes[] MedalSeconds =
     {
         default,
-        new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f),
-        new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f),
-        new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f), new(30f, 45f, 90f),
+        new(21f, 32f, 90f), new(27f, 40f, 90f), new(19f, 28f, 90f), new(19f, 28f, 90f), new(30f, 44f, 90f),
+        new(18f, 27f, 90f), new(20f, 31f, 90f), new(37f, 55f, 90f), new(28f, 42f, 90f), new(34f, 50f, 90f),
+        new(24f, 36f, 90f), new(20f, 29f, 90f), new(22f, 33f, 90f), new(30f, 44f, 120f), new(32f, 48f, 120f),
     };
 
     /// <summary>
