@@ -50,6 +50,7 @@ public sealed class Timer : Component
     {
         IsTimed = true;
         residualTime = seconds;
+        PrepareWholeSeconds(seconds);
         if (timerText != null) timerText.Content = Format(residualTime);
         StartRoutine(nameof(CountDown));
     }
@@ -86,5 +87,26 @@ public sealed class Timer : Component
     }
 
     /// <summary>Plain general decimal form: 60, 7.5, 0.</summary>
-    public static string Format(float seconds) => seconds.ToString(CultureInfo.InvariantCulture);
+    public static string Format(float seconds)
+    {
+        // The countdown shows a new whole number every second: those come written out beforehand.
+        var whole = Volatile.Read(ref wholeSeconds);
+        int n = (int)seconds;
+        if (n == seconds && n >= 0 && n < whole.Length && !float.IsNegative(seconds)) return whole[n];
+        return seconds.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Writes out the whole seconds up to <paramref name="seconds"/> (at most an hour), once for every game.</summary>
+    private static void PrepareWholeSeconds(float seconds)
+    {
+        int count = (int)Math.Clamp(seconds, 0f, 3600f) + 1;
+        var whole = Volatile.Read(ref wholeSeconds);
+        if (count <= whole.Length) return;
+        var longer = new string[count];
+        whole.CopyTo(longer, 0);
+        for (int i = whole.Length; i < count; i++) longer[i] = i.ToString(CultureInfo.InvariantCulture);
+        Volatile.Write(ref wholeSeconds, longer);
+    }
+
+    private static string[] wholeSeconds = Array.Empty<string>();
 }
