@@ -250,15 +250,24 @@ public sealed partial class Transform
     /// </summary>
     public Transform? Find(string name)
     {
-        int slash = name.IndexOf('/');
-        if (slash < 0)
+        // Walked a name at a time over the path itself: animators look up every bone of every clip this way at each load.
+        ReadOnlySpan<char> path = name;
+        Transform at = this;
+        while (true)
         {
-            foreach (var c in children)
-                if (c.SceneObject.Name == name) return c;
-            return null;
+            int slash = path.IndexOf('/');
+            var part = slash < 0 ? path : path[..slash];
+            Transform? next = null;
+            foreach (var c in at.children)
+            {
+                if (!part.SequenceEqual(c.SceneObject.Name)) continue;
+                next = c;
+                break;
+            }
+            if (next == null || slash < 0) return next;
+            at = next;
+            path = path[(slash + 1)..];
         }
-        Transform? first = Find(name[..slash]);
-        return first?.Find(name[(slash + 1)..]);
     }
 
     /// <summary>The first descendant (depth first) with this name, or null.</summary>

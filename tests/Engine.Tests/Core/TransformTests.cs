@@ -1,5 +1,6 @@
 using System.Numerics;
 using Strell.Engine.Core;
+using Strell.Tests.Shared;
 
 namespace Strell.Engine.Tests.Core;
 
@@ -90,6 +91,27 @@ public class TransformTests
         Assert.Equal("Deep", p.Transform.FindDeep("Deep")!.SceneObject.Name);
         a.SetActive(false);
         Assert.Same(a.Transform, p.Transform.Find("A"));
+    }
+
+    [Theory]
+    [InlineData("Body/Leg/Foot", "Foot")]
+    [InlineData("Body/Leg", "Leg")]
+    [InlineData("Body/Arm", null)]
+    [InlineData("Body/Leg/Foot/Toe", null)]
+    [InlineData("Bod/Leg", null)]
+    [InlineData("Body/", null)]
+    public void FindByPath_FollowsTheNamesAndAllocatesNothing(string path, string? found)
+    {
+        using var r = TestRuntime.Create();
+        var root = r.CreateObject("Root");
+        var body = r.CreateObject("Body", root.Transform);
+        r.CreateObject("Bodyguard", root.Transform);
+        var leg = r.CreateObject("Leg", body.Transform);
+        r.CreateObject("Foot", leg.Transform);
+
+        Assert.Equal(found, root.Transform.Find(path)?.SceneObject.Name);
+        // Animators look up every bone of every clip by its path at each load of the town.
+        Assert.Equal(0, ThreadAllocation.Of(() => root.Transform.Find(path)));
     }
 
     [Fact]
