@@ -23,9 +23,21 @@ public sealed class SuburbAllocationTests
     {
         using var run = new SuburbRun(missionLevel: mission, script: script);
         run.Frames(300);
-        var from = run.PlayerPosition;
         Assert.Equal(0, ThreadAllocation.Of(() => run.Frames(120), runs: 3, attempts: 16));
-        // The walks really walk: the circle is about ten units across.
-        if (script != null) Assert.True(Vector3.Distance(from, run.PlayerPosition) > 1f, $"the strell stayed at {from}");
+        // The walks really walk: the keys are held all along, and the circle is about ten units across. Its end is
+        // not compared with its start, since a whole number of rounds brings the strell back where it was.
+        if (script != null) Assert.True(FarthestInASecond(run) > 1f, $"the strell stayed at {run.PlayerPosition}");
+    }
+
+    private static float FarthestInASecond(SuburbRun run)
+    {
+        var from = run.PlayerPosition;
+        float farthest = 0f;
+        for (int i = 0; i < 6; i++)
+        {
+            run.Frames(10);
+            farthest = MathF.Max(farthest, Vector3.Distance(from, run.PlayerPosition));
+        }
+        return farthest;
     }
 }
