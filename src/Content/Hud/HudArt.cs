@@ -25,14 +25,14 @@ public static class HudArt
     private static Texture BuildPad()
     {
         var t = TextureBuilder.FilledCircle(256, new Color(1, 1, 1, 0.16f), "joystick-pad");
-        Over(t, TextureBuilder.Ring(256, 9f, new Color(1, 1, 1, 0.75f)));
+        TextureBuilder.DrawOver(t, TextureBuilder.Ring(256, 9f, new Color(1, 1, 1, 0.75f)));
         return t;
     }
 
     private static Texture BuildStick()
     {
         var t = TextureBuilder.FilledCircle(128, new Color(1, 1, 1, 0.85f), "joystick-stick");
-        Over(t, TextureBuilder.Ring(128, 7f, new Color(0.35f, 0.4f, 0.5f, 0.9f)));
+        TextureBuilder.DrawOver(t, TextureBuilder.Ring(128, 7f, new Color(0.35f, 0.4f, 0.5f, 0.9f)));
         return t;
     }
 
@@ -40,8 +40,8 @@ public static class HudArt
     private static Texture BuildLeaf()
     {
         var t = TextureBuilder.FilledCircle(96, Palette.Cabbage, "leaf");
-        Over(t, TextureBuilder.Polygon(96, Palette.CabbageLight, "leaf-vein", new Vector2[] { new(-0.05f, -0.42f), new(0.05f, -0.42f), new(0.03f, 0.3f), new(-0.03f, 0.3f) }));
-        Over(t, TextureBuilder.Ring(96, 6f, Palette.Shade(Palette.Cabbage, -0.3f)));
+        TextureBuilder.DrawOver(t, TextureBuilder.Polygon(96, Palette.CabbageLight, "leaf-vein", new Vector2[] { new(-0.05f, -0.42f), new(0.05f, -0.42f), new(0.03f, 0.3f), new(-0.03f, 0.3f) }));
+        TextureBuilder.DrawOver(t, TextureBuilder.Ring(96, 6f, Palette.Shade(Palette.Cabbage, -0.3f)));
         return t;
     }
 
@@ -49,7 +49,7 @@ public static class HudArt
     private static Texture BuildBolt()
     {
         var t = TextureBuilder.FilledCircle(96, Palette.HudBack.WithAlpha(0.9f), "bolt");
-        Over(t, TextureBuilder.Polygon(96, Palette.HudEnergy, "bolt-shape", new Vector2[]
+        TextureBuilder.DrawOver(t, TextureBuilder.Polygon(96, Palette.HudEnergy, "bolt-shape", new Vector2[]
             { new(0.1f, 0.44f), new(-0.24f, -0.02f), new(-0.02f, -0.02f), new(-0.12f, -0.44f), new(0.25f, 0.06f), new(0.03f, 0.06f) }));
         return t;
     }
@@ -66,33 +66,15 @@ public static class HudArt
             corners.Add(new Vector2(r * MathF.Cos(rad), cy + r * MathF.Sin(rad)));
         }
         var t = TextureBuilder.Polygon(96, Palette.HudThirst, "drop", corners.ToArray());
-        Over(t, TextureBuilder.Polygon(96, new Color(1f, 1f, 1f, 0.7f), "drop-shine", new Vector2[] { new(-0.14f, -0.06f), new(-0.08f, -0.04f), new(-0.06f, -0.22f), new(-0.13f, -0.2f) }));
+        TextureBuilder.DrawOver(t, TextureBuilder.Polygon(96, new Color(1f, 1f, 1f, 0.7f), "drop-shine", new Vector2[] { new(-0.14f, -0.06f), new(-0.08f, -0.04f), new(-0.06f, -0.22f), new(-0.13f, -0.2f) }));
         return t;
     }
 
     private static Texture BuildClock()
     {
         var t = TextureBuilder.FilledCircle(96, Color.White, "clock");
-        Over(t, TextureBuilder.Ring(96, 8f, Palette.HudBack.WithAlpha(1f)));
-        Over(t, TextureBuilder.Polygon(96, Palette.HudBack.WithAlpha(1f), "hands", new Vector2[] { new(-0.04f, 0f), new(-0.04f, 0.32f), new(0.04f, 0.32f), new(0.04f, 0.04f), new(0.26f, 0.04f), new(0.26f, -0.04f), new(-0.04f, -0.04f) }));
+        TextureBuilder.DrawOver(t, TextureBuilder.Ring(96, 8f, Palette.HudBack.WithAlpha(1f)));
+        TextureBuilder.DrawOver(t, TextureBuilder.Polygon(96, Palette.HudBack.WithAlpha(1f), "hands", new Vector2[] { new(-0.04f, 0f), new(-0.04f, 0.32f), new(0.04f, 0.32f), new(0.04f, 0.04f), new(0.26f, 0.04f), new(0.26f, -0.04f), new(-0.04f, -0.04f) }));
         return t;
-    }
-
-    /// <summary>Draws <paramref name="top"/> over <paramref name="under"/> (same size), alpha blended.</summary>
-    private static void Over(Texture under, Texture top)
-    {
-        var dst = under.GetWritablePixels();
-        var src = top.Pixels;
-        for (int i = 0; i < dst.Length; i += 4)
-        {
-            float a = src[i + 3] / 255f;
-            if (a <= 0f) continue;
-            float da = dst[i + 3] / 255f;
-            float oa = a + da * (1 - a);
-            for (int k = 0; k < 3; k++)
-                dst[i + k] = (byte)MathF.Round((src[i + k] * a + dst[i + k] * da * (1 - a)) / MathF.Max(oa, 1e-6f));
-            dst[i + 3] = (byte)MathF.Round(oa * 255f);
-        }
-        under.MarkChanged();
     }
 }

@@ -36,7 +36,7 @@ public static class UpgradeArt
     private static Sprite Icon(int k, Color ink, Vector2[][] shapes)
     {
         var t = TextureBuilder.FilledCircle(96, Tints[k], "upgrade-" + k);
-        foreach (var shape in shapes) Over(t, TextureBuilder.Polygon(96, ink, "upgrade-shape", shape));
+        foreach (var shape in shapes) TextureBuilder.DrawOver(t, TextureBuilder.Polygon(96, ink, "upgrade-shape", shape));
         return new Sprite(t);
     }
 
@@ -63,17 +63,4 @@ public static class UpgradeArt
         new(0.3f, 0.3f), new(0.12f, 0.22f), new(-0.14f, -0.04f), new(-0.26f, -0.02f), new(-0.3f, -0.1f), new(-0.16f, -0.14f), new(-0.2f, -0.3f),
         new(-0.1f, -0.26f), new(-0.04f, -0.12f), new(-0.02f, -0.24f), new(0.04f, -0.2f), new(0.22f, 0.12f),
     };
-
-    private static void Over(Texture under, Texture top)
-    {
-        var dst = under.GetWritablePixels();
-        var src = top.Pixels;
-        for (int i = 0; i < dst.Length; i += 4)
-        {
-            float a = src[i + 3] / 255f;
-            if (a <= 0f) continue;
-            for (int c = 0; c < 3; c++) dst[i + c] = (byte)MathF.Round(dst[i + c] * (1 - a) + src[i + c] * a);
-        }
-        under.MarkChanged();
-    }
 }

@@ -99,6 +99,24 @@ public static partial class TextureBuilder
         return sign * MathF.Sqrt(d);
     }
 
+    /// <summary>Draws <paramref name="top"/> over <paramref name="under"/> (same size), alpha blended: the layers of an icon drawn one by one.</summary>
+    public static void DrawOver(Texture under, Texture top)
+    {
+        var dst = under.GetWritablePixels();
+        var src = top.Pixels;
+        for (int i = 0; i < dst.Length; i += 4)
+        {
+            float a = src[i + 3] / 255f;
+            if (a <= 0f) continue;
+            float da = dst[i + 3] / 255f;
+            float oa = a + da * (1 - a);
+            for (int k = 0; k < 3; k++)
+                dst[i + k] = (byte)MathF.Round((src[i + k] * a + dst[i + k] * da * (1 - a)) / MathF.Max(oa, 1e-6f));
+            dst[i + 3] = (byte)MathF.Round(oa * 255f);
+        }
+        under.MarkChanged();
+    }
+
     private static void Over(Span<byte> dst, ReadOnlySpan<byte> src)
     {
         for (int i = 0; i < dst.Length; i += 4) Blend(dst, i, src, i);
